@@ -1,0 +1,8 @@
+namespace Vyrlo.Engine.Scene3D;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+    Spot,
+}
