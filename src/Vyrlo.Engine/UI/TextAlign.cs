@@ -1,0 +1,14 @@
+namespace Vyrlo.Engine.UI;
+
+public enum TextAlign
+{
+    TopLeft,
+    TopCenter,
+    TopRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    BottomLeft,
+    BottomCenter,
+    BottomRight,
+}
