@@ -27,12 +27,13 @@ public static class CurveData
     };
 
     /// <summary>Subscriber growth factor by minutes of play since the release (provisional):
-    /// strong at first, settling to a long-term 0.05.</summary>
+    /// strong at first, falling without overshoot to a long-term 0.05. Hermite slopes times the
+    /// key distance must stay small, or the curve dips below its keys between them.</summary>
     public static Keyframe[] GrowsSubsByVideoTime() => new[]
     {
-        new Keyframe(0f, 1f, 0f, 0f),
-        new Keyframe(1f, 0.5f, -0.5f, -0.5f),
-        new Keyframe(5f, 0.1f, -0.05f, -0.05f),
+        new Keyframe(0f, 1f, -0.8f, -0.8f),
+        new Keyframe(1f, 0.5f, -0.2f, -0.2f),
+        new Keyframe(5f, 0.1f, -0.01f, -0.01f),
         new Keyframe(20f, 0.05f, 0f, 0f),
     };
 
