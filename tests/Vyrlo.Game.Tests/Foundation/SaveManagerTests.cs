@@ -153,6 +153,7 @@ public class SaveManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("0x5A", true, 0x005A)]
     [InlineData("0x3A7", true, 0x03A7)]
     [InlineData("935", true, 935)]
     [InlineData(" 0X0123 ", true, 0x0123)]
