@@ -1,0 +1,12 @@
+#!/usr/bin/env bash
+# Runs every test on a fresh machine: installs Xvfb when it is missing (the window tests open a
+# real raylib window on a virtual display), then builds and tests the whole solution.
+set -euo pipefail
+cd "$(dirname "$0")"
+if ! command -v xvfb-run >/dev/null 2>&1; then
+  if [ "$(id -u)" = 0 ]; then SUDO=""; else SUDO="sudo"; fi
+  $SUDO apt-get update -qq
+  DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq xvfb xauth libgl1-mesa-dri >/dev/null
+fi
+dotnet build Vyrlo.sln -c Release
+xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test Vyrlo.sln -c Release --no-build
