@@ -33,8 +33,14 @@ public class SaveManagerTests : IDisposable
         }
     }
 
-    [Fact]
-    public void AFirstRunGivesDefaultsAndEverySavedValueComesBackAfterAPauseAndRestart()
+    public static IEnumerable<object[]> CultureNames => Cultures.Tricky.Select(c => new object[] { c });
+
+    [Theory]
+    [MemberData(nameof(CultureNames))]
+    public void AFirstRunGivesDefaultsAndEverySavedValueComesBackAfterAPauseAndRestart(string culture) =>
+        Cultures.Run(culture, FirstRunThenRestart);
+
+    private void FirstRunThenRestart()
     {
         var store = SaveManager.CreateObject();
         Assert.True(store.newGame);
@@ -121,8 +127,12 @@ public class SaveManagerTests : IDisposable
         Assert.Equal("kept", store.Load("other", ""));
     }
 
-    [Fact]
-    public void TheFileIsTheScrambledCompactJsonAndNeverThePlainText()
+    [Theory]
+    [MemberData(nameof(CultureNames))]
+    public void TheFileIsTheScrambledCompactJsonAndNeverThePlainText(string culture) =>
+        Cultures.Run(culture, FileIsScrambledCompactJson);
+
+    private void FileIsScrambledCompactJson()
     {
         var store = SaveManager.CreateObject();
         store.Save("_exp_amount", 12.5f);
