@@ -279,6 +279,17 @@ public class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public void AFetchedScrambledCopyWrittenInPlaceMergesOverMemory()
+    {
+        var store = SaveManager.CreateObject();
+        store.Save("local", 1);
+        Assert.True(store.WriteFile(store.EncodeDecrypt("{\"keys\":[\"cloud\"],\"values\":[\"2\"]}")));
+        Assert.True(store.LoadObjects());
+        Assert.Equal((1, 2), (store.Load("local", 0), store.Load("cloud", 0)));
+        Assert.Empty(Directory.GetFiles(_t.DataPath, "*.tmp"));
+    }
+
+    [Fact]
     public void ATemporaryFileLeftByACrashDoesNotDisturbTheStartUp()
     {
         var store = SaveManager.CreateObject();

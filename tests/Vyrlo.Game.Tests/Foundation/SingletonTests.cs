@@ -61,6 +61,15 @@ public class SingletonTests : IDisposable
     }
 
     [Fact]
+    public void ANestedObjectIsFoundButItsTreeIsNotPinned()
+    {
+        var canvas = new GameObject("Canvas");
+        var nested = new GameObject("panel", canvas.Transform).AddComponent<Probe>();
+        Assert.Same(nested, Probe.Instance);
+        Assert.False(_t.Host.IsPersistent(canvas));
+    }
+
+    [Fact]
     public void EachHostHasItsOwnInstance()
     {
         var first = Probe.Instance;
