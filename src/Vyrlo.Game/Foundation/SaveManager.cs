@@ -251,8 +251,11 @@ public sealed partial class SaveManager : Behaviour
         Data parsed;
         try
         {
-            var text = StoreJson.StrictUtf8.GetString(File.ReadAllBytes(path));
-            parsed = StoreJson.Read(EncodeDecrypt(text));
+            // One buffer of code units, unscrambled in place, then one UTF-8 copy for the parser.
+            var chars = StoreJson.StrictUtf8.GetChars(File.ReadAllBytes(path));
+            char k = (char)secretKey;
+            for (int i = 0; i < chars.Length; i++) chars[i] ^= k;
+            parsed = StoreJson.Read(chars);
         }
         catch (Exception e) when (e is InvalidDataException or System.Text.DecoderFallbackException or IOException or UnauthorizedAccessException)
         {
