@@ -1,3 +1,6 @@
+using System.Globalization;
+using Vyrlo.Game.Foundation;
+
 namespace Vyrlo.Game.Houses;
 
 /// <summary>
@@ -57,6 +60,25 @@ public sealed class House
         Derive();
     }
 
+    /// <summary>Loads house <paramref name="id"/> from the store. The stored growth share, XP,
+    /// service fee and build times win over the rules for the stored settings, so a house keeps
+    /// what it was built with; only the price is derived afresh. Absent keys give empty and zero
+    /// values (a built house).</summary>
+    public House(int id)
+    {
+        var store = SaveManager.Instance;
+        this.id = id;
+        Name = store.Load(NameKey(id), "");
+        Prestige = store.Load(PrestigeKey(id), 0f);
+        PeoplesAmount = store.Load(PeoplesAmountKey(id), 0);
+        growthIncomePercent = store.Load(GrowthIncomeKey(id), 0f);
+        xpPerMonth = store.Load(XpPerMonthKey(id), 0f);
+        servicePricePerMonth = store.Load(ServicePriceKey(id), 0f);
+        createDate = store.Load(CreateDateKey(id), DateTime.MinValue);
+        CreateTime = store.Load(CreateTimeKey(id), 0f);
+        createTimeRemain = store.Load(CreateTimeRemainKey(id), 0f);
+    }
+
     /// <summary>The prestige setting; writing it derives the price and every figure again.</summary>
     public float Prestige
     {
@@ -87,6 +109,50 @@ public sealed class House
 
     /// <summary>True once the remaining build time has run out.</summary>
     public bool IsBuilt => createTimeRemain <= 0;
+
+    /// <summary>Makes <paramref name="ID"/> the house's index and writes its nine keys.</summary>
+    public void SaveHouse(int ID)
+    {
+        id = ID;
+        var store = SaveManager.Instance;
+        store.Save(NameKey(id), Name ?? "");
+        store.Save(PrestigeKey(id), prestige);
+        store.Save(PeoplesAmountKey(id), peoplesAmount);
+        store.Save(GrowthIncomeKey(id), growthIncomePercent);
+        store.Save(XpPerMonthKey(id), xpPerMonth);
+        store.Save(ServicePriceKey(id), servicePricePerMonth);
+        store.Save(CreateDateKey(id), createDate);
+        store.Save(CreateTimeKey(id), CreateTime);
+        store.Save(CreateTimeRemainKey(id), createTimeRemain);
+    }
+
+    /// <summary>Deletes the nine keys of the house's index.</summary>
+    public void Reset()
+    {
+        var store = SaveManager.Instance;
+        store.DeleteSave(NameKey(id));
+        store.DeleteSave(PrestigeKey(id));
+        store.DeleteSave(PeoplesAmountKey(id));
+        store.DeleteSave(GrowthIncomeKey(id));
+        store.DeleteSave(XpPerMonthKey(id));
+        store.DeleteSave(ServicePriceKey(id));
+        store.DeleteSave(CreateDateKey(id));
+        store.DeleteSave(CreateTimeKey(id));
+        store.DeleteSave(CreateTimeRemainKey(id));
+    }
+
+    /// <summary>The name key of house <paramref name="id"/>; its presence marks the house as existing.</summary>
+    public static string NameKey(int id) => Key("_house_{0}_name", id);
+    public static string PrestigeKey(int id) => Key("_house_{0}_prestige", id);
+    public static string PeoplesAmountKey(int id) => Key("_house_{0}_peoples_amount", id);
+    public static string GrowthIncomeKey(int id) => Key("_house_{0}_growth_income", id);
+    public static string XpPerMonthKey(int id) => Key("_house_{0}_xp_per_month", id);
+    public static string ServicePriceKey(int id) => Key("_house_{0}_service_price_per_month", id);
+    public static string CreateDateKey(int id) => Key("_house_{0}_create_date", id);
+    public static string CreateTimeKey(int id) => Key("_house_{0}_create_time", id);
+    public static string CreateTimeRemainKey(int id) => Key("_house_{0}_create_time_remain", id);
+
+    private static string Key(string pattern, int id) => string.Format(CultureInfo.InvariantCulture, pattern, id);
 
     private void Derive()
     {
