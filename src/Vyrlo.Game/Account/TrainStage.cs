@@ -1,6 +1,7 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Tweening;
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Account;
@@ -8,7 +9,7 @@ namespace Vyrlo.Game.Account;
 /// <summary>
 /// One tutorial hint: a panel with a background and a text, asked for by <see cref="Name"/>.
 /// A hint is shown at most once per player: showing it stores "_train_" + name + "_showed".
-/// Lifecycle: Awake adds the stage to the registry; Start hides it at once (fade 0, panel left
+/// Lifecycle: Awake adds the stage to the registry (and connects the catalogue's hint requests); Start hides it at once (fade 0, panel left
 /// on) so every stage begins transparent; OnDestroy takes it out of the registry again.
 /// </summary>
 public sealed class TrainStage : Behaviour
@@ -41,7 +42,14 @@ public sealed class TrainStage : Behaviour
     /// <summary>The store key recording that the stage of <paramref name="name"/> was shown.</summary>
     public static string ShowedKey(string name) => "_train_" + name + "_showed";
 
-    protected override void Awake() => stages.Add(this);
+    protected override void Awake()
+    {
+        stages.Add(this);
+        // The catalogue asks for its hints through the economy's joint.
+        GameHooks.Current.ShowTrain = ShowTrainHook;
+    }
+
+    private static void ShowTrainHook(string name, float duration) => ShowTrain(name, duration);
 
     protected override void Start() => Hide(0f, false, null);
 
