@@ -15,7 +15,7 @@ public sealed class TimeSystem : Behaviour
     private const string TimeKey = "game_time";
 
     private DateTime _time;
-    private float _lastTickTime;
+    private double _lastTickTime;
     private readonly float _rate = 0.2f;
 
     // The colour animation toward the colour of the hour; driven here so that a tick allocates nothing.
@@ -50,7 +50,7 @@ public sealed class TimeSystem : Behaviour
 
     protected override void Update()
     {
-        var now = Host.Time.Time;
+        var now = Host.Time.TimeAsDouble;
         if (_rate <= now - _lastTickTime)
         {
             Tick();

@@ -18,7 +18,7 @@ public sealed class ValuesHandler : Singleton<ValuesHandler>
     private Experience _experience = null!;
     private TalentScore _talentScore = null!;
     private float _lastSubs;
-    private float _lastTickTime;
+    private double _lastTickTime;
     private readonly float _rate = 4f;
     private AllVideos? _allVideos;
 
@@ -54,7 +54,7 @@ public sealed class ValuesHandler : Singleton<ValuesHandler>
 
     protected override void Update()
     {
-        var now = Host.Time.Time;
+        var now = Host.Time.TimeAsDouble;
         if (_rate <= now - _lastTickTime)
         {
             Tick();

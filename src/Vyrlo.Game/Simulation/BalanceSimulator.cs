@@ -27,7 +27,11 @@ public static class BalanceSimulator
         var dataPath = Path.Combine(Path.GetTempPath(), "vyrlo-simulate", Guid.NewGuid().ToString("N"));
         var host = new GameHost(dataPath, new SystemRandomSource(seed));
         SaveManager.CreateObject();
-        host.RegisterScene(GameScenes.Game, "Game", _ => GameScene.BuildEconomyAndVideos());
+        host.RegisterScene(GameScenes.Game, "Game", _ =>
+        {
+            GameScene.BuildCurves();
+            GameScene.BuildEconomyAndVideos();
+        });
         host.LoadScene(GameScenes.Game);
 
         var values = ValuesHandler.Instance;
@@ -42,6 +46,9 @@ public static class BalanceSimulator
         var end = minutes * 60.0;
         int videos = 0;
         catalogue.OnStartCreateVideo += _ => videos++;
+        int charges = 0;
+        float spent = 0;
+        daily.OnSpendDaily += amount => { charges++; spent += amount; };
         while (host.Time.TimeAsDouble < end && over is null)
         {
             if (policy == SimulationPolicy.Active) Act(host, values, catalogue, create, daily, spawner);
@@ -61,7 +68,7 @@ public static class BalanceSimulator
             if (cash >= 1_000_000) m1 ??= minute;
         }
         var result = new SimulationResult(seed, l2, l5, l10, l15, t1, t2, t3, k1, m1, over, host.Time.TimeAsDouble / 60.0,
-            values.GetExperience.GetLevel.Amount + 1, values.GetCash.Amount, videos);
+            values.GetExperience.GetLevel.Amount + 1, values.GetCash.Amount, videos, charges, spent);
         try { if (Directory.Exists(dataPath)) Directory.Delete(dataPath, true); }
         catch (IOException) { }
         return result;
@@ -156,14 +163,16 @@ public static class BalanceSimulator
             policy.ToString().ToLowerInvariant(), minutes, results.Count));
         sb.Append("seed ");
         foreach (var h in SimulationResult.Headers) sb.Append(h.PadLeft(7));
-        sb.Append("  level      cash  videos").AppendLine();
+        sb.Append("  level      cash  videos  days    spent").AppendLine();
         foreach (var r in results)
         {
             sb.Append(r.Seed.ToString(inv).PadLeft(4)).Append(' ');
             foreach (var m in r.Milestones) sb.Append(Cell(m).PadLeft(7));
             sb.Append(r.FinalShownLevel.ToString(inv).PadLeft(7))
               .Append(Extentions.GetStringValue(r.FinalCash, "0.00").PadLeft(10))
-              .Append(r.Videos.ToString(inv).PadLeft(8)).AppendLine();
+              .Append(r.Videos.ToString(inv).PadLeft(8))
+              .Append(r.DailyCharges.ToString(inv).PadLeft(6))
+              .Append(Extentions.GetStringValue(r.Spent, "0.00").PadLeft(9)).AppendLine();
         }
         sb.Append("med  ");
         for (int i = 0; i < SimulationResult.Headers.Length; i++)

@@ -19,7 +19,9 @@ public sealed record SimulationResult(
     double MinutesPlayed,
     int FinalShownLevel,
     float FinalCash,
-    int Videos)
+    int Videos,
+    int DailyCharges,
+    float Spent)
 {
     /// <summary>The milestone columns, in table order, with their headers.</summary>
     public static readonly string[] Headers = { "L2", "L5", "L10", "L15", "T1", "T2", "T3", "$1K", "$1M", "over" };

@@ -35,7 +35,7 @@ public sealed class AllVideos : Singleton<AllVideos>
 
     private Coroutine? _production;
     private Coroutine? _popularityCheck;
-    private float _lastTickTime;
+    private double _lastTickTime;
     private float _rate = 1f;
     private bool _loaded;
     private Subscribers? _subscribers;
@@ -212,7 +212,7 @@ public sealed class AllVideos : Singleton<AllVideos>
 
     protected override void Update()
     {
-        var now = Host.Time.Time;
+        var now = Host.Time.TimeAsDouble;
         if (_rate <= now - _lastTickTime)
         {
             Tick();
