@@ -97,8 +97,8 @@ public sealed class FontLibrary : IDisposable
         return atlas.Advance(codepoint) * size / atlas.PixelSize;
     }
 
-    /// <summary>Line height in layout units at font size <paramref name="size"/>.</summary>
-    public float LineHeight(float size) => size * 1.2f;
+    /// <summary>Top of a line to the baseline, as a fraction of the font size.</summary>
+    public float AscentRatio => Get(MetricsPixelSize, false).AscentRatio;
 
     public void Dispose()
     {

@@ -48,14 +48,14 @@ public static class GalleryProgram
         var renderer = new Renderer(m => host.Log.Info(m), options.FontPath);
         var audio = new RaylibAudioOutput(m => host.Log.Info(m));
         renderer.Overlay = () => script?.AfterDraw();
+        renderer.Attach(host);
         WidgetGallery.Build(host);
         int frame = 0;
         while (!Raylib.WindowShouldClose())
         {
             float dt = Raylib.GetFrameTime();
-            renderer.Ui.Resize(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             PumpInput(host);
-            script?.BeforeFrame(host, renderer.Ui, dt);
+            script?.BeforeFrame(host, dt);
             host.Step(dt);
             audio.Pump(host.Global<AudioMixer>(), dt);
             renderer.DrawFrame(host);

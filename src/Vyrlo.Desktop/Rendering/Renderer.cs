@@ -25,9 +25,11 @@ public sealed class Renderer : IDisposable
         Fonts = new FontLibrary(fontOverride, log);
         Textures = new TextureCache(log);
         Ui = new UiRenderer(Fonts, Textures);
-        Ui.AddPainter(new WidgetPainters());
         Scene = new SceneRenderer(log);
     }
+
+    /// <summary>Makes the host lay texts out with this renderer's font (call once per host, before its first frame).</summary>
+    public void Attach(GameHost host) => Ui.Attach(host);
 
     /// <summary>Draws the whole frame and shows it.</summary>
     public void DrawFrame(GameHost host)

@@ -32,21 +32,24 @@ public static class Shapes
     }
 
     /// <summary>
-    /// A soft shadow under a rounded rectangle: a few widening translucent layers, a little lower
-    /// than the card, so it reads as resting on the room. <paramref name="size"/> is the blur in pixels.
+    /// A soft shadow of a rounded rectangle: a few widening translucent layers whose sum fades
+    /// smoothly from <paramref name="colour"/> at the card's edge to nothing <paramref name="size"/>
+    /// pixels out. <paramref name="opacity"/> is the card's own opacity (a fading card takes its
+    /// shadow with it).
     /// </summary>
-    public static void Shadow(Rectangle r, float radius, float size, float opacity)
+    public static void Shadow(Rectangle r, float radius, float size, Vyrlo.Engine.Core.Color colour, float opacity)
     {
-        if (size <= 0.5f || opacity <= 0) return;
-        var drop = size * 0.35f;
+        if (size <= 0.5f || opacity <= 0 || colour.A <= 0) return;
+        float total = colour.A * opacity;
+        var rgb = ColorConvert.ToRl(colour);
         for (int i = ShadowLayers; i >= 1; i--)
         {
             var t = i / (float)ShadowLayers;
-            var grow = size * t;
-            // Outer layers fade quadratically; their sum gives a smooth edge.
-            var a = opacity * 0.22f * (1f - t) * (1f - t) + opacity * 0.02f;
-            var layer = new Rectangle(r.X - grow, r.Y - grow + drop, r.Width + 2 * grow, r.Height + 2 * grow);
-            RoundedRect(layer, radius + grow, new Color((byte)20, (byte)16, (byte)32, (byte)Math.Clamp(a * 255f, 0f, 255f)));
+            var grow = size * (t - 0.5f / ShadowLayers);
+            // Each layer adds a little; inner layers pile up to the full colour, outer ones stay faint.
+            var a = total * 0.32f * (1f - t * 0.85f);
+            var layer = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
+            RoundedRect(layer, radius + grow, new Color(rgb.R, rgb.G, rgb.B, (byte)Math.Clamp(a * 255f, 0f, 255f)));
         }
     }
 
@@ -68,14 +71,18 @@ public static class Shapes
         RoundedRect(new Rectangle(r.X, r.Y, w, r.Height), radius, color);
     }
 
-    /// <summary>A pie of the circle inscribed in <paramref name="r"/>, filled clockwise from the top by <paramref name="amount"/>.</summary>
-    public static void RadialFill(Rectangle r, float amount, Color color)
+    /// <summary>A pie of the circle inscribed in <paramref name="r"/>, filled from the top by
+    /// <paramref name="amount"/>: clockwise, or counter-clockwise when <paramref name="reverse"/>.</summary>
+    public static void RadialFill(Rectangle r, float amount, bool reverse, Color color)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0) return;
         var c = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         var radius = MathF.Min(r.Width, r.Height) / 2;
-        Raylib.DrawCircleSector(c, radius, -90f, -90f + 360f * amount, Math.Max(6, (int)(48 * amount)), color);
+        var sweep = 360f * amount;
+        int segments = Math.Max(6, (int)(48 * amount));
+        if (reverse) Raylib.DrawCircleSector(c, radius, -90f - sweep, -90f, segments, color);
+        else Raylib.DrawCircleSector(c, radius, -90f, -90f + sweep, segments, color);
     }
 
     /// <summary>A ring (circle outline) of the circle inscribed in <paramref name="r"/>, drawn clockwise from the top by <paramref name="amount"/>.</summary>

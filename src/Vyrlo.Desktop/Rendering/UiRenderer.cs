@@ -9,219 +9,213 @@ using Image = Vyrlo.Engine.UI.Image;
 namespace Vyrlo.Desktop.Rendering;
 
 /// <summary>
-/// Draws every interface canvas of a host over the 3D room: canvases by sort order, then each
-/// canvas's objects in hierarchy order (a parent before its children, children in order), so
-/// later siblings cover earlier ones. The canvas is laid out at 1280x720 and scaled to the window
-/// height; its width follows the window's aspect. Components other than images and texts are
-/// drawn by registered <see cref="IWidgetPainter"/>s. Steady frames allocate nothing: text
-/// layouts are cached per text and rebuilt only when the text or its box changes.
+/// Draws the interface over the 3D room from the host's draw list (<see cref="UIDrawList"/>):
+/// canvases by sort order, each in hierarchy order, so later siblings cover earlier ones. Images
+/// become rounded cards with soft shadows, outlines, fills, pictures or vector icons; texts are
+/// drawn run by run from their layout with the glyph atlas of the exact pixel size; masks become
+/// scissor rectangles. Text is laid out with <see cref="FontMetrics"/> (set on the host by
+/// <see cref="Attach"/>), so the drawn lines match the layout. Steady frames allocate nothing.
 /// </summary>
 public sealed class UiRenderer
 {
-    private readonly List<Canvas> _canvases = new();
-    private readonly Dictionary<Text, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Text> _stale = new();
-    private readonly List<IWidgetPainter> _painters = new();
-    private readonly Stack<Rectangle> _clips = new();
-    private int _frame;
+    private readonly UIDrawList _list = new();
+    private bool _scissor;
+    private Rectangle _scissorRect;
 
     public FontLibrary Fonts { get; }
+    public FontMetrics Metrics { get; }
     public TextureCache Textures { get; }
-    /// <summary>Window pixels per canvas unit (window height / 720).</summary>
-    public float Scale { get; private set; } = 1f;
-    public int ScreenWidth { get; private set; } = 1280;
-    public int ScreenHeight { get; private set; } = 720;
-    /// <summary>Set to an object that decides whether a component counts as clipping its children (a mask of a scrolled list).</summary>
-    public Func<Component, bool>? IsClipper { get; set; }
-    /// <summary>Objects drawn in the last frame (for tests and the benchmark).</summary>
-    public int DrawnObjects { get; private set; }
+    /// <summary>Items drawn in the last frame.</summary>
+    public int DrawnItems { get; private set; }
 
     public UiRenderer(FontLibrary fonts, TextureCache textures)
     {
         Fonts = fonts;
+        Metrics = new FontMetrics(fonts);
         Textures = textures;
     }
 
-    /// <summary>Adds a painter for a kind of widget; painters are asked in the order added.</summary>
-    public void AddPainter(IWidgetPainter painter) => _painters.Add(painter);
+    /// <summary>Makes the host lay its texts out with the real font's measures.</summary>
+    public void Attach(GameHost host) => host.Global<UIFonts>().Metrics = Metrics;
 
-    /// <summary>Converts a canvas rectangle (lower-left origin, canvas units) to window pixels (top-left origin).</summary>
-    public Rectangle ToScreen(RectF r) =>
-        new(r.X * Scale, ScreenHeight - (r.Y + r.Height) * Scale, r.Width * Scale, r.Height * Scale);
-
-    /// <summary>Converts a window pixel point to canvas units (lower-left origin).</summary>
-    public Vector2 ToCanvas(Vector2 screen) => new(screen.X / Scale, (ScreenHeight - screen.Y) / Scale);
-
-    /// <summary>The canvas size for a window: 720 units high, as wide as the aspect gives.</summary>
-    public static Vector2 CanvasSizeFor(int width, int height) =>
-        new(MathF.Round(Canvas.DefaultReferenceSize.Y * width / MathF.Max(1, height)), Canvas.DefaultReferenceSize.Y);
-
-    /// <summary>Sizes every canvas of the host to the window (call before the host's frame so layout and input agree).</summary>
-    public void Resize(GameHost host, int width, int height)
-    {
-        ScreenWidth = Math.Max(1, width);
-        ScreenHeight = Math.Max(1, height);
-        Scale = ScreenHeight / Canvas.DefaultReferenceSize.Y;
-        var size = CanvasSizeFor(ScreenWidth, ScreenHeight);
-        CollectCanvases(host);
-        foreach (var canvas in _canvases)
-        {
-            if (canvas.ReferenceSize == size) continue;
-            canvas.ReferenceSize = size;
-            // Re-setting an anchor makes the rectangle and its children recompute their places.
-            if (canvas.Transform is RectTransform rt) rt.AnchorMin = rt.AnchorMin;
-        }
-    }
-
-    private void CollectCanvases(GameHost host)
-    {
-        _canvases.Clear();
-        var objects = host.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
-            var canvas = go.GetComponent<Canvas>();
-            if (canvas is not null && canvas.Transform.Parent is null) _canvases.Add(canvas);
-        }
-        _canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
-    }
-
-    /// <summary>Draws all canvases of the host. Call between BeginDrawing and EndDrawing, after the 3D room.</summary>
+    /// <summary>Draws every canvas of the host. Call between BeginDrawing and EndDrawing, after the 3D room.</summary>
     public void Draw(GameHost host)
     {
-        _frame++;
-        DrawnObjects = 0;
-        Resize(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        foreach (var canvas in _canvases) DrawObject(canvas.GameObject);
-        if ((_frame & 255) == 0) PruneLayouts();
-    }
-
-    private void DrawObject(GameObject go)
-    {
-        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
-        DrawnObjects++;
-        var rt = go.Transform as RectTransform;
-        var screen = rt is not null ? ToScreen(rt.WorldRect) : default;
-        bool clip = false;
-        var components = go.Components;
-        if (rt is not null)
+        _list.Collect(host, Metrics);
+        var items = _list.AsSpan();
+        DrawnItems = items.Length;
+        for (int i = 0; i < items.Length; i++)
         {
-            for (int i = 0; i < components.Count; i++)
+            ref readonly var item = ref items[i];
+            SetClip(item);
+            switch (item.Kind)
             {
-                var c = components[i];
-                if (c is Behaviour { Enabled: false }) continue;
-                if (IsClipper is not null && IsClipper(c)) clip = true;
-                if (TryPainters(c, screen)) continue;
-                switch (c)
-                {
-                    case Image image: DrawImage(image, screen); break;
-                    case Text text: DrawText(text, screen); break;
-                }
+                case UIDrawKind.Image: DrawImage(item); break;
+                case UIDrawKind.Text: DrawText(item); break;
+                case UIDrawKind.Caret:
+                    var r = Screen(item.Canvas, item.Rect);
+                    Raylib.DrawRectangleRec(r, ColorConvert.ToRl(item.Color));
+                    break;
             }
         }
-        if (clip) PushClip(screen);
-        var t = go.Transform;
-        for (int i = 0; i < t.ChildCount; i++) DrawObject(t.GetChild(i).GameObject);
-        if (clip) PopClip();
+        if (_scissor) { Raylib.EndScissorMode(); _scissor = false; }
     }
 
-    private bool TryPainters(Component c, Rectangle screen)
+    private static Rectangle Screen(Canvas canvas, RectF r)
     {
-        for (int p = 0; p < _painters.Count; p++)
-            if (_painters[p].TryDraw(this, c, screen)) return true;
-        return false;
+        var s = canvas.CanvasToScreenRect(r);
+        return new Rectangle(s.X, s.Y, s.Width, s.Height);
     }
 
-    /// <summary>Limits drawing to a window rectangle (nested limits intersect) until <see cref="PopClip"/>.</summary>
-    public void PushClip(Rectangle r)
+    /// <summary>Changes the scissor only when the clip area changes, since every change ends a batch.</summary>
+    private void SetClip(in UIDrawItem item)
     {
-        if (_clips.Count > 0)
+        if (!item.Clipped)
         {
-            var p = _clips.Peek();
-            var x0 = MathF.Max(p.X, r.X); var y0 = MathF.Max(p.Y, r.Y);
-            var x1 = MathF.Min(p.X + p.Width, r.X + r.Width); var y1 = MathF.Min(p.Y + p.Height, r.Y + r.Height);
-            r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+            if (_scissor) { Raylib.EndScissorMode(); _scissor = false; }
+            return;
         }
-        _clips.Push(r);
-        ApplyClip(r);
+        var r = Screen(item.Canvas, item.Clip);
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        var w = Math.Max(0, (int)MathF.Ceiling(r.X + r.Width) - x);
+        var h = Math.Max(0, (int)MathF.Ceiling(r.Y + r.Height) - y);
+        var snapped = new Rectangle(x, y, w, h);
+        if (_scissor && snapped.X == _scissorRect.X && snapped.Y == _scissorRect.Y && snapped.Width == _scissorRect.Width && snapped.Height == _scissorRect.Height) return;
+        Raylib.BeginScissorMode(x, y, w, h);
+        _scissor = true;
+        _scissorRect = snapped;
     }
 
-    public void PopClip()
+    private void DrawImage(in UIDrawItem item)
     {
-        _clips.Pop();
-        if (_clips.Count == 0) Raylib.EndScissorMode();
-        else ApplyClip(_clips.Peek());
-    }
+        var image = item.Image!;
+        var canvas = item.Canvas;
+        var r = Screen(canvas, item.Rect);
+        if (r.Width <= 0 || r.Height <= 0) return;
+        float k = canvas.ScaleFactor * MathF.Abs(item.Scale.Y);
+        var colour = item.Color;
+        var radius = MathF.Min(image.CornerRadius * k, MathF.Min(r.Width, r.Height) / 2);
 
-    private static void ApplyClip(Rectangle r) =>
-        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        if (image.ShadowSize > 0 && image.ShadowColor.A > 0)
+        {
+            var off = image.ShadowOffset * k;
+            var sr = new Rectangle(r.X + off.X, r.Y - off.Y, r.Width, r.Height);
+            Shapes.Shadow(sr, radius, image.ShadowSize * k, image.ShadowColor, colour.A);
+        }
 
-    /// <summary>Draws an image: a picture file, a vector icon, or a plain rounded card with its shadow and fill.</summary>
-    public void DrawImage(Image image, Rectangle screen) => DrawImage(image, screen, image.Color);
-
-    /// <summary>Draws an image with a colour other than its own (a button's state tint).</summary>
-    public void DrawImage(Image image, Rectangle r, EColor colour)
-    {
-        if (r.Width <= 0 || r.Height <= 0 || colour.A <= 0) return;
-        var radius = image.CornerRadius * Scale;
-        var fill = image.Fill == FillMethod.None ? 1f : image.FillAmount;
-        if (image.ShadowSize > 0) Shapes.Shadow(r, radius, image.ShadowSize * Scale, colour.A);
         var c = ColorConvert.ToRl(colour);
-        var sprite = image.Sprite;
-        if (sprite is not null)
+        if (image.Icon is { } icon)
         {
-            if (sprite.FilePath is not null && Textures.Get(sprite.FilePath) is { } tex)
-            {
-                var src = new Rectangle(0, 0, tex.Width, tex.Height);
-                var dst = r;
-                if (image.Fill == FillMethod.Horizontal) { src.Width *= fill; dst.Width *= fill; }
-                Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, c);
-                return;
-            }
-            if (Icons.Draw(sprite.Name, r, c, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, c.A))) return;
+            var detail = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, c.A);
+            Icons.Draw(icon, r, c, detail);
+            return;
         }
+        if (image.Sprite is { } sprite && sprite.FilePath is not null && Textures.Get(sprite.FilePath) is { } tex)
+        {
+            DrawPicture(image, tex, r, c);
+            return;
+        }
+        if (image.Sprite is { } named && Icons.Knows(named.Name))
+        {
+            Icons.Draw(named.Name, r, c, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, c.A));
+            return;
+        }
+
         switch (image.Fill)
         {
-            case FillMethod.Horizontal: Shapes.HorizontalFill(r, radius, fill, c); break;
-            case FillMethod.Radial: Shapes.RadialFill(r, fill, c); break;
-            default: Shapes.RoundedRect(r, radius, c); break;
+            case FillMethod.Horizontal when !image.FillFromEnd:
+                Shapes.HorizontalFill(r, radius, image.FillAmount, c);
+                break;
+            case FillMethod.Horizontal:
+            case FillMethod.Vertical:
+                var f = Screen(canvas, image.FilledRect(item.Rect));
+                Shapes.RoundedRect(f, MathF.Min(radius, MathF.Min(f.Width, f.Height) / 2), c);
+                break;
+            case FillMethod.Radial:
+                Shapes.RadialFill(r, image.FillAmount, image.FillFromEnd, c);
+                break;
+            default:
+                Shapes.RoundedRect(r, radius, c);
+                break;
         }
+        if (image.OutlineWidth > 0 && image.OutlineColor.A > 0)
+            Shapes.RoundedOutline(r, radius, MathF.Max(1f, image.OutlineWidth * k), ColorConvert.ToRl(image.OutlineColor, colour.A));
     }
 
-    /// <summary>Draws a text widget in its rectangle.</summary>
-    public void DrawText(Text text, Rectangle r) => DrawText(text, r, text.Value, text.RichText, text.Color);
-
-    /// <summary>Draws a string with a text widget's settings (an input field's content, a placeholder).</summary>
-    public void DrawText(Text text, Rectangle r, string value, bool markup, EColor colour)
+    private static void DrawPicture(Image image, Texture2D tex, Rectangle r, Raylib_cs.Color c)
     {
-        if (value.Length == 0 || colour.A <= 0 || r.Width <= 0) return;
-        var layout = Layout(text, r, value, markup);
-        bool clip = text.Overflow == TextOverflow.Clip && layout.BlockWidth > r.Width + 1;
-        if (clip) PushClip(r);
-        layout.Draw(Fonts, r.X, r.Y, colour, 1f);
-        if (clip) PopClip();
-    }
-
-    /// <summary>The cached layout of a text widget for a given string and box, rebuilt when they change.</summary>
-    internal TextLayout Layout(Text text, Rectangle r, string value, bool markup)
-    {
-        if (!_layouts.TryGetValue(text, out var layout))
+        var src = new Rectangle(0, 0, tex.Width, tex.Height);
+        var dst = r;
+        if (image.PreserveAspect && tex.Width > 0 && tex.Height > 0)
         {
-            layout = new TextLayout();
-            _layouts[text] = layout;
+            float s = MathF.Min(r.Width / tex.Width, r.Height / tex.Height);
+            dst = new Rectangle(r.X + (r.Width - tex.Width * s) / 2, r.Y + (r.Height - tex.Height * s) / 2, tex.Width * s, tex.Height * s);
         }
-        layout.LastUsedFrame = _frame;
-        var scale = Scale * MathF.Abs(text.Transform.LossyScale.Y);
-        layout.Update(Fonts, value, markup, text.FontSize, text.Bold, scale, r.Width, r.Height, text.Wrap, text.Align, text.Overflow);
-        return layout;
+        if (image.Fill == FillMethod.Horizontal)
+        {
+            var f = image.FillAmount;
+            if (image.FillFromEnd) { src.X += src.Width * (1 - f); dst.X += dst.Width * (1 - f); }
+            src.Width *= f;
+            dst.Width *= f;
+        }
+        else if (image.Fill == FillMethod.Vertical)
+        {
+            var f = image.FillAmount;
+            if (!image.FillFromEnd) { src.Y += src.Height * (1 - f); dst.Y += dst.Height * (1 - f); }
+            src.Height *= f;
+            dst.Height *= f;
+        }
+        Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, c);
     }
 
-    private void PruneLayouts()
+    private void DrawText(in UIDrawItem item)
     {
-        _stale.Clear();
-        foreach (var (text, layout) in _layouts)
-            if (!text.IsAlive || _frame - layout.LastUsedFrame > 600) _stale.Add(text);
-        foreach (var t in _stale) _layouts.Remove(t);
+        var layout = item.Layout!;
+        var canvas = item.Canvas;
+        var r = Screen(canvas, item.Rect);
+        float k = canvas.ScaleFactor * MathF.Abs(item.Scale.Y);
+        var runs = layout.Runs;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            var colour = ColorConvert.ToRl(run.ResolveColor(item.Color));
+            if (colour.A == 0) continue;
+            DrawRun(run.Text, r.X + run.X * k, r.Y + run.Y * k, run.FontSize, run.Bold, k, colour);
+        }
+    }
+
+    /// <summary>
+    /// Draws one run with its top-left at (<paramref name="x"/>, <paramref name="y"/>) window pixels:
+    /// glyphs from the atlas of the run's pixel size, placed by the layout's own advances and on
+    /// whole pixels so they stay sharp.
+    /// </summary>
+    private void DrawRun(string text, float x, float y, float size, bool bold, float k, Raylib_cs.Color colour)
+    {
+        float px = size * k;
+        var atlas = Fonts.Get(px, bold);
+        float g = px / atlas.PixelSize;
+        float top = MathF.Round(y + Metrics.Ascent(size) * k - atlas.AscentRatio * px);
+        bool fakeBold = bold && !atlas.IsBoldFace;
+        float pen = x;
+        int i = 0;
+        var span = text.AsSpan();
+        while (i < span.Length)
+        {
+            int cp = FontMetrics.NextCodepoint(span, ref i);
+            float adv = Fonts.Advance(cp, size, bold) * k;
+            if (cp != ' ' && cp != '\t' && cp != 0xA0)
+            {
+                ref readonly var glyph = ref atlas.Get(cp, out _);
+                var dest = new Rectangle(MathF.Round(pen + glyph.OffsetX * g), top + MathF.Round(glyph.OffsetY * g), glyph.Source.Width * g, glyph.Source.Height * g);
+                Raylib.DrawTexturePro(atlas.Texture, glyph.Source, dest, Vector2.Zero, 0, colour);
+                if (fakeBold)
+                {
+                    dest.X += MathF.Max(1f, px / 22f);
+                    Raylib.DrawTexturePro(atlas.Texture, glyph.Source, dest, Vector2.Zero, 0, colour);
+                }
+            }
+            pen += adv;
+        }
     }
 }

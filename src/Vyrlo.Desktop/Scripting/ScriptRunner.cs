@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Vyrlo.Desktop.Rendering;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Input;
 using Vyrlo.Engine.UI;
@@ -49,7 +48,7 @@ public sealed class ScriptRunner
         new(ScriptParser.Parse(File.ReadAllText(path)), screenshotDir, log);
 
     /// <summary>Call every frame after the window has filled the input and before the host steps.</summary>
-    public void BeforeFrame(GameHost host, UiRenderer ui, float realDelta)
+    public void BeforeFrame(GameHost host, float realDelta)
     {
         if (Done) return;
         var input = host.Input;
@@ -63,10 +62,10 @@ public sealed class ScriptRunner
                 if (step.Seconds > 0 ? (_elapsed += realDelta) >= step.Seconds : _phase++ >= step.Frames) Next();
                 break;
             case ScriptStepKind.Click:
-                Click(host, ui, step);
+                Click(host, step);
                 break;
             case ScriptStepKind.Drag:
-                Drag(host, ui, step);
+                Drag(host, step);
                 break;
             case ScriptStepKind.Type:
                 input.Type(step.Argument!);
@@ -117,13 +116,13 @@ public sealed class ScriptRunner
         }
     }
 
-    private void Click(GameHost host, UiRenderer ui, ScriptStep step)
+    private void Click(GameHost host, ScriptStep step)
     {
         var input = host.Input;
         switch (_phase)
         {
             case 0:
-                if (!Target(host, ui, step, out var at)) return;
+                if (!Target(host, step, out var at)) return;
                 _pointer = at;
                 input.PointerPosition = at;
                 input.PointerPressed = true;
@@ -145,14 +144,14 @@ public sealed class ScriptRunner
         }
     }
 
-    private void Drag(GameHost host, UiRenderer ui, ScriptStep step)
+    private void Drag(GameHost host, ScriptStep step)
     {
         var input = host.Input;
-        var delta = step.Delta * ui.Scale;
+        var delta = step.Delta * PixelsPerUnit(host);
         var perFrame = delta / DragFrames;
         if (_phase == 0)
         {
-            if (!Target(host, ui, step, out var at)) return;
+            if (!Target(host, step, out var at)) return;
             _pointer = at;
             input.PointerPosition = at;
             input.PointerPressed = true;
@@ -180,12 +179,12 @@ public sealed class ScriptRunner
     }
 
     /// <summary>Where a step points, in window pixels: the centre of a named active widget or a canvas point.</summary>
-    private bool Target(GameHost host, UiRenderer ui, ScriptStep step, out Vector2 at)
+    private bool Target(GameHost host, ScriptStep step, out Vector2 at)
     {
         at = default;
         if (step.Point is { } p)
         {
-            at = new Vector2(p.X * ui.Scale, p.Y * ui.Scale);
+            at = p * PixelsPerUnit(host);
             return true;
         }
         var go = FindObject(host, step.Argument!, activeOnly: true);
@@ -201,14 +200,30 @@ public sealed class ScriptRunner
             Fail(step, $"\"{step.Argument}\" is not an interface object");
             return false;
         }
-        var r = ui.ToScreen(rt.WorldRect);
-        at = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-        if (at.X < 0 || at.Y < 0 || at.X > ui.ScreenWidth || at.Y > ui.ScreenHeight)
+        var canvas = CanvasOf(go);
+        if (canvas is null)
+        {
+            Fail(step, $"\"{step.Argument}\" is not on a canvas");
+            return false;
+        }
+        at = canvas.CanvasToScreen(rt.WorldRect.Center);
+        var screen = host.Input.ScreenSize;
+        if (at.X < 0 || at.Y < 0 || at.X > screen.X || at.Y > screen.Y)
         {
             Fail(step, $"\"{step.Argument}\" is outside the window (at {at.X:0},{at.Y:0})");
             return false;
         }
         return true;
+    }
+
+    /// <summary>Window pixels per canvas unit, as the canvases fit themselves to the window.</summary>
+    private static float PixelsPerUnit(GameHost host) => Canvas.ScaleFor(host.Input.ScreenSize, Canvas.DefaultReferenceSize);
+
+    private static Canvas? CanvasOf(GameObject go)
+    {
+        for (Engine.Core.Transform? t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { } c) return c;
+        return null;
     }
 
     private void Expect(GameHost host, ScriptStep step)
