@@ -25,10 +25,11 @@ public class CurvesTests : IDisposable
     public void TheGameSceneCarriesTheDesignedCurvesAndTheirGrowthFactorsAreNotNegative()
     {
         GameScenes.Register(_t.Host);
+        _t.Host.LoadScene(GameScenes.Title); // the store lives there, and the game scene reads it
         _t.Host.LoadScene(GameScenes.Game);
         var curves = Curves.Instance;
         Assert.Equal("Curves", curves.GameObject.Name);
-        Assert.Equal(100f, curves.HardwareUpgradePrice.Evaluate(0f));
+        Assert.Equal(CurveData.HardwareUpgradePrice()[0].Value, curves.HardwareUpgradePrice.Evaluate(0f));
         for (float x = 0f; x <= 1f; x += 0.01f) Assert.True(curves.GrowsSubsByLevel.Evaluate(x) >= 0f);
         for (float x = 0f; x <= 30f; x += 0.05f) Assert.True(curves.GrowsSubsByVideoTime.Evaluate(x) >= 0f, $"age {x}");
     }
