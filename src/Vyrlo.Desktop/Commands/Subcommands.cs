@@ -13,6 +13,6 @@ public static class Subcommands
 {
     public static IEnumerable<Command> Create()
     {
-        yield break;
+        yield return SimulateCommand.Create();
     }
 }

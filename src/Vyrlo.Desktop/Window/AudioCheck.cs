@@ -2,7 +2,8 @@ namespace Vyrlo.Desktop.Window;
 
 /// <summary>Tells whether opening the audio device is worth trying. On Linux, a machine with no
 /// sound card and no sound server would only fill the terminal with the sound library's errors
-/// before failing; the game then simply runs silent.</summary>
+/// before failing; the game then simply runs silent. The audio output asks this before it opens
+/// the device.</summary>
 public static class AudioCheck
 {
     /// <summary>Why there is surely no sound output, or null when it may be there.</summary>

@@ -68,15 +68,6 @@ public sealed class GameWindow
         Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
         Raylib.SetTargetFPS(_options.TargetFps);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (it cancels text editing)
-        if (_options.Audio && AudioCheck.WhyNoAudio() is { } silent)
-        {
-            _host.Log.Warning($"Audio off: {silent}.");
-        }
-        else if (_options.Audio)
-        {
-            Raylib.InitAudioDevice();
-            if (!Raylib.IsAudioDeviceReady()) _host.Log.Warning("No audio output device: the game runs silent.");
-        }
         _host.Log.Info($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels).");
         return true;
     }
@@ -108,7 +99,6 @@ public sealed class GameWindow
         {
             try { _renderer.Unload(); }
             catch (Exception e) { _host.Log.Error($"Renderer unload failed: {e.Message}"); }
-            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
     }

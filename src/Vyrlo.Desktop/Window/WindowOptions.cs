@@ -21,7 +21,4 @@ public sealed record WindowOptions
 
     /// <summary>Four-sample antialiasing of the frame buffer (costly under software GL).</summary>
     public bool Msaa { get; init; }
-
-    /// <summary>Open the audio device (the program stays silent, without failing, if there is none).</summary>
-    public bool Audio { get; init; } = true;
 }

@@ -21,6 +21,7 @@ public class WindowRunTests
         Assert.Contains("Quit after 30 frames.", log);
         Assert.Contains("Screenshot saved:", log);
         Assert.Contains("Quit after 30 frames.", p.Stdout); // the log also goes to standard output
+        Assert.True(File.Exists(Path.Combine(data, "Data.json")), "the exit write saved the store");
 
         AssertPngShowsSomething(png, 1280, 720);
     }
@@ -30,12 +31,14 @@ public class WindowRunTests
     {
         using var tmp = new TempFolder();
         var png = tmp["last.png"];
-        using var p = VyrloProcess.StartWindowed("--data-dir", tmp["data"], "--screenshot", png);
+        var data = tmp["data"];
+        using var p = VyrloProcess.StartWindowed("--data-dir", data, "--screenshot", png);
         p.WaitForOutput("Window open");
         SendSignal(p.ProgramPid, "TERM");
         var code = p.WaitForExit(60);
         Assert.True(code == 0, $"exit {code}\n{p.Stdout}\n{p.Stderr}");
         Assert.Contains("Quit on SIGTERM.", p.Stdout);
+        Assert.True(File.Exists(Path.Combine(data, "Data.json")), "the exit write saved the store");
         Assert.True(File.Exists(png), "the last frame is saved even when a signal ends the run");
     }
 
