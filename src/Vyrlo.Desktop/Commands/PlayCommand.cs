@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Vyrlo.Desktop.Window;
+using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Scenes;
 
 namespace Vyrlo.Desktop.Commands;
@@ -13,6 +14,9 @@ public static class PlayCommand
         root.Options.Add(CommonOptions.Screenshot);
         root.SetAction(result => WindowRunner.Run(WindowRunner.OptionsFrom(result), static host =>
         {
+            // The scrambling key is a setting; a bad value is refused and the default kept, so
+            // the player's file stays readable.
+            if (host.Global<StoreSettings>().ApplyEnvironment() is { } complaint) host.Log.Warning(complaint);
             GameScenes.Register(host);
             host.LoadScene(GameScenes.Title);
         }));
