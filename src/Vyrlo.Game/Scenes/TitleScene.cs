@@ -1,4 +1,5 @@
 using Vyrlo.Engine.Core;
+using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Scenes;
 
@@ -7,5 +8,7 @@ public static class TitleScene
 {
     public static void Build(Scene scene)
     {
+        // The store comes first: it wakes first, so everything else finds the stored state loaded.
+        new GameObject("SaveManager").AddComponent<SaveManager>();
     }
 }

@@ -1,0 +1,284 @@
+using Vyrlo.Engine.Core;
+
+namespace Vyrlo.Game.Foundation;
+
+/// <summary>
+/// The game's one persistent store: typed values kept as text under string keys in memory, and
+/// written as a whole, scrambled, to <c>Data.json</c> in the player's data folder at every pause,
+/// focus loss and quit. The file is read once, when the store is created in the title scene.
+///
+/// Order: Awake builds the catalogues, makes this the one store (a second one removes itself),
+/// starts the sign-in and reads the file. Application pause, focus loss and quit each run
+/// <see cref="OnApplicationExit"/>. Everything runs on the host's main thread.
+/// </summary>
+public sealed partial class SaveManager : Behaviour
+{
+    /// <summary>The file name, appended to the data folder.</summary>
+    public const string PATH = "/Data.json";
+
+    private sealed class State
+    {
+        public SaveManager? Instance;
+    }
+
+    private static State Globals =>
+        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Global<State>();
+
+    /// <summary>The live store: the first store object created in this run.</summary>
+    /// <exception cref="InvalidOperationException">No store has been created yet.</exception>
+    public static SaveManager Instance =>
+        Globals.Instance ?? throw new InvalidOperationException("No store yet: the title scene creates it (or SaveManager.CreateObject()).");
+
+    /// <summary>Whether a store exists in the current host.</summary>
+    public static bool HasInstance => GameHost.Current?.Global<State>().Instance is not null;
+
+    /// <summary>Creates a store object in the active scene (a test or tool that has no title
+    /// scene); returns the live store, which is the existing one if there was one.</summary>
+    public static SaveManager CreateObject(string name = "SaveManager")
+    {
+        var host = GameHost.Current ?? throw new InvalidOperationException("No game host is running.");
+        host.CreateObject(name).AddComponent<SaveManager>();
+        return Instance;
+    }
+
+    /// <summary>The in-memory record.</summary>
+    public Data data { get; } = new();
+
+    /// <summary>The key of the file scrambling, fixed when the store is created (from
+    /// <see cref="StoreSettings"/>).</summary>
+    public ushort secretKey { get; private set; } = StoreSettings.DefaultSecretKey;
+
+    /// <summary>True when no store file existed at start-up.</summary>
+    public bool newGame { get; private set; }
+
+    /// <summary>False until the start-up cloud step has finished; the title screen waits for it.</summary>
+    public bool CanLoadScene { get; private set; }
+
+    /// <summary>The cloud half (scene setting); a signed-out player when none is set.</summary>
+    public ICloudSaveHook CloudSave { get; set; } = SignedOutCloudSave.Instance;
+
+    /// <summary>The title scene's confirmation panel, used by the cloud restore (scene setting).</summary>
+    public Component? acceptPanel;
+
+    /// <summary>The title-screen driver, started by the cloud step (scene setting).</summary>
+    public Behaviour? loadScene;
+
+    /// <summary>Told when a cloud write completes.</summary>
+    public event Action<CloudRequestStatus>? OnSave;
+
+    /// <summary>Told when a cloud read completes.</summary>
+    public event Action<CloudRequestStatus>? OnLoad;
+
+    /// <summary>Called by tests between writing the temporary file and putting it in place, to
+    /// stand for a crash at the worst moment of a write.</summary>
+    internal Action<string>? BeforeReplaceForTests;
+
+    /// <summary>The store file: the data folder followed by <see cref="PATH"/>.</summary>
+    public string FullPath => Host.DataPath.TrimEnd('/', '\\') + PATH;
+
+    // ---------------------------------------------------------------- start-up and exit
+
+    protected override void Awake()
+    {
+        StoreStartup.BuildCatalogues();
+        var globals = Host.Global<State>();
+        if (globals.Instance is not null && globals.Instance != this)
+        {
+            Host.Destroy(GameObject);
+            return;
+        }
+        globals.Instance = this;
+        Host.DontDestroyOnLoad(GameObject);
+        secretKey = Host.Global<StoreSettings>().SecretKey;
+        try
+        {
+            CloudSave.Login(this);
+        }
+        catch (Exception e)
+        {
+            // A failing sign-in must not keep the player out of the game.
+            Host.Log.Error($"Sign-in failed to start: {e.Message}");
+            FinishCloudStartup();
+        }
+        newGame = !LoadObjects();
+    }
+
+    /// <summary>Ends the start-up cloud step: the title screen may let the player in.</summary>
+    public void FinishCloudStartup() => CanLoadScene = true;
+
+    /// <summary>Lets the cloud step hold the title screen again while it fetches a copy.</summary>
+    public void HoldSceneLoading() => CanLoadScene = false;
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) OnApplicationExit();
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused) OnApplicationExit();
+    }
+
+    protected override void OnApplicationQuit() => OnApplicationExit();
+
+    /// <summary>The exit write: the file, then the cloud slot (skipped when the file failed).</summary>
+    public void OnApplicationExit()
+    {
+        if (!SaveToJSON()) return;
+        try
+        {
+            CloudSave.Save(this);
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error(e.Message);
+        }
+    }
+
+    /// <summary>Passes a cloud write's outcome to <see cref="OnSave"/>.</summary>
+    public void NotifySave(CloudRequestStatus status) => OnSave?.Invoke(status);
+
+    /// <summary>Passes a cloud read's outcome to <see cref="OnLoad"/>.</summary>
+    public void NotifyLoad(CloudRequestStatus status) => OnLoad?.Invoke(status);
+
+    // ---------------------------------------------------------------- typed values
+
+    public void Save(string name, int value) => data.SetValue(name, StoreText.Format(value));
+    public void Save(string name, float value) => data.SetValue(name, StoreText.Format(value));
+    public void Save(string name, string value) => data.SetValue(name, value ?? "");
+    public void Save(string name, bool value) => data.SetValue(name, StoreText.Format(value));
+    public void Save(string name, DateTime value) => data.SetValue(name, StoreText.Format(value));
+
+    /// <summary>The integer under the key; a stored float is cut toward zero.</summary>
+    public int Load(string name, int defaultValue) =>
+        data.GetValue(name, out var t) && StoreText.TryParseInt(t, out var v) ? v : defaultValue;
+
+    public float Load(string name, float defaultValue) =>
+        data.GetValue(name, out var t) && StoreText.TryParseFloat(t, out var v) ? v : defaultValue;
+
+    public string Load(string name, string defaultValue) =>
+        data.GetValue(name, out var t) ? t! : defaultValue;
+
+    public bool Load(string name, bool defaultValue) =>
+        data.GetValue(name, out var t) && StoreText.TryParseBool(t, out var v) ? v : defaultValue;
+
+    public DateTime Load(string name, DateTime defaultValue) =>
+        data.GetValue(name, out var t) && StoreText.TryParseDateTime(t, out var v) ? v : defaultValue;
+
+    public bool HasKey(string name) => data.GetValue(name, out _);
+
+    public void DeleteSave(string name) => data.Delete(name);
+
+    // ---------------------------------------------------------------- the file
+
+    /// <summary>Scrambles or unscrambles a text: every UTF-16 unit is exclusive-ored with the key.</summary>
+    public string EncodeDecrypt(string text) => EncodeDecrypt(text, secretKey);
+
+    /// <summary>Scrambles or unscrambles a text with the given key (the operation undoes itself).</summary>
+    public static string EncodeDecrypt(string text, ushort key) =>
+        string.Create(text.Length, (text, key), static (span, st) =>
+        {
+            var src = st.text.AsSpan();
+            char k = (char)st.key;
+            for (int i = 0; i < span.Length; i++) span[i] = (char)(src[i] ^ k);
+        });
+
+    /// <summary>The store's JSON text, unscrambled (the cloud slot holds it as UTF-8).</summary>
+    public string ToJson() => StoreJson.Write(data);
+
+    /// <summary>
+    /// Writes the whole record to <see cref="FullPath"/>. The text goes to a temporary file in the
+    /// same folder, is flushed to the disk, and only then renamed over the old file, so a crash at
+    /// any moment leaves either the old file or the new one, whole. Returns false (and logs) when
+    /// the write failed; the old file is then untouched.
+    /// </summary>
+    public bool SaveToJSON()
+    {
+        string scrambled;
+        try
+        {
+            scrambled = EncodeDecrypt(StoreJson.Write(data));
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error($"Could not write the store file {FullPath}: {e.Message}");
+            return false;
+        }
+        return WriteFile(scrambled);
+    }
+
+    /// <summary>
+    /// Replaces <see cref="FullPath"/> with an already scrambled text (the cloud restore writes a
+    /// fetched copy this way), atomically as <see cref="SaveToJSON"/> does. False (and logged)
+    /// when the write failed; the old file is then untouched.
+    /// </summary>
+    public bool WriteFile(string scrambledText)
+    {
+        var path = FullPath;
+        var temp = path + ".tmp";
+        try
+        {
+            var bytes = StoreJson.StrictUtf8.GetBytes(scrambledText);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            BeforeReplaceForTests?.Invoke(temp);
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error($"Could not write the store file {path}: {e.Message}");
+            try { if (File.Exists(temp)) File.Delete(temp); }
+            catch (Exception) { /* the next write replaces it anyway */ }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads the file and merges it into memory (the file's value wins for every key it holds).
+    /// False when there is no file. A file that cannot be read as a store is moved aside to
+    /// <c>Data.json.damaged-&lt;UTC time&gt;</c>, so no later write can overwrite it, and memory
+    /// stays as it was; that still returns true (the player had a store).
+    /// </summary>
+    public bool LoadObjects()
+    {
+        var path = FullPath;
+        if (!File.Exists(path)) return false;
+        Data parsed;
+        try
+        {
+            // One buffer of code units, unscrambled in place, then one UTF-8 copy for the parser.
+            var chars = StoreJson.StrictUtf8.GetChars(File.ReadAllBytes(path));
+            char k = (char)secretKey;
+            for (int i = 0; i < chars.Length; i++) chars[i] ^= k;
+            parsed = StoreJson.Read(chars);
+        }
+        catch (Exception e) when (e is InvalidDataException or System.Text.DecoderFallbackException or IOException or UnauthorizedAccessException)
+        {
+            MoveAside(path, e.Message);
+            return true;
+        }
+        data.Merge(parsed);
+        return true;
+    }
+
+    private void MoveAside(string path, string reason)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = path + ".damaged-" + stamp;
+        for (int n = 1; File.Exists(aside); n++) aside = path + ".damaged-" + stamp + "-" + n;
+        try
+        {
+            File.Move(path, aside);
+            Host.Log.Error($"The store file {path} is damaged ({reason}); moved it to {aside} and started with an empty store");
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error($"The store file {path} is damaged ({reason}) and could not be moved to {aside}: {e.Message}");
+        }
+    }
+}

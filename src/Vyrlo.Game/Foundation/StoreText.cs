@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace Vyrlo.Game.Foundation;
+
+/// <summary>
+/// The store's text forms of the five value types. They never depend on the device's language
+/// or region: a file written on one device reads the same on any other.
+/// </summary>
+public static class StoreText
+{
+    /// <summary>Month/day/year and a 24-hour clock, whole seconds, no time zone.</summary>
+    public const string DateTimeFormat = "MM/dd/yyyy HH:mm:ss";
+
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public static string Format(int value) => value.ToString(Invariant);
+
+    /// <summary>Seven significant digits, plain between 1E-04 and 9999999, else "1.234568E+07".</summary>
+    public static string Format(float value)
+    {
+        // Negative zero is not a negative number; writing "-0" would only show up as "-0.00$".
+        if (value == 0f) return "0";
+        return value.ToString("G7", Invariant);
+    }
+
+    public static string Format(bool value) => value ? "True" : "False";
+
+    public static string Format(DateTime value) => value.ToString(DateTimeFormat, Invariant);
+
+    public static bool TryParseFloat(string? text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, Invariant, out value);
+
+    /// <summary>An integer, or a float cut toward zero (a float written under the key); out of
+    /// range floats stop at the integer limits.</summary>
+    public static bool TryParseInt(string? text, out int value)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, Invariant, out value)) return true;
+        if (TryParseFloat(text, out var f) && !float.IsNaN(f))
+        {
+            double t = Math.Truncate((double)f);
+            value = t >= int.MaxValue ? int.MaxValue : t <= int.MinValue ? int.MinValue : (int)t;
+            return true;
+        }
+        value = 0;
+        return false;
+    }
+
+    /// <summary>"true" or "false" in any letter case, blanks around ignored.</summary>
+    public static bool TryParseBool(string? text, out bool value)
+    {
+        value = false;
+        if (text is null) return false;
+        var t = text.AsSpan().Trim();
+        if (t.Equals("true", StringComparison.OrdinalIgnoreCase)) { value = true; return true; }
+        return t.Equals("false", StringComparison.OrdinalIgnoreCase);
+    }
+
+    public static bool TryParseDateTime(string? text, out DateTime value) =>
+        DateTime.TryParseExact(text, DateTimeFormat, Invariant, DateTimeStyles.None, out value);
+}
