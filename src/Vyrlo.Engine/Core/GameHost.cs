@@ -11,7 +11,8 @@ namespace Vyrlo.Engine.Core;
 /// drawn frame; tests step it with a manual clock, so minutes of play take milliseconds.
 ///
 /// Frame order (<see cref="Step"/>): input is already in <see cref="Input"/>; the clocks advance;
-/// Start of behaviours that have not started; Update; timed sequences; tweens; LateUpdate; a
+/// Start of behaviours that have not started; the interface's input routing (taps, drags, typing);
+/// Update; timed sequences; tweens; LateUpdate; a
 /// requested scene load; the input's per-frame edges are cleared.
 ///
 /// Game code reaches the host through <see cref="Current"/>, which is per thread: each test
@@ -40,6 +41,8 @@ public sealed class GameHost
     public Scheduler Scheduler { get; }
     public TweenRunner Tweens { get; }
     public InputState Input { get; } = new();
+    /// <summary>Routes the pointer, wheel and keys to the interface each frame, before Update.</summary>
+    public UI.EventSystem EventSystem { get; }
     public IRandomSource Random { get; set; }
     public Log Log { get; }
     /// <summary>The player's data folder (the store file, the log, small service files).</summary>
@@ -56,6 +59,7 @@ public sealed class GameHost
         Log = log ?? new Log();
         Scheduler = new Scheduler(this);
         Tweens = new TweenRunner(this);
+        EventSystem = new UI.EventSystem(this);
         ActiveScene = new Scene(-2, "Untitled");
         MakeCurrent();
     }
@@ -308,6 +312,7 @@ public sealed class GameHost
                 b.Started = true;
                 Safe(b, static x => x.Start());
             }
+            EventSystem.Process();
             list = FrameList();
             n = _frameCount;
             for (int i = 0; i < n; i++)

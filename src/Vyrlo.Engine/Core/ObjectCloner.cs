@@ -79,6 +79,7 @@ public static class ObjectCloner
 
     private static bool NeedsRemap(Type t) =>
         typeof(Component).IsAssignableFrom(t) || t == typeof(GameObject) || typeof(Delegate).IsAssignableFrom(t) ||
+        typeof(ITemplateCopyable).IsAssignableFrom(t) ||
         (t.IsArray && NeedsRemap(t.GetElementType()!)) ||
         (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) && NeedsRemap(t.GetGenericArguments()[0]));
 
@@ -101,6 +102,8 @@ public static class ObjectCloner
         {
             case Delegate d:
                 return RemapDelegate(d, map) ?? value;
+            case ITemplateCopyable copyable:
+                return copyable.CopyForClone(v => RemapValue(v, map));
             case Array arr:
             {
                 var copy = (Array)arr.Clone();

@@ -19,7 +19,9 @@ public class Transform : Component
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; OnChanged(); } }
+    /// <summary>Position relative to the parent. Virtual so that an interface rectangle can derive
+    /// it from its anchors and offsets instead of storing it.</summary>
+    public virtual Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; OnChanged(); } }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value; OnChanged(); } }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; OnChanged(); } }
 
@@ -29,14 +31,14 @@ public class Transform : Component
         get
         {
             var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                        Matrix4x4.CreateTranslation(_localPosition);
+                        Matrix4x4.CreateTranslation(LocalPosition);
             return _parent is null ? local : local * _parent.LocalToWorld;
         }
     }
 
     public Vector3 Position
     {
-        get => _parent is null ? _localPosition : Vector3.Transform(_localPosition, _parent.LocalToWorld);
+        get => _parent is null ? LocalPosition : Vector3.Transform(LocalPosition, _parent.LocalToWorld);
         set
         {
             if (_parent is null) { LocalPosition = value; return; }

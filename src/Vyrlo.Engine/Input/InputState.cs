@@ -59,6 +59,44 @@ public sealed class InputState
         _touches.Add(new Touch(0, position, Vector2.Zero, TouchPhase.Began));
     }
 
+    /// <summary>Simulates a whole click in one frame: the pointer goes down and up at
+    /// <paramref name="position"/>.</summary>
+    public void Click(Vector2 position)
+    {
+        PointerDelta = position - PointerPosition;
+        PointerPosition = position;
+        PointerPressed = true;
+        PointerReleased = true;
+        PointerDown = false;
+        _touches.Add(new Touch(0, position, Vector2.Zero, TouchPhase.Began));
+    }
+
+    /// <summary>Puts the pointer down at <paramref name="position"/> and keeps it held across frames
+    /// until <see cref="ReleasePointer"/> (drags in tests and scripts).</summary>
+    public void PressPointer(Vector2 position)
+    {
+        ManualPointerHold = true;
+        PointerDelta = position - PointerPosition;
+        PointerPosition = position;
+        PointerPressed = true;
+        PointerDown = true;
+        _touches.Add(new Touch(0, position, Vector2.Zero, TouchPhase.Began));
+    }
+
+    /// <summary>Moves the pointer (held or not) to <paramref name="position"/> for this frame.</summary>
+    public void MovePointer(Vector2 position)
+    {
+        PointerDelta = position - PointerPosition;
+        PointerPosition = position;
+    }
+
+    /// <summary>Lifts a held pointer in this frame.</summary>
+    public void ReleasePointer()
+    {
+        PointerDown = false;
+        PointerReleased = true;
+    }
+
     internal void EndFrame()
     {
         _pressed.Clear();

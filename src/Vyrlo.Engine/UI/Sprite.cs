@@ -1,4 +1,4 @@
 namespace Vyrlo.Engine.UI;
 
-/// <summary>A picture for an image: a named vector icon drawn in code, or an image file.</summary>
+/// <summary>A picture for an image: a name the renderer knows, or an image file.</summary>
 public sealed record Sprite(string Name, string? FilePath = null);

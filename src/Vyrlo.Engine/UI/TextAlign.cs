@@ -1,5 +1,6 @@
 namespace Vyrlo.Engine.UI;
 
+/// <summary>Where a text's lines sit in its rectangle, vertically then horizontally.</summary>
 public enum TextAlign
 {
     TopLeft,

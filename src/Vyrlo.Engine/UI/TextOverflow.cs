@@ -1,13 +1,15 @@
 namespace Vyrlo.Engine.UI;
 
+/// <summary>What a text does with lines that do not fit its rectangle.</summary>
 public enum TextOverflow
 {
-    /// <summary>Lines that do not fit are cut at the rectangle.</summary>
+    /// <summary>Drawing is cut at the rectangle.</summary>
     Clip,
     /// <summary>Text may run outside the rectangle.</summary>
     Overflow,
-    /// <summary>The last line that fits ends with an ellipsis.</summary>
+    /// <summary>Lines that do not fit are dropped and the last shown line (or a too-long
+    /// unwrapped line) ends with an ellipsis.</summary>
     Ellipsis,
-    /// <summary>The font shrinks until the text fits.</summary>
+    /// <summary>The font shrinks (down to 30%) until the text fits.</summary>
     ShrinkToFit,
 }

@@ -1,0 +1,402 @@
+using System.Numerics;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Input;
+
+namespace Vyrlo.Engine.UI;
+
+/// <summary>
+/// Routes the pointer, the wheel and the keyboard to the interface, once per frame (the host runs
+/// it after Start and before Update, so tap handlers run before the frame's Update).
+///
+/// Each frame it finds the topmost graphic under the pointer: canvases front to back by sort
+/// order, and inside a canvas the last-drawn graphic first; only active, enabled graphics with
+/// <see cref="Graphic.RaycastTarget"/> and some opacity count, inside every <see cref="RectMask"/>
+/// above them, with a non-zero scale. From that graphic's object an event goes up the parents to
+/// the first object that has a handler for it, and there to every handler component on it (so a
+/// click sound beside a button hears the same tap). Pointer down, up, tap (down and up on the same
+/// object), enter and exit, drag (past <see cref="DragThreshold"/> pixels; a drag taken by another
+/// object than the pressed one cancels the tap), wheel, and focus for text inputs, whose keyboard
+/// update runs after the pointer. The per-frame path allocates nothing.
+/// </summary>
+public sealed class EventSystem
+{
+    private readonly GameHost _host;
+    private readonly List<Canvas> _canvases = new();
+    private readonly PointerEventData _data = new();
+    private int _serial;
+    private bool _sorted = true;
+
+    private bool _pressActive, _dragging, _eligibleForClick, _immediateDrag;
+    private Vector2 _pressScreen, _lastScreen;
+    private bool _hasLast;
+    private GameObject? _hover, _press, _up, _click, _drag;
+    private Canvas? _pressCanvas;
+    private IFocusHandler? _focused;
+
+    internal EventSystem(GameHost host) => _host = host;
+
+    /// <summary>Whether the interface takes input at all.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Pixels the held pointer must move before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 8f;
+
+    /// <summary>Whether the pointer was over an interface graphic this frame (3D taps behind a
+    /// panel can be ignored with it).</summary>
+    public bool IsPointerOverUI { get; private set; }
+
+    /// <summary>The topmost graphic under the pointer this frame.</summary>
+    public Graphic? HoveredGraphic { get; private set; }
+
+    /// <summary>The widget holding the keyboard, if any.</summary>
+    public IFocusHandler? Focused => _focused;
+
+    /// <summary>Live canvases, back to front.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get { SortCanvases(); return _canvases; }
+    }
+
+    internal void Register(Canvas c)
+    {
+        if (_canvases.Contains(c)) return;
+        c.EnableSerial = ++_serial;
+        _canvases.Add(c);
+        _sorted = false;
+    }
+
+    internal void Unregister(Canvas c)
+    {
+        _canvases.Remove(c);
+    }
+
+    private void SortCanvases()
+    {
+        if (_sorted) { CheckOrder(); return; }
+        _sorted = true;
+        // Insertion sort: stable, in place, no allocation, and the list is tiny.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(_canvases[j], c) > 0) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    private void CheckOrder()
+    {
+        // A sort order may change at any time; re-sort when the list is out of order.
+        for (int i = 1; i < _canvases.Count; i++)
+            if (Compare(_canvases[i - 1], _canvases[i]) > 0) { _sorted = false; SortCanvases(); return; }
+    }
+
+    private static int Compare(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.EnableSerial.CompareTo(b.EnableSerial);
+
+    /// <summary>Gives the keyboard to <paramref name="target"/> (null takes it away); the old holder
+    /// hears that it lost it first.</summary>
+    public void SetFocus(IFocusHandler? target)
+    {
+        if (ReferenceEquals(target, _focused)) return;
+        var old = _focused;
+        _focused = null;
+        old?.OnFocusLost();
+        if (target is Behaviour b && !b.IsActiveAndEnabled) return;
+        _focused = target;
+        target?.OnFocus();
+    }
+
+    /// <summary>The topmost graphic under a window point, and the canvas it is on.</summary>
+    public Graphic? Raycast(Vector2 screenPoint, out Canvas? canvas)
+    {
+        SortCanvases();
+        for (int i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var c = _canvases[i];
+            if (!c.IsActiveAndEnabled || c.Transform is not RectTransform root) continue;
+            var p = c.ScreenToCanvas(screenPoint);
+            var size = c.Size;
+            RectTransform.LayoutIn(root, new RectF(0, 0, size.X, size.Y), out var rect, out var pivot);
+            var scale = new Vector2(root.LocalScale.X, root.LocalScale.Y);
+            var hit = HitNode(root, rect.Size, pivot, scale, new RectF(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2), p);
+            if (hit is not null) { canvas = c; return hit; }
+        }
+        canvas = null;
+        return null;
+    }
+
+    private static Graphic? HitNode(RectTransform node, Vector2 size, Vector2 pivotWorld, Vector2 scale, RectF clip, Vector2 p)
+    {
+        var go = node.GameObject;
+        if (!go.ActiveSelf || scale.X == 0 || scale.Y == 0) return null;
+        var pv = node.Pivot;
+        var world = RectF.FromCorners(pivotWorld - scale * size * pv, pivotWorld + scale * size * (Vector2.One - pv));
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is RectMask m && m.Enabled)
+            {
+                clip = clip.Intersect(world);
+                if (!clip.Contains(p)) return null;
+                break;
+            }
+        }
+        var localRect = new RectF(-size.X * pv.X, -size.Y * pv.Y, size.X, size.Y);
+        var children = node.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (children[i] is not RectTransform child) continue;
+            RectTransform.LayoutIn(child, localRect, out var cr, out var cp);
+            var cs = new Vector2(child.LocalScale.X, child.LocalScale.Y) * scale;
+            var hit = HitNode(child, cr.Size, pivotWorld + cp * scale, cs, clip, p);
+            if (hit is not null) return hit;
+        }
+        if (!world.Contains(p) || !clip.Contains(p)) return null;
+        for (int i = comps.Count - 1; i >= 0; i--)
+            if (comps[i] is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled && g.Color.A > 0) return g;
+        return null;
+    }
+
+    /// <summary>Runs one frame of routing from the host's input.</summary>
+    internal void Process()
+    {
+        var input = _host.Input;
+        if (!Enabled)
+        {
+            IsPointerOverUI = false;
+            HoveredGraphic = null;
+            return;
+        }
+        if (_canvases.Count == 0 && !_pressActive && _hover is null && _focused is null)
+        {
+            IsPointerOverUI = false;
+            HoveredGraphic = null;
+            _lastScreen = input.PointerPosition;
+            _hasLast = true;
+            return;
+        }
+
+        var screen = input.PointerPosition;
+        var hitGraphic = Raycast(screen, out var hitCanvas);
+        HoveredGraphic = hitGraphic;
+        IsPointerOverUI = hitGraphic is not null;
+        var hitGo = hitGraphic?.GameObject;
+        var last = _hasLast ? _lastScreen : screen;
+        _lastScreen = screen;
+        _hasLast = true;
+        var canvas = _pressActive && _pressCanvas is not null && _pressCanvas.IsAlive ? _pressCanvas : hitCanvas ?? FirstCanvas();
+        Fill(canvas, screen, last, hitGo);
+
+        // Hover.
+        var enter = FindTarget<IPointerEnterHandler>(hitGo);
+        if (enter != _hover)
+        {
+            var old = _hover;
+            _hover = enter;
+            if (Usable(old)) ExecuteExit(old!);
+            if (enter is not null) ExecuteEnter(enter);
+        }
+
+        bool pressed = input.PointerPressed || (!_pressActive && input.PointerDown && !_wasDown);
+        bool moved = screen != last;
+
+        if (pressed) BeginPress(hitGo, hitCanvas, screen);
+        else if (_pressActive && moved) MovePress(screen);
+
+        bool released = _pressActive && (input.PointerReleased || !input.PointerDown);
+        if (released) EndPress(hitGo);
+        _wasDown = input.PointerDown;
+
+        if (input.Wheel != 0)
+        {
+            var scroll = FindTarget<IScrollHandler>(hitGo);
+            if (scroll is not null)
+            {
+                _data.ScrollDelta = input.Wheel;
+                ExecuteScroll(scroll);
+                _data.ScrollDelta = 0;
+            }
+        }
+
+        if (_focused is not null)
+        {
+            if (_focused is Behaviour fb && !fb.IsActiveAndEnabled) SetFocus(null);
+            else _focused.OnFocusedUpdate(input);
+        }
+    }
+
+    private bool _wasDown;
+
+    private Canvas? FirstCanvas() => _canvases.Count > 0 ? _canvases[^1] : null;
+
+    private void Fill(Canvas? canvas, Vector2 screen, Vector2 last, GameObject? hit)
+    {
+        _data.Canvas = canvas;
+        _data.Hit = hit;
+        _data.ScreenPosition = screen;
+        _data.ScreenDelta = new Vector2(screen.X - last.X, last.Y - screen.Y);
+        if (canvas is not null && canvas.IsAlive)
+        {
+            var s = canvas.ScaleFactor;
+            _data.Position = canvas.ScreenToCanvas(screen);
+            _data.Delta = _data.ScreenDelta / s;
+        }
+        else
+        {
+            _data.Position = new Vector2(screen.X, _host.Input.ScreenSize.Y - screen.Y);
+            _data.Delta = _data.ScreenDelta;
+        }
+        _data.IsDragging = _dragging;
+    }
+
+    private void BeginPress(GameObject? hitGo, Canvas? hitCanvas, Vector2 screen)
+    {
+        _pressActive = true;
+        _pressCanvas = hitCanvas;
+        _pressScreen = screen;
+        _data.PressPosition = _data.Position;
+        _dragging = false;
+        _eligibleForClick = true;
+
+        var focus = FindHandler<IFocusHandler>(hitGo);
+        if (focus is Selectable s && !s.IsInteractable()) focus = null;
+        SetFocus(focus);
+
+        _press = FindTarget<IPointerDownHandler>(hitGo);
+        _up = FindTarget<IPointerUpHandler>(hitGo);
+        _click = FindTarget<IPointerClickHandler>(hitGo);
+        _drag = FindTarget<IDragHandler>(hitGo);
+        _immediateDrag = _drag is not null && FindHandler<IImmediateDrag>(_drag) is not null;
+        if (_press is not null) ExecuteDown(_press);
+    }
+
+    private void MovePress(Vector2 screen)
+    {
+        if (_drag is null || !Usable(_drag)) return;
+        if (!_dragging)
+        {
+            if (!_immediateDrag && Vector2.Distance(screen, _pressScreen) < DragThreshold) return;
+            _dragging = true;
+            _data.IsDragging = true;
+            if (_up is not null && _up != _drag)
+            {
+                // Another object takes the drag: the pressed widget is let go and will not be tapped.
+                var up = _up;
+                _up = null;
+                _eligibleForClick = false;
+                if (Usable(up)) ExecuteUp(up!);
+            }
+            if (_click != _drag) _eligibleForClick = false;
+            ExecuteBeginDrag(_drag);
+        }
+        ExecuteDrag(_drag);
+    }
+
+    private void EndPress(GameObject? hitGo)
+    {
+        var up = _up;
+        var click = _click;
+        var drag = _drag;
+        bool wasDragging = _dragging;
+        bool eligible = _eligibleForClick;
+        _pressActive = false;
+        _dragging = false;
+        _up = _press = _click = _drag = null;
+        _pressCanvas = null;
+        if (Usable(up)) ExecuteUp(up!);
+        if (eligible && click is not null && Usable(click) && FindTarget<IPointerClickHandler>(hitGo) == click)
+            ExecuteClick(click);
+        if (wasDragging && Usable(drag)) ExecuteEndDrag(drag!);
+        _data.IsDragging = false;
+    }
+
+    private static bool Usable(GameObject? go) => go is not null && !go.IsDestroyed && go.ActiveInHierarchy;
+
+    private static bool Live(Component c) => c is not Behaviour b || b.IsActiveAndEnabled;
+
+    /// <summary>The first object, from <paramref name="go"/> up its parents, with a live handler of type T.</summary>
+    public static GameObject? FindTarget<T>(GameObject? go) where T : class
+    {
+        for (var t = go?.Transform; t is not null; t = t.Parent)
+        {
+            var comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T && Live(comps[i])) return t.GameObject;
+        }
+        return null;
+    }
+
+    private static T? FindHandler<T>(GameObject? go) where T : class
+    {
+        for (var t = go?.Transform; t is not null; t = t.Parent)
+        {
+            var comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T h && Live(comps[i])) return h;
+        }
+        return null;
+    }
+
+    // One loop per event kind keeps delivery free of delegates and allocations. Each delivers to
+    // every live handler on the target object, as the list stood when delivery began.
+    private void ExecuteEnter(GameObject go)
+    {
+        var c = go.Components; int n = c.Count;
+        for (int i = 0; i < n && i < c.Count; i++) if (c[i] is IPointerEnterHandler h && Live(c[i])) Safe(h, static (x, d) => x.OnPointerEnter(d));
+    }
+
+    private void ExecuteExit(GameObject go)
+    {
+        var c = go.Components; int n = c.Count;
+        for (int i = 0; i < n && i < c.Count; i++) if (c[i] is IPointerExitHandler h && Live(c[i])) Safe(h, static (x, d) => x.OnPointerExit(d));
+    }
+
+    private void ExecuteDown(GameObject go)
+    {
+        var c = go.Components; int n = c.Count;
+        for (int i = 0; i < n && i < c.Count; i++) if (c[i] is IPointerDownHandler h && Live(c[i])) Safe(h, static (x, d) => x.OnPointerDown(d));
+    }
+
+    private void ExecuteUp(GameObject go)
+    {
+        var c = go.Components; int n = c.Count;
+        for (int i = 0; i < n && i < c.Count; i++) if (c[i] is IPointerUpHandler h && Live(c[i])) Safe(h, static (x, d) => x.OnPointerUp(d));
+    }
+
+    private void ExecuteClick(GameObject go)
+    {
+        var c = go.Components; int n = c.Count;
+        for (int i = 0; i < n && i < c.Count; i++) if (c[i] is IPointerClickHandler h && Live(c[i])) Safe(h, static (x, d) => x.OnPointerClick(d));
+    }
+
+    private void ExecuteBeginDrag(GameObject go)
+    {
+        var c = go.Components; int n = c.Count;
+        for (int i = 0; i < n && i < c.Count; i++) if (c[i] is IBeginDragHandler h && Live(c[i])) Safe(h, static (x, d) => x.OnBeginDrag(d));
+    }
+
+    private void ExecuteDrag(GameObject go)
+    {
+        var c = go.Components; int n = c.Count;
+        for (int i = 0; i < n && i < c.Count; i++) if (c[i] is IDragHandler h && Live(c[i])) Safe(h, static (x, d) => x.OnDrag(d));
+    }
+
+    private void ExecuteEndDrag(GameObject go)
+    {
+        var c = go.Components; int n = c.Count;
+        for (int i = 0; i < n && i < c.Count; i++) if (c[i] is IEndDragHandler h && Live(c[i])) Safe(h, static (x, d) => x.OnEndDrag(d));
+    }
+
+    private void ExecuteScroll(GameObject go)
+    {
+        var c = go.Components; int n = c.Count;
+        for (int i = 0; i < n && i < c.Count; i++) if (c[i] is IScrollHandler h && Live(c[i])) Safe(h, static (x, d) => x.OnScroll(d));
+    }
+
+    private void Safe<T>(T handler, Action<T, PointerEventData> call)
+    {
+        try { call(handler, _data); }
+        catch (Exception e) { UIEventErrors.Report(e); }
+    }
+}
