@@ -1,3 +1,4 @@
+using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.Videos;
 using Vyrlo.Game.Videos.Characteristics;
@@ -92,5 +93,31 @@ public class RatingAndCommentTests
             foreach (var g in picked.GroupBy(t => t))
                 Assert.True(g.Count() <= source.Count(t => t == g.Key), g.Key);
         }
+    }
+
+    [Fact]
+    public void English_comments_and_analysis_follow_the_language_of_the_moment()
+    {
+        using var w = GameWorld.Full();
+        var c = w.Host.FindObjectOfType<CommentSystem>()!;
+        w.Host.CreateObject("Translate").AddComponent<TranslateManager>().Language = Language.ENGLISH;
+        bool bothAwesome = false;
+        for (int run = 0; run < 300; run++)
+        {
+            var picked = c.SendComment(4.5f);
+            Assert.All(picked, t => Assert.Contains(t, c.comments5starEng));
+            Assert.True(picked.Count(t => t == "Awesome!") <= 2);
+            bothAwesome |= picked.Count(t => t == "Awesome!") == 2;
+        }
+        Assert.True(bothAwesome, "the two \"Awesome!\" positions can both be drawn");
+        var v = Plain();
+        var lines = new AnalysisResult(v).Description.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(new[] { "Video name: rated", "Quality 23%" }, lines[..2]);
+        Assert.All(lines[2..], l => Assert.Contains(l, new[]
+        {
+            "- duration \"Short\" and genre \"Entertaining\" go well.",
+            "- visual \"Without mounting\" and genre \"Entertaining\" don't mix well.",
+            "- mood \"Neutral\" and genre \"Entertaining\" don't mix well.",
+        }));
     }
 }
