@@ -1,8 +1,12 @@
 using System.Numerics;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Scene3D;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Account;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Houses;
+using Vyrlo.Game.Startup;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.Scenes;
@@ -14,6 +18,7 @@ public static class GameScene
     {
         BuildCurves();
         BuildEconomyAndVideos();
+        BuildHousesAndAccount();
     }
 
     /// <summary>The balance curves, from their design data.</summary>
@@ -86,5 +91,81 @@ public static class GameScene
             a.timeSystem = time;
         });
         new GameObject("VideoAnalysis").AddComponent<VideoAnalysis>();
+    }
+
+    // ------------------------------------------------------------ houses, account, achievements, tutorial
+    // After the economy and the catalogue: the registry and the greeting reach the calendar and
+    // the video composer made there.
+    /// <summary>The house configuration and registry, the advertising facade, the account holder,
+    /// the achievements and the tutorial hints (also what the frame benchmark plays).</summary>
+    public static void BuildHousesAndAccount()
+    {
+        var host = GameHost.Current!;
+        var time = host.FindObjectOfType<TimeSystem>(true);
+        var createVideo = host.FindObjectOfType<CreateVideo>(true);
+
+        new GameObject("AdManager").AddComponent<AdManager>();
+        var createHouse = new GameObject("CreateHouse").AddComponent<CreateHouse>();
+        new GameObject("AllHouses").AddComponent<AllHouses>(h =>
+        {
+            h.createHouse = createHouse;
+            h.timeSystem = time;
+        });
+        var account = new GameObject("CreateAccount").AddComponent<CreateAccount>();
+        new GameObject("AchievementsSystem").AddComponent<AchievementsSystem>(a => a.account = account);
+
+        // Hint texts follow the stored language of the settings (0 is English).
+        bool english = SaveManager.HasInstance && SaveManager.Instance.Load("_settings_language_", 1) == 0;
+        var canvas = Canvas.Create(host, "Tutorial", sortOrder: 50);
+        TrainStage Hint(string name, string russian, string englishText) =>
+            BuildHint(canvas.Transform, name, english ? englishText : russian);
+        var start = Hint("start",
+            "Добро пожаловать в Vyrlo! Открой создание видео и сними свой первый ролик.",
+            "Welcome to Vyrlo! Open video creation and make your first video.");
+        Hint("values",
+            "Наверху — деньги, подписчики и очки таланта. Каждый день стоит денег: не дай деньгам кончиться!",
+            "Cash, subscribers and talent points are at the top. Every day costs money: keep your cash above zero!");
+        Hint("level",
+            "Видео приносят опыт. Новые уровни открывают новые жанры.",
+            "Videos bring experience. New levels unlock new genres.");
+        Hint("talent_spawn",
+            "Вылетело очко таланта! Нажми на него, чтобы поймать.",
+            "A talent point flew out! Tap it to catch it.");
+        new GameObject("Training").AddComponent<Training>(t =>
+        {
+            t.startStage = start;
+            t.createAccount = account;
+            t.createVideo = createVideo;
+        });
+    }
+
+    // A hint card above the bottom edge; it never takes a tap from what lies beneath it.
+    private static TrainStage BuildHint(Transform canvas, string name, string text)
+    {
+        var host = GameHost.Current!;
+        var panel = host.CreateObject("Train " + name, new RectTransform(), canvas);
+        ((RectTransform)panel.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(720f, 120f));
+        var background = host.CreateObject("Background", new RectTransform(), panel.Transform).AddComponent<Image>(i =>
+        {
+            ((RectTransform)i.Transform).Stretch();
+            i.Color = new Color(1f, 1f, 1f, 0f);
+            i.CornerRadius = 16f;
+            i.ShadowSize = 12f;
+            i.RaycastTarget = false;
+        });
+        var description = host.CreateObject("Description", new RectTransform(), panel.Transform).AddComponent<Text>(d =>
+        {
+            ((RectTransform)d.Transform).Stretch(24f, 24f, 16f, 16f);
+            d.Value = text;
+            d.FontSize = 22f;
+            d.Color = Color.FromHex("#1F2430") with { A = 0f };
+            d.RaycastTarget = false;
+        });
+        return panel.AddComponent<TrainStage>(s =>
+        {
+            s.Name = name;
+            s.backGround = background;
+            s.description = description;
+        });
     }
 }
