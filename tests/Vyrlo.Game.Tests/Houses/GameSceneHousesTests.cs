@@ -1,4 +1,7 @@
+using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Scenes;
@@ -30,5 +33,36 @@ public sealed class GameSceneHousesTests : IDisposable
         Assert.NotNull(GameHooks.Current.CheckPopularVideo);
         Assert.NotNull(GameHooks.Current.ResetHouses);
         Assert.DoesNotContain(host.Log.Recent, l => l.Contains("failed", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void OnTheFirstRunTheAccountFormOpensAndCreatesTheAccountFromItsFields()
+    {
+        var host = _t.Host;
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Title);
+        host.LoadScene(GameScenes.Game);
+        for (int i = 0; i < 60; i++) host.Step(1f / 60f);
+
+        var form = host.FindObjectOfType<CreateAccountUI>()!;
+        Assert.True(form.nicknamePanel!.Active);
+        form.nicknamearea!.Text = "<color=red>Me</color>";
+        form.dateyeararea!.Text = "1990";
+        form.datemontharea!.Text = "02";
+        form.datedayarea!.Text = "30";
+        Assert.Equal("28", form.datedayarea.Text);
+        Assert.False(form.nicknamearea.TextComponent!.RichText);
+
+        host.Find("Create")!.GetComponent<Button>()!.Press();
+        for (int i = 0; i < 60; i++) host.Step(1f / 60f);
+
+        var account = host.FindObjectOfType<CreateAccount>()!.GetAccount;
+        Assert.Equal("<color=red>Me</color>", account.nickname);
+        Assert.Equal(new DateTime(1990, 2, 28), account.birthDate);
+        Assert.False(form.nicknamePanel.Active);
+        Assert.True(form.appearencePanel!.Active);
+        var greeting = TrainStage.stages.First(s => s.Name == "start");
+        Assert.Equal(TrainStage.BackgroundAlpha, greeting.backGround!.Color.A, 4);
+        Assert.True(SaveManager.Instance.Load(CreateAccount.WasCreatedKey, false));
     }
 }
