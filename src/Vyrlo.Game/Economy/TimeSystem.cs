@@ -102,7 +102,4 @@ public sealed class TimeSystem : Behaviour
         SaveManager.Instance.Save(TimeKey, _time);
         SetLamps(true);
     }
-
-    /// <summary>Sets the calendar moment directly (tests and the balance simulator).</summary>
-    internal void SetTime(DateTime time) => _time = time;
 }

@@ -36,9 +36,11 @@ public static class GameScene
     }
 
     // ------------------------------------------------------------ economy, calendar and videos
-    // Creation order matters (after the curves): the economy before everything that joins its values when enabled, the catalogue before the
-    // analysis (which resumes on a loaded video). Single instances are root objects: the first
-    // access pins an instance's whole tree for the run.
+    // Creation order matters (after the curves): the economy before everything that joins its
+    // values when enabled, the catalogue before the analysis (which resumes on a loaded video).
+    // Single instances are root objects: the first access pins an instance's whole tree for the
+    // run. The room's lamps join TimeSystem.lamps and the video list joins AllVideos.vibs while
+    // the scene is built, before the calendar and the catalogue wake.
     /// <summary>The logic of the economy, the calendar and the videos (also what the balance
     /// simulator and the frame benchmark play).</summary>
     public static void BuildEconomyAndVideos()
