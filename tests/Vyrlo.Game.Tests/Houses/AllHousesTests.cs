@@ -284,7 +284,7 @@ public sealed class AllHousesTests : IDisposable
         var progress = new List<float>();
         w.Houses.CreateProgress += progress.Add;
 
-        w.Houses.ResetGame();
+        Vyrlo.Game.Economy.GameReset.StartOver(); // the start-over protocol reaches the registry
         w.Frames(5);
 
         Assert.Equal(new[] { -1f }, progress);
