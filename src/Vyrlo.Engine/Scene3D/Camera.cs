@@ -17,10 +17,16 @@ public sealed class Camera : Behaviour
     /// <summary>The first active camera tagged "MainCamera", else the first active camera.</summary>
     public static Camera? Main(GameHost host)
     {
+        // Asked every drawn frame: walks the objects without building a list.
         Camera? first = null;
-        foreach (var cam in host.FindObjectsOfType<Camera>())
+        var objects = host.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
-            if (cam.GameObject.Tag == "MainCamera") return cam;
+            var go = objects[i];
+            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
+            var cam = go.GetComponent<Camera>();
+            if (cam is null) continue;
+            if (go.Tag == "MainCamera") return cam;
             first ??= cam;
         }
         return first;

@@ -1,0 +1,110 @@
+using Raylib_cs;
+
+namespace Vyrlo.Desktop.Fonts;
+
+/// <summary>
+/// The interface's fonts: a regular and a bold face, each rasterised on demand at every pixel size
+/// the screen asks for and kept, so text is crisp at any window size and no glyph is built twice.
+/// Sizes are rounded to whole pixels; with no font file the built-in raylib font stands in,
+/// scaled, and the log says so once. Needs an open window (textures live on the GPU).
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    /// <summary>The largest size rasterised; bigger text scales the largest atlas.</summary>
+    public const int MaxPixelSize = 160;
+    public const int MinPixelSize = 6;
+    /// <summary>Size of the atlas that metrics in layout units come from.</summary>
+    private const int MetricsPixelSize = 64;
+
+    private readonly byte[]? _regularData;
+    private readonly byte[]? _boldData;
+    private readonly string _regularType = ".ttf";
+    private readonly string _boldType = ".ttf";
+    private readonly Dictionary<int, FontAtlas> _regular = new();
+    private readonly Dictionary<int, FontAtlas> _bold = new();
+    private FontAtlas? _builtIn;
+
+    /// <summary>Where the font came from ("setting", "fontconfig", "known path") or "built-in".</summary>
+    public string Source { get; }
+    public string? RegularPath { get; }
+    public string? BoldPath { get; }
+    public bool IsBuiltIn => _regularData is null;
+    /// <summary>Number of atlases rasterised so far (each size of each face once).</summary>
+    public int AtlasesBuilt { get; private set; }
+
+    public FontLibrary(string? overridePath, Action<string> log)
+    {
+        var files = FontLocator.Locate(overridePath, log);
+        if (files is { } f)
+        {
+            try
+            {
+                _regularData = File.ReadAllBytes(f.Regular);
+                _regularType = Path.GetExtension(f.Regular).ToLowerInvariant();
+                RegularPath = f.Regular;
+                if (f.Bold is not null)
+                {
+                    _boldData = File.ReadAllBytes(f.Bold);
+                    _boldType = Path.GetExtension(f.Bold).ToLowerInvariant();
+                    BoldPath = f.Bold;
+                }
+            }
+            catch (IOException e)
+            {
+                log($"Font '{f.Regular}' cannot be read ({e.Message}); using the built-in font.");
+                _regularData = null;
+                _boldData = null;
+            }
+        }
+        Source = _regularData is null ? "built-in" : files!.Value.Source;
+        if (_regularData is null)
+            log("No TrueType font with Cyrillic was found; using raylib's built-in font (Latin only). Set VYRLO_FONT to a .ttf file.");
+        else
+            log($"Font: {RegularPath} (bold: {BoldPath ?? "none, regular used"}; from {Source}).");
+    }
+
+    /// <summary>Whole-pixel size an atlas is built for, given the wanted size on screen.</summary>
+    public static int QuantizeSize(float pixels) => Math.Clamp((int)MathF.Round(pixels), MinPixelSize, MaxPixelSize);
+
+    /// <summary>The atlas to draw text of <paramref name="pixels"/> pixels with; built the first time a size is seen.</summary>
+    public FontAtlas Get(float pixels, bool bold)
+    {
+        if (_regularData is null) return _builtIn ??= new FontAtlas(Raylib.GetFontDefault(), Raylib.GetFontDefault().BaseSize, owned: false);
+        var size = QuantizeSize(pixels);
+        var useBold = bold && _boldData is not null;
+        var cache = useBold ? _bold : _regular;
+        if (cache.TryGetValue(size, out var atlas)) return atlas;
+        var font = Raylib.LoadFontFromMemory(useBold ? _boldType : _regularType, useBold ? _boldData! : _regularData,
+            size, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
+        if (font.GlyphCount == 0) return _builtIn ??= new FontAtlas(Raylib.GetFontDefault(), Raylib.GetFontDefault().BaseSize, owned: false);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        atlas = new FontAtlas(font, size, owned: true, boldFace: useBold);
+        cache[size] = atlas;
+        AtlasesBuilt++;
+        return atlas;
+    }
+
+    /// <summary>Builds the atlases of the given sizes ahead of the first frame that needs them.</summary>
+    public void Warm(ReadOnlySpan<float> pixelSizes)
+    {
+        foreach (var s in pixelSizes) { Get(s, false); Get(s, true); }
+    }
+
+    /// <summary>Advance of a character in layout units at font size <paramref name="size"/>, the same at every window size.</summary>
+    public float Advance(int codepoint, float size, bool bold)
+    {
+        var atlas = Get(MetricsPixelSize, bold);
+        return atlas.Advance(codepoint) * size / atlas.PixelSize;
+    }
+
+    /// <summary>Top of a line to the baseline, as a fraction of the font size.</summary>
+    public float AscentRatio => Get(MetricsPixelSize, false).AscentRatio;
+
+    public void Dispose()
+    {
+        foreach (var a in _regular.Values) a.Dispose();
+        foreach (var a in _bold.Values) a.Dispose();
+        _regular.Clear();
+        _bold.Clear();
+    }
+}

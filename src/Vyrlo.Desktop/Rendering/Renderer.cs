@@ -1,0 +1,58 @@
+using Raylib_cs;
+using Vyrlo.Desktop.Fonts;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Scene3D;
+
+namespace Vyrlo.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of a host into the open window: the camera's background, the 3D room, then the
+/// interface canvases on top. Owns the GPU resources (fonts, pictures, meshes, the lighting
+/// shader), so it is created after the window opens and disposed before it closes.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    public FontLibrary Fonts { get; }
+    public TextureCache Textures { get; }
+    public UiRenderer Ui { get; }
+    public SceneRenderer Scene { get; }
+
+    /// <summary>Drawn after the interface, before the frame is shown (debug overlays, the script runner's marks).</summary>
+    public Action? Overlay { get; set; }
+
+    public Renderer(Action<string> log, string? fontOverride = null)
+    {
+        Fonts = new FontLibrary(fontOverride, log);
+        Textures = new TextureCache(log);
+        Ui = new UiRenderer(Fonts, Textures);
+        Scene = new SceneRenderer(log);
+    }
+
+    /// <summary>Makes the host lay texts out with this renderer's font (call once per host, before its first frame).</summary>
+    public void Attach(GameHost host) => Ui.Attach(host);
+
+    /// <summary>Draws the whole frame and shows it.</summary>
+    public void DrawFrame(GameHost host)
+    {
+        Raylib.BeginDrawing();
+        DrawContents(host);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the frame's contents without beginning or ending it (for render targets and the benchmark).</summary>
+    public void DrawContents(GameHost host)
+    {
+        var camera = Camera.Main(host);
+        Raylib.ClearBackground(ColorConvert.ToRl(camera?.BackgroundColor ?? Palette.RoomBackground));
+        Scene.Draw(host, camera);
+        Ui.Draw(host);
+        Overlay?.Invoke();
+    }
+
+    public void Dispose()
+    {
+        Scene.Dispose();
+        Textures.Dispose();
+        Fonts.Dispose();
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Raylib_cs;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Scene3D;
+using EColor = Vyrlo.Engine.Core.Color;
+using EMaterial = Vyrlo.Engine.Scene3D.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Vyrlo.Desktop.Rendering;
+
+/// <summary>
+/// Draws a host's 3D room: the main camera's background colour, then every visible mesh renderer
+/// (box, sphere, cylinder, capsule, plane, unit sized and centred) with its material's colour and
+/// glow, lit by the room's lights through <see cref="RoomShader"/>. Lights and materials are read
+/// every frame, so animated intensities and swapped materials show at once. Quality 0 draws flat
+/// colours with ambient light only; 1 uses two point lights; 2 and above all four.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly Mesh _cube, _sphere, _cylinder, _plane;
+    private readonly Shader _shader;
+    private RlMaterial _material;
+    private readonly bool _shaderOk;
+    private readonly int _locEmissive, _locSky, _locGround, _locCount, _locSunDir, _locSunColor, _locView;
+    private readonly int[] _locPos = new int[RoomShader.MaxPointLights];
+    private readonly int[] _locColor = new int[RoomShader.MaxPointLights];
+    private readonly int[] _locRange = new int[RoomShader.MaxPointLights];
+    private readonly List<Light> _points = new();
+
+    /// <summary>0 (flat) to 3 (full lighting).</summary>
+    public int Quality { get; set; } = 2;
+    /// <summary>Meshes drawn in the last frame.</summary>
+    public int DrawnMeshes { get; private set; }
+    public Vector3 AmbientSky { get; set; } = new(0.42f, 0.36f, 0.40f);
+    public Vector3 AmbientGround { get; set; } = new(0.22f, 0.16f, 0.15f);
+
+    public SceneRenderer(Action<string> log)
+    {
+        _cube = Raylib.GenMeshCube(1, 1, 1);
+        _sphere = Raylib.GenMeshSphere(0.5f, 18, 24);
+        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
+        _shader = Raylib.LoadShaderFromMemory(RoomShader.Vertex, RoomShader.Fragment);
+        _shaderOk = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
+        if (!_shaderOk) log("The room's lighting shader did not compile; the room is drawn with flat colours.");
+        _material = Raylib.LoadMaterialDefault();
+        if (_shaderOk) _material.Shader = _shader;
+        _locEmissive = Raylib.GetShaderLocation(_shader, "emissive");
+        _locSky = Raylib.GetShaderLocation(_shader, "ambientSky");
+        _locGround = Raylib.GetShaderLocation(_shader, "ambientGround");
+        _locCount = Raylib.GetShaderLocation(_shader, "lightCount");
+        _locSunDir = Raylib.GetShaderLocation(_shader, "sunDir");
+        _locSunColor = Raylib.GetShaderLocation(_shader, "sunColor");
+        _locView = Raylib.GetShaderLocation(_shader, "viewPos");
+        for (int i = 0; i < RoomShader.MaxPointLights; i++)
+        {
+            _locPos[i] = Raylib.GetShaderLocation(_shader, $"lightPos[{i}]");
+            _locColor[i] = Raylib.GetShaderLocation(_shader, $"lightColor[{i}]");
+            _locRange[i] = Raylib.GetShaderLocation(_shader, $"lightRange[{i}]");
+        }
+    }
+
+    /// <summary>The background colour of the host's main camera, or the room's evening colour with no camera.</summary>
+    public static EColor Background(GameHost host) => Camera.Main(host)?.BackgroundColor ?? Palette.RoomBackground;
+
+    /// <summary>Clears to the camera's background and draws the room. Call between BeginDrawing and EndDrawing, before the interface.</summary>
+    public void Draw(GameHost host, Camera? camera)
+    {
+        DrawnMeshes = 0;
+        if (camera is null) return;
+        var pos = camera.Transform.Position;
+        var cam = new Camera3D(pos, pos + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
+        SetLights(host, pos);
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(cam);
+        var objects = host.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
+            var mr = go.GetComponent<MeshRenderer>();
+            if (mr is null || !mr.Enabled || !mr.Visible) continue;
+            DrawMesh(mr);
+        }
+        Raylib.EndMode3D();
+    }
+
+    private void DrawMesh(MeshRenderer mr)
+    {
+        var m = mr.Material;
+        var colour = m?.Color ?? new EColor(0.8f, 0.8f, 0.8f);
+        var glow = m?.Emissive ?? EColor.Black;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRl(colour);
+        var e = new Vector3(glow.R, glow.G, glow.B);
+        if (_shaderOk) Raylib.SetShaderValue(_shader, _locEmissive, &e, ShaderUniformDataType.Vec3);
+        var world = mr.Transform.LocalToWorld;
+        switch (mr.Shape)
+        {
+            case PrimitiveShape.Box: Submit(_cube, world); break;
+            case PrimitiveShape.Sphere: Submit(_sphere, world); break;
+            case PrimitiveShape.Plane: Submit(_plane, world); break;
+            case PrimitiveShape.Cylinder:
+                // raylib's cylinder stands on its base; the engine's is centred.
+                Submit(_cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world);
+                break;
+            case PrimitiveShape.Capsule:
+                // Two metres tall like the usual capsule: a unit cylinder between two unit spheres.
+                Submit(_cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world);
+                Submit(_sphere, Matrix4x4.CreateTranslation(0, 0.5f, 0) * world);
+                Submit(_sphere, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world);
+                break;
+        }
+    }
+
+    private void Submit(Mesh mesh, Matrix4x4 world)
+    {
+        // System.Numerics composes row vectors; raylib wants the transposed (column-vector) matrix.
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+        DrawnMeshes++;
+    }
+
+    private void SetLights(GameHost host, Vector3 viewPos)
+    {
+        if (!_shaderOk) return;
+        _points.Clear();
+        Light? sun = null;
+        var objects = host.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
+            var light = go.GetComponent<Light>();
+            if (light is null || !light.Enabled) continue;
+            if (light.Kind == LightKind.Directional) sun ??= light;
+            else if (_points.Count < RoomShader.MaxPointLights) _points.Add(light);
+        }
+        int count = Quality switch { <= 0 => 0, 1 => Math.Min(2, _points.Count), _ => _points.Count };
+        var sky = AmbientSky;
+        var ground = AmbientGround;
+        if (Quality <= 0) { sky *= 1.6f; ground *= 1.6f; }
+        Raylib.SetShaderValue(_shader, _locSky, &sky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locGround, &ground, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locCount, &count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _locView, &viewPos, ShaderUniformDataType.Vec3);
+        var sunDir = sun is not null ? sun.Transform.Forward : new Vector3(0, -1, 0);
+        var sunColor = sun is not null && Quality > 0 ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
+        Raylib.SetShaderValue(_shader, _locSunDir, &sunDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locSunColor, &sunColor, ShaderUniformDataType.Vec3);
+        for (int i = 0; i < count; i++)
+        {
+            var l = _points[i];
+            var p = l.Transform.Position;
+            var c = Rgb(l.Color) * l.Intensity;
+            var r = l.Range;
+            Raylib.SetShaderValue(_shader, _locPos[i], &p, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_shader, _locColor[i], &c, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_shader, _locRange[i], &r, ShaderUniformDataType.Float);
+        }
+    }
+
+    private static Vector3 Rgb(EColor c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(_cube);
+        Raylib.UnloadMesh(_sphere);
+        Raylib.UnloadMesh(_cylinder);
+        Raylib.UnloadMesh(_plane);
+        if (_shaderOk) Raylib.UnloadShader(_shader);
+    }
+}

@@ -1,0 +1,221 @@
+using System.Numerics;
+using Raylib_cs;
+using Vyrlo.Desktop.Fonts;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.UI;
+using EColor = Vyrlo.Engine.Core.Color;
+using Image = Vyrlo.Engine.UI.Image;
+
+namespace Vyrlo.Desktop.Rendering;
+
+/// <summary>
+/// Draws the interface over the 3D room from the host's draw list (<see cref="UIDrawList"/>):
+/// canvases by sort order, each in hierarchy order, so later siblings cover earlier ones. Images
+/// become rounded cards with soft shadows, outlines, fills, pictures or vector icons; texts are
+/// drawn run by run from their layout with the glyph atlas of the exact pixel size; masks become
+/// scissor rectangles. Text is laid out with <see cref="FontMetrics"/> (set on the host by
+/// <see cref="Attach"/>), so the drawn lines match the layout. Steady frames allocate nothing.
+/// </summary>
+public sealed class UiRenderer
+{
+    private readonly UIDrawList _list = new();
+    private bool _scissor;
+    private Rectangle _scissorRect;
+
+    public FontLibrary Fonts { get; }
+    public FontMetrics Metrics { get; }
+    public TextureCache Textures { get; }
+    /// <summary>Items drawn in the last frame.</summary>
+    public int DrawnItems { get; private set; }
+
+    public UiRenderer(FontLibrary fonts, TextureCache textures)
+    {
+        Fonts = fonts;
+        Metrics = new FontMetrics(fonts);
+        Textures = textures;
+    }
+
+    /// <summary>Makes the host lay its texts out with the real font's measures.</summary>
+    public void Attach(GameHost host) => host.Global<UIFonts>().Metrics = Metrics;
+
+    /// <summary>Draws every canvas of the host. Call between BeginDrawing and EndDrawing, after the 3D room.</summary>
+    public void Draw(GameHost host)
+    {
+        _list.Collect(host, Metrics);
+        var items = _list.AsSpan();
+        DrawnItems = items.Length;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            SetClip(item);
+            switch (item.Kind)
+            {
+                case UIDrawKind.Image: DrawImage(item); break;
+                case UIDrawKind.Text: DrawText(item); break;
+                case UIDrawKind.Caret:
+                    var r = Screen(item.Canvas, item.Rect);
+                    Raylib.DrawRectangleRec(r, ColorConvert.ToRl(item.Color));
+                    break;
+            }
+        }
+        if (_scissor) { Raylib.EndScissorMode(); _scissor = false; }
+    }
+
+    private static Rectangle Screen(Canvas canvas, RectF r)
+    {
+        var s = canvas.CanvasToScreenRect(r);
+        return new Rectangle(s.X, s.Y, s.Width, s.Height);
+    }
+
+    /// <summary>Changes the scissor only when the clip area changes, since every change ends a batch.</summary>
+    private void SetClip(in UIDrawItem item)
+    {
+        if (!item.Clipped)
+        {
+            if (_scissor) { Raylib.EndScissorMode(); _scissor = false; }
+            return;
+        }
+        var r = Screen(item.Canvas, item.Clip);
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        var w = Math.Max(0, (int)MathF.Ceiling(r.X + r.Width) - x);
+        var h = Math.Max(0, (int)MathF.Ceiling(r.Y + r.Height) - y);
+        var snapped = new Rectangle(x, y, w, h);
+        if (_scissor && snapped.X == _scissorRect.X && snapped.Y == _scissorRect.Y && snapped.Width == _scissorRect.Width && snapped.Height == _scissorRect.Height) return;
+        Raylib.BeginScissorMode(x, y, w, h);
+        _scissor = true;
+        _scissorRect = snapped;
+    }
+
+    private void DrawImage(in UIDrawItem item)
+    {
+        var image = item.Image!;
+        var canvas = item.Canvas;
+        var r = Screen(canvas, item.Rect);
+        if (r.Width <= 0 || r.Height <= 0) return;
+        float k = canvas.ScaleFactor * MathF.Abs(item.Scale.Y);
+        var colour = item.Color;
+        var radius = MathF.Min(image.CornerRadius * k, MathF.Min(r.Width, r.Height) / 2);
+
+        if (image.ShadowSize > 0 && image.ShadowColor.A > 0)
+        {
+            var off = image.ShadowOffset * k;
+            var sr = new Rectangle(r.X + off.X, r.Y - off.Y, r.Width, r.Height);
+            Shapes.Shadow(sr, radius, image.ShadowSize * k, image.ShadowColor, colour.A);
+        }
+
+        var c = ColorConvert.ToRl(colour);
+        if (image.Icon is { } icon)
+        {
+            var detail = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, c.A);
+            Icons.Draw(icon, r, c, detail);
+            return;
+        }
+        if (image.Sprite is { } sprite && sprite.FilePath is not null && Textures.Get(sprite.FilePath) is { } tex)
+        {
+            DrawPicture(image, tex, r, c);
+            return;
+        }
+        if (image.Sprite is { } named && Icons.Knows(named.Name))
+        {
+            Icons.Draw(named.Name, r, c, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, c.A));
+            return;
+        }
+
+        switch (image.Fill)
+        {
+            case FillMethod.Horizontal when !image.FillFromEnd:
+                Shapes.HorizontalFill(r, radius, image.FillAmount, c);
+                break;
+            case FillMethod.Horizontal:
+            case FillMethod.Vertical:
+                var f = Screen(canvas, image.FilledRect(item.Rect));
+                Shapes.RoundedRect(f, MathF.Min(radius, MathF.Min(f.Width, f.Height) / 2), c);
+                break;
+            case FillMethod.Radial:
+                Shapes.RadialFill(r, image.FillAmount, image.FillFromEnd, c);
+                break;
+            default:
+                Shapes.RoundedRect(r, radius, c);
+                break;
+        }
+        if (image.OutlineWidth > 0 && image.OutlineColor.A > 0)
+            Shapes.RoundedOutline(r, radius, MathF.Max(1f, image.OutlineWidth * k), ColorConvert.ToRl(image.OutlineColor, colour.A));
+    }
+
+    private static void DrawPicture(Image image, Texture2D tex, Rectangle r, Raylib_cs.Color c)
+    {
+        var src = new Rectangle(0, 0, tex.Width, tex.Height);
+        var dst = r;
+        if (image.PreserveAspect && tex.Width > 0 && tex.Height > 0)
+        {
+            float s = MathF.Min(r.Width / tex.Width, r.Height / tex.Height);
+            dst = new Rectangle(r.X + (r.Width - tex.Width * s) / 2, r.Y + (r.Height - tex.Height * s) / 2, tex.Width * s, tex.Height * s);
+        }
+        if (image.Fill == FillMethod.Horizontal)
+        {
+            var f = image.FillAmount;
+            if (image.FillFromEnd) { src.X += src.Width * (1 - f); dst.X += dst.Width * (1 - f); }
+            src.Width *= f;
+            dst.Width *= f;
+        }
+        else if (image.Fill == FillMethod.Vertical)
+        {
+            var f = image.FillAmount;
+            if (!image.FillFromEnd) { src.Y += src.Height * (1 - f); dst.Y += dst.Height * (1 - f); }
+            src.Height *= f;
+            dst.Height *= f;
+        }
+        Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, c);
+    }
+
+    private void DrawText(in UIDrawItem item)
+    {
+        var layout = item.Layout!;
+        var canvas = item.Canvas;
+        var r = Screen(canvas, item.Rect);
+        float k = canvas.ScaleFactor * MathF.Abs(item.Scale.Y);
+        var runs = layout.Runs;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            var colour = ColorConvert.ToRl(run.ResolveColor(item.Color));
+            if (colour.A == 0) continue;
+            DrawRun(run.Text, r.X + run.X * k, r.Y + run.Y * k, run.FontSize, run.Bold, k, colour);
+        }
+    }
+
+    /// <summary>
+    /// Draws one run with its top-left at (<paramref name="x"/>, <paramref name="y"/>) window pixels:
+    /// glyphs from the atlas of the run's pixel size, placed by the layout's own advances and on
+    /// whole pixels so they stay sharp.
+    /// </summary>
+    private void DrawRun(string text, float x, float y, float size, bool bold, float k, Raylib_cs.Color colour)
+    {
+        float px = size * k;
+        var atlas = Fonts.Get(px, bold);
+        float g = px / atlas.PixelSize;
+        float top = MathF.Round(y + Metrics.Ascent(size) * k - atlas.AscentRatio * px);
+        bool fakeBold = bold && !atlas.IsBoldFace;
+        float pen = x;
+        int i = 0;
+        var span = text.AsSpan();
+        while (i < span.Length)
+        {
+            int cp = FontMetrics.NextCodepoint(span, ref i);
+            float adv = Fonts.Advance(cp, size, bold) * k;
+            if (cp != ' ' && cp != '\t' && cp != 0xA0)
+            {
+                ref readonly var glyph = ref atlas.Get(cp, out _);
+                var dest = new Rectangle(MathF.Round(pen + glyph.OffsetX * g), top + MathF.Round(glyph.OffsetY * g), glyph.Source.Width * g, glyph.Source.Height * g);
+                Raylib.DrawTexturePro(atlas.Texture, glyph.Source, dest, Vector2.Zero, 0, colour);
+                if (fakeBold)
+                {
+                    dest.X += MathF.Max(1f, px / 22f);
+                    Raylib.DrawTexturePro(atlas.Texture, glyph.Source, dest, Vector2.Zero, 0, colour);
+                }
+            }
+            pen += adv;
+        }
+    }
+}

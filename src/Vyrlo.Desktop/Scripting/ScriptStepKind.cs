@@ -1,0 +1,22 @@
+namespace Vyrlo.Desktop.Scripting;
+
+/// <summary>What one line of a window script does.</summary>
+public enum ScriptStepKind
+{
+    /// <summary>Let frames pass: <c>wait 10</c> (frames) or <c>wait 0.5s</c> (seconds of real time).</summary>
+    Wait,
+    /// <summary>Tap a widget by object name (<c>click "Play"</c>) or a canvas point (<c>click 640 360</c>, top-left origin).</summary>
+    Click,
+    /// <summary>Hold the pointer on a widget or point and move it by (dx, dy) canvas units over a few frames: <c>drag "List" 0 -200</c>.</summary>
+    Drag,
+    /// <summary>Type text as if on the keyboard: <c>type "Привет"</c>.</summary>
+    Type,
+    /// <summary>Press and release a key: <c>key Enter</c>.</summary>
+    Key,
+    /// <summary>Save the window as DIR/NAME.png: <c>screenshot gallery</c>.</summary>
+    Screenshot,
+    /// <summary>Fail unless an object is active (<c>expect "Panel" active</c>) or inactive, or its text contains a string (<c>expect "Field" text "abc"</c>).</summary>
+    Expect,
+    /// <summary>End the run with success now.</summary>
+    Quit,
+}
