@@ -24,6 +24,10 @@ public sealed class RatingSystem : Singleton<RatingSystem>
     /// <summary>Starts a rating run of <paramref name="time"/> seconds for <paramref name="video"/> and returns at once.</summary>
     public void StartVideoRating(Video video, float time) => StartCoroutine(RatingAsync(video, time));
 
+    /// <summary>Which comment list an average picks: above 4 the 5-star list (3), above 3 the
+    /// 4-star list (2), above 2 the 3-star list (1), else the 2-star list (0).</summary>
+    internal static int CommentBand(float average) => average > 4 ? 3 : average > 3 ? 2 : average > 2 ? 1 : 0;
+
     private IEnumerator RatingAsync(Video v, float length)
     {
         var comments = commentSystem ??= Host.FindObjectOfType<CommentSystem>(true);
@@ -41,8 +45,7 @@ public sealed class RatingSystem : Singleton<RatingSystem>
             OnChangeVideoRate?.Invoke(v.Name, v.AverageRate);
             if (nextComment < 4 && moments[nextComment] == (int)(elapsed + 0.5f))
             {
-                var average = v.AverageRate;
-                int band = average > 4 ? 3 : average > 3 ? 2 : average > 2 ? 1 : 0;
+                int band = CommentBand(v.AverageRate);
                 if (lists is not null && nextComment < lists[band].Length)
                     OnVideoComment?.Invoke(lists[band][nextComment]);
                 nextComment++;
