@@ -223,4 +223,26 @@ public class CatalogueTests
         Assert.Single(w.Catalogue.videos);
         Assert.Equal(1, w.Catalogue.VideoAmount);
     }
+
+    [Fact]
+    public void The_economy_tick_credits_the_current_video_with_the_views_and_cash_of_new_subscribers()
+    {
+        using var w = GameWorld.Full();
+        Curves.Instance.GrowsSubsByLevel = new Vyrlo.Engine.Core.AnimationCurve(); // growth ticks add nothing
+        w.Step(0.25f);
+        w.Cash = 100f;
+        ChoosePlain(w);
+        w.Catalogue.AddVideo();
+        w.Run(24f, 0.25f);                 // released at 23.25 s; the economy ticked at 4, 8 … 24 s
+        var v = w.Catalogue.CurrentVideo!;
+        var views = v.Views;
+        var cash = w.Cash;
+        w.Run(4f, 0.25f);                  // a tick without a gain
+        Assert.Equal((views, cash), (v.Views, w.Cash));
+        w.Subscribers += 100f;
+        w.Run(4f, 0.25f);
+        Assert.InRange(v.Views - views, 160f, 270f);
+        Assert.InRange(w.Cash - cash, 0.0024f - 1e-5f, 0.3375f + 1e-5f);
+        Assert.Equal(w.Cash - cash, v.EarnedCash, 1e-4f);
+    }
 }
