@@ -7,6 +7,7 @@ using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Startup;
+using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Videos;
 
@@ -20,6 +21,14 @@ public static class GameScene
         BuildCurves();
         BuildEconomyAndVideos();
         BuildHousesAndAccount();
+        BuildInterface(GameInterface.Build(GameHost.Current!));
+    }
+
+    /// <summary>The screens, each from its own design, into the interface's layers. A screen's
+    /// design adds its dock button, its panels and its pop-ups; keep one line per screen here.</summary>
+    public static void BuildInterface(InterfaceLayers ui)
+    {
+        _ = ui;
     }
 
     /// <summary>The balance curves, from their design data.</summary>
