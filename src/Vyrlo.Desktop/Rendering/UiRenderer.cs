@@ -107,8 +107,7 @@ public sealed class UiRenderer
         var c = ColorConvert.ToRl(colour);
         if (image.Icon is { } icon)
         {
-            var detail = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, c.A);
-            Icons.Draw(icon, r, c, detail);
+            Icons.Draw(icon, r, c, DetailColour(image, c.A));
             return;
         }
         if (image.Sprite is { } sprite && sprite.FilePath is not null && Textures.Get(sprite.FilePath) is { } tex)
@@ -118,7 +117,7 @@ public sealed class UiRenderer
         }
         if (image.Sprite is { } named && Icons.Knows(named.Name))
         {
-            Icons.Draw(named.Name, r, c, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, c.A));
+            Icons.Draw(named.Name, r, c, DetailColour(image, c.A));
             return;
         }
 
@@ -141,6 +140,19 @@ public sealed class UiRenderer
         }
         if (image.OutlineWidth > 0 && image.OutlineColor.A > 0)
             Shapes.RoundedOutline(r, radius, MathF.Max(1f, image.OutlineWidth * k), ColorConvert.ToRl(image.OutlineColor, colour.A));
+    }
+
+    /// <summary>
+    /// The colour of an icon's cut-outs (the play triangle, the gear's hole): the card the icon sits
+    /// on, so the cut-outs look see-through; white when it sits on nothing.
+    /// </summary>
+    private static Raylib_cs.Color DetailColour(Image icon, byte alpha)
+    {
+        var parent = icon.Transform.Parent;
+        var under = parent?.GameObject.GetComponent<Image>();
+        if (under is null || under.Icon is not null) return new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha);
+        var c = ColorConvert.ToRl(under.DrawColor);
+        return new Raylib_cs.Color(c.R, c.G, c.B, alpha);
     }
 
     private static void DrawPicture(Image image, Texture2D tex, Rectangle r, Raylib_cs.Color c)

@@ -246,8 +246,9 @@ public sealed class ScriptRunner
         Next();
     }
 
-    /// <summary>The text an object shows: its own text widget's, else the first one below it.</summary>
+    /// <summary>The text an object shows: a text input's text, its own text widget's, else the first one below it.</summary>
     private static string? ShownText(GameObject go) =>
+        go.GetComponent<InputField>()?.Text ??
         (go.GetComponent<Text>() ?? go.GetComponentInChildren<Text>(includeInactive: true))?.Value;
 
     private static GameObject? FindObject(GameHost host, string name, bool activeOnly)

@@ -203,4 +203,26 @@ public class InputFieldTests
         list.Collect(rig.Ui.Host);
         Assert.DoesNotContain(list.Items, i => i.Kind == UIDrawKind.Caret);
     }
+
+    [Fact]
+    public void AWideTextScrollsSoThatTheCaretStaysInsideTheField()
+    {
+        var rig = new Rig();
+        rig.Shown.Align = TextAlign.MiddleLeft;
+        rig.Focus();
+        rig.Play(new string('w', 40));                // 40 x 12 = 480 units in a 400-unit field
+        var layout = rig.Shown.GetLayout();
+        float caret = layout.CaretX(rig.Field.CaretPosition);
+        Assert.InRange(caret, 0, 400.01f);
+        Assert.Equal(80, rig.Shown.ScrollX, 3);        // the end of the text meets the right edge
+        Assert.True(layout.Clip);
+
+        rig.Play("{Home}");
+        Assert.Equal(0, rig.Shown.ScrollX, 3);
+        Assert.Equal(0, rig.Shown.GetLayout().CaretX(0), 3);
+        rig.Play("{End}");
+        Assert.Equal(80, rig.Shown.ScrollX, 3);
+        rig.Play("{End}{Backspace}{Backspace}{Backspace}{Backspace}{Backspace}{Backspace}{Backspace}");
+        Assert.Equal(0, rig.Shown.ScrollX, 3);         // fits again: no scroll
+    }
 }

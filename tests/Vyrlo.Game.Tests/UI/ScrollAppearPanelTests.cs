@@ -139,4 +139,30 @@ public class ScrollAppearPanelTests
         Assert.True(shown.GameObject.ActiveSelf);
         Assert.False(shown.Active);   // shown by design, but no Appear ran
     }
+
+    [Fact]
+    public void AfterTheWindowWidensAPanelAnchoredToTheRightEdgeStillRestsThere()
+    {
+        var f = new PanelFixture();
+        ScrollAppearPanel panel = null!;
+        f.Host.Build(() =>
+        {
+            var rt = f.Rect("side");
+            rt.AnchorMin = new Vector2(0.75f, 0);    // the right quarter of the screen
+            rt.AnchorMax = Vector2.One;
+            rt.SetInsets(0, 0, 0, 0);
+            panel = rt.GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = ScrollSide.RIGHT_TO_LEFT);
+        });
+        f.Frame();
+        Assert.Equal(new Vector3(1120, 360, 0), panel.position);
+
+        f.Host.Input.ScreenSize = new Vector2(1920, 720);
+        panel.Appear(0.3f);
+        Assert.Equal(new Vector3(1680, 360, 0), panel.position);          // the slide aims at the new place
+        Assert.Equal(new Vector3(3680, 360, 0), panel.Transform.Position);
+        f.Run(0.35f);
+
+        Assert.Equal(new Vector3(1680, 360, 0), panel.Transform.Position);
+        Assert.Equal(new RectF(1440, 0, 480, 720), ((RectTransform)panel.Transform).WorldRect);
+    }
 }

@@ -127,6 +127,31 @@ public class ScrollViewSUTests
     }
 
     [Fact]
+    public void ADragThatStartsOnAListButtonDragsTheListAndCancelsTheTap()
+    {
+        var rig = new Rig(10);
+        var item = rig.Content.GetChild(0).GameObject;
+        var rt = (RectTransform)item.Transform;
+        rt.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(400, 100));
+        item.AddComponent<Image>();
+        int taps = 0;
+        item.AddComponent<Button>().OnClick.AddListener(() => taps++);
+
+        rig.Input.PressPointer(rig.Screen(300, 450));
+        rig.F.Frame();
+        Assert.False(rig.Scroller.dragged);             // the button took the pointer-down
+        rig.Input.MovePointer(rig.Screen(300, 470));
+        rig.F.Frame();
+        Assert.True(rig.Scroller.dragged);
+        Assert.Equal(10, rig.Scroller.childsAmount);
+        Assert.Equal(10, rig.Y, 3);
+        rig.Input.ReleasePointer();
+        rig.F.Frame();
+        Assert.False(rig.Scroller.dragged);
+        Assert.Equal(0, taps);
+    }
+
+    [Fact]
     public void TheWheelMovesOneItemPerStepWithinTheSameBounds()
     {
         var rig = new Rig(10);

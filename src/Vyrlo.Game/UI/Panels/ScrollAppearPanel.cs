@@ -30,6 +30,8 @@ public sealed class ScrollAppearPanel : Behaviour
     public Vector3 position;
 
     private Tween? _move;
+    private Vector2 _restAnchored;
+    private bool _hasRestAnchored;
 
     /// <summary>Runs at the start of every <see cref="Appear"/>.</summary>
     public event Action? OnAppear;
@@ -43,7 +45,28 @@ public sealed class ScrollAppearPanel : Behaviour
     /// <summary>Whether a move is running.</summary>
     public bool IsMoving => _move is { IsActive: true };
 
-    protected override void Awake() => position = Transform.Position;
+    protected override void Awake()
+    {
+        position = Transform.Position;
+        if (Transform is RectTransform rect)
+        {
+            _restAnchored = rect.AnchoredPosition;
+            _hasRestAnchored = true;
+        }
+    }
+
+    /// <summary>Brings <see cref="position"/> up to date with the layout. The rest place is kept as
+    /// the rectangle's designed place relative to its anchors, so that after the window changed
+    /// size a panel anchored to an edge still comes to rest at that edge; while the window keeps
+    /// its size this is exactly the world position recorded when the panel was created.</summary>
+    private void RefreshRest()
+    {
+        if (!_hasRestAnchored || Transform is not RectTransform rect) return;
+        var local = rect.LocalPosition;
+        var d = _restAnchored - rect.AnchoredPosition;
+        var restLocal = local + new Vector3(d, 0);
+        position = rect.Parent is null ? restLocal : Vector3.Transform(restLocal, rect.Parent.LocalToWorld);
+    }
 
     protected override void Start() => GameObject.SetActive(awakeActive);
 
@@ -52,6 +75,7 @@ public sealed class ScrollAppearPanel : Behaviour
     {
         OnAppear?.Invoke();
         FinishMove();
+        RefreshRest();
         Active = true;
         GameObject.SetActive(true);
         Transform.Position = position + Offset(entering: true);
@@ -64,6 +88,7 @@ public sealed class ScrollAppearPanel : Behaviour
         OnDisappear?.Invoke();
         Active = false;
         FinishMove();
+        RefreshRest();
         _move = Transform.MoveTo(position + Offset(entering: false), duration).OnComplete(Hide);
     }
 

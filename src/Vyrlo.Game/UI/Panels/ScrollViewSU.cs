@@ -9,11 +9,13 @@ namespace Vyrlo.Game.UI.Panels;
 /// items; each drag event replaces the gathered movement (screen units times
 /// <see cref="sensetivity"/>); every frame while held the movement is applied, bounded if
 /// <see cref="clamping"/> is set, and cleared. On the desktop the mouse wheel also moves the
-/// content, one item per step, within the same bounds.
+/// content, one item per step, within the same bounds, and a drag that starts on a list item (a
+/// button, which takes the pointer-down itself) drags the list as if it had gone down on the area.
 /// Lifecycle: Awake records the content's local position as its rest place; Update applies the
 /// movement (after the frame's input was routed).
 /// </summary>
-public sealed class ScrollViewSU : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IScrollHandler
+public sealed class ScrollViewSU : Behaviour, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler,
+    IEndDragHandler, IScrollHandler
 {
     /// <summary>Scene setting: the axes the content moves along.</summary>
     public ScrollAxes axes = ScrollAxes.XY;
@@ -65,7 +67,15 @@ public sealed class ScrollViewSU : Behaviour, IPointerDownHandler, IPointerUpHan
         childsAmount = _object?.ChildCount ?? 0;
     }
 
+    public void OnBeginDrag(PointerEventData e)
+    {
+        if (dragged) return;
+        OnPointerDown(e);
+    }
+
     public void OnDrag(PointerEventData e) => delta = e.ScreenDelta * sensetivity;
+
+    public void OnEndDrag(PointerEventData e) => dragged = false;
 
     public void OnPointerUp(PointerEventData e) => dragged = false;
 

@@ -1,0 +1,92 @@
+using Vyrlo.Desktop.Gallery;
+
+namespace Vyrlo.Desktop.Tests.Window;
+
+/// <summary>The real window: the gallery draws, and a script works its widgets through the same input the player uses.</summary>
+public class GalleryWindowTests
+{
+    private static string Shot(WindowProgram.Result run, string name) => Path.Combine(run.WorkDir, "shots", name + ".png");
+
+    [DisplayFact]
+    public void GalleryDrawsAFullFrameWithCyrillicAndLatinText()
+    {
+        var run = WindowProgram.RunGallery("wait 5\nscreenshot gallery\n");
+        Assert.True(run.ExitCode == 0, run.Output);
+        var shot = Screenshot.Load(Shot(run, "gallery"));
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 500, $"the frame looks blank: {shot.DistinctColours()} colours");
+
+        // Same-length samples: real glyphs give different ink; a font without the script would
+        // draw both as the same row of replacement marks.
+        Assert.Equal(WidgetGallery.CyrillicSample.Length, WidgetGallery.CyrillicSample2.Length);
+        Assert.Equal(WidgetGallery.LatinSample.Length, WidgetGallery.LatinSample2.Length);
+        AssertDifferentInk(shot, "Cyrillic sample", "Cyrillic sample 2");
+        AssertDifferentInk(shot, "Latin sample", "Latin sample 2");
+    }
+
+    private static void AssertDifferentInk(Screenshot shot, string a, string b)
+    {
+        var ra = GalleryLayout.ScreenRect(a);
+        var rb = GalleryLayout.ScreenRect(b);
+        var inkA = shot.Ink(ra);
+        var inkB = shot.Ink(new System.Drawing.Rectangle(rb.X, rb.Y, ra.Width, ra.Height));
+        int countA = inkA.Count(x => x), countB = inkB.Count(x => x);
+        Assert.True(countA > 150 && countB > 150, $"'{a}' has {countA} ink pixels and '{b}' {countB}: text is missing");
+        int differing = inkA.Zip(inkB).Count(p => p.First != p.Second);
+        Assert.True(differing > Math.Min(countA, countB) / 2, $"'{a}' and '{b}' are drawn alike ({differing} pixels differ): their letters are not in the font");
+    }
+
+    [DisplayFact]
+    public void ScriptClicksAButtonTypesIntoAFieldAndSlidesAPanelOutAndIn()
+    {
+        var run = WindowProgram.RunGallery("""
+            wait 3
+            click "Primary button"
+            expect "Click counter" text "Clicks: 1"
+            expect "Toast" active
+            click "Name field"
+            type "Привет, Vyrlo"
+            key Backspace
+            type "o!"
+            key Enter
+            expect "Name field" text "Привет, Vyrlo!"
+            expect "Name echo" text "Saved: Привет, Vyrlo!"
+            screenshot panel-in
+            click "Panel toggle"
+            wait 0.5s
+            expect "List panel" inactive
+            screenshot panel-out
+            click "Panel toggle"
+            wait 0.1s
+            expect "List panel" active
+            wait 0.5s
+            screenshot panel-back
+            """);
+        Assert.True(run.ExitCode == 0, run.Output);
+
+        var panel = GalleryLayout.ScreenRect("List panel");
+        var shown = Screenshot.Load(Shot(run, "panel-in"));
+        var gone = Screenshot.Load(Shot(run, "panel-out"));
+        var back = Screenshot.Load(Shot(run, "panel-back"));
+        Assert.True(shown.Difference(gone, panel) > 20, "the panel's place looks the same after it slid out");
+        Assert.True(shown.Difference(back, panel) < 3, "the panel did not come back to its place");
+    }
+
+    [DisplayFact]
+    public void AFailingStepEndsTheRunWithAnErrorNamingItsLine()
+    {
+        var run = WindowProgram.RunGallery("wait 2\nclick \"No such widget\"\nscreenshot never\n");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("script line 2", run.Output);
+        Assert.Contains("No such widget", run.Output);
+        Assert.False(File.Exists(Shot(run, "never")));
+    }
+
+    [DisplayFact]
+    public void AScriptThatCannotBeParsedDoesNotOpenTheWindow()
+    {
+        var run = WindowProgram.RunGallery("wait soon\n");
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("script line 1", run.Output);
+    }
+}
