@@ -245,4 +245,30 @@ public class CatalogueTests
         Assert.InRange(w.Cash - cash, 0.0024f - 1e-5f, 0.3375f + 1e-5f);
         Assert.Equal(w.Cash - cash, v.EarnedCash, 1e-4f);
     }
+
+    [Fact]
+    public void A_reset_in_the_release_window_stops_the_rating_so_it_cannot_write_over_the_next_video()
+    {
+        using var w = GameWorld.Full();
+        w.Step(0.25f);
+        ChoosePlain(w);
+        w.Catalogue.AddVideo();
+        w.Run(23f + 3f + 1f, 0.25f);       // a second into the release rating
+        var old = w.Catalogue.CurrentVideo!;
+        var rates = new List<float>();
+        w.Rating.OnChangeVideoRate += (_, r) => rates.Add(r);
+        int ends = 0;
+        w.Rating.OnVideoEndRating += _ => ends++;
+        GameReset.StartOver();
+        Assert.Equal(new[] { -1f }, rates);
+        var oldRatings = old.RateAmount;
+        w.Catalogue.AddVideo();            // the new game's video 0
+        w.Run(23.25f, 0.25f);
+        var fresh = w.Catalogue.CurrentVideo!;
+        Assert.Equal(0, fresh.GetID);
+        w.Run(2.5f, 0.25f);               // before the new video's own rating starts
+        Assert.Equal(oldRatings, old.RateAmount);
+        Assert.Equal(0, ends);
+        Assert.Equal(fresh.RateAmount, w.Store.Load("_video_0_rate_amount", -1));
+    }
 }
