@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Vyrlo.Desktop.Window;
+using Vyrlo.Engine.Services;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Scenes;
 
@@ -17,6 +18,8 @@ public static class PlayCommand
             // The scrambling key is a setting; a bad value is refused and the default kept, so
             // the player's file stays readable.
             if (host.Global<StoreSettings>().ApplyEnvironment() is { } complaint) host.Log.Warning(complaint);
+            // The folder that stands for the player's cloud account: VYRLO_CLOUD_DIR, else beside the data folder.
+            host.Global<GameServicesSettings>().ApplyEnvironment();
             GameScenes.Register(host);
             host.LoadScene(GameScenes.Title);
         }));
