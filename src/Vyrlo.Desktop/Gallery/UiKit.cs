@@ -36,6 +36,8 @@ internal static class UiKit
             i.Color = colour ?? Palette.Card;
             i.CornerRadius = radius;
             i.ShadowSize = shadow;
+            // A little deeper than the default: the cards sit over a dim room.
+            i.ShadowColor = new Color(0.08f, 0.05f, 0.12f, 0.34f);
             i.RaycastTarget = false;
         });
     }
