@@ -3,10 +3,18 @@
 # real raylib window on a virtual display), then builds and tests the whole solution.
 set -euo pipefail
 cd "$(dirname "$0")"
-if ! command -v xvfb-run >/dev/null 2>&1; then
+# What the window needs on a bare machine: the virtual display and GLFW's X and GL libraries.
+packages="xvfb xauth libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6"
+missing=""
+if command -v dpkg-query >/dev/null 2>&1; then
+  for p in $packages; do
+    dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing="$missing $p"
+  done
+fi
+if [ -n "$missing" ] && command -v apt-get >/dev/null 2>&1; then
   if [ "$(id -u)" = 0 ]; then SUDO=""; else SUDO="sudo"; fi
   $SUDO apt-get update -qq
-  DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq xvfb xauth libgl1-mesa-dri >/dev/null
+  DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq $missing >/dev/null
 fi
 dotnet build Vyrlo.sln -c Release
 log=$(mktemp)

@@ -1,15 +1,18 @@
+using Vyrlo.Desktop.Commands;
 using Vyrlo.Desktop.Gallery;
 
 namespace Vyrlo.Desktop;
 
-/// <summary>The desktop program's entry point.</summary>
+/// <summary>The desktop program <c>vyrlo</c>: without a subcommand it opens the game's window.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        // The widget gallery still reads its own few arguments; everything else goes through the
+        // command line's parser.
         if (args.Length >= 2 && args[0] == "--demo" && args[1] == "ui")
             return GalleryProgram.Run(ParseGallery(args[2..]));
-        return 0;
+        return CommandLine.Run(args);
     }
 
     private static GalleryProgram.Options ParseGallery(string[] rest)

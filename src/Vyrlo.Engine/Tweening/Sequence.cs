@@ -118,12 +118,12 @@ public sealed class Sequence : Tween
         }
     }
 
-    internal override void KillChildren()
+    internal override void KillChildren(bool silent)
     {
         foreach (var item in _items)
         {
             item.Done = true;
-            item.Tween?.Kill();
+            item.Tween?.KillQuietly(silent);
         }
     }
 }

@@ -85,15 +85,20 @@ public abstract class Tween : YieldInstruction
     }
 
     /// <summary>Cancels the tween where it stands: no update, no completion. Idempotent.</summary>
-    public void Kill()
+    public void Kill() => KillQuietly(silent: IsLinkDead);
+
+    /// <summary>Kills without running the kill callback when <paramref name="silent"/> (the
+    /// tween's object, or its sequence's, is gone).</summary>
+    internal void KillQuietly(bool silent)
     {
         if (!IsActive) return;
         IsActive = false;
-        KillChildren();
+        silent |= IsLinkDead;
+        KillChildren(silent);
         Runner?.MarkDirty();
         var onKill = OnKillAction;
         OnKillAction = null;
-        if (onKill is not null && !IsLinkDead) Invoke(onKill, "kill");
+        if (onKill is not null && !silent) Invoke(onKill, "kill");
     }
 
     /// <summary>Stops advancing until <see cref="Play"/>.</summary>
@@ -165,7 +170,7 @@ public abstract class Tween : YieldInstruction
     /// <summary>Applies the final state exactly.</summary>
     protected abstract void ApplyEnd();
 
-    internal virtual void KillChildren() { }
+    internal virtual void KillChildren(bool silent) { }
 
     private bool Invoke(Action callback, string what)
     {

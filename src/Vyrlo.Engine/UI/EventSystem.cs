@@ -28,7 +28,7 @@ public sealed class EventSystem
 
     private bool _pressActive, _dragging, _eligibleForClick, _immediateDrag;
     private Vector2 _pressScreen, _lastScreen;
-    private bool _hasLast;
+    private bool _hasLast, _wasDown;
     private GameObject? _hover, _press, _up, _click, _drag;
     private Canvas? _pressCanvas;
     private IFocusHandler? _focused;
@@ -225,8 +225,6 @@ public sealed class EventSystem
             else _focused.OnFocusedUpdate(input);
         }
     }
-
-    private bool _wasDown;
 
     private Canvas? FirstCanvas() => _canvases.Count > 0 ? _canvases[^1] : null;
 

@@ -126,7 +126,7 @@ public sealed class InputField : Selectable, IFocusHandler
         WasCanceled = false;
         _original = _text;
         _caret = _text.Length;
-        _lastEdit = Host.Time.RealTimeAsDouble;
+        Touch();
     }
 
     void IFocusHandler.OnFocusLost()
@@ -194,6 +194,7 @@ public sealed class InputField : Selectable, IFocusHandler
         var original = _original;
         SetText(original, true);
         _caret = _text.Length;
+        KeepCaretInView();
         DeactivateInputField();
     }
 
@@ -219,7 +220,33 @@ public sealed class InputField : Selectable, IFocusHandler
         OnValueChanged.Invoke(_text);
     }
 
-    private void Touch() => _lastEdit = GameObject.Host.Time.RealTimeAsDouble;
+    private void Touch()
+    {
+        _lastEdit = GameObject.Host.Time.RealTimeAsDouble;
+        KeepCaretInView();
+    }
+
+    /// <summary>Scrolls a text wider than the field so that the caret stays inside it.</summary>
+    private void KeepCaretInView()
+    {
+        var tc = TextComponent;
+        if (tc is null || !IsAlive || tc.Transform is not RectTransform) return;
+        var metrics = Host.Global<UIFonts>().Metrics;
+        var box = tc.Rect.Size;
+        var layout = tc.GetLayout(metrics, box);
+        float shift = tc.ScrollX;
+        float lineX = layout.Lines.Count > 0 ? layout.Lines[0].X + shift : 0;
+        float lineW = layout.Lines.Count > 0 ? layout.Lines[0].Width : 0;
+        if (lineW <= box.X) { tc.ScrollX = 0; return; }
+        float caret = layout.CaretX(_caret) + shift;           // unshifted position
+        if (caret - shift > box.X) shift = caret - box.X;
+        if (caret - shift < 0) shift = caret;
+        // Never leave empty room after the end of the text while it overflows.
+        float end = lineX + lineW;
+        if (end - shift < box.X) shift = end - box.X;
+        if (lineX - shift > 0) shift = lineX;
+        tc.ScrollX = shift;
+    }
 
     private int PreviousStop(int i)
     {
@@ -249,6 +276,7 @@ public sealed class InputField : Selectable, IFocusHandler
             TextComponent.Value = _text;
         }
         if (Placeholder is not null) Placeholder.Enabled = _text.Length == 0;
+        KeepCaretInView();
     }
 
     /// <summary>Whether the caret is drawn now (it blinks every half second, and shows at once after an edit).</summary>

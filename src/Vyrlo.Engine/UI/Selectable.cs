@@ -13,6 +13,8 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 {
     private bool _interactable = true;
     private Color _tint = Color.White;
+    private Color _fadeFrom = Color.White, _fadeTo = Color.White;
+    private float _fadeT = 1;
 
     /// <summary>Whether the player can use it. A widget that cannot be used still stops the
     /// pointer (taps do not fall through to what lies behind it).</summary>
@@ -50,41 +52,31 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         TargetGraphic ??= GetComponent<Graphic>();
     }
 
-    protected internal override void OnEnable()
-    {
-        _tint = Colors.For(State);
-        ApplyTint();
-    }
+    protected internal override void OnEnable() => SnapLook();
 
     protected internal override void OnDisable()
     {
         IsPointerInside = false;
         IsPointerDown = false;
-        _tint = Color.White;
+        _tint = _fadeFrom = _fadeTo = Color.White;
+        _fadeT = 1;
         ApplyTint();
     }
 
     protected internal override void Update()
     {
         var target = Colors.For(State);
+        if (target != _fadeTo)
+        {
+            _fadeFrom = _tint;
+            _fadeTo = target;
+            _fadeT = 0;
+        }
         if (_tint == target) return;
         var dt = Host.Time.UnscaledDeltaTime;
-        if (FadeDuration <= 0 || dt <= 0) _tint = target;
-        else
-        {
-            float k = Math.Clamp(dt / FadeDuration, 0f, 1f);
-            _tint = Step(_tint, target, k);
-        }
+        _fadeT = FadeDuration <= 0 ? 1 : MathF.Min(1, _fadeT + dt / FadeDuration);
+        _tint = _fadeT >= 1 ? target : Color.Lerp(_fadeFrom, target, _fadeT);
         ApplyTint();
-    }
-
-    private static Color Step(Color from, Color to, float k)
-    {
-        var c = Color.LerpUnclamped(from, to, k);
-        // Snap when close, so the fade ends instead of creeping forever.
-        bool close = MathF.Abs(c.R - to.R) < 0.004f && MathF.Abs(c.G - to.G) < 0.004f &&
-                     MathF.Abs(c.B - to.B) < 0.004f && MathF.Abs(c.A - to.A) < 0.004f;
-        return close ? to : c;
     }
 
     private void ApplyTint()
@@ -95,7 +87,8 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     /// <summary>Shows the current look at once, skipping the fade.</summary>
     public void SnapLook()
     {
-        _tint = Colors.For(State);
+        _tint = _fadeFrom = _fadeTo = Colors.For(State);
+        _fadeT = 1;
         ApplyTint();
     }
 

@@ -14,7 +14,7 @@ public sealed class Text : Graphic
     private string _value = "";
     private TextLayout? _layout;
     private string? _kValue;
-    private float _kSize, _kSpacing;
+    private float _kSize, _kSpacing, _kScroll;
     private bool _kBold, _kRich, _kWrap;
     private TextAlign _kAlign;
     private TextOverflow _kOverflow;
@@ -43,6 +43,10 @@ public sealed class Text : Graphic
     /// <summary>Line distance as a multiple of the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>Shifts the laid-out lines left by this many canvas units (a text input keeps its
+    /// caret in view with it; the cut-off part is clipped).</summary>
+    public float ScrollX { get; set; }
+
     /// <summary>The layout for a rectangle of <paramref name="box"/> canvas units, rebuilt only when
     /// the text, its style, the box or the metrics changed since the last call.</summary>
     public TextLayout GetLayout(IFontMetrics metrics, Vector2 box)
@@ -50,9 +54,10 @@ public sealed class Text : Graphic
         _layout ??= new TextLayout();
         if (_kValue is null || _kValue != _value || _kSize != FontSize || _kBold != Bold ||
             _kRich != RichText || _kWrap != Wrap || _kAlign != Align || _kOverflow != Overflow ||
-            _kSpacing != LineSpacing || _kBox != box || !ReferenceEquals(_kMetrics, metrics))
+            _kSpacing != LineSpacing || _kBox != box || !ReferenceEquals(_kMetrics, metrics) || _kScroll != ScrollX)
         {
-            _layout.Build(_value, RichText, FontSize, Bold, Align, Wrap, Overflow, LineSpacing, box, metrics);
+            _layout.Build(_value, RichText, FontSize, Bold, Align, Wrap, Overflow, LineSpacing, box, metrics, ScrollX);
+            _kScroll = ScrollX;
             _kValue = _value; _kSize = FontSize; _kBold = Bold; _kRich = RichText; _kWrap = Wrap;
             _kAlign = Align; _kOverflow = Overflow; _kSpacing = LineSpacing; _kBox = box; _kMetrics = metrics;
         }

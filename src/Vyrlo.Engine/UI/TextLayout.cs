@@ -41,8 +41,9 @@ public sealed class TextLayout
 
     /// <summary>Lays out <paramref name="source"/> in a rectangle of <paramref name="box"/> canvas units.</summary>
     public void Build(string source, bool richText, float fontSize, bool bold, TextAlign align, bool wrap,
-        TextOverflow overflow, float lineSpacing, Vector2 box, IFontMetrics metrics)
+        TextOverflow overflow, float lineSpacing, Vector2 box, IFontMetrics metrics, float scrollX = 0)
     {
+        _scrollX = scrollX;
         if (richText) RichTextParser.Parse(source, _visible, _spans);
         else
         {
@@ -144,6 +145,7 @@ public sealed class TextLayout
     }
 
     private float _defaultSize;
+    private float _scrollX;
 
     private void MakeRuns(TextAlign align, Vector2 box, bool ellipsis, IFontMetrics metrics)
     {
@@ -193,7 +195,7 @@ public sealed class TextLayout
                 Truncated = true;
             }
             float lineW = width + (addEllipsis ? ellW : 0);
-            float x = HorizontalOffset(align, box.X, lineW);
+            float x = HorizontalOffset(align, box.X, lineW) - _scrollX;
             float ascent = 0;
             for (int j = start; j < start + len; j++) ascent = MathF.Max(ascent, metrics.Ascent(_size[j]));
             if (len == 0) ascent = metrics.Ascent(_defaultSize);

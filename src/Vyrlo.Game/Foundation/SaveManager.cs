@@ -194,11 +194,31 @@ public sealed partial class SaveManager : Behaviour
     /// </summary>
     public bool SaveToJSON()
     {
+        string scrambled;
+        try
+        {
+            scrambled = EncodeDecrypt(StoreJson.Write(data));
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error($"Could not write the store file {FullPath}: {e.Message}");
+            return false;
+        }
+        return WriteFile(scrambled);
+    }
+
+    /// <summary>
+    /// Replaces <see cref="FullPath"/> with an already scrambled text (the cloud restore writes a
+    /// fetched copy this way), atomically as <see cref="SaveToJSON"/> does. False (and logged)
+    /// when the write failed; the old file is then untouched.
+    /// </summary>
+    public bool WriteFile(string scrambledText)
+    {
         var path = FullPath;
         var temp = path + ".tmp";
         try
         {
-            var bytes = StoreJson.StrictUtf8.GetBytes(EncodeDecrypt(StoreJson.Write(data)));
+            var bytes = StoreJson.StrictUtf8.GetBytes(scrambledText);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
             {
@@ -231,8 +251,11 @@ public sealed partial class SaveManager : Behaviour
         Data parsed;
         try
         {
-            var text = StoreJson.StrictUtf8.GetString(File.ReadAllBytes(path));
-            parsed = StoreJson.Read(EncodeDecrypt(text));
+            // One buffer of code units, unscrambled in place, then one UTF-8 copy for the parser.
+            var chars = StoreJson.StrictUtf8.GetChars(File.ReadAllBytes(path));
+            char k = (char)secretKey;
+            for (int i = 0; i < chars.Length; i++) chars[i] ^= k;
+            parsed = StoreJson.Read(chars);
         }
         catch (Exception e) when (e is InvalidDataException or System.Text.DecoderFallbackException or IOException or UnauthorizedAccessException)
         {

@@ -5,7 +5,7 @@ namespace Vyrlo.Game.Foundation;
 /// <summary>
 /// Access to the one live object of type <typeparamref name="T"/>: the first access takes the
 /// active one in the loaded scenes, or creates "[INSTANTIATED T SINGLETON]" when there is none,
-/// and pins it for the rest of the run. The reference is kept per host, so every host (every
+/// and pins it (when it is a root object) for the rest of the run. The reference is kept per host, so every host (every
 /// test) starts without one.
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
@@ -33,7 +33,9 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
                 found = go.AddComponent<T>();
             }
             slot.Instance = found;
-            host.DontDestroyOnLoad(found.GameObject);
+            // Only a root object is pinned, as on the phone's engine: pinning the root of a
+            // nested object would carry its whole interface tree into every later scene.
+            if (found.Transform.Parent is null) host.DontDestroyOnLoad(found.GameObject);
             return found;
         }
     }

@@ -92,10 +92,17 @@ internal static class StoreJson
     /// <summary>Parses a record; any JSON object with a "keys" and a "values" array of strings of
     /// equal length will do (other members are ignored).</summary>
     /// <exception cref="InvalidDataException">The text is not such an object.</exception>
-    public static SaveManager.Data Read(string json)
+    public static SaveManager.Data Read(string json) => Read(json.AsSpan());
+
+    /// <inheritdoc cref="Read(string)"/>
+    public static SaveManager.Data Read(ReadOnlySpan<char> json)
     {
         byte[] utf8;
-        try { utf8 = StrictUtf8.GetBytes(json); }
+        try
+        {
+            utf8 = new byte[StrictUtf8.GetByteCount(json)];
+            StrictUtf8.GetBytes(json, utf8);
+        }
         catch (EncoderFallbackException) { throw new InvalidDataException("the text holds broken UTF-16"); }
         return Read(utf8);
     }

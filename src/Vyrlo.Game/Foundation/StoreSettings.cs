@@ -13,11 +13,12 @@ public sealed class StoreSettings
 
     /// <summary>
     /// The key every store file has been written with unless a player set another. It must never
-    /// change, or existing files stop reading. Below 0x0400 the exclusive-or only touches the low
-    /// ten bits, so ASCII lands in 0x0380..0x03FF, Cyrillic stays clear of the surrogate block and
-    /// a surrogate pair in a foreign file stays a pair: every valid text stays valid UTF-16.
+    /// change, or existing files stop reading. Below 0x80 the exclusive-or keeps ASCII in ASCII
+    /// (one byte per character in the file) and, touching only the low seven bits, never moves a
+    /// unit into or out of the surrogate block: Cyrillic stays clear of it and a surrogate pair in
+    /// a foreign file stays a pair, so every valid text stays valid UTF-16.
     /// </summary>
-    public const ushort DefaultSecretKey = 0x03A7;
+    public const ushort DefaultSecretKey = 0x005A;
 
     /// <summary>The key of the file scrambling; read by each store when it is created.</summary>
     public ushort SecretKey { get; set; } = DefaultSecretKey;

@@ -10,6 +10,6 @@ internal static class StoreStartup
     /// single-store check, as the very first thing the store does.</summary>
     public static void BuildCatalogues()
     {
-        // The characteristic registry's Initialize goes here.
+        Videos.Characteristics.CharacteristicRegistry.Initialize();
     }
 }

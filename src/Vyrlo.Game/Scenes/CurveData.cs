@@ -4,43 +4,62 @@ namespace Vyrlo.Game.Scenes;
 
 /// <summary>
 /// The keys of the four balance curves, as the game scene hands them to its <c>Curves</c>
-/// object. Design data: change the numbers here, nothing else reads them.
+/// object. Design data: change the numbers here, nothing else reads them. The numbers were tuned
+/// with <c>vyrlo simulate</c> against the game's targets (an attentive player shown level 2 within
+/// 5 minutes, level 5 within 20, level 10 within 60, tier-1 hardware within 20 minutes and never
+/// broke in two hours; an idle player broke once the daily cost has used the starting cash).
+/// Flat slopes at every key keep each segment monotone, so no key is overshot.
 /// </summary>
 public static class CurveData
 {
-    /// <summary>Multiplier of (n + 1)^2.55 at n ÷ 30. Positive and rising, so every level needs
-    /// more experience than the one before: from about 15 experience points for level 1 to about
-    /// 9800 for level 30.</summary>
+    /// <summary>Multiplier of (n + 1)^2.55 at n ÷ 30. Thresholds: level 1 at 25 experience,
+    /// 4 at about 150, 9 at about 1150, 14 at about 4000, 30 at about 95000; every level needs
+    /// more than the one before.</summary>
     public static Keyframe[] Experience() => new[]
     {
-        new Keyframe(0f, 1.0f, 0.4f, 0.4f),
-        new Keyframe(0.5f, 1.2f, 0.5f, 0.5f),
-        new Keyframe(1f, 1.5f, 0.7f, 0.7f),
+        new Keyframe(1f / 30f, 2.7f),
+        new Keyframe(2f / 30f, 2.24f),
+        new Keyframe(3f / 30f, 1.98f),
+        new Keyframe(4f / 30f, 1.88f),
+        new Keyframe(9f / 30f, 3.0f),
+        new Keyframe(14f / 30f, 3.9f),
+        new Keyframe(1f, 15f),
     };
 
-    /// <summary>Subscriber growth factor by level ÷ 30 (provisional).</summary>
+    /// <summary>Subscriber growth factor by level ÷ 30. It follows the daily cost, which steps up
+    /// tenfold at levels 10, 20 and 30, so that a released video keeps paying for the days it
+    /// takes; at level 0 it is small enough that a channel without videos earns next to nothing.</summary>
     public static Keyframe[] GrowsSubsByLevel() => new[]
     {
-        new Keyframe(0f, 1f, 2f, 2f),
-        new Keyframe(0.5f, 3f, 6f, 6f),
-        new Keyframe(1f, 8f, 12f, 12f),
+        new Keyframe(0f, 40f),
+        new Keyframe(9f / 30f, 48f),
+        new Keyframe(10f / 30f, 130f),
+        new Keyframe(11f / 30f, 210f),
+        new Keyframe(14f / 30f, 420f),
+        new Keyframe(19f / 30f, 450f),
+        new Keyframe(20f / 30f, 500f),
+        new Keyframe(23f / 30f, 900f),
+        new Keyframe(24f / 30f, 1100f),
+        new Keyframe(29f / 30f, 1800f),
+        new Keyframe(1f, 3800f),
     };
 
-    /// <summary>Subscriber growth factor by minutes of play since the release (provisional):
-    /// strong at first, settling to a long-term 0.05.</summary>
+    /// <summary>Subscriber growth factor by minutes of play since the release: rising through the
+    /// release window (the first 0.7 minute), then settling to a long-term 0.1.</summary>
     public static Keyframe[] GrowsSubsByVideoTime() => new[]
     {
-        new Keyframe(0f, 1f, 0f, 0f),
-        new Keyframe(1f, 0.5f, -0.5f, -0.5f),
-        new Keyframe(5f, 0.1f, -0.05f, -0.05f),
-        new Keyframe(20f, 0.05f, 0f, 0f),
+        new Keyframe(0f, 1.5f),
+        new Keyframe(0.35f, 3f),
+        new Keyframe(0.75f, 2f),
+        new Keyframe(3f, 0.4f),
+        new Keyframe(20f, 0.1f),
     };
 
-    /// <summary>Dollar price of the upgrade from tier t at t × 0.5 (provisional): 100, 1000, 10000.</summary>
+    /// <summary>Dollar price of the upgrade from tier t at t × 0.5: 25, 400, 5000.</summary>
     public static Keyframe[] HardwareUpgradePrice() => new[]
     {
-        new Keyframe(0f, 100f, 0f, 0f),
-        new Keyframe(0.5f, 1000f, 0f, 0f),
-        new Keyframe(1f, 10000f, 0f, 0f),
+        new Keyframe(0f, 25f),
+        new Keyframe(0.5f, 400f),
+        new Keyframe(1f, 5000f),
     };
 }

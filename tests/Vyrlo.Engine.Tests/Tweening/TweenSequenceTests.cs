@@ -129,6 +129,27 @@ public class TweenSequenceTests
         Assert.Equal(new[] { "kept" }, log);
     }
 
+    [Fact]
+    public void ASequenceLinkedToADestroyedObjectEndsWithNoCallAtAll()
+    {
+        var host = new GameHost();
+        var owner = host.CreateObject("owner");
+        var log = new List<string>();
+        float x = 0;
+        var s = host.Tweens.Sequence()
+            .Append(host.Tweens.To(() => x, v => x = v, 1f, 0.2f).OnKill(() => log.Add("child killed")).OnComplete(() => log.Add("child")))
+            .AppendCallback(() => log.Add("callback"))
+            .SetLink(owner)
+            .OnKill(() => log.Add("killed"))
+            .OnComplete(() => log.Add("done"));
+        host.Step(0.1f);
+        host.Destroy(owner);
+        s.Complete();
+        host.Run(1f, 0.1f);
+        Assert.Empty(log);
+        Assert.False(s.IsActive);
+    }
+
     [Theory]
     [InlineData(false, 1f, 0.9f, false)]
     [InlineData(false, 1f, 1.1f, true)]

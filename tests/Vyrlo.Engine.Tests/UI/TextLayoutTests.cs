@@ -54,6 +54,21 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void EllipsisCutsAnUnwrappedLineAtTheWidth()
+    {
+        var l = Lay("abcdefghij", 30, 100, wrap: false, overflow: TextOverflow.Ellipsis);
+        Assert.Equal("abcde\u2026", string.Concat(l.Runs.Select(r => r.Text)));
+        Assert.True(l.Size.X <= 30.01f);
+    }
+
+    [Theory]
+    [InlineData(TextOverflow.Clip, true)]
+    [InlineData(TextOverflow.Overflow, false)]
+    [InlineData(TextOverflow.Ellipsis, true)]
+    public void OnlyOverflowLetsTheRendererDrawOutsideTheRectangle(TextOverflow overflow, bool clip) =>
+        Assert.Equal(clip, Lay("x", 10, 10, overflow: overflow).Clip);
+
+    [Fact]
     public void ShrinkToFitScalesTheFontUntilTheTextFits()
     {
         var l = Lay("abcdefghijklmnopqrst", 50, 12, wrap: false, overflow: TextOverflow.ShrinkToFit);

@@ -33,8 +33,14 @@ public class SaveManagerTests : IDisposable
         }
     }
 
-    [Fact]
-    public void AFirstRunGivesDefaultsAndEverySavedValueComesBackAfterAPauseAndRestart()
+    public static IEnumerable<object[]> CultureNames => Cultures.Tricky.Select(c => new object[] { c });
+
+    [Theory]
+    [MemberData(nameof(CultureNames))]
+    public void AFirstRunGivesDefaultsAndEverySavedValueComesBackAfterAPauseAndRestart(string culture) =>
+        Cultures.Run(culture, FirstRunThenRestart);
+
+    private void FirstRunThenRestart()
     {
         var store = SaveManager.CreateObject();
         Assert.True(store.newGame);
@@ -121,8 +127,12 @@ public class SaveManagerTests : IDisposable
         Assert.Equal("kept", store.Load("other", ""));
     }
 
-    [Fact]
-    public void TheFileIsTheScrambledCompactJsonAndNeverThePlainText()
+    [Theory]
+    [MemberData(nameof(CultureNames))]
+    public void TheFileIsTheScrambledCompactJsonAndNeverThePlainText(string culture) =>
+        Cultures.Run(culture, FileIsScrambledCompactJson);
+
+    private void FileIsScrambledCompactJson()
     {
         var store = SaveManager.CreateObject();
         store.Save("_exp_amount", 12.5f);
@@ -153,6 +163,7 @@ public class SaveManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("0x5A", true, 0x005A)]
     [InlineData("0x3A7", true, 0x03A7)]
     [InlineData("935", true, 935)]
     [InlineData(" 0X0123 ", true, 0x0123)]
@@ -265,6 +276,17 @@ public class SaveManagerTests : IDisposable
         store = Restart();
         Assert.Equal(100f, store.Load("_cash_amount_0", 0f));
         Assert.False(store.HasKey("_new_key"));
+    }
+
+    [Fact]
+    public void AFetchedScrambledCopyWrittenInPlaceMergesOverMemory()
+    {
+        var store = SaveManager.CreateObject();
+        store.Save("local", 1);
+        Assert.True(store.WriteFile(store.EncodeDecrypt("{\"keys\":[\"cloud\"],\"values\":[\"2\"]}")));
+        Assert.True(store.LoadObjects());
+        Assert.Equal((1, 2), (store.Load("local", 0), store.Load("cloud", 0)));
+        Assert.Empty(Directory.GetFiles(_t.DataPath, "*.tmp"));
     }
 
     [Fact]

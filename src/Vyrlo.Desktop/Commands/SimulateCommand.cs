@@ -1,0 +1,57 @@
+using System.CommandLine;
+using System.Globalization;
+using Vyrlo.Game.Simulation;
+
+namespace Vyrlo.Desktop.Commands;
+
+/// <summary>
+/// <c>vyrlo simulate --minutes M --seeds N --policy active|idle</c>: plays N headless games of M
+/// minutes at full speed and prints, per seed and as medians, the minute of play of each
+/// milestone. No window is opened.
+/// </summary>
+public static class SimulateCommand
+{
+    /// <summary>The command, ready to add to the program's root command.</summary>
+    public static Command Create()
+    {
+        var minutes = new Option<double>("--minutes")
+        {
+            Description = "Minutes of play per game.",
+            DefaultValueFactory = _ => 120,
+        };
+        var seeds = new Option<int>("--seeds")
+        {
+            Description = "Number of games, with random seeds 1 to N.",
+            DefaultValueFactory = _ => 20,
+        };
+        var policy = new Option<string>("--policy")
+        {
+            Description = "active: videos back to back, every talent caught, hardware bought; idle: no videos.",
+            DefaultValueFactory = _ => "active",
+        };
+        policy.AcceptOnlyFromAmong("active", "idle");
+        var command = new Command("simulate", "Play headless games at full speed and print the balance milestones.");
+        command.Options.Add(minutes);
+        command.Options.Add(seeds);
+        command.Options.Add(policy);
+        command.SetAction(parse =>
+        {
+            var m = parse.GetValue(minutes);
+            var n = parse.GetValue(seeds);
+            var p = string.Equals(parse.GetValue(policy), "idle", StringComparison.OrdinalIgnoreCase)
+                ? SimulationPolicy.Idle
+                : SimulationPolicy.Active;
+            if (m <= 0 || n <= 0)
+            {
+                Console.Error.WriteLine("--minutes and --seeds must be positive.");
+                return 2;
+            }
+            var started = DateTime.UtcNow;
+            var results = BalanceSimulator.RunMany(n, m, p);
+            Console.Write(BalanceSimulator.Format(results, m, p));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "({0:0.0} s)", (DateTime.UtcNow - started).TotalSeconds));
+            return 0;
+        });
+        return command;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Runtime.InteropServices;
+
+namespace Vyrlo.Desktop.Window;
+
+/// <summary>
+/// Tells before opening a window whether there is anything to open it on. The graphics library
+/// crashes the process when its display cannot be reached, so on Linux the X display is tried
+/// first (the library's window layer is X11; Wayland sessions provide X through XWayland).
+/// </summary>
+public static partial class DisplayCheck
+{
+    /// <summary>The advice printed with the reason.</summary>
+    public const string Advice = "Run vyrlo in a desktop session, or without a screen under a virtual one: xvfb-run -a vyrlo ...";
+
+    /// <summary>Why no window can be opened, or null when a display is there.</summary>
+    public static string? WhyNoDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrWhiteSpace(x11))
+            return "no display to open the window on (DISPLAY is not set)";
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return $"the display {x11} cannot be reached";
+            XCloseDisplay(display);
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "the X11 client library (libX11.so.6) is missing; install it (Debian: apt-get install libx11-6)";
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+}

@@ -1,0 +1,211 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vyrlo.Engine.Core;
+
+namespace Vyrlo.Desktop.Window;
+
+/// <summary>
+/// The raylib window and its frame loop. Each frame: read the exit requests (close button,
+/// signals, the frame limit), report minimise and focus changes to the host, copy the input,
+/// step the host with the real time since the last step, draw, and save the screenshot after the
+/// last frame. While the window is minimised the game is paused as on a phone: the host is not
+/// stepped and the paused time does not count. However the loop ends, the host's quit runs
+/// (the exit write) before the window closes.
+/// </summary>
+public sealed class GameWindow
+{
+    private readonly GameHost _host;
+    private readonly WindowOptions _options;
+    private readonly IFrameRenderer _renderer;
+    private readonly ExitSignals _signals;
+    private readonly InputPump _input = new();
+    private readonly AppStateTracker _appState;
+    private bool _closeRequested;
+    private bool _screenshotSaved;
+    private long _frames;
+
+    public GameWindow(GameHost host, WindowOptions options, IFrameRenderer renderer, ExitSignals signals)
+    {
+        _host = host;
+        _options = options;
+        _renderer = renderer;
+        _signals = signals;
+        _appState = new AppStateTracker(host);
+    }
+
+    /// <summary>Runs after the input is copied and before the host steps (scripts drive input here).</summary>
+    public Action<GameHost>? BeforeStep { get; set; }
+
+    /// <summary>Runs after the renderer drew a frame, before it is shown (scripts take screenshots here).</summary>
+    public Action<GameHost, FrameInfo>? AfterDraw { get; set; }
+
+    /// <summary>The code the program exits with once the loop ends (0 unless someone set it).</summary>
+    public int ExitCode { get; set; }
+
+    /// <summary>Frames drawn so far.</summary>
+    public long Frames => _frames;
+
+    /// <summary>Ends the loop after the current frame, exactly as closing the window does.</summary>
+    public void RequestClose(int exitCode = 0)
+    {
+        _closeRequested = true;
+        if (exitCode != 0) ExitCode = exitCode;
+    }
+
+    /// <summary>Opens the window; false (with the reason logged) when none could be opened.</summary>
+    public bool Open()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            _host.Log.Error("The window could not be opened (no usable display or graphics driver).");
+            return false;
+        }
+        Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
+        Raylib.SetTargetFPS(_options.TargetFps);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (it cancels text editing)
+        _host.Log.Info($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels).");
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes, a signal arrives or the frame limit is
+    /// reached; then quits the host and closes the window.</summary>
+    public void Run(Action<GameHost> setUp)
+    {
+        try
+        {
+            try
+            {
+                _renderer.Load(_host);
+                setUp(_host);
+                Loop();
+            }
+            finally
+            {
+                QuitHost();
+            }
+            if (_options.Screenshot is { } path && !_screenshotSaved)
+            {
+                // The loop ended without drawing its last frame (closed, or a signal): draw one
+                // more, of the state as it is, so the file is always written.
+                DrawFrame(0f, capture: path);
+            }
+        }
+        finally
+        {
+            try { _renderer.Unload(); }
+            catch (Exception e) { _host.Log.Error($"Renderer unload failed: {e.Message}"); }
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop()
+    {
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                _host.Log.Info("Window closed.");
+                break;
+            }
+            if (_signals.Requested)
+            {
+                _host.Log.Info($"Quit on {(_signals.Signal?.ToString() ?? "request")}.");
+                break;
+            }
+            if (_closeRequested) break;
+
+            _appState.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = (float)(now - last);
+            last = now;
+            bool lastFrame = _options.Frames is { } limit && _frames + 1 >= limit;
+
+            if (_appState.Paused)
+            {
+                // Paused like a phone app in the background: keep the window responsive, run no
+                // game time; the time spent here is not handed to the host on return.
+                Raylib.PollInputEvents();
+                Thread.Sleep(16);
+                last = clock.Elapsed.TotalSeconds;
+                _frames++;
+                if (lastFrame) { _host.Log.Info($"Quit after {_frames} frames."); break; }
+                continue;
+            }
+
+            _input.Fill(_host.Input);
+            BeforeStep?.Invoke(_host);
+            _host.Step(dt);
+            DrawFrame(dt, lastFrame ? _options.Screenshot : null);
+            _frames++;
+            if (lastFrame)
+            {
+                _host.Log.Info($"Quit after {_frames} frames.");
+                break;
+            }
+            if (_host.QuitRequested) break;
+        }
+    }
+
+    private void DrawFrame(float dt, string? capture)
+    {
+        var info = new FrameInfo(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(),
+            Raylib.GetRenderHeight(), Raylib.GetWindowScaleDPI().X, _frames, dt);
+        Raylib.BeginDrawing();
+        try
+        {
+            _renderer.Draw(_host, info);
+            AfterDraw?.Invoke(_host, info);
+            if (capture is not null)
+            {
+                SaveScreenshot(capture);
+                _screenshotSaved = true;
+            }
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>Saves what has been drawn of the current frame as a PNG (call while drawing,
+    /// before the frame is shown). Missing folders are created.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        Rlgl.DrawRenderBatchActive(); // shapes wait in raylib's batch until flushed: flush before reading
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            bool ok = Raylib.ExportImage(image, full);
+            if (ok) _host.Log.Info($"Screenshot saved: {full}");
+            else _host.Log.Error($"Screenshot could not be written: {full}");
+            return ok;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void QuitHost()
+    {
+        try
+        {
+            _host.Quit();
+        }
+        catch (Exception e)
+        {
+            _host.Log.Error($"Exit write failed: {e.GetType().Name}: {e.Message}");
+            ExitCode = ExitCode == 0 ? 1 : ExitCode;
+        }
+    }
+}

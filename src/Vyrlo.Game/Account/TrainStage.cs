@@ -1,0 +1,115 @@
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Tweening;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Economy;
+using Vyrlo.Game.Foundation;
+
+namespace Vyrlo.Game.Account;
+
+/// <summary>
+/// One tutorial hint: a panel with a background and a text, asked for by <see cref="Name"/>.
+/// A hint is shown at most once per player: showing it stores "_train_" + name + "_showed".
+/// Lifecycle: Awake adds the stage to the registry (and connects the catalogue's hint requests); Start hides it at once (fade 0, panel left
+/// on) so every stage begins transparent; OnDestroy takes it out of the registry again.
+/// </summary>
+public sealed class TrainStage : Behaviour
+{
+    /// <summary>Opacity of the background when shown (252 of 255).</summary>
+    public const float BackgroundAlpha = 252f / 255f;
+
+    /// <summary>Fade used by <see cref="ShowTrain"/>.</summary>
+    public const float ShowTrainFade = 0.3f;
+
+    /// <summary>Scene setting: the panel's background.</summary>
+    public Image? backGround;
+
+    /// <summary>Scene setting: the hint text.</summary>
+    public Text? description;
+
+    /// <summary>Scene setting: the name by which the stage is asked for.</summary>
+    public string Name = "";
+
+    /// <summary>Scene setting: called when the stage is shown.</summary>
+    public readonly List<Action> onShow = new();
+
+    /// <summary>Scene setting: called when the stage is hidden.</summary>
+    public readonly List<Action> onHide = new();
+
+    /// <summary>The registry of all stages of this run.</summary>
+    public static List<TrainStage> stages =>
+        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Global<TrainStageRegistry>().stages;
+
+    /// <summary>The store key recording that the stage of <paramref name="name"/> was shown.</summary>
+    public static string ShowedKey(string name) => "_train_" + name + "_showed";
+
+    protected override void Awake()
+    {
+        stages.Add(this);
+        // The catalogue asks for its hints through the economy's joint.
+        GameHooks.Current.ShowTrain = ShowTrainHook;
+    }
+
+    private static void ShowTrainHook(string name, float duration) => ShowTrain(name, duration);
+
+    protected override void Start() => Hide(0f, false, null);
+
+    protected override void OnDestroy() => stages.Remove(this);
+
+    /// <summary>Shows the stage called <paramref name="name"/> unless it was shown before (in
+    /// this run or an earlier one). It hides itself after <paramref name="duration"/> seconds of
+    /// real time; 0 or less keeps it until hidden by code. An unknown name does nothing.</summary>
+    public static void ShowTrain(string name, float duration, Action? onShowAction = null, Action? onHideAction = null)
+    {
+        if (name is null) return;
+        if (SaveManager.Instance.Load(ShowedKey(name), false)) return;
+        foreach (var stage in stages)
+        {
+            if (!stage.IsAlive || !string.Equals(stage.Name, name, StringComparison.Ordinal)) continue;
+            stage.Show(duration, ShowTrainFade, onShowAction, onHideAction);
+            return;
+        }
+    }
+
+    /// <summary>Fades the stage in over <paramref name="fade"/> seconds and records it as shown;
+    /// with a positive <paramref name="duration"/> it hides itself (and switches its panel off)
+    /// that many real seconds later.</summary>
+    public void Show(float duration, float fade, Action? onShowAction, Action? onHideAction)
+    {
+        FadeTo(backGround, BackgroundAlpha, fade);
+        FadeTo(description, 1f, fade);
+        SaveManager.Instance.Save(ShowedKey(Name), true);
+        foreach (var a in onShow) a();
+        onShowAction?.Invoke();
+        if (duration > 0) Host.Tweens.DelayedCall(duration, () => Hide(fade, true, onHideAction), realTime: true);
+    }
+
+    /// <summary>Fades the stage out over <paramref name="fade"/> seconds; with <paramref name="kill"/>
+    /// its panel is switched off 1.1 × <paramref name="fade"/> real seconds later.</summary>
+    public void Hide(float fade, bool kill, Action? onHideAction)
+    {
+        if (kill) Host.Tweens.DelayedCall(fade * 1.1f, SwitchOff, realTime: true);
+        onHideAction?.Invoke();
+        FadeTo(backGround, 0f, fade);
+        FadeTo(description, 0f, fade);
+        foreach (var a in onHide) a();
+    }
+
+    private void SwitchOff()
+    {
+        if (IsAlive) GameObject.SetActive(false);
+    }
+
+    // Fades run on real time like the hint's own delays, so a hint still comes and goes while
+    // the game's time scale is 0. A fade of 0 applies at once rather than on the next frame.
+    private void FadeTo(Graphic? graphic, float alpha, float duration)
+    {
+        if (graphic is null || !graphic.IsAlive) return;
+        Host.Tweens.Kill(graphic);
+        if (duration <= 0)
+        {
+            graphic.Color = graphic.Color with { A = alpha };
+            return;
+        }
+        graphic.FadeTo(alpha, duration).SetRealTime();
+    }
+}

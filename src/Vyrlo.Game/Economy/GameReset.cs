@@ -1,0 +1,30 @@
+using Vyrlo.Engine.Core;
+using Vyrlo.Game.Videos;
+
+namespace Vyrlo.Game.Economy;
+
+/// <summary>
+/// The two ways out of a game over. Starting over resets, in this order, the calendar, the
+/// economy, the video catalogue, the house registry and daily spending (last, so that it stores
+/// the calendar's new moment). The account, achievements, tutorial flags and settings stay.
+/// </summary>
+public static class GameReset
+{
+    /// <summary>Runs the start-over protocol on the game scene of the current host.</summary>
+    public static void StartOver()
+    {
+        var host = GameHost.Current ?? throw new InvalidOperationException("No game host is running.");
+        host.FindObjectOfType<TimeSystem>(true)?.ResetGame();
+        ValuesHandler.Instance.ResetGame();
+        AllVideos.Instance.ResetGame();
+        GameHooks.Current.ResetHouses?.Invoke();
+        host.FindObjectOfType<DailySpending>(true)?.ResetGame();
+    }
+
+    /// <summary>Play goes on after a rewarded advertisement: a week's spending at the current level.</summary>
+    public static void ContinueAfterReward(DailySpending dailySpending)
+    {
+        var cash = ValuesHandler.Instance.GetCash;
+        cash.Amount = cash.Amount + 7 * dailySpending.GetCurrentDailySpending;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Vyrlo.Engine.Core;
+
+namespace Vyrlo.Game.Economy;
+
+/// <summary>
+/// A talent point flying through the room: it rises and drifts at a constant velocity drawn
+/// before its first frame and turns to face the camera after every frame's movement. Tapping it
+/// collects one talent point and removes it.
+/// </summary>
+public sealed class TalentScoreObject : Behaviour
+{
+    /// <summary>Velocity in world axes, scene units per second.</summary>
+    public Vector3 move;
+
+    protected override void Start()
+    {
+        var r = Host.Random;
+        move = new Vector3(r.Range(-7, 7), r.Range(1, 6), r.Range(-7, 7));
+    }
+
+    protected override void Update()
+    {
+        Transform.Position += move * Host.Time.DeltaTime;
+    }
+
+    protected override void LateUpdate()
+    {
+        var cam = TalentScoresSpawner.Instance.GetCamera;
+        if (cam is not null) Transform.LookAt(cam.Transform.Position);
+    }
+
+    /// <summary>Collects this object: one talent point, then the object is gone.</summary>
+    public void Interact()
+    {
+        if (!IsAlive) return;
+        var talent = ValuesHandler.Instance.GetTalentScore;
+        talent.Amount = talent.Amount + 1;
+        Host.Destroy(GameObject);
+    }
+}

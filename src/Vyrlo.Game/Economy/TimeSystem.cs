@@ -1,0 +1,121 @@
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Scene3D;
+using Vyrlo.Game.Foundation;
+
+namespace Vyrlo.Game.Economy;
+
+/// <summary>
+/// The game calendar: 10 game minutes every 0.2 seconds of play (3000 times real time), stored
+/// under <c>game_time</c>. It also sets the room's time-of-day mood: the camera's background
+/// colour follows the hour and the lamps are on from 23:00 to 09:59.
+/// Order: Awake loads the moment and forces the lamps; each frame ticks at most once.
+/// </summary>
+public sealed class TimeSystem : Behaviour
+{
+    private const string TimeKey = "game_time";
+
+    private DateTime _time;
+    private double _lastTickTime;
+    private readonly float _rate = 0.2f;
+
+    // The colour animation toward the colour of the hour; driven here so that a tick allocates nothing.
+    private Color _fromColor, _toColor;
+    private float _colorStart, _colorDuration;
+    private bool _animatingColor;
+
+    /// <summary>Scene setting: the room lamps.</summary>
+    public List<ILamp> lamps = new();
+    /// <summary>Scene setting: the room view's camera.</summary>
+    public Camera? cam;
+    /// <summary>Scene setting: background colour by <see cref="TimeLight()"/> (0 midnight, 1 noon).</summary>
+    public Gradient? backGroundColor;
+
+    /// <summary>Whether the lamps should be on (night).</summary>
+    public bool lampsActive { get; private set; }
+
+    /// <summary>Told the new moment after every tick.</summary>
+    public event Action<DateTime>? OnChangeTime;
+
+    /// <summary>The calendar's current moment.</summary>
+    public DateTime GetTime => _time;
+
+    /// <summary>Calendar seconds per second of play: 600 per tick, 5 ticks a second.</summary>
+    public float RealTimeFactor => 1f / _rate * 600f;
+
+    protected override void Awake()
+    {
+        _time = SaveManager.Instance.Load(TimeKey, DateTime.Now);
+        SetLamps(true);
+    }
+
+    protected override void Update()
+    {
+        var now = Host.Time.TimeAsDouble;
+        if (_rate <= now - _lastTickTime)
+        {
+            Tick();
+            _lastTickTime = now;
+        }
+        if (_animatingColor) StepColor();
+    }
+
+    private void Tick()
+    {
+        _time = _time.AddMinutes(10);
+        SaveManager.Instance.Save(TimeKey, _time);
+        OnChangeTime?.Invoke(_time);
+        if (cam is not null && backGroundColor is not null)
+            AnimateBackground(backGroundColor.Evaluate(TimeLight()), _rate);
+        SetLamps(false);
+    }
+
+    /// <summary>Light of the hour: 0 at midnight rising to 1 at noon, then falling back.</summary>
+    public float TimeLight() => TimeLight(_time);
+
+    /// <summary>Light of a given moment (see <see cref="TimeLight()"/>).</summary>
+    public static float TimeLight(DateTime time)
+    {
+        var t = (time.Hour * 60 + time.Minute) / 720f;
+        return time.Hour < 12 ? t : MathF.Abs(2f - t);
+    }
+
+    private void SetLamps(bool force)
+    {
+        lampsActive = _time.Hour < 10 || _time.Hour > 22;
+        for (int i = 0; i < lamps.Count; i++)
+        {
+            if (lampsActive) lamps[i].ON(force);
+            else lamps[i].OFF(force);
+        }
+    }
+
+    // A new animation starts at every tick, from wherever the colour is now.
+    private void AnimateBackground(Color target, float duration)
+    {
+        _fromColor = cam!.BackgroundColor;
+        _toColor = target;
+        _colorStart = Host.Time.Time;
+        _colorDuration = duration;
+        _animatingColor = true;
+    }
+
+    private void StepColor()
+    {
+        if (cam is null) { _animatingColor = false; return; }
+        var k = _colorDuration <= 0 ? 1f : (Host.Time.Time - _colorStart) / _colorDuration;
+        if (k >= 1f) { k = 1f; _animatingColor = false; }
+        cam.BackgroundColor = Color.Lerp(_fromColor, _toColor, k);
+    }
+
+    /// <summary>Restarts the calendar at the device's current moment (start over). Observers hear
+    /// of the new date at the next tick.</summary>
+    public void ResetGame()
+    {
+        _time = DateTime.Now;
+        SaveManager.Instance.Save(TimeKey, _time);
+        SetLamps(true);
+    }
+
+    /// <summary>Sets the calendar moment directly (tests and the balance simulator).</summary>
+    internal void SetTime(DateTime time) => _time = time;
+}

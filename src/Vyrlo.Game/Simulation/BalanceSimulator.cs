@@ -1,0 +1,195 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Vyrlo.Engine.Core;
+using Vyrlo.Game.Economy;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Scenes;
+using Vyrlo.Game.Videos;
+using Vyrlo.Game.Videos.Characteristics;
+
+namespace Vyrlo.Game.Simulation;
+
+/// <summary>
+/// Plays the real economy and video objects headless at full speed: a host with a manual clock
+/// steps frames of 1/60 second while a scripted player acts between frames the way a person would
+/// (through the creation dialog's operations, taps on the screen and the upgrade button). Used to
+/// tune the design data; nothing here changes the rules.
+/// </summary>
+public static class BalanceSimulator
+{
+    /// <summary>Seconds of a frame: the desktop's 60 frames per second.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Plays one game of <paramref name="minutes"/> minutes with random seed <paramref name="seed"/>.</summary>
+    public static SimulationResult Run(int seed, double minutes, SimulationPolicy policy)
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "vyrlo-simulate", Guid.NewGuid().ToString("N"));
+        var host = new GameHost(dataPath, new SystemRandomSource(seed));
+        SaveManager.CreateObject();
+        host.RegisterScene(GameScenes.Game, "Game", _ =>
+        {
+            GameScene.BuildCurves();
+            GameScene.BuildEconomyAndVideos();
+        });
+        host.LoadScene(GameScenes.Game);
+
+        var values = ValuesHandler.Instance;
+        var catalogue = AllVideos.Instance;
+        var create = host.FindObjectOfType<CreateVideo>()!;
+        var daily = host.FindObjectOfType<DailySpending>()!;
+        var spawner = TalentScoresSpawner.Instance;
+        double? over = null;
+        GameOver.Instance.OnGameOver += () => over ??= host.Time.TimeAsDouble / 60.0;
+
+        double? l2 = null, l5 = null, l10 = null, l15 = null, t1 = null, t2 = null, t3 = null, k1 = null, m1 = null;
+        var end = minutes * 60.0;
+        int videos = 0;
+        catalogue.OnStartCreateVideo += _ => videos++;
+        int charges = 0;
+        float spent = 0;
+        daily.OnSpendDaily += amount => { charges++; spent += amount; };
+        while (host.Time.TimeAsDouble < end && over is null)
+        {
+            if (policy == SimulationPolicy.Active) Act(host, values, catalogue, create, daily, spawner);
+            host.Step(FrameSeconds);
+            var minute = host.Time.TimeAsDouble / 60.0;
+            var level = values.GetExperience.GetLevel.Amount + 1;
+            if (level >= 2) l2 ??= minute;
+            if (level >= 5) l5 ??= minute;
+            if (level >= 10) l10 ??= minute;
+            if (level >= 15) l15 ??= minute;
+            var tier = values.GetHardwareLevel.Amount;
+            if (tier >= 1) t1 ??= minute;
+            if (tier >= 2) t2 ??= minute;
+            if (tier >= 3) t3 ??= minute;
+            var cash = values.GetCash.Amount;
+            if (cash >= 1000) k1 ??= minute;
+            if (cash >= 1_000_000) m1 ??= minute;
+        }
+        var result = new SimulationResult(seed, l2, l5, l10, l15, t1, t2, t3, k1, m1, over, host.Time.TimeAsDouble / 60.0,
+            values.GetExperience.GetLevel.Amount + 1, values.GetCash.Amount, videos, charges, spent);
+        try { if (Directory.Exists(dataPath)) Directory.Delete(dataPath, true); }
+        catch (IOException) { }
+        return result;
+    }
+
+    private static void Act(GameHost host, ValuesHandler values, AllVideos catalogue, CreateVideo create, DailySpending daily,
+        TalentScoresSpawner spawner)
+    {
+        // Catch every talent object in view: a tap on its place on the screen.
+        var cam = spawner.GetCamera;
+        if (cam is not null)
+        {
+            foreach (var talent in host.FindObjectsOfType<TalentScoreObject>())
+            {
+                var screen = cam.WorldToScreenPoint(talent.Transform.Position, host.Input.ScreenSize);
+                if (screen.Z > 0 && screen.X >= 0 && screen.Y >= 0 && screen.X < host.Input.ScreenSize.X && screen.Y < host.Input.ScreenSize.Y)
+                    host.Input.Tap(new Vector2(screen.X, screen.Y));
+            }
+        }
+
+        // Upgrade when both prices are covered, keeping three days of living costs in hand (an
+        // upgrade that spends the last dollar ends the game).
+        values.GetHardwareLevel.GetPrice(out var dollars, out var talents);
+        if (dollars >= 0 && talents >= 0 && values.GetTalentScore.Amount >= talents &&
+            values.GetCash.Amount >= dollars + 3 * daily.GetCurrentDailySpending)
+            values.ImproveQuality();
+
+        if (AllVideos.CanCreate && !catalogue.InProduction && catalogue.CurrentVideo is null)
+        {
+            create.Interact();
+            var (d, g, v, m) = ChooseBest();
+            create.AddCharacteristic(d);
+            create.AddCharacteristic(g);
+            create.AddCharacteristic(v);
+            create.AddCharacteristic(m);
+            create.AddName("");
+            catalogue.AddVideo();
+        }
+    }
+
+    /// <summary>The open characteristics that promise the most: experience and subscriber growth
+    /// per second of the video's whole cycle (production plus its 43-second release window).</summary>
+    public static (Duration, Genre, Visual, Mood) ChooseBest()
+    {
+        (Duration, Genre, Visual, Mood) best = default;
+        float bestScore = float.NegativeInfinity;
+        var durations = CharacteristicRegistry.All<Duration>();
+        var genres = CharacteristicRegistry.All<Genre>();
+        var visuals = CharacteristicRegistry.All<Visual>();
+        var moods = CharacteristicRegistry.All<Mood>();
+        foreach (var d in durations)
+        foreach (var g in genres)
+        {
+            if (!g.Opened) continue;
+            foreach (var v in visuals)
+            {
+                if (!v.Opened) continue;
+                foreach (var m in moods)
+                {
+                    var score = Score(d, g, v, m);
+                    if (score > bestScore) { bestScore = score; best = (d, g, v, m); }
+                }
+            }
+        }
+        return best;
+    }
+
+    private static float Score(Duration d, Genre g, Visual v, Mood m)
+    {
+        var combination = CombinationTables.Combination(d.ID, g.ID, v.ID, m.ID);
+        var xp = combination * (d.AddExperience + g.AddExperience + v.AddExperience + m.AddExperience);
+        var growth = g.SubscribersFactor * m.SubscribersFactor;
+        var cycle = d.AddCreateVideoTime + 10 + v.AddCreateVideoTime + 43f;
+        return xp * growth / cycle;
+    }
+
+    /// <summary>Plays <paramref name="seeds"/> games (seeds 1 to N) side by side.</summary>
+    public static List<SimulationResult> RunMany(int seeds, double minutes, SimulationPolicy policy)
+    {
+        var results = new SimulationResult[seeds];
+        Parallel.For(0, seeds, i => results[i] = Run(i + 1, minutes, policy));
+        return results.ToList();
+    }
+
+    /// <summary>The table of results, one line per seed and a line of medians (a milestone that
+    /// half the games never reached has no median).</summary>
+    public static string Format(IReadOnlyList<SimulationResult> results, double minutes, SimulationPolicy policy)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder();
+        sb.AppendLine(string.Format(inv, "policy {0}, {1} minutes of play, {2} seeds; minute of play at which each milestone was first reached ('-': never)",
+            policy.ToString().ToLowerInvariant(), minutes, results.Count));
+        sb.Append("seed ");
+        foreach (var h in SimulationResult.Headers) sb.Append(h.PadLeft(7));
+        sb.Append("  level      cash  videos  days    spent").AppendLine();
+        foreach (var r in results)
+        {
+            sb.Append(r.Seed.ToString(inv).PadLeft(4)).Append(' ');
+            foreach (var m in r.Milestones) sb.Append(Cell(m).PadLeft(7));
+            sb.Append(r.FinalShownLevel.ToString(inv).PadLeft(7))
+              .Append(Extentions.GetStringValue(r.FinalCash, "0.00").PadLeft(10))
+              .Append(r.Videos.ToString(inv).PadLeft(8))
+              .Append(r.DailyCharges.ToString(inv).PadLeft(6))
+              .Append(Extentions.GetStringValue(r.Spent, "0.00").PadLeft(9)).AppendLine();
+        }
+        sb.Append("med  ");
+        for (int i = 0; i < SimulationResult.Headers.Length; i++)
+            sb.Append(Cell(Median(results.Select(r => r.Milestones[i]))).PadLeft(7));
+        sb.AppendLine();
+        return sb.ToString();
+    }
+
+    private static string Cell(double? minute) => minute is { } m ? m.ToString("0.0", CultureInfo.InvariantCulture) : "-";
+
+    /// <summary>The median minute, counting "never" as later than any minute.</summary>
+    public static double? Median(IEnumerable<double?> minutes)
+    {
+        var sorted = minutes.Select(m => m ?? double.PositiveInfinity).OrderBy(m => m).ToArray();
+        if (sorted.Length == 0) return null;
+        var mid = sorted.Length / 2;
+        var median = sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+        return double.IsInfinity(median) ? null : median;
+    }
+}

@@ -1,0 +1,290 @@
+using System.Collections;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Timing;
+using Vyrlo.Game.Economy;
+using Vyrlo.Game.Foundation;
+
+namespace Vyrlo.Game.Videos;
+
+/// <summary>
+/// The catalogue of the player's videos. It reloads the released videos at start, produces one
+/// new video at a time, releases it and keeps it current for its 43-second release window, and
+/// drives the audience: a growth tick at random intervals adds subscribers, likes and ratings,
+/// and every change of the subscriber count spreads likes and ratings over all videos.
+/// Order: OnEnable joins the subscriber value (the economy must be awake); Start reloads the
+/// videos; each frame tests the growth tick.
+/// </summary>
+public sealed class AllVideos : Singleton<AllVideos>
+{
+    private const string AmountKey = "_video_amount_";
+
+    private sealed class ProgramFlags
+    {
+        public bool CanCreate = true;
+    }
+
+    /// <summary>Every released video, in index order.</summary>
+    public readonly List<Video> videos = new();
+
+    /// <summary>Scene setting: the holder of the player's choices.</summary>
+    public CreateVideo? createVideo;
+    /// <summary>Scene setting: the calendar.</summary>
+    public TimeSystem? timeSystem;
+    /// <summary>Scene setting: the list view with one entry per video.</summary>
+    public IVideoListView? vibs;
+
+    private Coroutine? _production;
+    private Coroutine? _popularityCheck;
+    private double _lastTickTime;
+    private float _rate = 1f;
+    private bool _loaded;
+    private Subscribers? _subscribers;
+    private WaitForSeconds? _releaseWait;
+    private WaitForSeconds? _windowWait;
+    private WaitForSecondsRealtime? _popularityWait;
+
+    /// <summary>True when no video is in production or in its release window. One flag for the
+    /// whole program, true when the program starts.</summary>
+    public static bool CanCreate
+    {
+        get => Flags.CanCreate;
+        private set => Flags.CanCreate = value;
+    }
+
+    private static ProgramFlags Flags =>
+        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Global<ProgramFlags>();
+
+    /// <summary>Number of videos released so far: the index of the next one.</summary>
+    public int VideoAmount { get; private set; }
+
+    /// <summary>The video in its release window, or null.</summary>
+    public Video? CurrentVideo { get; private set; }
+
+    /// <summary>Whether a production sequence is running.</summary>
+    public bool InProduction => _production is { IsDone: false };
+
+    /// <summary>On every growth tick: the current video and the interval to the next tick; null and 0 without one.</summary>
+    public event Action<Video?, float>? OnChangeVideoData;
+    /// <summary>Production progress 0 to below 1 each frame; −1 when production ends, after loading and at a reset.</summary>
+    public event Action<float>? CreateProgress;
+    /// <summary>At the release step, 3 seconds after production ends.</summary>
+    public event Action<Video>? OnStartCreateVideo;
+
+    private TimeSystem Calendar => timeSystem ??= Host.FindObjectOfType<TimeSystem>(true)
+        ?? throw new InvalidOperationException("AllVideos needs the calendar in the scene.");
+
+    protected override void OnEnable()
+    {
+        _subscribers = ValuesHandler.Instance.GetSubscribers;
+        _subscribers.OnChangeAmount += OnAddSubscribers;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribers is not null) _subscribers.OnChangeAmount -= OnAddSubscribers;
+        _subscribers = null;
+    }
+
+    protected override void Start() => EnsureLoaded();
+
+    /// <summary>Reloads the stored videos once; objects that need them before the first frame may call it.</summary>
+    public void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        videos.Clear();
+        var store = SaveManager.Instance;
+        for (int n = 0; store.HasKey(Video.KeysFor(n)[0]); n++)
+        {
+            var video = new Video(n);
+            videos.Add(video);
+            vibs?.Spawn(video);
+        }
+        VideoAmount = store.Load(AmountKey, 0);
+        CreateProgress?.Invoke(-1);
+    }
+
+    /// <summary>The first video whose <c>ID</c> is <paramref name="id"/>, or null.</summary>
+    public Video? GetByID(int id)
+    {
+        for (int i = 0; i < videos.Count; i++)
+            if (videos[i].GetID == id) return videos[i];
+        return null;
+    }
+
+    /// <summary>Composes the chosen video and starts its production. Refused with a log line while
+    /// another video is in production or current, or when a kind has never been chosen.</summary>
+    public void AddVideo()
+    {
+        if (!CanCreate || InProduction || CurrentVideo is not null)
+        {
+            Host.Log.Error("AddVideo refused: another video is in production or in its release window.");
+            return;
+        }
+        var maker = createVideo ??= Host.FindObjectOfType<CreateVideo>(true);
+        if (maker is null)
+        {
+            Host.Log.Error("AddVideo refused: there is no CreateVideo in the scene.");
+            return;
+        }
+        var video = maker.Create();
+        if (video is null) return;
+        _production = StartCoroutine(CreationProgress(video, OnProductionDone));
+    }
+
+    private void OnProductionDone()
+    {
+        VideoAmount++;
+        SaveManager.Instance.Save(AmountKey, VideoAmount);
+    }
+
+    private IEnumerator CreationProgress(Video v, Action completion)
+    {
+        var hooks = GameHooks.Current;
+        hooks.ShowTrain?.Invoke("values", 10f);
+        hooks.ShowTrain?.Invoke("level", 10f);
+        CanCreate = false;
+        float elapsed = 0f;
+        int talentChance = 2;
+        float lastTalentCheck = 0f;
+        const float talentInterval = 2.5f;
+        var createTime = v.CreateTime;
+        while (elapsed < createTime)
+        {
+            if (elapsed - lastTalentCheck >= talentInterval)
+            {
+                if (Extentions.Chance(talentChance))
+                {
+                    TalentScoresSpawner.Instance.Spawn();
+                    talentChance = 2;
+                    hooks.ShowTrain?.Invoke("talent_spawn", 8f);
+                }
+                else talentChance *= 2;
+                lastTalentCheck = elapsed;
+            }
+            CreateProgress?.Invoke(elapsed / createTime);
+            yield return null;
+            elapsed += Host.Time.DeltaTime;
+        }
+
+        v.releaseDate = Calendar.GetTime;
+        // The video is stored under its list position; its own index must be the same, or its
+        // later additions would be written under keys the catalogue never reads back.
+        v.SetIndex(videos.Count);
+        v.SaveStats(videos.Count);
+        videos.Add(v);
+        vibs?.Spawn(v);
+        var experience = ValuesHandler.Instance.GetExperience;
+        experience.Amount = experience.Amount + v.GetXP;
+        completion();
+        CreateProgress?.Invoke(-1);
+        CurrentVideo = v;
+        yield return _releaseWait ??= new WaitForSeconds(3f);
+
+        OnStartCreateVideo?.Invoke(v);
+        var q = 0.3f * Math.Clamp(v.Quality / 1.5f, 0f, 1f);
+        var subs = ValuesHandler.Instance.GetSubscribers;
+        v.AddLike(ToInt(subs.Amount * Host.Random.Range(q + 0.6f, q + 0.7f)));
+        v.AddViews(0.9f * subs.Amount);
+        RatingSystem.Instance.StartVideoRating(v, 40f);
+        yield return _windowWait ??= new WaitForSeconds(40f);
+
+        _popularityCheck = StartCoroutine(IsPopularVideo(v));
+        CurrentVideo = null;
+        CanCreate = true;
+        _production = null;
+    }
+
+    private IEnumerator IsPopularVideo(Video v)
+    {
+        yield return _popularityWait ??= new WaitForSecondsRealtime(10f);
+        GameHooks.Current.CheckPopularVideo?.Invoke(v);
+    }
+
+    /// <summary>Fraction dropped; a product too large for an int is passed as the largest int.</summary>
+    private static int ToInt(float value)
+    {
+        if (float.IsNaN(value)) return 0;
+        if (value >= int.MaxValue) return int.MaxValue;
+        if (value <= int.MinValue) return int.MinValue;
+        return (int)value;
+    }
+
+    protected override void Update()
+    {
+        var now = Host.Time.TimeAsDouble;
+        if (_rate <= now - _lastTickTime)
+        {
+            Tick();
+            _lastTickTime = now;
+        }
+    }
+
+    private void Tick()
+    {
+        var random = Host.Random;
+        _rate = random.Range(0.25f, 7f);
+        var subs = ValuesHandler.Instance.GetSubscribers;
+        var curves = Curves.Instance;
+        var v = CurrentVideo;
+        if (v is not null)
+        {
+            var q = 0.2f * Math.Clamp(v.Quality, 0f, 1f);
+            var calendar = Calendar;
+            var age = (float)(calendar.GetTime - v.releaseDate).TotalSeconds;
+            var t = age / (calendar.RealTimeFactor * 60f);
+            var a = curves.GrowsSubsByVideoTime.Evaluate(t);
+            var c = curves.GetSubscribersCurveValueByLevel(ValuesHandler.Instance.GetExperience.GetLevel.Amount);
+            var g = v.GrowthSubscribers;
+            var d = random.Range(0.5f * a * g * c, a * g * c);
+            subs.Amount = subs.Amount + d;
+            v.AddLike(ToInt(d * random.Range(q + 0.1f, q + 0.7f)));
+            v.AddRate();
+            OnChangeVideoData?.Invoke(v, _rate);
+        }
+        else
+        {
+            OnChangeVideoData?.Invoke(null, 0f);
+            var c = curves.GetSubscribersCurveValueByLevel(ValuesHandler.Instance.GetExperience.GetLevel.Amount);
+            subs.Amount = subs.Amount + c / random.Range(100f, 1000f);
+        }
+    }
+
+    private void OnAddSubscribers(Value<float> value)
+    {
+        var s = value.Amount;
+        var random = Host.Random;
+        for (int i = 0; i < videos.Count; i++)
+        {
+            var video = videos[i];
+            if (Extentions.Chance(50))
+            {
+                var q = 0.2f * Math.Clamp(video.Quality, 0f, 1f);
+                video.AddLike(ToInt(s * random.Range(q + 0.15f, q + 0.4f)));
+            }
+            if (Extentions.Chance(25)) video.AddRate();
+        }
+    }
+
+    /// <summary>Start over: stops the production and the popularity check, deletes every video's
+    /// keys, zeroes the count and clears the list. A video in production or in its release window
+    /// is dropped too, so a new one can be made at once.</summary>
+    public void ResetGame()
+    {
+        StopCoroutine(_production);
+        StopCoroutine(_popularityCheck);
+        _production = null;
+        _popularityCheck = null;
+        CreateProgress?.Invoke(-1);
+        foreach (var video in videos) video.Reset();
+        VideoAmount = 0;
+        SaveManager.Instance.Save(AmountKey, VideoAmount);
+        vibs?.ResetGame();
+        videos.Clear();
+        CurrentVideo = null;
+        CanCreate = true;
+    }
+
+    /// <summary>The interval to the next growth tick (tests and the simulator read it).</summary>
+    internal float GrowthRate => _rate;
+}

@@ -1,0 +1,210 @@
+using Vyrlo.Engine.Core;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Videos.Characteristics;
+
+namespace Vyrlo.Game.Videos;
+
+/// <summary>
+/// One video of the channel. Composing derives its production time, experience, quality and
+/// growth factor from its four characteristics; after release the catalogue stores it and the
+/// add operations accumulate views, likes, ratings and earned cash, each written to the store at
+/// once under keys that carry the video's index.
+/// </summary>
+public sealed class Video
+{
+    /// <summary>The thirteen per-video key patterns; <c>{0}</c> is the video's index.</summary>
+    public static readonly string[] KeyPatterns =
+    {
+        "_video_{0}_name", "_video_{0}_duration", "_video_{0}_genre", "_video_{0}_visual", "_video_{0}_mood",
+        "_video_{0}_time", "_video_{0}_growth", "_video_{0}_quality", "_video_{0}_likes", "_video_{0}_rate",
+        "_video_{0}_rate_amount", "_video_{0}_earned_cash", "_video_{0}_views",
+    };
+
+    private const int KName = 0, KDuration = 1, KGenre = 2, KVisual = 3, KMood = 4, KTime = 5, KGrowth = 6,
+        KQuality = 7, KLikes = 8, KRate = 9, KRateAmount = 10, KEarnedCash = 11, KViews = 12;
+
+    public Duration duration = null!;
+    public Genre genre = null!;
+    public Visual visual = null!;
+    public Mood mood = null!;
+    /// <summary>The game date at which production finished (set by the catalogue at release).</summary>
+    public DateTime releaseDate;
+
+    private int _id;
+    private string[] _keys = null!;
+    private float _createTime;
+    private float _growthSubscribers;
+    private float _quality;
+    private float _xp;
+    private float _views;
+    private float _earnedCash;
+    private int _rateAmount;
+
+    /// <summary>Composes a new video; nothing is stored until the catalogue releases it.</summary>
+    public Video(string? name, Duration duration, Genre genre, Visual visual, Mood mood, int id)
+    {
+        this.duration = duration ?? throw new ArgumentNullException(nameof(duration));
+        this.genre = genre ?? throw new ArgumentNullException(nameof(genre));
+        this.visual = visual ?? throw new ArgumentNullException(nameof(visual));
+        this.mood = mood ?? throw new ArgumentNullException(nameof(mood));
+        Name = string.IsNullOrEmpty(name) ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "Unknown video #{0}", CatalogueSize()) : name;
+        _createTime = duration.AddCreateVideoTime + 10 + visual.AddCreateVideoTime;
+        var combination = Combination;
+        _xp = combination * (duration.AddExperience + genre.AddExperience + visual.AddExperience + mood.AddExperience);
+        _quality = (duration.QualityVideoAdd + visual.QualityVideoAdd) * combination;
+        var f = genre.SubscribersFactor * mood.SubscribersFactor;
+        _growthSubscribers = Rand.Range(0.5f * f, f);
+        SetIndex(id);
+    }
+
+    /// <summary>Loads the stored video with index <paramref name="id"/>.</summary>
+    public Video(int id)
+    {
+        Name = "";
+        SetIndex(id);
+        LoadStats(id);
+    }
+
+    private static IRandomSource Rand => GameHost.Current!.Random;
+
+    private static int CatalogueSize() => GameHost.Current?.FindObjectOfType<AllVideos>(true)?.VideoAmount ?? 0;
+
+    /// <summary>Moves the video to another index: its later additions go to that index's keys.</summary>
+    internal void SetIndex(int id)
+    {
+        _id = id;
+        _keys = KeysFor(id);
+    }
+
+    /// <summary>The thirteen store keys of index <paramref name="id"/>.</summary>
+    public static string[] KeysFor(int id)
+    {
+        var keys = new string[KeyPatterns.Length];
+        var idText = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (int i = 0; i < keys.Length; i++) keys[i] = KeyPatterns[i].Replace("{0}", idText, StringComparison.Ordinal);
+        return keys;
+    }
+
+    public string Name { get; private set; }
+    public float AverageRate { get; private set; }
+    public int LikeAmount { get; private set; }
+    public int GetID => _id;
+    public float CreateTime => _createTime;
+    public float GrowthSubscribers => _growthSubscribers;
+    public float Quality => _quality;
+    public float GetXP => _xp;
+    public float Views => _views;
+    public float EarnedCash => _earnedCash;
+    /// <summary>Number of ratings averaged into <see cref="AverageRate"/>.</summary>
+    public int RateAmount => _rateAmount;
+
+    /// <summary>The product of the three combination-table entries for this video's characteristics.</summary>
+    public float Combination => CombinationTables.Combination(duration.ID, genre.ID, visual.ID, mood.ID);
+
+    public float DurationCombination() => CombinationTables.combinationByDurationValues[duration.ID, genre.ID];
+    public float VisualCombination() => CombinationTables.combinationByVisualValues[visual.ID, genre.ID];
+    public float MoodCombination() => CombinationTables.combinationByMoodValues[mood.ID, genre.ID];
+
+    private static SaveManager Store => SaveManager.Instance;
+
+    /// <summary>Reads every stored field of index <paramref name="id"/>. A characteristic number that
+    /// its kind does not have (a damaged store) falls back to that kind's first characteristic, with
+    /// a log line naming the key, so the video still loads, shows and computes.</summary>
+    public void LoadStats(int id)
+    {
+        var keys = id == _id ? _keys : KeysFor(id);
+        var s = Store;
+        Name = s.Load(keys[KName], "error");
+        duration = LoadCharacteristic<Duration>(keys[KDuration]);
+        genre = LoadCharacteristic<Genre>(keys[KGenre]);
+        visual = LoadCharacteristic<Visual>(keys[KVisual]);
+        mood = LoadCharacteristic<Mood>(keys[KMood]);
+        releaseDate = s.Load(keys[KTime], DateTime.Now);
+        _growthSubscribers = s.Load(keys[KGrowth], 0f);
+        _quality = s.Load(keys[KQuality], 0f);
+        LikeAmount = s.Load(keys[KLikes], 0);
+        AverageRate = s.Load(keys[KRate], 0f);
+        _rateAmount = s.Load(keys[KRateAmount], 0);
+        _earnedCash = s.Load(keys[KEarnedCash], 0f);
+        _views = s.Load(keys[KViews], 0f);
+    }
+
+    private static T LoadCharacteristic<T>(string key) where T : VideoCharacteristic
+    {
+        var number = Store.Load(key, 0);
+        var c = CharacteristicRegistry.CreateCharacteristicByID<T>(number);
+        if (c is not null) return c;
+        GameHost.Current?.Log.Error($"Stored video key {key} holds {number}, which is no {typeof(T).Name}; using the first {typeof(T).Name}.");
+        return CharacteristicRegistry.CreateCharacteristicByID<T>(0)
+               ?? throw new InvalidOperationException("The characteristic registry is empty: Initialize was not called.");
+    }
+
+    /// <summary>Writes every stored field under the keys of index <paramref name="id"/>.</summary>
+    public void SaveStats(int id)
+    {
+        var keys = id == _id ? _keys : KeysFor(id);
+        var s = Store;
+        s.Save(keys[KName], Name);
+        s.Save(keys[KDuration], duration.ID);
+        s.Save(keys[KGenre], genre.ID);
+        s.Save(keys[KVisual], visual.ID);
+        s.Save(keys[KMood], mood.ID);
+        s.Save(keys[KTime], releaseDate);
+        s.Save(keys[KGrowth], _growthSubscribers);
+        s.Save(keys[KQuality], _quality);
+        s.Save(keys[KLikes], LikeAmount);
+        s.Save(keys[KRate], AverageRate);
+        s.Save(keys[KRateAmount], _rateAmount);
+        s.Save(keys[KEarnedCash], _earnedCash);
+        s.Save(keys[KViews], _views);
+    }
+
+    /// <summary>Deletes the thirteen keys of this video's own index.</summary>
+    public void Reset()
+    {
+        var s = Store;
+        foreach (var key in _keys) s.DeleteSave(key);
+    }
+
+    public void AddViews(float views)
+    {
+        var v = _views + views;
+        _views = float.IsNaN(v) ? _views : Math.Clamp(v, 0f, float.MaxValue);
+        Store.Save(_keys[KViews], _views);
+    }
+
+    public void AddCash(float amount)
+    {
+        _earnedCash += amount;
+        Store.Save(_keys[KEarnedCash], _earnedCash);
+    }
+
+    /// <summary>Adds likes, never more than 97% of the views and never below 0.</summary>
+    public void AddLike(int amount)
+    {
+        double sum = (double)LikeAmount + amount;
+        double cap = 0.97f * _views;
+        sum = Math.Clamp(sum, 0, cap);
+        sum = Math.Truncate(sum);
+        LikeAmount = sum >= int.MaxValue ? int.MaxValue : (int)sum;
+        Store.Save(_keys[KLikes], LikeAmount);
+    }
+
+    /// <summary>Adds one viewer rating, drawn between about 91% of the current average and a
+    /// ceiling set by quality, biased toward the lower end.</summary>
+    public void AddRate()
+    {
+        var hi = 2f + 5f * Math.Clamp(_quality, 0f, 1f);
+        var lo = AverageRate / 1.1f;
+        var inner = Rand.Range(lo, hi);
+        var r = Rand.Range(lo, inner);
+        var average = (r + AverageRate * _rateAmount) / (_rateAmount + 1);
+        _rateAmount++;
+        AverageRate = Math.Clamp(average, 0f, 4.99f);
+        var s = Store;
+        s.Save(_keys[KRateAmount], _rateAmount);
+        s.Save(_keys[KRate], AverageRate);
+    }
+
+    public override string ToString() => $"Video {_id} '{Name}'";
+}

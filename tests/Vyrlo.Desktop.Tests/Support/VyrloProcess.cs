@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Vyrlo.Desktop.Tests.Support;
+
+/// <summary>
+/// Runs the real program (the <c>vyrlo.dll</c> built beside the tests) as a child process, under
+/// the display the tests found (see <see cref="Display"/>), with a time limit so a hang fails the
+/// test instead of blocking the run.
+/// </summary>
+public sealed class VyrloProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _out = new();
+    private readonly StringBuilder _err = new();
+    private readonly string _pidFile;
+
+    public string Stdout { get { lock (_out) return _out.ToString(); } }
+    public string Stderr { get { lock (_err) return _err.ToString(); } }
+
+    private VyrloProcess(IEnumerable<string> args, bool withDisplay, Action<IDictionary<string, string?>>? environment)
+    {
+        _pidFile = Path.Combine(Path.GetTempPath(), $"vyrlo-pid-{Guid.NewGuid():N}");
+        var dll = Path.Combine(AppContext.BaseDirectory, "vyrlo.dll");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
+        var info = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.Environment.Remove("VYRLO_DATA_DIR");
+        environment?.Invoke(info.Environment);
+        if (withDisplay && Display.Mode == DisplayMode.Xvfb)
+        {
+            // The program's own pid is written by the shell that becomes it, so a test can signal
+            // the program itself rather than xvfb-run.
+            info.FileName = "xvfb-run";
+            info.ArgumentList.Add("-a");
+            info.ArgumentList.Add("sh");
+            info.ArgumentList.Add("-c");
+            info.ArgumentList.Add("echo $$ > \"$0\"; exec \"$@\"");
+            info.ArgumentList.Add(_pidFile);
+            info.ArgumentList.Add(dotnet);
+        }
+        else
+        {
+            info.FileName = dotnet;
+        }
+        info.ArgumentList.Add(dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        _process = new Process { StartInfo = info };
+        _process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_out) _out.AppendLine(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_err) _err.AppendLine(e.Data); };
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    /// <summary>Starts the program in a window.</summary>
+    public static VyrloProcess StartWindowed(params string[] args)
+    {
+        if (Display.Mode == DisplayMode.None)
+            throw new InvalidOperationException($"No display for the window tests: {Display.Reason}.");
+        return new VyrloProcess(args, withDisplay: true, null);
+    }
+
+    /// <summary>Starts the program with the environment changed by <paramref name="environment"/>
+    /// and no display wrapper.</summary>
+    public static VyrloProcess StartPlain(Action<IDictionary<string, string?>> environment, params string[] args) =>
+        new(args, withDisplay: false, environment);
+
+    /// <summary>The program's process id (not xvfb-run's).</summary>
+    public int ProgramPid
+    {
+        get
+        {
+            if (Display.Mode != DisplayMode.Xvfb) return _process.Id;
+            var until = DateTime.UtcNow.AddSeconds(30);
+            while (DateTime.UtcNow < until)
+            {
+                if (File.Exists(_pidFile) && int.TryParse(File.ReadAllText(_pidFile).Trim(), out var pid)) return pid;
+                Thread.Sleep(50);
+            }
+            throw new TimeoutException("The program's pid never appeared.");
+        }
+    }
+
+    /// <summary>Waits for the exit; a program still running after <paramref name="seconds"/> is
+    /// killed and the test fails.</summary>
+    public int WaitForExit(double seconds = 90)
+    {
+        if (!_process.WaitForExit(TimeSpan.FromSeconds(seconds)))
+        {
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"vyrlo did not exit within {seconds} s.\nstdout:\n{Stdout}\nstderr:\n{Stderr}");
+        }
+        _process.WaitForExit(); // drains the output readers
+        return _process.ExitCode;
+    }
+
+    /// <summary>Waits until the standard output contains <paramref name="text"/>.</summary>
+    public void WaitForOutput(string text, double seconds = 60)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (!Stdout.Contains(text, StringComparison.Ordinal))
+        {
+            if (_process.HasExited || DateTime.UtcNow > until)
+                throw new TimeoutException($"vyrlo never printed \"{text}\".\nstdout:\n{Stdout}\nstderr:\n{Stderr}");
+            Thread.Sleep(50);
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // already gone
+        }
+        _process.Dispose();
+        try { File.Delete(_pidFile); } catch (IOException) { }
+    }
+}

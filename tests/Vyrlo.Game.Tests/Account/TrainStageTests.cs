@@ -1,0 +1,155 @@
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Account;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Tests.Support;
+
+namespace Vyrlo.Game.Tests.Account;
+
+public sealed class TrainStageTests : IDisposable
+{
+    private readonly TestHost _t = new();
+
+    public void Dispose() => _t.Dispose();
+
+    private static TrainStage Stage(GameHost host, string name)
+    {
+        TrainStage stage = null!;
+        host.Build(() =>
+        {
+            var panel = host.CreateObject("stage " + name, new RectTransform(), null);
+            var bg = host.CreateObject("bg", new RectTransform(), panel.Transform).AddComponent<Image>();
+            var text = host.CreateObject("text", new RectTransform(), panel.Transform).AddComponent<Text>();
+            stage = panel.AddComponent<TrainStage>(s =>
+            {
+                s.Name = name;
+                s.backGround = bg;
+                s.description = text;
+            });
+        });
+        host.Step(0.016f); // Start hides every stage at once
+        return stage;
+    }
+
+    private static bool Shown(TrainStage s) => s.backGround!.Color.A > 0.9f && s.description!.Color.A > 0.99f;
+
+    [Fact]
+    public void EveryStageStartsTransparentWithItsHideCallbacksRunOnce()
+    {
+        var host = _t.Host;
+        SaveManager.CreateObject();
+        int hides = 0;
+        var stage = Stage(host, "values");
+        // The callback list is read at hide time; add one and hide again to see it is called.
+        Assert.Equal(0f, stage.backGround!.Color.A);
+        Assert.Equal(0f, stage.description!.Color.A);
+        stage.onHide.Add(() => hides++);
+        stage.Hide(0, false, null);
+        Assert.Equal(1, hides);
+        Assert.True(stage.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AHintIsShownOncePerPlayerAlsoAcrossARestart()
+    {
+        var host = _t.Host;
+        var store = SaveManager.CreateObject();
+        var stage = Stage(host, "values");
+        int shows = 0;
+        stage.onShow.Add(() => shows++);
+
+        TrainStage.ShowTrain("values", 10);
+        host.Run(0.5f);
+        Assert.True(Shown(stage));
+        Assert.True(store.Load("_train_values_showed", false));
+        TrainStage.ShowTrain("values", 10);
+        Assert.Equal(1, shows);
+
+        store.SaveToJSON();
+        host = _t.Restart();
+        SaveManager.CreateObject();
+        var again = Stage(host, "values");
+        again.onShow.Add(() => shows++);
+        TrainStage.ShowTrain("values", 10);
+        host.Run(0.5f);
+        Assert.Equal(1, shows);
+        Assert.False(Shown(again));
+    }
+
+    [Fact]
+    public void AnUnknownNameShowsNothingAndStoresNothing()
+    {
+        var host = _t.Host;
+        var store = SaveManager.CreateObject();
+        var stage = Stage(host, "values");
+        int before = store.data.Length;
+
+        TrainStage.ShowTrain("Values", 10); // names compare exactly
+        TrainStage.ShowTrain("nothing", 10);
+        host.Run(0.5f);
+
+        Assert.Equal(before, store.data.Length);
+        Assert.False(Shown(stage));
+    }
+
+    [Fact]
+    public void ATenSecondHintFadesOutAfterTenRealSecondsAndSwitchesOffAThirdOfASecondLater()
+    {
+        var host = _t.Host;
+        SaveManager.CreateObject();
+        var stage = Stage(host, "level");
+        host.Time.TimeScale = 0; // real-time delays: a paused game still clears its hints
+        bool hidden = false;
+        double shownAt = host.Time.RealTimeAsDouble;
+
+        TrainStage.ShowTrain("level", 10, null, () => hidden = true);
+        Frames(host, 198); // 9.90 s
+        Assert.False(hidden);
+        Assert.True(Shown(stage));
+
+        Frames(host, 3); // 10.05 s
+        Assert.True(hidden);
+        Assert.True(stage.GameObject.ActiveSelf);
+
+        Frames(host, 5); // 10.30 s: the 0.33 s have not passed yet
+        Assert.True(stage.GameObject.ActiveSelf);
+        Frames(host, 2); // 10.40 s
+        Assert.False(stage.GameObject.ActiveSelf);
+        Assert.InRange(host.Time.RealTimeAsDouble - shownAt, 10.33, 10.45);
+    }
+
+    private static void Frames(GameHost host, int count)
+    {
+        for (int i = 0; i < count; i++) host.Step(0.05f);
+    }
+
+    [Fact]
+    public void TwoHintsAskedForInOneFrameAreShownTogether()
+    {
+        var host = _t.Host;
+        SaveManager.CreateObject();
+        var values = Stage(host, "values");
+        var level = Stage(host, "level");
+
+        TrainStage.ShowTrain("values", 10);
+        TrainStage.ShowTrain("level", 10);
+        host.Run(0.5f);
+
+        Assert.True(Shown(values));
+        Assert.True(Shown(level));
+    }
+
+    [Fact]
+    public void ADestroyedStageLeavesTheRegistry()
+    {
+        var host = _t.Host;
+        SaveManager.CreateObject();
+        var stage = Stage(host, "values");
+        host.Destroy(stage.GameObject);
+
+        TrainStage.ShowTrain("values", 10); // must not touch the dead panel
+        host.Run(0.5f);
+
+        Assert.DoesNotContain(stage, TrainStage.stages);
+    }
+}
