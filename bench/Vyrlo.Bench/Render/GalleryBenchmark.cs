@@ -34,8 +34,9 @@ public sealed class GalleryBenchmark : IBenchmarkSuite
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The gallery's own window flags, without vsync so the swap does not wait for a monitor.
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        // The game window's flags (no antialiasing by default), without vsync so the swap does
+        // not wait for a monitor.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Vyrlo render benchmark");
         var host = new GameHost();
         var renderer = new Renderer(_ => { });

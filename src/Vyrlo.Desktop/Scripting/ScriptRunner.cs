@@ -20,13 +20,16 @@ public sealed class ScriptRunner
 
     private readonly IReadOnlyList<ScriptStep> _steps;
     private readonly string _screenshotDir;
-    private readonly Action<string> _log;
+    private Action<string> _log;
     private int _index;
     private int _phase;
     private float _elapsed;
     private Vector2 _pointer;
     private Key _heldKey;
     private bool _screenshotDue;
+
+    /// <summary>Where the runner's lines go (the host's log once the window runs).</summary>
+    public Action<string> Log { get => _log; set => _log = value; }
 
     public bool Done { get; private set; }
     /// <summary>0 when every step passed, 1 when one failed.</summary>

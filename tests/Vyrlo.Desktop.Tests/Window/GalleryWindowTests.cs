@@ -1,16 +1,29 @@
 using Vyrlo.Desktop.Gallery;
+using Vyrlo.Desktop.Tests.Support;
 
 namespace Vyrlo.Desktop.Tests.Window;
 
 /// <summary>The real window: the gallery draws, and a script works its widgets through the same input the player uses.</summary>
 public class GalleryWindowTests
 {
-    private static string Shot(WindowProgram.Result run, string name) => Path.Combine(run.WorkDir, "shots", name + ".png");
+    private sealed record Run(int ExitCode, string Output, string WorkDir);
+
+    private static string Shot(Run run, string name) => Path.Combine(run.WorkDir, "shots", name + ".png");
+
+    /// <summary>Runs the gallery with a script in a fresh folder; screenshots go to its "shots".</summary>
+    private static Run RunGallery(TempFolder tmp, string script)
+    {
+        File.WriteAllText(tmp["steps.txt"], script);
+        using var p = VyrloProcess.StartWindowed("--demo", "ui", "--script", tmp["steps.txt"], "--screenshot-dir", tmp["shots"], "--data-dir", tmp["data"]);
+        var code = p.WaitForExit();
+        return new Run(code, p.Stdout + p.Stderr, tmp.Path);
+    }
 
     [DisplayFact]
     public void GalleryDrawsAFullFrameWithCyrillicAndLatinText()
     {
-        var run = WindowProgram.RunGallery("wait 5\nscreenshot gallery\n");
+        using var tmp = new TempFolder();
+        var run = RunGallery(tmp, "wait 5\nscreenshot gallery\n");
         Assert.True(run.ExitCode == 0, run.Output);
         var shot = Screenshot.Load(Shot(run, "gallery"));
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
@@ -39,7 +52,8 @@ public class GalleryWindowTests
     [DisplayFact]
     public void ScriptClicksAButtonTypesIntoAFieldAndSlidesAPanelOutAndIn()
     {
-        var run = WindowProgram.RunGallery("""
+        using var tmp = new TempFolder();
+        var run = RunGallery(tmp, """
             wait 3
             click "Primary button"
             expect "Click counter" text "Clicks: 1"
@@ -75,7 +89,8 @@ public class GalleryWindowTests
     [DisplayFact]
     public void AFailingStepEndsTheRunWithAnErrorNamingItsLine()
     {
-        var run = WindowProgram.RunGallery("wait 2\nclick \"No such widget\"\nscreenshot never\n");
+        using var tmp = new TempFolder();
+        var run = RunGallery(tmp, "wait 2\nclick \"No such widget\"\nscreenshot never\n");
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("script line 2", run.Output);
         Assert.Contains("No such widget", run.Output);
@@ -85,7 +100,8 @@ public class GalleryWindowTests
     [DisplayFact]
     public void AScriptThatCannotBeParsedDoesNotOpenTheWindow()
     {
-        var run = WindowProgram.RunGallery("wait soon\n");
+        using var tmp = new TempFolder();
+        var run = RunGallery(tmp, "wait soon\n");
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("script line 1", run.Output);
     }
