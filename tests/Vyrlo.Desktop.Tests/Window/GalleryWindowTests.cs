@@ -50,7 +50,7 @@ public class GalleryWindowTests
     }
 
     [DisplayFact]
-    public void ScriptClicksAButtonTypesIntoAFieldAndSlidesAPanelOutAndIn()
+    public void ScriptClicksAButtonTypesIntoAFieldSlidesAPanelOutAndInAndConfirmsAPopUp()
     {
         using var tmp = new TempFolder();
         var run = RunGallery(tmp, """
@@ -75,6 +75,10 @@ public class GalleryWindowTests
             expect "List panel" active
             wait 0.5s
             screenshot panel-back
+            click "Toast"
+            click "Confirm yes"
+            wait 0.5s
+            expect "Toast" inactive
             """);
         Assert.True(run.ExitCode == 0, run.Output);
 
