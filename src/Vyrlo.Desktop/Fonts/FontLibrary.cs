@@ -24,6 +24,8 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<int, FontAtlas> _bold = new();
     private FontAtlas? _builtIn;
     private readonly Rendering.UiAtlas? _pages;
+    private readonly Action<string> _log;
+    private bool _coverageChecked;
 
     /// <summary>Where the font came from ("setting", "fontconfig", "known path") or "built-in".</summary>
     public string Source { get; }
@@ -37,6 +39,7 @@ public sealed class FontLibrary : IDisposable
     public FontLibrary(string? overridePath, Action<string> log, Rendering.UiAtlas? pages = null)
     {
         _pages = pages;
+        _log = log;
         var files = FontLocator.Locate(overridePath, log);
         if (files is { } f)
         {
@@ -86,6 +89,13 @@ public sealed class FontLibrary : IDisposable
         atlas = new FontAtlas(font, size, owned: true, boldFace: useBold, sharedTexture: shared);
         cache[size] = atlas;
         AtlasesBuilt++;
+        if (!_coverageChecked)
+        {
+            _coverageChecked = true;
+            // A font named by the player may lack Cyrillic; its letters would silently vanish.
+            if (atlas.Get('Ж', out _).Source.Width <= 2 * font.GlyphPadding + 0.5f)
+                _log($"Font {RegularPath} has no Cyrillic letters: Russian texts will not show. Choose another with VYRLO_FONT or --font.");
+        }
         return atlas;
     }
 

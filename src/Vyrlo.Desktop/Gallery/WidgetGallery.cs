@@ -115,12 +115,12 @@ public static class WidgetGallery
         {
             clicks++;
             counter.Value = "Нажатий · Clicks: " + clicks.ToString(CultureInfo.InvariantCulture);
-            if (!toast.Active) toast.Appear(0.3f);
+            if (!Showing(toast)) toast.Appear(0.3f);
         });
         var toggle = Button(host, "Panel toggle", card.Transform, 144, 56, 104, 44, "Панель", Palette.Blue);
         toggle.OnClick.AddDesignListener(() =>
         {
-            if (list.Active) list.Disappear(0.3f);
+            if (Showing(list)) list.Disappear(0.3f);
             else list.Appear(0.3f);
         });
         var locked = Button(host, "Disabled button", card.Transform, 256, 56, 128, 44, "Закрыто", Palette.MutedText, "lock");
@@ -137,6 +137,11 @@ public static class WidgetGallery
         echo.RichText = false;
         field.OnEndEdit.AddDesignListener(t => echo.Value = "Сохранено · Saved: " + t);
     }
+
+    /// <summary>Shown or coming in. A panel shown from the start has not appeared yet, so
+    /// <see cref="ScrollAppearPanel.Active"/> alone does not tell.</summary>
+    private static bool Showing(ScrollAppearPanel panel) =>
+        panel.Active || (panel.GameObject.ActiveSelf && !panel.IsMoving);
 
     private static void FillsCard(GameHost host, Transform canvas)
     {
@@ -165,7 +170,7 @@ public static class WidgetGallery
 
     private static ScrollAppearPanel ListPanel(GameHost host, Transform canvas)
     {
-        var panel = Card(host, "List panel", canvas, 452, 104, 376, 330);
+        var panel = AnchoredCard(host, "List panel", canvas, 452, 104, 376, 330);
         Label(host, "List title", panel.Transform, 20, 12, 280, 34, "Видео · Videos", 24, Palette.Text, TextAlign.MiddleLeft, bold: true);
         var close = host.CreateObject("List close", new RectTransform(), panel.Transform);
         ((RectTransform)close.Transform).Place(TopLeft, new Vector2(324, -14), new Vector2(32, 32), new Vector2(0, 1));
@@ -195,7 +200,7 @@ public static class WidgetGallery
 
     private static ScrollAppearPanel Toast(GameHost host, Transform canvas)
     {
-        var toast = Card(host, "Toast", canvas, 452, 612, 376, 90, Palette.Card, 16, 16);
+        var toast = AnchoredCard(host, "Toast", canvas, 452, 612, 376, 90);
         Card(host, "Toast badge", toast.Transform, 14, 15, 60, 60, Palette.Gold, 30, 0);
         Icon(host, "Toast star", toast.Transform, 26, 27, 36, "star", Color.White);
         Label(host, "Toast title", toast.Transform, 88, 14, 270, 30, "Достижение получено!", 20, Palette.Text, TextAlign.MiddleLeft, bold: true);
@@ -210,6 +215,7 @@ public static class WidgetGallery
         var root = Stretched(host, "Confirmation", canvas);
         root.GameObject.AddComponent<Image>(i => i.Color = new Color(0.06f, 0.04f, 0.1f, 0.45f));
         var box = Card(host, "Confirmation box", root, 440, 250, 400, 220, Color.White, 20, 24);
+        box.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 220)); // centred in any window
         Label(host, "Confirmation title", box.Transform, 24, 20, 352, 34, "Скрыть уведомление?", 24, Palette.Text, TextAlign.MiddleCenter, bold: true);
         Label(host, "Confirmation text", box.Transform, 24, 60, 352, 60, "Hide the achievement notice? It slides away upwards.", 16, Palette.MutedText, TextAlign.MiddleCenter);
         var yes = Button(host, "Confirm yes", box.Transform, 24, 140, 168, 52, "Да · Yes", Palette.Green, "check");

@@ -87,6 +87,12 @@ public sealed class ScriptRunner
             case ScriptStepKind.Expect:
                 Expect(host, step);
                 break;
+            case ScriptStepKind.Resize:
+                // The minimum size is the window's rule for players; a script may go below it.
+                Raylib.SetWindowMinSize(320, 240);
+                Raylib.SetWindowSize((int)step.Point!.Value.X, (int)step.Point.Value.Y);
+                Next();
+                break;
             case ScriptStepKind.Quit:
                 _log("Script: quit step reached.");
                 Done = true;

@@ -20,10 +20,10 @@ public class GalleryWindowTests
     }
 
     [DisplayFact]
-    public void GalleryDrawsAFullFrameWithCyrillicAndLatinText()
+    public void GalleryDrawsAFullFrameWithCyrillicAndLatinTextAtTwoWindowSizes()
     {
         using var tmp = new TempFolder();
-        var run = RunGallery(tmp, "wait 5\nscreenshot gallery\n");
+        var run = RunGallery(tmp, "wait 5\nscreenshot gallery\nresize 960 540\nwait 5\nscreenshot small\n");
         Assert.True(run.ExitCode == 0, run.Output);
         var shot = Screenshot.Load(Shot(run, "gallery"));
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
@@ -33,20 +33,27 @@ public class GalleryWindowTests
         // draw both as the same row of replacement marks.
         Assert.Equal(WidgetGallery.CyrillicSample.Length, WidgetGallery.CyrillicSample2.Length);
         Assert.Equal(WidgetGallery.LatinSample.Length, WidgetGallery.LatinSample2.Length);
-        AssertDifferentInk(shot, "Cyrillic sample", "Cyrillic sample 2");
-        AssertDifferentInk(shot, "Latin sample", "Latin sample 2");
+        AssertDifferentInk(shot, 1280, 720, "Cyrillic sample", "Cyrillic sample 2");
+        AssertDifferentInk(shot, 1280, 720, "Latin sample", "Latin sample 2");
+
+        // A smaller window gets glyphs rasterised at its own size, still readable.
+        var small = Screenshot.Load(Shot(run, "small"));
+        Assert.Equal((960, 540), (small.Width, small.Height));
+        AssertDifferentInk(small, 960, 540, "Cyrillic sample", "Cyrillic sample 2");
+        AssertDifferentInk(small, 960, 540, "Latin sample", "Latin sample 2");
     }
 
-    private static void AssertDifferentInk(Screenshot shot, string a, string b)
+    private static void AssertDifferentInk(Screenshot shot, int width, int height, string a, string b)
     {
-        var ra = GalleryLayout.ScreenRect(a);
-        var rb = GalleryLayout.ScreenRect(b);
+        var ra = GalleryLayout.ScreenRect(a, width, height);
+        var rb = GalleryLayout.ScreenRect(b, width, height);
         var inkA = shot.Ink(ra);
         var inkB = shot.Ink(new System.Drawing.Rectangle(rb.X, rb.Y, ra.Width, ra.Height));
         int countA = inkA.Count(x => x), countB = inkB.Count(x => x);
-        Assert.True(countA > 150 && countB > 150, $"'{a}' has {countA} ink pixels and '{b}' {countB}: text is missing");
+        int least = 150 * width / 1280 * height / 720;
+        Assert.True(countA > least && countB > least, $"'{a}' has {countA} ink pixels and '{b}' {countB} at {width}x{height}: text is missing");
         int differing = inkA.Zip(inkB).Count(p => p.First != p.Second);
-        Assert.True(differing > Math.Min(countA, countB) / 2, $"'{a}' and '{b}' are drawn alike ({differing} pixels differ): their letters are not in the font");
+        Assert.True(differing > Math.Min(countA, countB) / 2, $"'{a}' and '{b}' are drawn alike at {width}x{height} ({differing} pixels differ): their letters are not in the font");
     }
 
     [DisplayFact]
