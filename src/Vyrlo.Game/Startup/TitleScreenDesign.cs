@@ -8,8 +8,8 @@ using Image = Vyrlo.Engine.UI.Image;
 namespace Vyrlo.Game.Startup;
 
 /// <summary>
-/// The title screen's look: an evening room's colours with drifting soft lights and a string of
-/// bulbs, the Vyrlo mark (a raspberry rounded square with a white play triangle), the name, a
+/// The title screen's look: an evening room's colours with drifting soft lights, a string of
+/// bulbs and the floor, the Vyrlo mark (a raspberry rounded square with a white play triangle), the name, a
 /// tagline, the play button and the status line; over it the cloud restore question and the
 /// black fade. Object names are stable for window scripts ("Play button", "Restore accept",
 /// "Restore cancel").
@@ -55,10 +55,11 @@ public static class TitleScreenDesign
         var bg = UiKit.Stretched(host, "Title background", root);
         bg.GameObject.AddComponent<Image>(i => { i.Color = Evening; i.RaycastTarget = false; });
 
-        // Big soft glows at the edges, then small lights, all slowly on the move.
-        Glow(host, bg, ambience, "Glow raspberry", new Vector2(0.12f, 0.85f), 820, Palette.Raspberry, 0.17f, 40, 0.13f, 0f);
-        Glow(host, bg, ambience, "Glow blue", new Vector2(0.92f, 0.70f), 760, Palette.Blue, 0.13f, 36, 0.11f, 2f);
-        Glow(host, bg, ambience, "Glow gold", new Vector2(0.55f, 0.05f), 700, Palette.Gold, 0.09f, 30, 0.09f, 4f);
+        // Big soft glows at the edges (a small core inside a wide blur, so no edge shows), then
+        // small lights, all slowly on the move.
+        SoftGlow(host, bg, ambience, "Glow raspberry", new Vector2(0.14f, 0.80f), 8, 440, Palette.Raspberry, 0.45f, 40, 0.13f, 0f);
+        SoftGlow(host, bg, ambience, "Glow blue", new Vector2(0.90f, 0.68f), 8, 420, Palette.Blue, 0.40f, 36, 0.11f, 2f);
+        SoftGlow(host, bg, ambience, "Glow gold", new Vector2(0.52f, 0.10f), 8, 360, Palette.Gold, 0.22f, 30, 0.09f, 4f);
         (float X, float Y, float Size, Color Colour, float Alpha)[] lights =
         [
             (0.08f, 0.30f, 90, Palette.Gold, 0.10f), (0.20f, 0.62f, 46, Color.White, 0.07f),
@@ -80,9 +81,13 @@ public static class TitleScreenDesign
         floorRect.OffsetMin = Vector2.Zero;
         floorRect.OffsetMax = new Vector2(0, 110);
         floor.AddComponent<Image>(i => { i.Color = Floor; i.RaycastTarget = false; });
-        var rug = host.CreateObject("Rug", new RectTransform(), bg);
-        ((RectTransform)rug.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(760, 52));
-        rug.AddComponent<Image>(i => { i.Color = Palette.Raspberry.WithAlpha(0.14f); i.CornerRadius = 26; i.RaycastTarget = false; });
+        var edge = host.CreateObject("Floor edge", new RectTransform(), bg);
+        var edgeRect = (RectTransform)edge.Transform;
+        edgeRect.AnchorMin = new Vector2(0, 0);
+        edgeRect.AnchorMax = new Vector2(1, 0);
+        edgeRect.OffsetMin = new Vector2(0, 110);
+        edgeRect.OffsetMax = new Vector2(0, 113);
+        edge.AddComponent<Image>(i => { i.Color = Palette.Raspberry.WithAlpha(0.22f); i.RaycastTarget = false; });
 
         // A string of warm bulbs hanging along the top, sagging towards the middle.
         const int bulbs = 17;
@@ -104,6 +109,24 @@ public static class TitleScreenDesign
             });
             ambience.AddTwinkle(image, 0.45f, 1f, 1.1f + 0.13f * (i % 5), i * 0.9f);
         }
+    }
+
+    private static void SoftGlow(GameHost host, Transform parent, TitleAmbience ambience, string name, Vector2 anchor, float core, float blur,
+        Color colour, float alpha, float drift, float speed, float phase)
+    {
+        var go = host.CreateObject(name, new RectTransform(), parent);
+        var rt = (RectTransform)go.Transform;
+        rt.Place(anchor, Vector2.Zero, new Vector2(core, core));
+        go.AddComponent<Image>(i =>
+        {
+            i.Color = colour.WithAlpha(alpha);
+            i.CornerRadius = core / 2;
+            i.ShadowSize = blur;
+            i.ShadowOffset = Vector2.Zero;
+            i.ShadowColor = colour;
+            i.RaycastTarget = false;
+        });
+        ambience.AddDrift(rt, drift, speed, phase);
     }
 
     private static void Glow(GameHost host, Transform parent, TitleAmbience ambience, string name, Vector2 anchor, float size,
