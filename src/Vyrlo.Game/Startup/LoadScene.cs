@@ -86,6 +86,8 @@ public sealed class LoadScene : Behaviour
     private IEnumerator LoadingSequence()
     {
         while (!SaveManager.Instance.CanLoadScene) yield return null;
+        // A restored cloud copy may have brought a language: the screen's texts follow it now.
+        foreach (var text in Host.FindObjectsOfType<TitleText>(includeInactive: true)) text.Apply();
         if (PlayButton is not null) PlayButton.Interactable = true;
         Status(LoadingText());
         while (!loadSceneFlag)

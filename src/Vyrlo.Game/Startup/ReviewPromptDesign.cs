@@ -7,16 +7,20 @@ using Image = Vyrlo.Engine.UI.Image;
 namespace Vyrlo.Game.Startup;
 
 /// <summary>
-/// The game scene's review prompt: the start counter and its dialog, a card over the pop-ups
-/// layer. Object names are stable for window scripts ("Review star 1".."Review star 5",
+/// The game scene's review prompt: the start counter and its dialog. The dialog stands for the
+/// platform's own prompt, which comes over everything, so it has a canvas of its own in front
+/// of the game's (the account form and the hints included). Object names are stable for window scripts ("Review star 1".."Review star 5",
 /// "Review later", "Review rate").
 /// </summary>
 public static class ReviewPromptDesign
 {
+    /// <summary>Drawing order of the prompt's canvas: in front of every canvas of the game.</summary>
+    public const int SortOrder = 90;
+
     public static InAPPReviewManager Build(InterfaceLayers ui)
     {
         var host = ui.Canvas.Host;
-        var dialog = Dialog(host, ui.Popups);
+        var dialog = Dialog(host, Canvas.Create(host, "Review prompt canvas", SortOrder).Transform);
         return new GameObject("InAPPReviewManager").AddComponent<InAPPReviewManager>(m => m.reviewDialog = dialog);
     }
 
@@ -39,10 +43,10 @@ public static class ReviewPromptDesign
         float x0 = (520 - (5 * size + 4 * gap)) / 2;
         for (int i = 0; i < 5; i++)
         {
-            var hit = UiKit.Rect(host, $"Review star {i + 1}", window, x0 + i * (size + gap), 138, size, size);
-            hit.GameObject.AddComponent<Image>(im => { im.Color = Color.White.WithAlpha(0f); im.RaycastTarget = true; });
-            var star = UiKit.Icon(host, $"Review star {i + 1} icon", hit, 0, 0, size, "star", Palette.Track);
-            stars.Add(hit.GameObject.AddComponent<Button>());
+            // The star itself takes the tap (a fully clear graphic would not).
+            var star = UiKit.Icon(host, $"Review star {i + 1}", window, x0 + i * (size + gap), 138, size, "star", Palette.Track);
+            star.RaycastTarget = true;
+            stars.Add(star.GameObject.AddComponent<Button>());
             images.Add(star);
         }
 

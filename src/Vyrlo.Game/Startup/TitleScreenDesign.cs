@@ -57,9 +57,9 @@ public static class TitleScreenDesign
 
         // Big soft glows at the edges (a small core inside a wide blur, so no edge shows), then
         // small lights, all slowly on the move.
-        SoftGlow(host, bg, ambience, "Glow raspberry", new Vector2(0.14f, 0.80f), 8, 440, Palette.Raspberry, 0.45f, 40, 0.13f, 0f);
-        SoftGlow(host, bg, ambience, "Glow blue", new Vector2(0.90f, 0.68f), 8, 420, Palette.Blue, 0.40f, 36, 0.11f, 2f);
-        SoftGlow(host, bg, ambience, "Glow gold", new Vector2(0.52f, 0.10f), 8, 360, Palette.Gold, 0.22f, 30, 0.09f, 4f);
+        SoftGlow(host, bg, ambience, "Glow raspberry", new Vector2(0.14f, 0.80f), 2, 440, Palette.Raspberry, 0.45f, 40, 0.13f, 0f);
+        SoftGlow(host, bg, ambience, "Glow blue", new Vector2(0.90f, 0.68f), 2, 420, Palette.Blue, 0.40f, 36, 0.11f, 2f);
+        SoftGlow(host, bg, ambience, "Glow gold", new Vector2(0.52f, 0.10f), 2, 360, Palette.Gold, 0.22f, 30, 0.09f, 4f);
         (float X, float Y, float Size, Color Colour, float Alpha)[] lights =
         [
             (0.08f, 0.30f, 90, Palette.Gold, 0.10f), (0.20f, 0.62f, 46, Color.White, 0.07f),
