@@ -4,6 +4,7 @@ using Vyrlo.Desktop.Tests.Support;
 namespace Vyrlo.Desktop.Tests.Window;
 
 /// <summary>The real window: the gallery draws, and a script works its widgets through the same input the player uses.</summary>
+[Collection(WindowCollection.Name)]
 public class GalleryWindowTests
 {
     private sealed record Run(int ExitCode, string Output, string WorkDir);
