@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Account;
@@ -15,8 +14,7 @@ public sealed class RichAchievement : DisposableAchievement
 
     /// <summary>The identifier of the fortune of <paramref name="richAmount"/>: the float in general
     /// form with at most 7 significant digits, which turns to exponent notation from ten million.</summary>
-    public static string IdFor(float richAmount) =>
-        "_" + richAmount.ToString("G7", CultureInfo.InvariantCulture) + "_rich";
+    public static string IdFor(float richAmount) => "_" + StoreText.Format(richAmount) + "_rich";
 
     public override string RusDescription =>
         "В сети появилась информация, что состояние " + Nickname + " перевалило за " + Cash.StringValues(richAmount);

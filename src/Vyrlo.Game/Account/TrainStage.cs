@@ -78,8 +78,8 @@ public sealed class TrainStage : Behaviour
         FadeTo(backGround, BackgroundAlpha, fade);
         FadeTo(description, 1f, fade);
         SaveManager.Instance.Save(ShowedKey(Name), true);
-        foreach (var a in onShow) a();
-        onShowAction?.Invoke();
+        foreach (var a in onShow) Call(a);
+        if (onShowAction is not null) Call(onShowAction);
         if (duration > 0) Host.Tweens.DelayedCall(duration, () => Hide(fade, true, onHideAction), realTime: true);
     }
 
@@ -88,10 +88,24 @@ public sealed class TrainStage : Behaviour
     public void Hide(float fade, bool kill, Action? onHideAction)
     {
         if (kill) Host.Tweens.DelayedCall(fade * 1.1f, SwitchOff, realTime: true);
-        onHideAction?.Invoke();
+        if (onHideAction is not null) Call(onHideAction);
         FadeTo(backGround, 0f, fade);
         FadeTo(description, 0f, fade);
-        foreach (var a in onHide) a();
+        foreach (var a in onHide) Call(a);
+    }
+
+    // A hint is asked for from inside other sequences (a video's production); a faulty callback
+    // of the hint is logged and must not stop them.
+    private void Call(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (!Host.ThrowLifecycleErrors)
+        {
+            Host.Log.Error($"Tutorial stage '{Name}' callback failed: {e.GetType().Name}: {e.Message}");
+        }
     }
 
     private void SwitchOff()

@@ -1,5 +1,6 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Scene3D;
+using Vyrlo.Engine.Tweening;
 using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Economy;
@@ -18,10 +19,7 @@ public sealed class TimeSystem : Behaviour
     private double _lastTickTime;
     private readonly float _rate = 0.2f;
 
-    // The colour animation toward the colour of the hour; driven here so that a tick allocates nothing.
-    private Color _fromColor, _toColor;
-    private float _colorStart, _colorDuration;
-    private bool _animatingColor;
+    private Tween? _colorTween;
 
     /// <summary>Scene setting: the room lamps.</summary>
     public List<ILamp> lamps = new();
@@ -56,7 +54,6 @@ public sealed class TimeSystem : Behaviour
             Tick();
             _lastTickTime = now;
         }
-        if (_animatingColor) StepColor();
     }
 
     private void Tick()
@@ -89,22 +86,12 @@ public sealed class TimeSystem : Behaviour
         }
     }
 
-    // A new animation starts at every tick, from wherever the colour is now.
+    // A new animation starts at every tick, from wherever the colour is now; the one before it is
+    // dropped so two never pull the colour in one frame.
     private void AnimateBackground(Color target, float duration)
     {
-        _fromColor = cam!.BackgroundColor;
-        _toColor = target;
-        _colorStart = Host.Time.Time;
-        _colorDuration = duration;
-        _animatingColor = true;
-    }
-
-    private void StepColor()
-    {
-        if (cam is null) { _animatingColor = false; return; }
-        var k = _colorDuration <= 0 ? 1f : (Host.Time.Time - _colorStart) / _colorDuration;
-        if (k >= 1f) { k = 1f; _animatingColor = false; }
-        cam.BackgroundColor = Color.Lerp(_fromColor, _toColor, k);
+        _colorTween?.Kill();
+        _colorTween = cam!.BackgroundColorTo(target, duration).SetEase(Ease.Linear);
     }
 
     /// <summary>Restarts the calendar at the device's current moment (start over). Observers hear
@@ -115,7 +102,4 @@ public sealed class TimeSystem : Behaviour
         SaveManager.Instance.Save(TimeKey, _time);
         SetLamps(true);
     }
-
-    /// <summary>Sets the calendar moment directly (tests and the balance simulator).</summary>
-    internal void SetTime(DateTime time) => _time = time;
 }

@@ -116,7 +116,7 @@ public sealed class SetHousePrice : Behaviour
     public static string IncomeText(float share)
     {
         // The product stays in single precision: 0.26f × 100 is 26 there, but 25.999… in double.
-        float percent = share * 100f;
+        float percent = (float)(share * 100f);
         return "+" + ((int)percent).ToString("0", CultureInfo.CurrentCulture) + " %";
     }
 }

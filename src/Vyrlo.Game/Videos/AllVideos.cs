@@ -266,15 +266,16 @@ public sealed class AllVideos : Singleton<AllVideos>
         }
     }
 
-    /// <summary>Start over: stops the production and the popularity check, deletes every video's
-    /// keys, zeroes the count and clears the list. A video in production or in its release window
-    /// is dropped too, so a new one can be made at once.</summary>
+    /// <summary>Start over: stops the production, the popularity check and the release rating,
+    /// deletes every video's keys, zeroes the count and clears the list. A video in production or
+    /// in its release window is dropped too, so a new one can be made at once.</summary>
     public void ResetGame()
     {
         StopCoroutine(_production);
         StopCoroutine(_popularityCheck);
         _production = null;
         _popularityCheck = null;
+        if (RatingSystem.Instanting) RatingSystem.Instance.StopAllRatings();
         CreateProgress?.Invoke(-1);
         foreach (var video in videos) video.Reset();
         VideoAmount = 0;

@@ -21,8 +21,34 @@ public sealed class RatingSystem : Singleton<RatingSystem>
     /// <summary>At the end of a run, with the rated video.</summary>
     public event Action<Video>? OnVideoEndRating;
 
+    private readonly List<Coroutine> _runs = new();
+
     /// <summary>Starts a rating run of <paramref name="time"/> seconds for <paramref name="video"/> and returns at once.</summary>
-    public void StartVideoRating(Video video, float time) => StartCoroutine(RatingAsync(video, time));
+    public void StartVideoRating(Video video, float time)
+    {
+        _runs.RemoveAll(static r => r.IsDone);
+        _runs.Add(StartCoroutine(RatingAsync(video, time)));
+    }
+
+    /// <summary>Stops every running rating (a start-over): a run left going would keep writing
+    /// ratings under its video's index, which the next video of the new game takes. The screen
+    /// hears the end of the bar (the empty text and −1), not a summary of the dropped video.</summary>
+    public void StopAllRatings()
+    {
+        bool any = false;
+        foreach (var run in _runs)
+        {
+            if (run.IsDone) continue;
+            StopCoroutine(run);
+            any = true;
+        }
+        _runs.Clear();
+        if (any) OnChangeVideoRate?.Invoke("", -1f);
+    }
+
+    /// <summary>Which comment list an average picks: above 4 the 5-star list (3), above 3 the
+    /// 4-star list (2), above 2 the 3-star list (1), else the 2-star list (0).</summary>
+    internal static int CommentBand(float average) => average > 4 ? 3 : average > 3 ? 2 : average > 2 ? 1 : 0;
 
     private IEnumerator RatingAsync(Video v, float length)
     {
@@ -41,8 +67,7 @@ public sealed class RatingSystem : Singleton<RatingSystem>
             OnChangeVideoRate?.Invoke(v.Name, v.AverageRate);
             if (nextComment < 4 && moments[nextComment] == (int)(elapsed + 0.5f))
             {
-                var average = v.AverageRate;
-                int band = average > 4 ? 3 : average > 3 ? 2 : average > 2 ? 1 : 0;
+                int band = CommentBand(v.AverageRate);
                 if (lists is not null && nextComment < lists[band].Length)
                     OnVideoComment?.Invoke(lists[band][nextComment]);
                 nextComment++;

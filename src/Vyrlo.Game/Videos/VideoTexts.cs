@@ -4,5 +4,5 @@ namespace Vyrlo.Game.Videos;
 internal static class VideoTexts
 {
     /// <summary>True when the current language is English; Russian otherwise.</summary>
-    public static bool English => false;
+    public static bool English => Foundation.TranslateManager.GetLanguage == Foundation.Language.ENGLISH;
 }

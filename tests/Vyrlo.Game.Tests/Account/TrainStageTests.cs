@@ -152,4 +152,19 @@ public sealed class TrainStageTests : IDisposable
 
         Assert.DoesNotContain(stage, TrainStage.stages);
     }
+
+    [Fact]
+    public void AFaultyHintCallbackIsLoggedAndDoesNotStopTheCaller()
+    {
+        var host = new GameHost(_t.DataPath); // the shipped game logs instead of throwing
+        SaveManager.CreateObject();
+        var stage = Stage(host, "values");
+        stage.onShow.Add(() => throw new InvalidOperationException("boom"));
+        bool after = false;
+
+        TrainStage.ShowTrain("values", 10, () => after = true);
+
+        Assert.True(after);
+        Assert.True(host.Log.Contains("Tutorial stage 'values' callback failed"));
+    }
 }

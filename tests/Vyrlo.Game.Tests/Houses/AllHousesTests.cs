@@ -86,6 +86,25 @@ public sealed class AllHousesTests : IDisposable
     }
 
     [Fact]
+    public void OpeningOffersAFreshHouseEachTimeAndNamesAreKeptAsTyped()
+    {
+        var w = World();
+        int opened = 0;
+        w.CreateHouse.OnOpened += () => opened++;
+        w.CreateHouse.Interact();
+        var first = w.CreateHouse.GetCurrentHouse;
+        w.CreateHouse.SetPrestige(1f);
+        w.CreateHouse.AddName(" <b>Bold</b> ");
+
+        w.CreateHouse.Interact();
+
+        Assert.Equal(2, opened);
+        Assert.NotSame(first, w.CreateHouse.GetCurrentHouse);
+        Assert.Equal((0.5f, 2, ""), (w.CreateHouse.GetCurrentHouse.Prestige, w.CreateHouse.GetCurrentHouse.PeoplesAmount, w.CreateHouse.GetCurrentHouse.Name));
+        Assert.Equal(" <b>Bold</b> ", first.Name);
+    }
+
+    [Fact]
     public void WhileAHouseIsBuildingTheScreenCannotOpenAndTheOldHouseStays()
     {
         var w = World();
@@ -284,7 +303,7 @@ public sealed class AllHousesTests : IDisposable
         var progress = new List<float>();
         w.Houses.CreateProgress += progress.Add;
 
-        w.Houses.ResetGame();
+        Vyrlo.Game.Economy.GameReset.StartOver(); // the start-over protocol reaches the registry
         w.Frames(5);
 
         Assert.Equal(new[] { -1f }, progress);

@@ -1,0 +1,30 @@
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
+
+namespace Vyrlo.Game.Scenes;
+
+/// <summary>
+/// The game scene's interface canvas and its layers. Every screen's design builds into one of
+/// the layers; the activator makes every sliding panel record its rest place before the first
+/// frame.
+/// </summary>
+public static class GameInterface
+{
+    public static InterfaceLayers Build(GameHost host)
+    {
+        var canvas = Canvas.Create(host, "Interface");
+        canvas.GameObject.AddComponent<ScrollAppearsActivate>();
+        RectTransform Layer(string name) => UiKit.Stretched(host, name, canvas.Transform);
+        return new InterfaceLayers
+        {
+            Canvas = canvas,
+            Hud = Layer("HUD"),
+            Dock = Layer("Dock"),
+            Screens = Layer("Screens"),
+            Popups = Layer("Popups"),
+            Overlay = Layer("Overlay"),
+        };
+    }
+}

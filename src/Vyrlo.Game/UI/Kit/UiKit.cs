@@ -1,0 +1,124 @@
+using System.Numerics;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.UI;
+using Image = Vyrlo.Engine.UI.Image;
+
+namespace Vyrlo.Game.UI.Kit;
+
+/// <summary>Short ways to make the game's interface objects in code: rectangles, cards, labels, icons and the interactive widgets.</summary>
+public static class UiKit
+{
+    public static readonly Vector2 TopLeft = new(0, 1);
+
+    /// <summary>A rectangle with its top-left corner at (x, y) from the parent's top-left, y downwards, in canvas units.</summary>
+    public static RectTransform Rect(GameHost host, string name, Transform parent, float x, float y, float w, float h)
+    {
+        var go = host.CreateObject(name, new RectTransform(), parent);
+        var rt = (RectTransform)go.Transform;
+        rt.Place(TopLeft, new Vector2(x, -y), new Vector2(w, h), new Vector2(0, 1));
+        return rt;
+    }
+
+    public static RectTransform Stretched(GameHost host, string name, Transform parent, float left = 0, float right = 0, float top = 0, float bottom = 0)
+    {
+        var go = host.CreateObject(name, new RectTransform(), parent);
+        var rt = (RectTransform)go.Transform;
+        rt.Stretch(left, right, top, bottom);
+        return rt;
+    }
+
+    public static Image Card(GameHost host, string name, Transform parent, float x, float y, float w, float h, Color? colour = null, float radius = 16, float shadow = 14)
+    {
+        var rt = Rect(host, name, parent, x, y, w, h);
+        return rt.GameObject.AddComponent<Image>(i =>
+        {
+            i.Color = colour ?? Palette.Card;
+            i.CornerRadius = radius;
+            i.ShadowSize = shadow;
+            i.RaycastTarget = false;
+        });
+    }
+
+    public static Text Label(GameHost host, string name, Transform parent, float x, float y, float w, float h, string text,
+        float size = 22, Color? colour = null, TextAlign align = TextAlign.MiddleLeft, bool bold = false)
+    {
+        var rt = Rect(host, name, parent, x, y, w, h);
+        return rt.GameObject.AddComponent<Text>(t =>
+        {
+            t.Value = text;
+            t.FontSize = size;
+            t.Color = colour ?? Palette.Text;
+            t.Align = align;
+            t.Bold = bold;
+            t.RaycastTarget = false;
+        });
+    }
+
+    public static Image Icon(GameHost host, string name, Transform parent, float x, float y, float size, string icon, Color colour)
+    {
+        var rt = Rect(host, name, parent, x, y, size, size);
+        return rt.GameObject.AddComponent<Image>(i => { i.Icon = icon; i.Color = colour; i.RaycastTarget = false; });
+    }
+
+    /// <summary>A pill button with an optional icon before its caption.</summary>
+    public static Button Button(GameHost host, string name, Transform parent, float x, float y, float w, float h, string caption,
+        Color colour, string? icon = null, Color? textColour = null)
+    {
+        var bg = Card(host, name, parent, x, y, w, h, colour, h / 2, 8);
+        bg.RaycastTarget = true;
+        float textX = 0;
+        if (icon is not null)
+        {
+            Icon(host, name + " icon", bg.Transform, 12, (h - 22) / 2, 22, icon, textColour ?? Color.White);
+            textX = 26;
+        }
+        Label(host, name + " caption", bg.Transform, textX, 0, w - textX - (icon is null ? 0 : 6), h, caption, 17, textColour ?? Color.White, TextAlign.MiddleCenter, bold: true);
+        return bg.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A horizontal slider: a grey track, a coloured fill and a round white knob.</summary>
+    public static Slider Slider(GameHost host, string name, Transform parent, float x, float y, float w, Color colour, float min, float max, float value, bool whole)
+    {
+        var track = Card(host, name, parent, x, y, w, 12, Palette.Track, 6, 0);
+        track.RaycastTarget = true;
+        var fillArea = Stretched(host, name + " fill", track.Transform);
+        var fill = fillArea.GameObject.AddComponent<Image>(i => { i.Color = colour; i.CornerRadius = 6; i.RaycastTarget = false; });
+        var handleGo = host.CreateObject(name + " handle", new RectTransform(), track.Transform);
+        var handle = (RectTransform)handleGo.Transform;
+        handle.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(28, 28));
+        handleGo.AddComponent<Image>(i => { i.Color = Color.White; i.CornerRadius = 14; i.ShadowSize = 6; i.OutlineWidth = 3; i.OutlineColor = colour; i.RaycastTarget = false; });
+        // Knob anchors follow the value; a zero-width anchor band keeps its size.
+        handle.OffsetMin = new Vector2(-14, -8);
+        handle.OffsetMax = new Vector2(14, 8);
+        var slider = track.GameObject.AddComponent<Slider>(s =>
+        {
+            s.FillRect = fill.Rect;
+            s.HandleRect = handle;
+            s.MinValue = min;
+            s.MaxValue = max;
+            s.WholeNumbers = whole;
+        });
+        slider.SetValueWithoutNotify(value);
+        return slider;
+    }
+
+    /// <summary>A one-line input field: a white rounded box with an outline, a placeholder and the player's text.</summary>
+    public static InputField Input(GameHost host, string name, Transform parent, float x, float y, float w, float h, string placeholder)
+    {
+        var box = Card(host, name, parent, x, y, w, h, Color.White, 12, 0);
+        box.RaycastTarget = true;
+        box.OutlineWidth = 2;
+        box.OutlineColor = Palette.Track;
+        var hint = Label(host, name + " placeholder", box.Transform, 14, 0, w - 28, h, placeholder, 18, Palette.MutedText);
+        hint.Wrap = false;
+        var text = Label(host, name + " text", box.Transform, 14, 0, w - 28, h, "", 18, Palette.Text);
+        text.Wrap = false;
+        text.RichText = false;
+        return box.GameObject.AddComponent<InputField>(f =>
+        {
+            f.TextComponent = text;
+            f.Placeholder = hint;
+            f.CharacterLimit = 24;
+        });
+    }
+}

@@ -1,0 +1,142 @@
+using System.Globalization;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Scene3D;
+using Vyrlo.Game.Economy;
+using Vyrlo.Game.Tests.Support;
+
+namespace Vyrlo.Game.Tests.Economy;
+
+public class TimeSystemTests
+{
+    private sealed class RecordingLamp : ILamp
+    {
+        public readonly List<string> Calls = new();
+        public bool On;
+        public void ON(bool force) { Calls.Add(force ? "ON!" : "ON"); On = true; }
+        public void OFF(bool force) { Calls.Add(force ? "OFF!" : "OFF"); On = false; }
+    }
+
+    private static DateTime At(string text) => DateTime.ParseExact(text, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+
+    private static (GameWorld world, RecordingLamp lamp) WorldAt(DateTime start)
+    {
+        var lamp = new RecordingLamp();
+        var w = GameWorld.EconomyOnly(() => Vyrlo.Game.Foundation.SaveManager.Instance.Save("game_time", start));
+        // Lamps are a scene setting; here they join after creation, so force them once as the scene would.
+        w.Calendar.lamps.Add(lamp);
+        return (w, lamp);
+    }
+
+    [Fact]
+    public void A_first_run_starts_at_the_device_clock_and_five_ticks_add_50_minutes()
+    {
+        var before = DateTime.Now;
+        using var w = GameWorld.EconomyOnly();
+        var start = w.Calendar.GetTime;
+        Assert.InRange(start, before.AddSeconds(-1), DateTime.Now.AddSeconds(1));
+        var heard = new List<DateTime>();
+        w.Calendar.OnChangeTime += heard.Add;
+        w.Run(1f, 0.1f); // ticks at 0.2, 0.4, 0.6, 0.8 and 1.0 of host time
+        Assert.Equal(5, heard.Count);
+        Assert.Equal(start.AddMinutes(50), w.Calendar.GetTime);
+        Assert.Equal(w.Calendar.GetTime, heard[^1]);
+        Assert.Equal(3000f, w.Calendar.RealTimeFactor);
+    }
+
+    [Fact]
+    public void A_restart_continues_from_the_stored_moment()
+    {
+        using var w = GameWorld.EconomyOnly(() => Vyrlo.Game.Foundation.SaveManager.Instance.Save("game_time", At("2026-05-01 08:00")));
+        w.Run(2f, 0.1f);
+        var reached = w.Calendar.GetTime;
+        Assert.Equal(At("2026-05-01 09:40"), reached);
+        w.Restart();
+        Assert.Equal(reached, w.Calendar.GetTime);
+    }
+
+    [Theory]
+    [InlineData("2026-03-10 22:50", false, true)]
+    [InlineData("2026-03-10 09:50", true, false)]
+    [InlineData("2026-03-10 12:00", false, false)]
+    [InlineData("2026-03-10 03:00", true, true)]
+    public void Lamps_switch_at_23_00_and_10_00(string start, bool onBefore, bool onAfter)
+    {
+        var (w, lamp) = WorldAt(At(start));
+        using var _ = w;
+        Assert.Equal(onBefore, w.Calendar.lampsActive);
+        w.Step(0.2f);
+        Assert.Equal(onAfter, w.Calendar.lampsActive);
+        Assert.Equal(new[] { onAfter ? "ON" : "OFF" }, lamp.Calls);
+    }
+
+    [Fact]
+    public void Loading_and_resetting_force_the_lamps_and_ticks_do_not()
+    {
+        var lamp = new RecordingLamp();
+        using var w = GameWorld.Full(() =>
+        {
+            Vyrlo.Game.Foundation.SaveManager.Instance.Save("game_time", At("2026-03-10 02:00"));
+        });
+        // The scene hands its lamps over before the calendar wakes: build one more calendar that way.
+        var calendar = w.Host.CreateObject("Calendar2").AddComponent<TimeSystem>(t => t.lamps.Add(lamp));
+        Assert.Equal(new[] { "ON!" }, lamp.Calls);
+        w.Step(0.2f);
+        Assert.Equal(new[] { "ON!", "ON" }, lamp.Calls);
+        calendar.ResetGame();
+        Assert.Equal(DateTime.Now.Hour is < 10 or > 22 ? "ON!" : "OFF!", lamp.Calls[^1]);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0f)]
+    [InlineData(6, 0, 0.5f)]
+    [InlineData(12, 0, 1f)]
+    [InlineData(18, 0, 0.5f)]
+    [InlineData(23, 50, 0.013888955f)]
+    [InlineData(11, 50, 0.98611116f)]
+    public void TimeLight_rises_to_noon_and_falls_to_midnight(int hour, int minute, float expected)
+    {
+        Assert.Equal(expected, TimeSystem.TimeLight(new DateTime(2026, 1, 1, hour, minute, 0)), 5);
+    }
+
+    [Theory]
+    [InlineData("2028-02-28 23:50", "2028-02-29 00:00")]
+    [InlineData("2027-02-28 23:50", "2027-03-01 00:00")]
+    [InlineData("2028-02-29 23:50", "2028-03-01 00:00")]
+    [InlineData("2026-12-31 23:50", "2027-01-01 00:00")]
+    [InlineData("2026-04-30 23:50", "2026-05-01 00:00")]
+    public void The_calendar_crosses_month_and_year_ends_by_calendar_rules(string start, string next)
+    {
+        var (w, _) = WorldAt(At(start));
+        using var __ = w;
+        w.Step(0.2f);
+        Assert.Equal(At(next), w.Calendar.GetTime);
+        Assert.Equal(At(next), w.Store.Load("game_time", DateTime.MinValue));
+    }
+
+    [Fact]
+    public void The_background_colour_moves_to_the_colour_of_the_hour_within_a_tick()
+    {
+        using var w = GameWorld.Full(() => Vyrlo.Game.Foundation.SaveManager.Instance.Save("game_time", At("2026-06-01 11:50")));
+        var cam = w.Calendar.cam!;
+        cam.BackgroundColor = Color.Black;
+        w.Step(0.2f); // tick to 12:00: the animation starts from black
+        w.Step(0.1f);
+        var mid = cam.BackgroundColor;
+        w.Step(0.09f); // 0.19 s after the tick, just short of the next one: nearly there: at the colour of noon (the next tick starts a new animation)
+        var noon = w.Calendar.backGroundColor!.Evaluate(1f);
+        Assert.True(mid.B > 0 && mid.B < noon.B, $"half-way colour {mid}");
+        Assert.Equal(noon.R, cam.BackgroundColor.R, 0.06f);
+        Assert.Equal(noon.B, cam.BackgroundColor.B, 0.06f);
+    }
+
+    [Fact]
+    public void Time_scale_zero_stops_the_calendar()
+    {
+        using var w = GameWorld.EconomyOnly();
+        w.Step(0.1f);
+        var t = w.Calendar.GetTime;
+        w.Host.Time.TimeScale = 0;
+        w.Run(5f);
+        Assert.Equal(t, w.Calendar.GetTime);
+    }
+}

@@ -1,0 +1,274 @@
+using Vyrlo.Game.Economy;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.Videos;
+using Vyrlo.Game.Videos.Characteristics;
+
+namespace Vyrlo.Game.Tests.Videos;
+
+public class CatalogueTests
+{
+    private static void ChoosePlain(GameWorld w)
+    {
+        w.Creator.AddDuration(new ShortDuration());
+        w.Creator.AddGengre(new Entertaining());
+        w.Creator.AddVisual(new NoVisual());
+        w.Creator.AddMood(new NeutralMood());
+    }
+
+    private static void StoreVideo(int index, string name)
+    {
+        var s = SaveManager.Instance;
+        s.Save($"_video_{index}_name", name);
+        s.Save($"_video_{index}_genre", 3);
+    }
+
+    [Fact]
+    public void An_empty_store_starts_with_no_videos_and_one_hidden_progress()
+    {
+        using var w = GameWorld.Full();
+        var progress = new List<float>();
+        w.Catalogue.CreateProgress += progress.Add;
+        w.Step(0.1f);
+        Assert.Empty(w.Catalogue.videos);
+        Assert.Equal(0, w.Catalogue.VideoAmount);
+        Assert.Equal(new[] { -1f }, progress);
+        Assert.True(AllVideos.CanCreate);
+    }
+
+    [Fact]
+    public void Loading_stops_at_the_first_missing_index()
+    {
+        using var w = GameWorld.Full(() =>
+        {
+            StoreVideo(0, "first");
+            StoreVideo(2, "third");
+            SaveManager.Instance.Save("_video_amount_", 3);
+        });
+        w.Step(0.1f);
+        Assert.Equal(new[] { "first" }, w.Catalogue.videos.Select(v => v.Name));
+        Assert.IsType<Food>(w.Catalogue.videos[0].genre);
+        Assert.Equal(3, w.Catalogue.VideoAmount);
+        Assert.Same(w.Catalogue.videos[0], w.Catalogue.GetByID(0));
+        Assert.Null(w.Catalogue.GetByID(2));
+    }
+
+    [Fact]
+    public void A_video_is_released_after_its_production_and_the_next_may_start_43_seconds_later()
+    {
+        using var w = GameWorld.Full();
+        w.Step(0.25f);
+        double? popularAt = null;
+        GameHooks.Current.CheckPopularVideo = _ => popularAt = w.Host.Time.RealTimeAsDouble;
+        var progress = new List<float>();
+        w.Catalogue.CreateProgress += progress.Add;
+        Video? started = null;
+        w.Catalogue.OnStartCreateVideo += v => started = v;
+        ChoosePlain(w);
+        var t0 = w.Host.Time.TimeAsDouble;
+        w.Catalogue.AddVideo();
+        Assert.False(AllVideos.CanCreate);
+        Assert.Equal(0f, progress[0]);
+        w.Run(22.75f, 0.25f);                   // just before the end of 23 s of production
+        Assert.Null(w.Catalogue.CurrentVideo);
+        Assert.All(progress, p => Assert.InRange(p, 0f, 0.9999f));
+        w.Step(0.25f);
+        var v = w.Catalogue.CurrentVideo;
+        Assert.NotNull(v);
+        Assert.Equal(-1f, progress[^1]);
+        Assert.Equal((1, 1), (w.Catalogue.videos.Count, w.Catalogue.VideoAmount));
+        Assert.Equal(1, w.Store.Load("_video_amount_", 0));
+        Assert.Equal(w.Calendar.GetTime, v!.releaseDate);
+        Assert.Equal(2.88f, w.Values.GetExperience.Amount, 1e-5f);
+        Assert.True(w.Store.HasKey("_video_0_name"));
+
+        w.Run(2.75f, 0.25f);
+        Assert.Null(started);
+        w.Step(0.25f);                          // T + 3: the release step
+        Assert.Same(v, started);
+        w.Run(39.75f, 0.25f);
+        Assert.False(AllVideos.CanCreate);
+        Assert.Same(v, w.Catalogue.CurrentVideo);
+        w.Step(0.25f);                          // T + 43
+        Assert.True(AllVideos.CanCreate);
+        Assert.Null(w.Catalogue.CurrentVideo);
+        Assert.Equal(t0 + 23 + 43, w.Host.Time.TimeAsDouble, 3);
+
+        var end = w.Host.Time.RealTimeAsDouble;
+        w.Host.Time.TimeScale = 0;              // the popularity check waits real seconds
+        w.Run(10.25f, 0.25f);
+        Assert.NotNull(popularAt);
+        Assert.Equal(end + 10, popularAt!.Value, 1);
+    }
+
+    [Fact]
+    public void Release_likes_are_capped_by_views_from_the_economy_tick_in_the_wait()
+    {
+        using var w = GameWorld.Full();
+        w.Step(0.25f);
+        w.Subscribers = 10_000f;
+        ChoosePlain(w);
+        w.Catalogue.AddVideo();
+        w.Run(23f + 3.25f, 0.25f);
+        var v = w.Catalogue.videos[0];
+        // Views: whatever the economy ticks credited, plus 0.9 × subscribers at release.
+        Assert.True(v.Views >= 0.9f * 10_000f);
+        Assert.InRange(v.LikeAmount, 0, (int)(0.97f * v.Views));
+    }
+
+    [Fact]
+    public void Growth_ticks_without_a_current_video_add_a_trickle_and_report_none()
+    {
+        using var w = GameWorld.Full();
+        var reports = new List<(Video?, float)>();
+        w.Catalogue.OnChangeVideoData += (v, r) => reports.Add((v, r));
+        var c = Curves.Instance.GetSubscribersCurveValueByLevel(0);
+        w.Random.QueueFloats(0f, 1000f); // the next interval at its low end (0.25 s); divisor 1000
+        w.Run(0.9f, 0.1f);
+        Assert.Empty(reports);            // the first tick waits for 1 s of game clock
+        w.Step(0.1f);
+        Assert.Equal(new (Video?, float)[] { (null, 0f) }, reports);
+        Assert.Equal(c / 1000f, w.Subscribers, 1e-6f);
+        w.Random.QueueFloats(7f, 100f);
+        w.Run(0.3f, 0.1f);
+        Assert.Equal(2, reports.Count);
+        Assert.Equal(c / 1000f + c / 100f, w.Subscribers, 1e-5f);
+        Assert.Equal(7f, w.Catalogue.GrowthRate);
+    }
+
+    [Fact]
+    public void Growth_ticks_with_a_current_video_follow_the_curves()
+    {
+        using var w = GameWorld.Full();
+        w.Step(0.25f);
+        ChoosePlain(w);
+        w.Catalogue.AddVideo();
+        w.Run(23.25f, 0.25f);
+        var v = w.Catalogue.CurrentVideo!;
+        var reports = new List<(Video?, float)>();
+        w.Catalogue.OnChangeVideoData += (video, r) => reports.Add((video, r));
+        var before = w.Subscribers;
+        w.Run(8f, 0.25f); // at least one tick (intervals are at most 7 s)
+        Assert.NotEmpty(reports);
+        Assert.All(reports, r => Assert.Same(v, r.Item1));
+        var curves = Curves.Instance;
+        var c = curves.GetSubscribersCurveValueByLevel(w.Level);
+        var aMax = 3f; // the video-age curve peaks at 3 inside the release window
+        Assert.InRange(w.Subscribers - before, 0f, reports.Count * aMax * v.GrowthSubscribers * c + 1);
+        Assert.True(w.Subscribers > before);
+        Assert.True(v.RateAmount >= reports.Count);
+    }
+
+    [Fact]
+    public void Every_subscriber_change_spreads_likes_and_ratings_over_all_videos()
+    {
+        using var w = GameWorld.Full(() =>
+        {
+            for (int i = 0; i < 3; i++) StoreVideo(i, "v" + i);
+        });
+        w.Step(0.1f);
+        foreach (var v in w.Catalogue.videos) v.AddViews(1e6f);
+        w.Random.QueueInts(0, 0, 0, 0, 0, 0); // every 50 % and every 25 % chance succeeds
+        // Per video: the like chance, the like share, the rating chance, the rating's two draws.
+        w.Random.QueueFloats(Enumerable.Repeat(0f, 9).ToArray());
+        w.Subscribers = 1000f;
+        Assert.All(w.Catalogue.videos, v =>
+        {
+            Assert.Equal(150, v.LikeAmount); // 1000 × (q + 0.15) with quality 0 stored
+            Assert.Equal(1, v.RateAmount);
+        });
+        w.Random.QueueInts(99, 99, 99, 99, 99, 99); // no chance succeeds
+        w.Subscribers = 2000f;
+        Assert.All(w.Catalogue.videos, v => Assert.Equal((150, 1), (v.LikeAmount, v.RateAmount)));
+    }
+
+    [Theory]
+    [InlineData(5f)]   // in production
+    [InlineData(30f)]  // in its release window
+    public void A_reset_mid_video_leaves_the_game_able_to_make_videos(float resetAfter)
+    {
+        using var w = GameWorld.Full();
+        w.Step(0.25f);
+        ChoosePlain(w);
+        w.Catalogue.AddVideo();
+        w.Run(resetAfter, 0.25f);
+        Assert.False(AllVideos.CanCreate);
+        GameReset.StartOver();
+        Assert.True(AllVideos.CanCreate);
+        Assert.Null(w.Catalogue.CurrentVideo);
+        Assert.Empty(w.Catalogue.videos);
+        Assert.False(w.Store.HasKey("_video_0_name"));
+        Assert.Equal(0, w.Store.Load("_video_amount_", -1));
+        int errors = 0;
+        w.Creator.OnOpenedError += () => errors++;
+        w.Creator.Interact();
+        Assert.Equal(0, errors);
+        w.Catalogue.AddVideo();
+        w.Run(23.25f, 0.25f);
+        Assert.Equal(0, w.Catalogue.CurrentVideo!.GetID);
+        Assert.Equal(1, w.Catalogue.VideoAmount);
+    }
+
+    [Fact]
+    public void AddVideo_during_a_production_is_refused_with_a_log_line()
+    {
+        using var w = GameWorld.Full();
+        w.Step(0.25f);
+        ChoosePlain(w);
+        w.Catalogue.AddVideo();
+        w.Run(1f, 0.25f);
+        w.Catalogue.AddVideo();
+        Assert.True(w.Host.Log.Contains("AddVideo refused"));
+        w.Run(23f + 43f, 0.25f);
+        Assert.Single(w.Catalogue.videos);
+        Assert.Equal(1, w.Catalogue.VideoAmount);
+    }
+
+    [Fact]
+    public void The_economy_tick_credits_the_current_video_with_the_views_and_cash_of_new_subscribers()
+    {
+        using var w = GameWorld.Full();
+        Curves.Instance.GrowsSubsByLevel = new Vyrlo.Engine.Core.AnimationCurve(); // growth ticks add nothing
+        w.Step(0.25f);
+        w.Cash = 100f;
+        ChoosePlain(w);
+        w.Catalogue.AddVideo();
+        w.Run(24f, 0.25f);                 // released at 23.25 s; the economy ticked at 4, 8 … 24 s
+        var v = w.Catalogue.CurrentVideo!;
+        var views = v.Views;
+        var cash = w.Cash;
+        w.Run(4f, 0.25f);                  // a tick without a gain
+        Assert.Equal((views, cash), (v.Views, w.Cash));
+        w.Subscribers += 100f;
+        w.Run(4f, 0.25f);
+        Assert.InRange(v.Views - views, 160f, 270f);
+        Assert.InRange(w.Cash - cash, 0.0024f - 1e-5f, 0.3375f + 1e-5f);
+        Assert.Equal(w.Cash - cash, v.EarnedCash, 1e-4f);
+    }
+
+    [Fact]
+    public void A_reset_in_the_release_window_stops_the_rating_so_it_cannot_write_over_the_next_video()
+    {
+        using var w = GameWorld.Full();
+        w.Step(0.25f);
+        ChoosePlain(w);
+        w.Catalogue.AddVideo();
+        w.Run(23f + 3f + 1f, 0.25f);       // a second into the release rating
+        var old = w.Catalogue.CurrentVideo!;
+        var rates = new List<float>();
+        w.Rating.OnChangeVideoRate += (_, r) => rates.Add(r);
+        int ends = 0;
+        w.Rating.OnVideoEndRating += _ => ends++;
+        GameReset.StartOver();
+        Assert.Equal(new[] { -1f }, rates);
+        var oldRatings = old.RateAmount;
+        w.Catalogue.AddVideo();            // the new game's video 0
+        w.Run(23.25f, 0.25f);
+        var fresh = w.Catalogue.CurrentVideo!;
+        Assert.Equal(0, fresh.GetID);
+        w.Run(2.5f, 0.25f);               // before the new video's own rating starts
+        Assert.Equal(oldRatings, old.RateAmount);
+        Assert.Equal(0, ends);
+        Assert.Equal(fresh.RateAmount, w.Store.Load("_video_0_rate_amount", -1));
+    }
+}
