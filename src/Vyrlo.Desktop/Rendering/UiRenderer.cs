@@ -138,7 +138,10 @@ public sealed class UiRenderer
                 Shapes.RoundedRect(r, radius, c);
                 break;
         }
-        if (image.OutlineWidth > 0 && image.OutlineColor.A > 0)
+        // A text input being edited shows a ring in the brand colour.
+        if (image.GameObject.GetComponent<InputField>() is { IsFocused: true })
+            Shapes.RoundedOutline(r, radius, MathF.Max(2f, MathF.Max(image.OutlineWidth, 2f) * k), ColorConvert.ToRl(Palette.Raspberry, colour.A));
+        else if (image.OutlineWidth > 0 && image.OutlineColor.A > 0)
             Shapes.RoundedOutline(r, radius, MathF.Max(1f, image.OutlineWidth * k), ColorConvert.ToRl(image.OutlineColor, colour.A));
     }
 
