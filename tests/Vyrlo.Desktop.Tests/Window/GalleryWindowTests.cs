@@ -58,7 +58,7 @@ public class GalleryWindowTests
     }
 
     [DisplayFact]
-    public void ScriptClicksAButtonTypesIntoAFieldSlidesAPanelOutAndInAndConfirmsAPopUp()
+    public void ScriptClicksTypesSlidesAPanelOutAndInConfirmsAPopUpAndDragsAList()
     {
         using var tmp = new TempFolder();
         var run = RunGallery(tmp, """
@@ -87,6 +87,9 @@ public class GalleryWindowTests
             click "Confirm yes"
             wait 0.5s
             expect "Toast" inactive
+            drag "List viewport" 0 -150
+            wait 2
+            screenshot scrolled
             """);
         Assert.True(run.ExitCode == 0, run.Output);
 
@@ -96,6 +99,13 @@ public class GalleryWindowTests
         var back = Screenshot.Load(Shot(run, "panel-back"));
         Assert.True(shown.Difference(gone, panel) > 20, "the panel's place looks the same after it slid out");
         Assert.True(shown.Difference(back, panel) < 3, "the panel did not come back to its place");
+
+        // Dragging the list moves its items under the mask; the panel's title stays put.
+        var list = GalleryLayout.ScreenRect("List viewport");
+        var title = GalleryLayout.ScreenRect("List title");
+        var scrolled = Screenshot.Load(Shot(run, "scrolled"));
+        Assert.True(back.Difference(scrolled, list) > 5, "dragging did not scroll the list");
+        Assert.True(back.Difference(scrolled, title) < 1, "the list's items were drawn outside their mask");
     }
 
     [DisplayFact]
