@@ -30,6 +30,12 @@ public class GalleryWindowTests
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 500, $"the frame looks blank: {shot.DistinctColours()} colours");
 
+        // The room behind the interface: the lit rug is raspberry, the floor a warm brown.
+        var rug = shot.At(640, 540);
+        Assert.True(rug.R > 170 && rug.R > 1.6 * rug.G && rug.B > rug.G, $"the rug is {rug}");
+        var floor = shot.At(445, 600);
+        Assert.True(floor.R > floor.G && floor.G > floor.B && floor.R > 60, $"the floor is {floor}");
+
         // Same-length samples: real glyphs give different ink; a font without the script would
         // draw both as the same row of replacement marks.
         Assert.Equal(WidgetGallery.CyrillicSample.Length, WidgetGallery.CyrillicSample2.Length);
