@@ -28,7 +28,7 @@ public static class GameScene
     /// design adds its dock button, its panels and its pop-ups; keep one line per screen here.</summary>
     public static void BuildInterface(InterfaceLayers ui)
     {
-        _ = ui;
+        UI.Screens.Values.ValuesDisplayDesign.Build(ui);
     }
 
     /// <summary>The balance curves, from their design data.</summary>
