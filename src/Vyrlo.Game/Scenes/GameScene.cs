@@ -29,6 +29,7 @@ public static class GameScene
     public static void BuildInterface(InterfaceLayers ui)
     {
         UI.Screens.Values.ValuesDisplayDesign.Build(ui);
+        UI.Screens.Creation.CreateVideoDesign.Build(ui);
     }
 
     /// <summary>The balance curves, from their design data.</summary>
