@@ -30,6 +30,7 @@ public static class GameScene
     {
         UI.Screens.Values.ValuesDisplayDesign.Build(ui);
         UI.Screens.Creation.CreateVideoDesign.Build(ui);
+        UI.Screens.VideoList.VideoListDesign.Build(ui);
     }
 
     /// <summary>The balance curves, from their design data.</summary>

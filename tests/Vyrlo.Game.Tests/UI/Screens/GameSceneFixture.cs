@@ -27,6 +27,9 @@ internal sealed class GameSceneFixture : IDisposable
         SaveManager.Instance.Save("game_time", new DateTime(2024, 3, 5, 14, 10, 0));
         // The settings screen applies the stored choice soon after the start: keep it in step.
         SaveManager.Instance.Save("_settings_language_", english ? 0 : 1);
+        // An account made on an earlier run: the first-run form stays away from the screens.
+        SaveManager.Instance.Save("_account_was_created", true);
+        SaveManager.Instance.Save("_account_nickname", "Tester");
         prepare?.Invoke(SaveManager.Instance);
         Host.LoadScene(GameScenes.Game);
         if (Host.FindObjectOfType<TranslateManager>(true) is { } manager) manager.language = english ? Language.ENGLISH : Language.RUSSIAN;
