@@ -29,6 +29,9 @@ public static class GameScene
     public static void BuildInterface(InterfaceLayers ui)
     {
         ReviewPromptDesign.Build(ui);
+        UI.Screens.Values.ValuesDisplayDesign.Build(ui);
+        UI.Screens.Creation.CreateVideoDesign.Build(ui);
+        UI.Screens.VideoList.VideoListDesign.Build(ui);
     }
 
     /// <summary>The balance curves, from their design data.</summary>
