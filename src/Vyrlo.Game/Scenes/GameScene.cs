@@ -29,6 +29,10 @@ public static class GameScene
     public static void BuildInterface(InterfaceLayers ui)
     {
         _ = ui;
+        UI.Screens.Rating.RatingScreenDesign.Build(ui);
+        UI.Screens.Analysis.AnalysisScreenDesign.Build(ui);
+        UI.Screens.Houses.HousesScreenDesign.Build(ui);
+        UI.Screens.Hardware.HardwareScreenDesign.Build(ui);
     }
 
     /// <summary>The balance curves, from their design data.</summary>
