@@ -96,7 +96,9 @@ public sealed class VideoAnalysisUI : Behaviour
         }
         if (analysisProgress is not null)
         {
-            analysisProgress.KillTweens();
+            // Progress comes every frame, and a tween started in a frame first moves in the next:
+            // killing the last one each time would keep the bar from ever moving. Each new fill
+            // starts from where the bar stands and, being the latest, has the last word.
             analysisProgress.FillTo(p, 0.1f);
         }
         if (percentArea is not null && p >= 0)

@@ -60,7 +60,8 @@ public sealed class CreateHouseProgressBar : Behaviour
         }
         if (barfill is not null)
         {
-            barfill.KillTweens();
+            // Not killed first: the progress comes every frame, and a fill killed before its first
+            // step would leave the bar standing still. The latest fill has the last word.
             barfill.FillTo(p, 0.2f);
         }
         if (p >= 0 && timeArea is not null) WriteTime(p);
