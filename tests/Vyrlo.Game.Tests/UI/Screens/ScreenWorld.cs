@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
@@ -12,7 +13,9 @@ namespace Vyrlo.Game.Tests.UI.Screens;
 /// <summary>
 /// The real program on a manual clock: the title scene (which creates the store), then the game
 /// scene with every screen. The optional action runs between the two, with the store
-/// loaded, so a test can put earlier progress into it.
+/// loaded, so a test can put earlier progress into it. The figures on screen use the current
+/// culture's decimal separator; the world runs under the invariant culture so the expected texts
+/// are written one way.
 /// </summary>
 public sealed class ScreenWorld : IDisposable
 {
@@ -21,8 +24,11 @@ public sealed class ScreenWorld : IDisposable
     public TestHost Test { get; } = new();
     public GameHost Host => Test.Host;
 
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+
     public ScreenWorld(Action? beforeGame = null)
     {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         GameScenes.Register(Host);
         Host.LoadScene(GameScenes.Title);
         beforeGame?.Invoke();
@@ -80,5 +86,9 @@ public sealed class ScreenWorld : IDisposable
         return Catalogue.CurrentVideo!;
     }
 
-    public void Dispose() => Test.Dispose();
+    public void Dispose()
+    {
+        CultureInfo.CurrentCulture = _culture;
+        Test.Dispose();
+    }
 }
