@@ -4,6 +4,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Analysis;
+using Vyrlo.Game.UI.Screens.VideoList;
 using Vyrlo.Game.Videos;
 using static Vyrlo.Game.UI.Screens.Rating.ScreenParts;
 

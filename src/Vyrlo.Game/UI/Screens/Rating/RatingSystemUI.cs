@@ -5,6 +5,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Panels;
+using Vyrlo.Game.UI.Screens.VideoList;
 using Vyrlo.Game.Videos;
 using Image = Vyrlo.Engine.UI.Image;
 
