@@ -32,6 +32,10 @@ public static class GameScene
         UI.Screens.Values.ValuesDisplayDesign.Build(ui);
         UI.Screens.Creation.CreateVideoDesign.Build(ui);
         UI.Screens.VideoList.VideoListDesign.Build(ui);
+        UI.Screens.Rating.RatingScreenDesign.Build(ui);
+        UI.Screens.Analysis.AnalysisScreenDesign.Build(ui);
+        UI.Screens.Houses.HousesScreenDesign.Build(ui);
+        UI.Screens.Hardware.HardwareScreenDesign.Build(ui);
     }
 
     /// <summary>The balance curves, from their design data.</summary>
