@@ -29,6 +29,7 @@ public static class GameScene
     public static void BuildInterface(InterfaceLayers ui)
     {
         _ = ui;
+        UI.Screens.Settings.SettingsDesign.Build(ui);
     }
 
     /// <summary>The balance curves, from their design data.</summary>
