@@ -30,6 +30,8 @@ public static class GameScene
     {
         _ = ui;
         UI.Screens.Settings.SettingsDesign.Build(ui);
+        UI.Screens.GameOver.GameOverDesign.Build(ui);
+        Startup.Ads.AdsDesign.Build(ui);
     }
 
     /// <summary>The balance curves, from their design data.</summary>

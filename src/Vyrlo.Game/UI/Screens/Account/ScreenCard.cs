@@ -24,13 +24,23 @@ public static class ScreenCard
 
     /// <summary>Builds a hidden sliding panel on <paramref name="layer"/> with a card of
     /// <paramref name="width"/> × <paramref name="height"/>, its centre moved by <paramref name="offset"/>
-    /// (y up) from the middle of the screen.</summary>
+    /// (y up) from the middle of the screen; with <paramref name="backdrop"/> a veil of that
+    /// colour covers the screen under the card.</summary>
     public static Parts Build(GameHost host, RectTransform layer, string name, float width, float height,
         string icon, Color iconColour, string rusTitle, string engTitle, bool closeButton = true,
-        ScrollSide side = ScrollSide.DOWN_TO_UP, Vector2 offset = default)
+        ScrollSide side = ScrollSide.DOWN_TO_UP, Vector2 offset = default, Color? backdrop = null)
     {
         var panelRect = UiKit.Stretched(host, name, layer);
         var panel = panelRect.GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = side);
+        if (backdrop is { } dim)
+        {
+            // A full-screen veil under the card that takes every tap, for screens that must be answered.
+            UiKit.Stretched(host, name + " backdrop", panelRect).GameObject.AddComponent<Image>(i =>
+            {
+                i.Color = dim;
+                i.RaycastTarget = true;
+            });
+        }
         var cardGo = host.CreateObject(name + " card", new RectTransform(), panelRect);
         var card = (RectTransform)cardGo.Transform;
         card.Place(new Vector2(0.5f, 0.5f), offset, new Vector2(width, height));
