@@ -29,8 +29,10 @@ public static class GameScene
     public static void BuildInterface(InterfaceLayers ui)
     {
         _ = ui;
+        UI.Screens.Account.AccountInfoDesign.Build(ui);
         UI.Screens.Settings.SettingsDesign.Build(ui);
         UI.Screens.GameOver.GameOverDesign.Build(ui);
+        UI.Screens.Achievements.AchievementsDesign.Build(ui);
         Startup.Ads.AdsDesign.Build(ui);
     }
 
