@@ -23,6 +23,9 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<int, FontAtlas> _regular = new();
     private readonly Dictionary<int, FontAtlas> _bold = new();
     private FontAtlas? _builtIn;
+    private readonly Rendering.UiAtlas? _pages;
+    private readonly Action<string> _log;
+    private bool _coverageChecked;
 
     /// <summary>Where the font came from ("setting", "fontconfig", "known path") or "built-in".</summary>
     public string Source { get; }
@@ -32,8 +35,11 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Number of atlases rasterised so far (each size of each face once).</summary>
     public int AtlasesBuilt { get; private set; }
 
-    public FontLibrary(string? overridePath, Action<string> log)
+    /// <summary>Finds the font; with <paramref name="pages"/> every glyph atlas is copied into the shared interface texture.</summary>
+    public FontLibrary(string? overridePath, Action<string> log, Rendering.UiAtlas? pages = null)
     {
+        _pages = pages;
+        _log = log;
         var files = FontLocator.Locate(overridePath, log);
         if (files is { } f)
         {
@@ -77,11 +83,41 @@ public sealed class FontLibrary : IDisposable
         var font = Raylib.LoadFontFromMemory(useBold ? _boldType : _regularType, useBold ? _boldData! : _regularData,
             size, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
         if (font.GlyphCount == 0) return _builtIn ??= new FontAtlas(Raylib.GetFontDefault(), Raylib.GetFontDefault().BaseSize, owned: false);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        atlas = new FontAtlas(font, size, owned: true, boldFace: useBold);
+        bool shared = false;
+        if (_pages is not null) shared = MoveIntoPages(ref font);
+        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        atlas = new FontAtlas(font, size, owned: true, boldFace: useBold, sharedTexture: shared);
         cache[size] = atlas;
         AtlasesBuilt++;
+        if (!_coverageChecked)
+        {
+            _coverageChecked = true;
+            // A font named by the player may lack Cyrillic; its letters would silently vanish.
+            if (atlas.Get('Ж', out _).Source.Width <= 2 * font.GlyphPadding + 0.5f)
+                _log($"Font {RegularPath} has no Cyrillic letters: Russian texts will not show. Choose another with VYRLO_FONT or --font.");
+        }
         return atlas;
+    }
+
+    /// <summary>Copies a font's own texture into the shared pages and points its glyphs there.</summary>
+    private unsafe bool MoveIntoPages(ref Font font)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        if (image.Width == 0 || image.Width > Rendering.UiAtlas.PageSize || image.Height > Rendering.UiAtlas.PageSize)
+        {
+            Raylib.UnloadImage(image);
+            return false;
+        }
+        var (page, place) = _pages!.Upload(image);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = page;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            font.Recs[i].X += place.X;
+            font.Recs[i].Y += place.Y;
+        }
+        return true;
     }
 
     /// <summary>Builds the atlases of the given sizes ahead of the first frame that needs them.</summary>

@@ -12,6 +12,7 @@ namespace Vyrlo.Desktop.Rendering;
 /// </summary>
 public sealed class Renderer : IDisposable
 {
+    public UiAtlas Atlas { get; }
     public FontLibrary Fonts { get; }
     public TextureCache Textures { get; }
     public UiRenderer Ui { get; }
@@ -22,7 +23,8 @@ public sealed class Renderer : IDisposable
 
     public Renderer(Action<string> log, string? fontOverride = null)
     {
-        Fonts = new FontLibrary(fontOverride, log);
+        Atlas = new UiAtlas();
+        Fonts = new FontLibrary(fontOverride, log, Atlas);
         Textures = new TextureCache(log);
         Ui = new UiRenderer(Fonts, Textures);
         Scene = new SceneRenderer(log);
@@ -54,5 +56,6 @@ public sealed class Renderer : IDisposable
         Scene.Dispose();
         Textures.Dispose();
         Fonts.Dispose();
+        Atlas.Dispose();
     }
 }
