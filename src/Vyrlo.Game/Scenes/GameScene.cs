@@ -36,6 +36,11 @@ public static class GameScene
         UI.Screens.Analysis.AnalysisScreenDesign.Build(ui);
         UI.Screens.Houses.HousesScreenDesign.Build(ui);
         UI.Screens.Hardware.HardwareScreenDesign.Build(ui);
+        UI.Screens.Account.AccountInfoDesign.Build(ui);
+        UI.Screens.Settings.SettingsDesign.Build(ui);
+        UI.Screens.GameOver.GameOverDesign.Build(ui);
+        UI.Screens.Achievements.AchievementsDesign.Build(ui);
+        Startup.Ads.AdsDesign.Build(ui);
     }
 
     /// <summary>The balance curves, from their design data.</summary>
