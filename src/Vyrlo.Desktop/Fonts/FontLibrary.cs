@@ -41,11 +41,21 @@ public sealed class FontLibrary : IDisposable
         _pages = pages;
         _log = log;
         var files = FontLocator.Locate(overridePath, log);
+        if (files is { Source: "setting" } chosen && Unusable(chosen.Regular) is { } why)
+        {
+            log($"Font '{chosen.Regular}' cannot be used ({why}); looking for a system font instead.");
+            files = FontLocator.Locate(null, log, systemOnly: true);
+        }
         if (files is { } f)
         {
             try
             {
                 _regularData = File.ReadAllBytes(f.Regular);
+                if (f.Bold is not null && Unusable(f.Bold) is { } boldWhy)
+                {
+                    log($"Bold font '{f.Bold}' cannot be used ({boldWhy}); bold text uses the regular face.");
+                    f = f with { Bold = null };
+                }
                 _regularType = Path.GetExtension(f.Regular).ToLowerInvariant();
                 RegularPath = f.Regular;
                 if (f.Bold is not null)
@@ -67,6 +77,13 @@ public sealed class FontLibrary : IDisposable
             log("No TrueType font with Cyrillic was found; using raylib's built-in font (Latin only). Set VYRLO_FONT to a .ttf file.");
         else
             log($"Font: {RegularPath} (bold: {BoldPath ?? "none, regular used"}; from {Source}).");
+    }
+
+    /// <summary>Why a font file must not reach the native reader, or null when it may.</summary>
+    private static string? Unusable(string path)
+    {
+        try { return FontFileCheck.Problem(File.ReadAllBytes(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
     }
 
     /// <summary>

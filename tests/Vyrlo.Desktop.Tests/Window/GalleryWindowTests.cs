@@ -115,7 +115,7 @@ public class GalleryWindowTests
     }
 
     [DisplayFact]
-    public void AFontFileThatCannotBeReadFallsBackToTheBuiltInFontWithALogLine()
+    public void ADamagedFontFileIsRefusedWithALogLineAndTheSystemFontUsed()
     {
         using var tmp = new TempFolder();
         File.WriteAllBytes(tmp["broken.ttf"], Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray());
@@ -124,7 +124,7 @@ public class GalleryWindowTests
             "--screenshot-dir", tmp["shots"], "--data-dir", tmp["data"]);
         var code = p.WaitForExit();
         Assert.True(code == 0, $"exit {code}\n{p.Stdout}\n{p.Stderr}");
-        Assert.Contains("built-in font", p.Stdout);
+        Assert.Contains("cannot be used (not a TrueType or OpenType font)", p.Stdout);
         Assert.True(Screenshot.Load(tmp["shots/fallback.png"]).DistinctColours() > 100, "nothing was drawn");
     }
 
