@@ -115,6 +115,20 @@ public class GalleryWindowTests
     }
 
     [DisplayFact]
+    public void ADamagedFontFileIsRefusedWithALogLineAndTheSystemFontUsed()
+    {
+        using var tmp = new TempFolder();
+        File.WriteAllBytes(tmp["broken.ttf"], Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray());
+        File.WriteAllText(tmp["steps.txt"], "wait 3\nscreenshot fallback\n");
+        using var p = VyrloProcess.StartWindowed("--demo", "ui", "--font", tmp["broken.ttf"], "--script", tmp["steps.txt"],
+            "--screenshot-dir", tmp["shots"], "--data-dir", tmp["data"]);
+        var code = p.WaitForExit();
+        Assert.True(code == 0, $"exit {code}\n{p.Stdout}\n{p.Stderr}");
+        Assert.Contains("cannot be used (not a TrueType or OpenType font)", p.Stdout);
+        Assert.True(Screenshot.Load(tmp["shots/fallback.png"]).DistinctColours() > 100, "nothing was drawn");
+    }
+
+    [DisplayFact]
     public void AFailingStepEndsTheRunWithAnErrorNamingItsLine()
     {
         using var tmp = new TempFolder();
