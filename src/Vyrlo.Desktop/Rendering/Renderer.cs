@@ -43,6 +43,9 @@ public sealed class Renderer : IDisposable
     {
         var camera = Camera.Main(host);
         Raylib.ClearBackground(ColorConvert.ToRl(camera?.BackgroundColor ?? Palette.RoomBackground));
+        // The host's levels count down from the full picture (0 = high); the room shader counts up.
+        var levels = Vyrlo.Engine.Services.QualityLevels.Of(host);
+        Scene.Quality = levels.Count - 1 - levels.Current;
         Scene.Draw(host, camera);
         Ui.Draw(host);
     }
