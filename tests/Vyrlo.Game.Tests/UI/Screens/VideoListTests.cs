@@ -175,4 +175,16 @@ public sealed class VideoListTests
         Tap(g, "Video List Button");
         Assert.Equal("Unknown video #1", g.Object("Video Button 1").GetComponent<VideoTile>()!.title!.Value);
     }
+
+    [Theory]
+    [InlineData(1f, false, " просмотр")]
+    [InlineData(3f, false, " просмотра")]
+    [InlineData(12f, false, " просмотров")]
+    [InlineData(21f, false, " просмотр")]
+    [InlineData(5f, false, " просмотров")]
+    [InlineData(1500f, false, " просмотров")]
+    [InlineData(1f, true, " view")]
+    [InlineData(2f, true, " views")]
+    public void TileViewCountsTakeTheRightWordForm(float views, bool english, string word) =>
+        Assert.Equal(word, VideoTile.ViewsWord(views, english));
 }

@@ -45,7 +45,7 @@ public static class CreateVideoDesign
         var allVideos = host.FindObjectOfType<AllVideos>(true)
             ?? throw new InvalidOperationException("The creation screen needs the catalogue in the scene.");
 
-        var open = Dock.AddButton(ui, "Create Video Button", "play", Palette.Raspberry, "Снять видео", "New video");
+        var open = Dock.AddButton(ui, "Create Video Button", "play", Palette.Raspberry, "Снять", "Film");
         open.OnClick.AddDesignListener(createVideo.Interact);
 
         // The panel stretches over the whole screen (a slide ends by zeroing its insets) and dims

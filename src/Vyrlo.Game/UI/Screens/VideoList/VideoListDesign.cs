@@ -19,7 +19,7 @@ namespace Vyrlo.Game.UI.Screens.VideoList;
 public static class VideoListDesign
 {
     public const float CardWidth = 760;
-    public const float CardHeight = 600;
+    public const float CardHeight = 560;
     public const float TileWidth = 220;
     public const float TileHeight = 184;
     public const float TileGap = 12;
@@ -37,7 +37,7 @@ public static class VideoListDesign
 
         var screen = UiKit.Stretched(host, "Video List Screen", ui.Screens);
         var flag = screen.GameObject.AddComponent<OpenVideoInfo>();
-        var open = Dock.AddButton(ui, "Video List Button", "play", Palette.Blue, "Мои видео", "My videos");
+        var open = Dock.AddButton(ui, "Video List Button", "play", Palette.Blue, "Видео", "Videos");
         open.OnClick.AddDesignListener(flag.Interact);
 
         var panelRect = UiKit.Stretched(host, "Video List Panel", ui.Screens);
@@ -51,9 +51,10 @@ public static class VideoListDesign
             a.openVideoInfo = flag;
         });
 
+        // Below the values bar, so the figures stay in sight while the list is open.
         var cardGo = host.CreateObject("Video List", new RectTransform(), panelRect);
         var card = (RectTransform)cardGo.Transform;
-        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(CardWidth, CardHeight));
+        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(CardWidth, CardHeight));
         cardGo.AddComponent<Image>(i =>
         {
             i.Color = Color.White;
@@ -72,7 +73,7 @@ public static class VideoListDesign
         content.GameObject.AddComponent<StackLayout>(l => l.step = new Vector2(0, VideoInfoButtonSpawner.RowGrowth));
         var firstRow = Row(host, content, "Video Row 0");
         var emptyHint = TranslatedText.Label(host, "Video List Empty", viewport, 40, 150, CardWidth - 120, 80,
-            "Пока нет видео. Нажми «Снять видео», чтобы снять первое!", "No videos yet. Tap “New video” to make your first one!",
+            "Пока нет видео. Нажми «Снять», чтобы снять первое!", "No videos yet. Tap “Film” to make your first one!",
             20, Palette.MutedText, TextAlign.MiddleCenter);
         float visibleRows = (CardHeight - 100) / VideoInfoButtonSpawner.RowGrowth;
         viewport.GameObject.AddComponent<ScrollViewSU>(s =>
