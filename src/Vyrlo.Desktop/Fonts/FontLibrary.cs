@@ -69,8 +69,18 @@ public sealed class FontLibrary : IDisposable
             log($"Font: {RegularPath} (bold: {BoldPath ?? "none, regular used"}; from {Source}).");
     }
 
-    /// <summary>Whole-pixel size an atlas is built for, given the wanted size on screen.</summary>
-    public static int QuantizeSize(float pixels) => Math.Clamp((int)MathF.Round(pixels), MinPixelSize, MaxPixelSize);
+    /// <summary>
+    /// Whole-pixel size an atlas is built for, given the wanted size on screen: exact up to 24
+    /// pixels, where scaling shows most; above that in steps of 2, then 4 pixels (at most a few
+    /// percent of scaling), so dragging the window's edge does not build an atlas per pixel.
+    /// </summary>
+    public static int QuantizeSize(float pixels)
+    {
+        int p = (int)MathF.Round(pixels);
+        if (p > 48) p = (p + 2) / 4 * 4;
+        else if (p > 24) p = (p + 1) / 2 * 2;
+        return Math.Clamp(p, MinPixelSize, MaxPixelSize);
+    }
 
     /// <summary>The atlas to draw text of <paramref name="pixels"/> pixels with; built the first time a size is seen.</summary>
     public FontAtlas Get(float pixels, bool bold)

@@ -18,9 +18,6 @@ public sealed class Renderer : IDisposable
     public UiRenderer Ui { get; }
     public SceneRenderer Scene { get; }
 
-    /// <summary>Drawn after the interface, before the frame is shown (debug overlays, the script runner's marks).</summary>
-    public Action? Overlay { get; set; }
-
     public Renderer(Action<string> log, string? fontOverride = null)
     {
         Atlas = new UiAtlas();
@@ -48,7 +45,6 @@ public sealed class Renderer : IDisposable
         Raylib.ClearBackground(ColorConvert.ToRl(camera?.BackgroundColor ?? Palette.RoomBackground));
         Scene.Draw(host, camera);
         Ui.Draw(host);
-        Overlay?.Invoke();
     }
 
     public void Dispose()
