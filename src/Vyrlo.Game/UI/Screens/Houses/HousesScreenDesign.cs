@@ -19,7 +19,7 @@ namespace Vyrlo.Game.UI.Screens.Houses;
 public static class HousesScreenDesign
 {
     public const float DialogWidth = 600, DialogHeight = 480;
-    public const float ListWidth = 420, ListHeight = 520;
+    public const float ListWidth = 460, ListHeight = 470;
     public const float PrestigeMin = 0.1f, PrestigeMax = 1f;
 
     /// <summary>Builds the house screens and their dock button; returns the list view.</summary>
@@ -47,9 +47,9 @@ public static class HousesScreenDesign
 
     private static HouseListUI BuildList(GameHost host, Transform root, CreateHouse? createHouse, AllHouses? allHouses)
     {
-        var panel = Panel(host, "Houses list panel", root, ScrollSide.RIGHT_TO_LEFT);
+        var panel = Panel(host, "Houses list panel", root, ScrollSide.UP_TO_DOWN);
         panel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var card = Card(host, "Houses list card", panel.Transform, TopRight, new Vector2(-24, -100), new Vector2(ListWidth, ListHeight));
+        var card = Card(host, "Houses list card", panel.Transform, Centre, new Vector2(0, 10), new Vector2(ListWidth, ListHeight));
         Title(host, card.Transform, "Houses list title", "house", Palette.Raspberry, "Дома блогеров", "Content houses", ListWidth);
         var close = Close(host, "Houses list close", card.Transform, ListWidth);
         var summary = Value(host, "Houses list summary", card.Transform, 24, 64, ListWidth - 48, 24, 14, Palette.MutedText);
