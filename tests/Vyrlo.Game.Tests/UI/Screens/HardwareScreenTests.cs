@@ -39,6 +39,22 @@ public sealed class HardwareScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, false, "Откроет визуал: Маска")]
+    [InlineData(2, true, "Unlocks the visual: Filtres")]
+    [InlineData(3, false, "Откроет визуал: Монтаж")]
+    [InlineData(4, true, "")]
+    public void TheCardNamesTheVisualTreatmentTheNextTierUnlocks(int tier, bool english, string text)
+    {
+        Assert.Equal(text, HardwareImprovePanelUI.UnlockText(tier, english));
+    }
+
+    [Fact]
+    public void AtTheStartTheCardNamesWhatTierOneUnlocks()
+    {
+        Assert.Equal("Откроет визуал: Маска", _w.Text("Hardware unlock").Value);
+    }
+
+    [Theory]
     [InlineData(0f, 0, true)]     // exactly the price in both
     [InlineData(-0.01f, 0, false)]
     [InlineData(0f, -1, false)]

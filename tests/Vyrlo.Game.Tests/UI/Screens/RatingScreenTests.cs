@@ -114,6 +114,57 @@ public sealed class RatingScreenTests : IDisposable
     }
 
     [Fact]
+    public void AStartOverDuringTheRatingTakesTheBubblesAwaySoTheNextRatingStartsAtTheFirst()
+    {
+        _w.Values.GetSubscribers.Amount = 5000f;
+        var view = View;
+        var comments = new List<string>();
+        RatingSystem.Instance.OnVideoComment += comments.Add;
+        _w.ProduceVideo("dropped");
+        _w.RunUntil(() => comments.Count == 2, 20);
+
+        Vyrlo.Game.Economy.GameReset.StartOver();
+        _w.Run(0.5f);
+        Assert.False(view.ratePanel!.Active);
+        Assert.False(view.commentsPanel!.Active);
+        Assert.False(view.endPanel!.Active);
+        Assert.Equal(0, view.commentIndex);
+        Assert.All(view.commentAreas, c => Assert.Equal(Vector3.Zero, c.panel!.LocalScale));
+
+        comments.Clear();
+        _w.Values.GetSubscribers.Amount = 5000f;
+        _w.ProduceVideo("next");
+        _w.RunUntil(() => comments.Count == 1, 10);
+        Assert.True(view.commentsPanel.Active);
+        Assert.Equal(comments[0], view.commentAreas[0].area!.Value);
+        Assert.Equal(1, view.commentIndex);
+    }
+
+    [Fact]
+    public void TheLiveFiguresOfANewVideoCountUpFromNothing()
+    {
+        _w.Values.GetSubscribers.Amount = 5000f;
+        var view = View;
+        _w.ProduceVideo("first");
+        _w.RunUntil(() => view.lastLikes > 0, 20);
+        _w.RunUntil(() => _w.Catalogue.CurrentVideo is null, 45);
+        float oldTarget = view.lastLikes;
+
+        Video? second = null;
+        string? line = null;
+        _w.Catalogue.OnChangeVideoData += (v, _) =>
+        {
+            // The view has just written its diagnostic line with the figure it counts from.
+            if (v is not null && v == second && line is null) line = _w.Host.Log.Recent.Last(l => l.Contains("current likes:"));
+        };
+        second = _w.ProduceVideo("second");
+        _w.RunUntil(() => line is not null, 20);
+
+        Assert.True(oldTarget > 0);
+        Assert.Contains("current likes: 0, like amount: ", line);
+    }
+
+    [Fact]
     public void APublicationWithoutACurrentVideoWhileTheFiguresAreHiddenChangesNothing()
     {
         var view = View;

@@ -18,7 +18,7 @@ namespace Vyrlo.Game.UI.Screens.Analysis;
 public static class AnalysisScreenDesign
 {
     public const float OfferWidth = 480, OfferHeight = 330;
-    public const float ReportWidth = 540, ReportHeight = 420;
+    public const float ReportWidth = 540, ReportHeight = 444;
 
     /// <summary>Builds the screens, their dock button and returns the view.</summary>
     public static VideoAnalysisUI Build(InterfaceLayers ui)
@@ -37,8 +37,8 @@ public static class AnalysisScreenDesign
             "Эксперты разберут ваше последнее видео и скажут, что подходит его жанру, а что нет.",
             "Experts look into your latest video and tell you what suits its genre and what does not.",
             17, Palette.MutedText, TextAlign.TopLeft);
-        UiKit.Card(host, "Analysis price chip", offer.Transform, 24, 146, 210, 56, Palette.Text, 28, 0);
-        UiKit.Icon(host, "Analysis price star", offer.Transform, 40, 158, 32, "star", Palette.Gold);
+        var plate0 = UiKit.Card(host, "Analysis price chip", offer.Transform, 24, 146, 210, 56, Palette.Text, 28, 0);
+        UiKit.Icon(host, "Analysis price star", plate0.Transform, 16, 12, 32, "star", Palette.Gold);
         var price = Value(host, "Analysis price", offer.Transform, 80, 146, 60, 56, 26, null, bold: true);
         Label(host, "Analysis price caption", offer.Transform, 134, 146, 96, 56, "таланта", "talent", 15, Color.White);
         Label(host, "Analysis duration", offer.Transform, 250, 146, OfferWidth - 274, 56, "Займёт 80 секунд", "Takes 80 seconds", 15, Palette.MutedText);
@@ -49,8 +49,8 @@ public static class AnalysisScreenDesign
         // The progress.
         var progressPanel = Panel(host, "Analysis progress panel", root, ScrollSide.RIGHT_TO_LEFT);
         var progressCard = Card(host, "Analysis progress card", progressPanel.Transform, BottomRight, new Vector2(-24, 132), new Vector2(340, 80));
-        UiKit.Card(host, "Analysis progress badge", progressCard.Transform, 14, 18, 44, 44, Palette.Blue, 22, 0);
-        UiKit.Icon(host, "Analysis progress icon", progressCard.Transform, 24, 28, 24, "help", Color.White);
+        var plate1 = UiKit.Card(host, "Analysis progress badge", progressCard.Transform, 14, 18, 44, 44, Palette.Blue, 22, 0);
+        UiKit.Icon(host, "Analysis progress icon", plate1.Transform, 10, 10, 24, "help", Color.White);
         Label(host, "Analysis progress caption", progressCard.Transform, 70, 12, 190, 26, "Идёт анализ видео…", "Analysing the video…", 16, Palette.Text, bold: true);
         var percent = Value(host, "Analysis progress percent", progressCard.Transform, 250, 12, 74, 26, 16, Palette.Blue, TextAlign.MiddleRight, bold: true);
         var bar = Bar(host, "Analysis progress fill", progressCard.Transform, 70, 46, 254, 14, Palette.Blue);
@@ -60,8 +60,8 @@ public static class AnalysisScreenDesign
         var report = Card(host, "Analysis report card", endPanel.Transform, Centre, Vector2.Zero, new Vector2(ReportWidth, ReportHeight));
         Title(host, report.Transform, "Analysis report title", "check", Palette.Green, "Результаты анализа", "Analysis report", ReportWidth);
         var closeReport = Close(host, "Analysis report close", report.Transform, ReportWidth);
-        UiKit.Card(host, "Analysis report sheet", report.Transform, 20, 70, ReportWidth - 40, 150, Color.FromHex("#F6F3F8"), 12, 0);
-        var result = Value(host, "Analysis result", report.Transform, 36, 80, ReportWidth - 72, 130, 16, Palette.Text, TextAlign.TopLeft);
+        UiKit.Card(host, "Analysis report sheet", report.Transform, 20, 70, ReportWidth - 40, 174, Color.FromHex("#F6F3F8"), 12, 0);
+        var result = Value(host, "Analysis result", report.Transform, 36, 80, ReportWidth - 72, 156, 16, Palette.Text, TextAlign.TopLeft);
         result.LineSpacing = 1.15f;
         var chips = new Image[2];
         var icons = new Image[2];
@@ -70,7 +70,7 @@ public static class AnalysisScreenDesign
         for (int i = 0; i < 2; i++)
         {
             float x = 20 + i * (chipWidth + 12);
-            chips[i] = UiKit.Card(host, $"Analysis verdict {i}", report.Transform, x, 234, chipWidth, 80, Palette.Green, 14, 0);
+            chips[i] = UiKit.Card(host, $"Analysis verdict {i}", report.Transform, x, 258, chipWidth, 80, Palette.Green, 14, 0);
             icons[i] = UiKit.Icon(host, $"Analysis verdict {i} icon", chips[i].Transform, 14, 22, 36, "check", Color.White);
             captions[i] = Value(host, $"Analysis verdict {i} text", chips[i].Transform, 60, 6, chipWidth - 70, 68, 16, Color.White, bold: true);
             chips[i].GameObject.SetActive(false);

@@ -5,6 +5,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Panels;
+using Vyrlo.Game.Videos.Characteristics;
 using Image = Vyrlo.Engine.UI.Image;
 
 namespace Vyrlo.Game.UI.Screens.Hardware;
@@ -23,6 +24,8 @@ public sealed class HardwareImprovePanelUI : Behaviour
     public Image? qualityBarFill;
     /// <summary>Scene setting (optional): the tier as "1 / 3".</summary>
     public Text? tierArea;
+    /// <summary>Scene setting (optional): the visual treatments the next tier unlocks.</summary>
+    public Text? unlockArea;
 
     private HardwareLevel? _tier;
 
@@ -81,5 +84,17 @@ public sealed class HardwareImprovePanelUI : Behaviour
         }
         if (tierArea is not null)
             tierArea.Value = tier.Amount.ToString("0", CultureInfo.CurrentCulture) + " / " + HardwareLevel.MAX_LEVEL.ToString("0", CultureInfo.CurrentCulture);
+        if (unlockArea is not null) unlockArea.Value = UnlockText(tier.Amount + 1, TranslateManager.GetLanguage == Language.ENGLISH);
+    }
+
+    /// <summary>What buying tier <paramref name="tier"/> unlocks: the visual treatments that open
+    /// with it; empty when there is none (past the top tier).</summary>
+    public static string UnlockText(int tier, bool english)
+    {
+        var names = new List<string>();
+        foreach (var visual in CharacteristicRegistry.All<Visual>())
+            if (visual.OpenTier == tier) names.Add(english ? visual.EngName : visual.RusName);
+        if (names.Count == 0) return "";
+        return (english ? "Unlocks the visual: " : "Откроет визуал: ") + string.Join(", ", names);
     }
 }

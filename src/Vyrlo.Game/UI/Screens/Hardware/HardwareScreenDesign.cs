@@ -42,23 +42,28 @@ public static class HardwareScreenDesign
         var upgrade = UiKit.Stretched(host, "Hardware upgrade area", card.Transform);
         Label(host, "Hardware next label", upgrade, 24, 140, 300, 22, "Следующий уровень стоит", "The next tier costs", 14, Palette.MutedText);
         float half = (Width - 48 - 12) / 2;
-        UiKit.Card(host, "Hardware cash chip", upgrade, 24, 166, half, 60, Palette.Text, 16, 0);
-        UiKit.Icon(host, "Hardware cash icon", upgrade, 40, 180, 32, "cash", Palette.Green);
+        var plate0 = UiKit.Card(host, "Hardware cash chip", upgrade, 24, 166, half, 60, Palette.Text, 16, 0);
+        UiKit.Icon(host, "Hardware cash icon", plate0.Transform, 16, 14, 32, "cash", Palette.Green);
         var bucks = Value(host, "Hardware price cash", upgrade, 84, 166, half - 70, 60, 22, Color.White, bold: true);
         bucks.Wrap = false;
-        UiKit.Card(host, "Hardware talent chip", upgrade, 36 + half, 166, half, 60, Palette.Text, 16, 0);
-        UiKit.Icon(host, "Hardware talent icon", upgrade, 52 + half, 180, 32, "star", Palette.Gold);
+        var plate1 = UiKit.Card(host, "Hardware talent chip", upgrade, 36 + half, 166, half, 60, Palette.Text, 16, 0);
+        UiKit.Icon(host, "Hardware talent icon", plate1.Transform, 16, 14, 32, "star", Palette.Gold);
         var talent = Value(host, "Hardware price talent", upgrade, 96 + half, 166, 80, 60, 22, Color.White, bold: true);
         talent.Wrap = false;
-        Label(host, "Hardware talent caption", upgrade, 170 + half, 166, half - 150, 60, "таланта", "talent", 15, Color.White);
-        Label(host, "Hardware upgrade hint", upgrade, 24, 234, Width - 48, 44,
+        Label(host, "Hardware talent caption", upgrade, 150 + half, 166, half - 130, 60, "таланта", "talent", 15, Color.White);
+        Label(host, "Hardware upgrade hint", upgrade, 24, 234, Width - 48, 22,
             "Новая техника открывает новые виды визуала для видео.", "New equipment unlocks new visual treatments for your videos.",
-            15, Palette.MutedText, TextAlign.TopLeft);
+            14, Palette.MutedText, TextAlign.TopLeft);
+        var plate2 = UiKit.Card(host, "Hardware unlock sheet", upgrade, 24, 256, Width - 48, 44, Color.FromHex("#EAF4FB"), 14, 0);
+        UiKit.Icon(host, "Hardware unlock icon", plate2.Transform, 14, 10, 24, "play", Palette.Blue);
+        var unlock = Value(host, "Hardware unlock", upgrade, 72, 256, Width - 110, 44, 16, Palette.Text, bold: true);
+        unlock.Wrap = false;
+        unlock.Overflow = TextOverflow.Ellipsis;
 
         var top = UiKit.Stretched(host, "Hardware top area", card.Transform);
         UiKit.Card(host, "Hardware top sheet", top, 24, 146, Width - 48, 120, Color.FromHex("#EAF7EF"), 16, 0);
-        UiKit.Card(host, "Hardware top badge", top, 44, 176, 60, 60, Palette.Green, 30, 0);
-        UiKit.Icon(host, "Hardware top icon", top, 58, 190, 32, "check", Color.White);
+        var plate3 = UiKit.Card(host, "Hardware top badge", top, 44, 176, 60, 60, Palette.Green, 30, 0);
+        UiKit.Icon(host, "Hardware top icon", plate3.Transform, 14, 14, 32, "check", Color.White);
         Label(host, "Hardware top title", top, 120, 170, Width - 170, 30, "Максимальный уровень!", "Top tier reached!", 20, Palette.Text, bold: true);
         Label(host, "Hardware top text", top, 120, 202, Width - 170, 40, "Лучшая техника уже ваша.", "You own the best equipment.", 15, Palette.MutedText, TextAlign.TopLeft);
         top.LocalScale = Vector3.Zero;
@@ -79,6 +84,7 @@ public static class HardwareScreenDesign
             v.hwImproveButton = improve;
             v.qualityBarFill = fill;
             v.tierArea = tier;
+            v.unlockArea = unlock;
         });
         close.OnClick.AddDesignListener(view.Hide);
         if (values is not null) improve.OnClick.AddDesignListener(values.ImproveQuality);

@@ -119,8 +119,8 @@ public sealed class HouseListUI : Behaviour
         var row = UiKit.Card(host, $"House row {index}", parent, 0, index * (RowHeight + RowGap), width, RowHeight, Color.FromHex("#F6F3F8"), 12, 0);
         bool building = house.createTimeRemain > 0;
         var tag = building ? Palette.Gold : Palette.Green;
-        UiKit.Card(host, $"House row {index} badge", row.Transform, 10, 18, 48, 48, tag, 14, 0);
-        UiKit.Icon(host, $"House row {index} icon", row.Transform, 20, 28, 28, "house", Color.White);
+        var plate0 = UiKit.Card(host, $"House row {index} badge", row.Transform, 10, 18, 48, 48, tag, 14, 0);
+        UiKit.Icon(host, $"House row {index} icon", plate0.Transform, 10, 10, 28, "house", Color.White);
         var name = UiKit.Label(host, $"House row {index} name", row.Transform, 70, 8, width - 170, 26,
             house.Name.Length > 0 ? house.Name : english ? "Unnamed house" : "Дом без названия", 17,
             house.Name.Length > 0 ? Palette.Text : Palette.MutedText, TextAlign.MiddleLeft, bold: true);

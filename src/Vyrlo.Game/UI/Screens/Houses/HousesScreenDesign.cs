@@ -19,7 +19,7 @@ namespace Vyrlo.Game.UI.Screens.Houses;
 public static class HousesScreenDesign
 {
     public const float DialogWidth = 600, DialogHeight = 480;
-    public const float ListWidth = 420, ListHeight = 520;
+    public const float ListWidth = 460, ListHeight = 470;
     public const float PrestigeMin = 0.1f, PrestigeMax = 1f;
 
     /// <summary>Builds the house screens and their dock button; returns the list view.</summary>
@@ -47,9 +47,9 @@ public static class HousesScreenDesign
 
     private static HouseListUI BuildList(GameHost host, Transform root, CreateHouse? createHouse, AllHouses? allHouses)
     {
-        var panel = Panel(host, "Houses list panel", root, ScrollSide.RIGHT_TO_LEFT);
+        var panel = Panel(host, "Houses list panel", root, ScrollSide.UP_TO_DOWN);
         panel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var card = Card(host, "Houses list card", panel.Transform, TopRight, new Vector2(-24, -100), new Vector2(ListWidth, ListHeight));
+        var card = Card(host, "Houses list card", panel.Transform, Centre, new Vector2(0, 10), new Vector2(ListWidth, ListHeight));
         Title(host, card.Transform, "Houses list title", "house", Palette.Raspberry, "Дома блогеров", "Content houses", ListWidth);
         var close = Close(host, "Houses list close", card.Transform, ListWidth);
         var summary = Value(host, "Houses list summary", card.Transform, 24, 64, ListWidth - 48, 24, 14, Palette.MutedText);
@@ -111,13 +111,13 @@ public static class HousesScreenDesign
 
         Label(host, "House price label", configure, 24, 196, 300, 22, "Стоимость основания", "Founding price", 14, Palette.MutedText);
         float half = (DialogWidth - 48 - 12) / 2;
-        UiKit.Card(host, "House price cash chip", configure, 24, 220, half, 56, Palette.Text, 16, 0);
-        UiKit.Icon(host, "House price cash icon", configure, 40, 232, 32, "cash", Palette.Green);
+        var plate0 = UiKit.Card(host, "House price cash chip", configure, 24, 220, half, 56, Palette.Text, 16, 0);
+        UiKit.Icon(host, "House price cash icon", plate0.Transform, 16, 12, 32, "cash", Palette.Green);
         var dollar = Value(host, "House price cash", configure, 84, 220, half - 70, 56, 22, null, bold: true);
-        UiKit.Card(host, "House price talent chip", configure, 36 + half, 220, half, 56, Palette.Text, 16, 0);
-        UiKit.Icon(host, "House price talent icon", configure, 52 + half, 232, 32, "star", Palette.Gold);
+        var plate1 = UiKit.Card(host, "House price talent chip", configure, 36 + half, 220, half, 56, Palette.Text, 16, 0);
+        UiKit.Icon(host, "House price talent icon", plate1.Transform, 16, 12, 32, "star", Palette.Gold);
         var talent = Value(host, "House price talent", configure, 96 + half, 220, 90, 56, 22, null, bold: true);
-        Label(host, "House price talent caption", configure, 186 + half, 220, half - 170, 56, "таланта", "talent", 15, Color.White);
+        Label(host, "House price talent caption", configure, 150 + half, 220, half - 130, 56, "таланта", "talent", 15, Color.White);
 
         Label(host, "House monthly label", configure, 24, 288, 300, 22, "Каждый месяц", "Every month", 14, Palette.MutedText);
         float third = (DialogWidth - 48 - 24) / 3;
@@ -131,8 +131,8 @@ public static class HousesScreenDesign
         for (int i = 0; i < tiles.Length; i++)
         {
             float x = 24 + i * (third + 12);
-            UiKit.Card(host, $"House monthly tile {i}", configure, x, 312, third, 72, Color.FromHex("#F6F3F8"), 14, 0);
-            UiKit.Icon(host, $"House monthly icon {i}", configure, x + 12, 324, 28, tiles[i].Icon, tiles[i].Colour);
+            var plate2 = UiKit.Card(host, $"House monthly tile {i}", configure, x, 312, third, 72, Color.FromHex("#F6F3F8"), 14, 0);
+            UiKit.Icon(host, $"House monthly icon {i}", plate2.Transform, 12, 12, 28, tiles[i].Icon, tiles[i].Colour);
             monthly[i] = Value(host, $"House monthly value {i}", configure, x + 48, 318, third - 56, 28, 18, Palette.Text, bold: true);
             monthly[i].Wrap = false;
             Label(host, $"House monthly caption {i}", configure, x + 48, 346, third - 56, 22, tiles[i].Rus, tiles[i].Eng, 13, Palette.MutedText);
@@ -154,8 +154,8 @@ public static class HousesScreenDesign
             f.createHouse = createHouse;
             f.inputField = nameInput;
         });
-        UiKit.Card(host, "House terms sheet", naming, 24, 180, DialogWidth - 48, 96, Color.FromHex("#F6F3F8"), 14, 0);
-        UiKit.Icon(host, "House terms icon", naming, 40, 212, 32, "house", Palette.Raspberry);
+        var plate3 = UiKit.Card(host, "House terms sheet", naming, 24, 180, DialogWidth - 48, 96, Color.FromHex("#F6F3F8"), 14, 0);
+        UiKit.Icon(host, "House terms icon", plate3.Transform, 16, 32, 32, "house", Palette.Raspberry);
         var terms = Value(host, "House terms", naming, 88, 186, DialogWidth - 130, 84, 16, Palette.Text, TextAlign.MiddleLeft);
         var notice = Value(host, "House notice", naming, 24, 288, DialogWidth - 48, 60, 17, Palette.Red, TextAlign.MiddleCenter, bold: true);
         var back = Button(host, "House back", naming, 24, DialogHeight - 76, 200, 52, "Назад", "Back", Palette.Track, null, Palette.Text);
@@ -212,15 +212,15 @@ public static class HousesScreenDesign
     private static void BuildConstruction(GameHost host, Transform root, AllHouses? allHouses)
     {
         var card = Card(host, "House construction card", root, BottomRight, new Vector2(-24, 24), new Vector2(360, 100));
-        UiKit.Card(host, "House construction badge", card.Transform, 14, 18, 48, 48, Palette.Raspberry, 24, 0);
-        UiKit.Icon(host, "House construction icon", card.Transform, 24, 28, 28, "house", Color.White);
+        var plate4 = UiKit.Card(host, "House construction badge", card.Transform, 14, 18, 48, 48, Palette.Raspberry, 24, 0);
+        UiKit.Icon(host, "House construction icon", plate4.Transform, 10, 10, 28, "house", Color.White);
         Label(host, "House construction caption", card.Transform, 74, 10, 160, 20, "Строится дом", "Building a house", 13, Palette.MutedText);
         var name = Value(host, "House construction name", card.Transform, 74, 28, 160, 26, 17, Palette.Text, bold: true);
         name.Wrap = false;
         name.Overflow = TextOverflow.Ellipsis;
         var fill = Bar(host, "House construction fill", card.Transform, 74, 60, 150, 12, Palette.Raspberry);
         var time = Value(host, "House construction time", card.Transform, 74, 74, 160, 20, 13, Palette.MutedText);
-        var speedUp = Button(host, "House accelerate", card.Transform, 238, 30, 110, 44, "Ускорить", "Speed up", Palette.Gold, "play", Palette.Text);
+        var speedUp = Button(host, "House accelerate", card.Transform, 236, 30, 112, 44, "Ускорить", "Speed up", Palette.Gold, null, Palette.Text);
         card.GameObject.AddComponent<CreateHouseProgressBar>(b =>
         {
             b.barfill = fill;

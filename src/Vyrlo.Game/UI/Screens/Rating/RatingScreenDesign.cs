@@ -31,8 +31,8 @@ public static class RatingScreenDesign
         // The rating card.
         var ratePanel = Panel(host, "Rating panel", root, ScrollSide.UP_TO_DOWN);
         var rateCard = Card(host, "Rating card", ratePanel.Transform, TopCentre, new Vector2(0, -100), new Vector2(RateWidth, RateHeight));
-        UiKit.Card(host, "Rating badge", rateCard.Transform, 16, 18, 64, 64, Palette.Gold, 32, 0);
-        UiKit.Icon(host, "Rating star", rateCard.Transform, 30, 32, 36, "star", Color.White);
+        var plate0 = UiKit.Card(host, "Rating badge", rateCard.Transform, 16, 18, 64, 64, Palette.Gold, 32, 0);
+        UiKit.Icon(host, "Rating star", plate0.Transform, 14, 14, 36, "star", Color.White);
         Label(host, "Rating caption", rateCard.Transform, 96, 10, 240, 20, "Зрители оценивают", "Viewers are rating", 14, Palette.MutedText);
         var name = Value(host, "Rating name", rateCard.Transform, 96, 28, 270, 28, 20, Palette.Text, bold: true);
         name.Wrap = false;
@@ -50,13 +50,13 @@ public static class RatingScreenDesign
         // Live likes and views.
         var livePanel = Panel(host, "Live figures panel", root, ScrollSide.LEFT_TO_RIGHT);
         var liveCard = Card(host, "Live figures card", livePanel.Transform, TopLeft, new Vector2(24, -100), new Vector2(270, 80));
-        UiKit.Card(host, "Live likes badge", liveCard.Transform, 14, 18, 44, 44, Palette.Raspberry, 22, 0);
-        UiKit.Icon(host, "Live likes icon", liveCard.Transform, 24, 28, 24, "check", Color.White);
+        var plate1 = UiKit.Card(host, "Live likes badge", liveCard.Transform, 14, 18, 44, 44, Palette.Raspberry, 22, 0);
+        UiKit.Icon(host, "Live likes icon", plate1.Transform, 10, 10, 24, "check", Color.White);
         var likes = Value(host, "Live likes", liveCard.Transform, 64, 14, 76, 30, 22, Palette.Text, bold: true);
         likes.Wrap = false;
         Label(host, "Live likes caption", liveCard.Transform, 64, 42, 76, 20, "лайки", "likes", 14, Palette.MutedText);
-        UiKit.Card(host, "Live views badge", liveCard.Transform, 144, 18, 44, 44, Palette.Blue, 22, 0);
-        UiKit.Icon(host, "Live views icon", liveCard.Transform, 154, 28, 24, "play", Color.White);
+        var plate2 = UiKit.Card(host, "Live views badge", liveCard.Transform, 144, 18, 44, 44, Palette.Blue, 22, 0);
+        UiKit.Icon(host, "Live views icon", plate2.Transform, 10, 10, 24, "play", Color.White);
         var views = Value(host, "Live views", liveCard.Transform, 194, 14, 72, 30, 22, Palette.Text, bold: true);
         views.Wrap = false;
         Label(host, "Live views caption", liveCard.Transform, 194, 42, 72, 20, "просмотры", "views", 14, Palette.MutedText);
@@ -79,8 +79,8 @@ public static class RatingScreenDesign
                 img.ShadowSize = 12;
                 img.RaycastTarget = false;
             });
-            UiKit.Card(host, $"Comment {i} avatar", rt, 12, 13, 44, 44, avatars[i], 22, 0);
-            UiKit.Icon(host, $"Comment {i} avatar icon", rt, 22, 23, 24, "subscribers", Color.White);
+            var plate3 = UiKit.Card(host, $"Comment {i} avatar", rt, 12, 13, 44, 44, avatars[i], 22, 0);
+            UiKit.Icon(host, $"Comment {i} avatar icon", plate3.Transform, 10, 10, 24, "subscribers", Color.White);
             var text = Value(host, $"Comment {i} text", rt, 66, 6, BubbleWidth - 80, BubbleHeight - 12, 15, Palette.Text);
             text.Overflow = TextOverflow.Ellipsis;
             rt.LocalScale = Vector3.Zero;
@@ -104,8 +104,8 @@ public static class RatingScreenDesign
         for (int i = 0; i < lines.Length; i++)
         {
             float y = 76 + i * 50;
-            UiKit.Card(host, $"Rating summary row {i}", summary.Transform, 20, y, SummaryWidth - 40, 42, Color.FromHex("#F6F3F8"), 12, 0);
-            UiKit.Icon(host, $"Rating summary icon {i}", summary.Transform, 32, y + 9, 24, lines[i].Icon, lines[i].Colour);
+            var plate4 = UiKit.Card(host, $"Rating summary row {i}", summary.Transform, 20, y, SummaryWidth - 40, 42, Color.FromHex("#F6F3F8"), 12, 0);
+            UiKit.Icon(host, $"Rating summary icon {i}", plate4.Transform, 12, 9, 24, lines[i].Icon, lines[i].Colour);
             areas[i] = Value(host, $"Rating summary line {i}", summary.Transform, 68, y, SummaryWidth - 100, 42, 18, Palette.Text);
             areas[i].Wrap = false;
             areas[i].Overflow = TextOverflow.Ellipsis;

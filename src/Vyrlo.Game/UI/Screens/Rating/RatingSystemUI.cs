@@ -17,8 +17,9 @@ namespace Vyrlo.Game.UI.Screens.Rating;
 /// and, whenever the catalogue publishes figures of the current video, a small panel where the
 /// like and view counts count up.
 /// Lifecycle: OnEnable joins the rating's three lists and the catalogue's figures; OnDisable
-/// leaves them. It sits on an object that stays active, so it hears everything while its
-/// panels come and go.
+/// leaves them; Update tidies the bubbles away after a rating that was dropped (a start-over
+/// ends the bar without a summary). It sits on an object that stays active, so it hears
+/// everything while its panels come and go.
 /// </summary>
 public sealed class RatingSystemUI : Behaviour
 {
@@ -53,6 +54,8 @@ public sealed class RatingSystemUI : Behaviour
     public float lastLikes;
     public float lastViews;
 
+    private Video? _figuresOf;
+    private bool _endPending;
     private Tweener<float>? _likesCountUp;
     private Tweener<float>? _viewsCountUp;
     private Action<float>? _writeLikes;
@@ -102,6 +105,19 @@ public sealed class RatingSystemUI : Behaviour
         }
         if (averageArea is not null)
             averageArea.Value = rate >= 0 ? rate.ToString("0.0", CultureInfo.CurrentCulture) : "";
+        // A rating that ends normally announces its video right after this; one that was dropped
+        // does not, and its bubbles would otherwise stay up and push the next rating's comments
+        // past the last bubble.
+        _endPending = rate < 0;
+    }
+
+    protected override void Update()
+    {
+        if (!_endPending) return;
+        _endPending = false;
+        foreach (var bubble in commentAreas) bubble.Hide();
+        if (commentsPanel is { Active: true }) commentsPanel.Disappear(0.3f);
+        commentIndex = 0;
     }
 
     private void OnVideoComment(string comment)
@@ -115,6 +131,7 @@ public sealed class RatingSystemUI : Behaviour
 
     private void OnVideoEndRating(Video video)
     {
+        _endPending = false;
         endPanel?.Appear(0.3f);
         foreach (var bubble in commentAreas) bubble.Hide();
         commentsPanel?.Disappear(0.3f);
@@ -144,6 +161,13 @@ public sealed class RatingSystemUI : Behaviour
         }
         if (likeAndViewsPanel is { Active: false }) likeAndViewsPanel.Appear(0.3f);
 
+        // A new video counts up from nothing, not from the figures the previous one ended at.
+        if (video != _figuresOf)
+        {
+            _figuresOf = video;
+            lastLikes = 0;
+            lastViews = 0;
+        }
         float likesFrom = lastLikes, viewsFrom = lastViews;
         lastViews = video.Views;
         lastLikes = video.LikeAmount;

@@ -78,8 +78,8 @@ internal static class ScreenParts
     /// <summary>A title line with an icon in a coloured circle before it.</summary>
     public static void Title(GameHost host, Transform card, string name, string icon, Color colour, string rus, string eng, float width)
     {
-        UiKit.Card(host, name + " badge", card, 20, 16, 40, 40, colour, 20, 0);
-        UiKit.Icon(host, name + " icon", card, 28, 24, 24, icon, Color.White);
+        var plate0 = UiKit.Card(host, name + " badge", card, 20, 16, 40, 40, colour, 20, 0);
+        UiKit.Icon(host, name + " icon", plate0.Transform, 8, 8, 24, icon, Color.White);
         Label(host, name, card, 72, 16, width - 72 - 60, 40, rus, eng, 24, Palette.Text, TextAlign.MiddleLeft, bold: true);
     }
 
