@@ -30,6 +30,7 @@ public static class GameScene
     {
         _ = ui;
         UI.Screens.Account.AccountInfoDesign.Build(ui);
+        UI.Screens.Help.GameInfoDesign.Build(ui);
         UI.Screens.Settings.SettingsDesign.Build(ui);
         UI.Screens.GameOver.GameOverDesign.Build(ui);
         UI.Screens.Achievements.AchievementsDesign.Build(ui);
