@@ -31,7 +31,8 @@ public sealed class HelpScreenTests
 
         help.Show();
         w.Run(0.4f);
-        Assert.Equal(1f, help.backGround.Alpha, 3);
+        Assert.Equal(help.backGroundAlpha, help.backGround.Alpha, 3);
+        Assert.True(help.backGround.RaycastTarget);
         Assert.True(help.panel!.Active);
 
         help.Hide();
@@ -90,11 +91,22 @@ public sealed class HelpScreenTests
     }
 
     [Fact]
+    public void ATapOnTheBackdropClosesTheHelp()
+    {
+        var (w, help) = Open();
+        using var _ = w;
+        help.backGround!.GetComponent<Button>()!.Press();
+        w.Run(0.4f);
+        Assert.False(help.panel!.GameObject.ActiveSelf);
+        Assert.Equal(0f, help.backGround.Alpha, 3);
+    }
+
+    [Fact]
     public void OpeningAnotherScreenSlidesTheHelpOutWithItsBackdrop()
     {
         var (w, help) = Open();
         using var _ = w;
-        Assert.Equal(1f, help.backGround!.Alpha, 3);
+        Assert.Equal(help.backGroundAlpha, help.backGround!.Alpha, 3);
 
         w.Host.Find("Settings button")!.GetComponent<Button>()!.Press();
         w.Run(0.4f);

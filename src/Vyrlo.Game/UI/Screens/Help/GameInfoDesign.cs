@@ -61,9 +61,10 @@ public static class GameInfoDesign
         // The backdrop sits outside the panel: it fades while the panel slides.
         var backdrop = UiKit.Stretched(host, "Help backdrop", ui.Screens).GameObject.AddComponent<Image>(i =>
         {
-            i.Color = Color.FromHex("#2B2238").WithAlpha(0.45f);
+            i.Color = Color.FromHex("#2B2238").WithAlpha(0f);
             i.RaycastTarget = false;
         });
+        var backdropTap = backdrop.GameObject.AddComponent<Button>();
         var screen = ScreenCard.Build(host, ui.Screens, "Help Panel", Width, Height, "help", Palette.Blue, "Помощь", "Help");
         var secondary = screen.Panel.GameObject.AddComponent<SecondaryInterfacePanel>();
         var card = screen.Card;
@@ -115,6 +116,8 @@ public static class GameInfoDesign
             g.gameInfoContainers = containers;
             g.title = heading;
             g.backGround = backdrop;
+            // A veil over the room rather than a wall: the room still shows through.
+            g.backGroundAlpha = 0.5f;
             g.intro = intro.GameObject;
         });
         for (int i = 0; i < containers.Length; i++)
@@ -125,6 +128,8 @@ public static class GameInfoDesign
         // The page texts follow the language through their units; the heading is built by code.
         Foundation.TranslateManager.OnChangeLanguage += () => { if (view.IsAlive) view.Set(view.Selected); };
         screen.Close!.OnClick.AddDesignListener(view.Hide);
+        // A tap beside the card closes the help, too.
+        backdropTap.OnClick.AddDesignListener(view.Hide);
 
         var dock = Dock.AddButton(ui, "Help button", "help", Palette.Blue, "Помощь", "Help");
         dock.OnClick.AddDesignListener(() =>

@@ -24,6 +24,8 @@ public sealed class GameInfoUI : Behaviour
     public Text? title;
     /// <summary>Scene setting: a backdrop whose alpha fades with the screen.</summary>
     public Image? backGround;
+    /// <summary>Scene setting: the backdrop's alpha while the screen is shown (1 is opaque).</summary>
+    public float backGroundAlpha = 1f;
     /// <summary>Scene setting: what the page area shows while no section is chosen.</summary>
     public GameObject? intro;
 
@@ -52,7 +54,7 @@ public sealed class GameInfoUI : Behaviour
     /// <summary>Fades the backdrop in and slides the screen in (0.3 seconds).</summary>
     public void Show()
     {
-        Fade(1);
+        Fade(backGroundAlpha);
         panel?.Appear(0.3f);
     }
 

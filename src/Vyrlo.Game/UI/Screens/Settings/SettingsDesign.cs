@@ -27,16 +27,20 @@ public static class SettingsDesign
                 ? Language.ENGLISH : Language.RUSSIAN);
 
         var screen = ScreenCard.Build(host, ui.Screens, "Settings Panel", Width, ScreenCard.HeaderHeight + 4 * RowHeight + 16,
-            "gear", Palette.Blue, "Настройки", "Settings");
+            "gear", Palette.Blue, "Настройки", "Settings", offset: new System.Numerics.Vector2(0, -24));
         var secondary = screen.Panel.GameObject.AddComponent<SecondaryInterfacePanel>();
         var card = screen.Card;
 
         float y = ScreenCard.HeaderHeight + 8;
         // The language is a two-way switch: English on the left, Russian on the right.
         ScreenCard.Label(host, "Language label", card, 32, y + 10, 200, 36, "Язык", "Language", 20, Palette.Text, bold: true);
-        var english = UiKit.Label(host, "Language english", card, Width - 330, y + 10, 110, 36, "English", 17, Palette.MutedText, TextAlign.MiddleRight, bold: true);
-        var russian = UiKit.Label(host, "Language russian", card, Width - 142, y + 10, 110, 36, "Русский", 17, Palette.MutedText, bold: true);
-        var language = UiKit.Slider(host, "Language slider", card, Width - 206, y + 22, 52, Palette.Raspberry, 0, 1, Settings.DefaultLanguage, true);
+        var english = UiKit.Label(host, "Language english", card, Width - 340, y + 10, 110, 36, "English", 17, Palette.MutedText, TextAlign.MiddleRight, bold: true);
+        var russian = UiKit.Label(host, "Language russian", card, Width - 132, y + 10, 100, 36, "Русский", 17, Palette.MutedText, bold: true);
+        var language = UiKit.Slider(host, "Language slider", card, Width - 202, y + 22, 44, Palette.Raspberry, 0, 1, Settings.DefaultLanguage, true);
+        // Either name picks its language with one tap.
+        english.RaycastTarget = russian.RaycastTarget = true;
+        english.GameObject.AddComponent<Button>().OnClick.AddDesignListener(() => language.Value = 0);
+        russian.GameObject.AddComponent<Button>().OnClick.AddDesignListener(() => language.Value = 1);
         y += RowHeight - 12;
         var music = Row(host, card, "Music", y, "Музыка", "Music", Palette.Green, 0, 1, Settings.DefaultMusic, false, "play", out var musicValue, out var musicToggle);
         y += RowHeight;
