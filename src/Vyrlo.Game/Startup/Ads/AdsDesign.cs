@@ -15,14 +15,16 @@ public static class AdsDesign
     public const string InterstitialUnit = "vyrlo-house/interstitial";
     public const string RewardedUnit = "vyrlo-house/rewarded";
 
-    /// <summary>Distance of the banner strip from the top edge: just under the values bar.</summary>
+    /// <summary>Distance of the banner strip from the top edge: just under the values bar. The
+    /// strip lies with the values bar, under the screens, so that an open screen is never covered
+    /// by it; full-screen ads and the loading notice cover everything.</summary>
     public const float BannerTop = 96;
 
     public static HouseAdNetwork Build(InterfaceLayers ui)
     {
         var host = ui.Canvas.Host;
         var network = new GameObject("HouseAdNetwork").AddComponent<HouseAdNetwork>();
-        network.BuildViews(ui.Overlay, BannerTop);
+        network.BuildViews(ui.Hud, ui.Overlay, BannerTop);
         AdLoadingNotificationDesign.Build(host, ui.Overlay);
         new GameObject("AdLoad").AddComponent<AdLoad>();
 

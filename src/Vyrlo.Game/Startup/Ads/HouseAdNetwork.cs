@@ -213,13 +213,14 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
 
     // ------------------------------------------------------------------ views
 
-    /// <summary>Builds the banner strip and the full-screen ad into <paramref name="overlay"/>,
-    /// both hidden; <paramref name="bannerTop"/> is the strip's distance from the top edge.</summary>
-    public void BuildViews(RectTransform overlay, float bannerTop)
+    /// <summary>Builds the banner strip into <paramref name="bannerLayer"/> and the full-screen ad
+    /// into <paramref name="overlay"/>, both hidden; <paramref name="bannerTop"/> is the strip's
+    /// distance from the top edge.</summary>
+    public void BuildViews(RectTransform bannerLayer, RectTransform overlay, float bannerTop)
     {
         var host = Host;
         // Banner: a white strip centred at the top.
-        var bannerGo = host.CreateObject("Ad Banner", new RectTransform(), overlay);
+        var bannerGo = host.CreateObject("Ad Banner", new RectTransform(), bannerLayer);
         _bannerRoot = (RectTransform)bannerGo.Transform;
         _bannerRoot.Place(new Vector2(0.5f, 1f), new Vector2(0, -bannerTop), new Vector2(BannerWidth, BannerHeight), new Vector2(0.5f, 1f));
         bannerGo.AddComponent<Image>(i =>

@@ -107,7 +107,7 @@ public sealed class AchievementScreensTests
         var card = w.Find<AccountInfoUI>();
         Assert.Equal(Nick, card.nicknameTextArea!.VisibleText);
         Assert.Equal("<i>Ann</i>", card.nameTextArea!.VisibleText);
-        Assert.Equal("<", card.initialArea!.Value);
+        Assert.Equal("B", card.initialArea!.Value); // the first letter, past the markup-like signs
         Assert.Equal("День рождения: 28.02.1990", card.birthdayArea!.Value);
         var list = w.Find<AchievementsListUI>();
         Assert.Equal("Получено: 1 / 16", list.countArea!.Value);

@@ -38,6 +38,21 @@ public sealed class GameOverScreenTests
     }
 
     [Fact]
+    public void AGameLoadedWithNoCashOpensOnTheGameOverScreen()
+    {
+        using var w = new ScreensWorld();
+        w.Run(0.5f);
+        Values.GetCash.Amount = 0;
+        w.Restart();
+        w.Run(0.5f);
+
+        var view = w.Find<GameOverUI>();
+        Assert.True(view.panel!.Active);
+        Assert.True(view.panel.GameObject.ActiveSelf);
+        Assert.False(view.panel.IsMoving);
+    }
+
+    [Fact]
     public void StartOverResetsTheGameAndSlidesTheScreenOut()
     {
         using var w = new ScreensWorld();

@@ -54,6 +54,22 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void ATapOnALanguagesNamePicksIt()
+    {
+        using var w = new ScreensWorld();
+        w.Run(0.3f);
+        w.Find<Settings>().Show();
+        w.Run(0.4f);
+
+        w.Host.Find("Language english")!.GetComponent<Button>()!.Press();
+        Assert.Equal(Language.ENGLISH, TranslateManager.GetLanguage);
+        Assert.Equal(0, w.Store.Load(Settings.LanguageKey, -1));
+        w.Host.Find("Language russian")!.GetComponent<Button>()!.Press();
+        Assert.Equal(Language.RUSSIAN, TranslateManager.GetLanguage);
+        Assert.Equal("Настройки", Title(w).Value);
+    }
+
+    [Fact]
     public void StoredVolumesAndQualityAreAppliedAfterATenthOfASecond()
     {
         using var w = new ScreensWorld(s =>

@@ -1,6 +1,8 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
+using Vyrlo.Game.Economy;
+using Vyrlo.Game.Videos;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Panels;
@@ -29,17 +31,38 @@ public static class AccountInfoDesign
 
         // The account, on a soft raspberry tile.
         var tile = UiKit.Card(host, "Channel account", card, 24, top, LeftWidth, Height - top - 24, Palette.Raspberry.WithAlpha(0.08f), 14, 0);
-        var avatar = UiKit.Card(host, "Channel avatar", tile.Transform, (LeftWidth - 120) / 2, 28, 120, 120, Palette.Raspberry, 60, 10);
+        var avatar = UiKit.Card(host, "Channel avatar", tile.Transform, (LeftWidth - 120) / 2, 22, 120, 120, Palette.Raspberry, 60, 10);
         var initial = UiKit.Label(host, "Channel initial", avatar.Transform, 0, 0, 120, 120, "?", 56, Color.White, TextAlign.MiddleCenter, bold: true);
-        var nickname = UiKit.Label(host, "Channel nickname", tile.Transform, 16, 164, LeftWidth - 32, 40, "", 26, Palette.Text, TextAlign.MiddleCenter, bold: true);
+        var nickname = UiKit.Label(host, "Channel nickname", tile.Transform, 16, 152, LeftWidth - 32, 40, "", 26, Palette.Text, TextAlign.MiddleCenter, bold: true);
         nickname.Wrap = false;
         nickname.Overflow = TextOverflow.Ellipsis;
-        var name = UiKit.Label(host, "Channel name", tile.Transform, 16, 204, LeftWidth - 32, 28, "", 18, Palette.MutedText, TextAlign.MiddleCenter);
+        var name = UiKit.Label(host, "Channel name", tile.Transform, 16, 192, LeftWidth - 32, 26, "", 18, Palette.MutedText, TextAlign.MiddleCenter);
         name.Wrap = false;
         name.Overflow = TextOverflow.Ellipsis;
-        var birthday = UiKit.Label(host, "Channel birthday", tile.Transform, 16, 236, LeftWidth - 32, 28, "", 16, Palette.MutedText, TextAlign.MiddleCenter);
-        ScreenCard.Label(host, "Channel platform", tile.Transform, 16, Height - top - 24 - 64, LeftWidth - 32, 44,
-            "Канал на Vyrlo", "A channel on Vyrlo", 16, Palette.Raspberry, TextAlign.MiddleCenter, bold: true);
+        var birthday = UiKit.Label(host, "Channel birthday", tile.Transform, 16, 218, LeftWidth - 32, 26, "", 15, Palette.MutedText, TextAlign.MiddleCenter);
+
+        // The channel in three figures, read whenever the screen opens.
+        var stats = UiKit.Card(host, "Channel stats", tile.Transform, 16, 260, LeftWidth - 32, 3 * 46 + 12, Color.White, 12, 0);
+        Text Stat(int row, string icon, Color colour, string rus, string eng)
+        {
+            float y = 6 + row * 46;
+            UiKit.Icon(host, "Channel stat " + row + " icon", stats.Transform, 14, y + 11, 24, icon, colour);
+            ScreenCard.Label(host, "Channel stat " + row + " label", stats.Transform, 48, y, 130, 46, rus, eng, 16, Palette.MutedText);
+            var value = UiKit.Label(host, "Channel stat " + row + " value", stats.Transform, 150, y, LeftWidth - 32 - 166, 46, "0", 18, Palette.Text, TextAlign.MiddleRight, bold: true);
+            value.Wrap = false;
+            return value;
+        }
+        var subscribers = Stat(0, "subscribers", Palette.Raspberry, "Подписчики", "Subscribers");
+        var videos = Stat(1, "play", Palette.Green, "Видео", "Videos");
+        var level = Stat(2, "level", Palette.Blue, "Уровень", "Level");
+        screen.Panel.OnAppear += () =>
+        {
+            if (!ValuesHandler.Instanting) return;
+            var values = ValuesHandler.Instance;
+            subscribers.Value = values.GetSubscribers.GetStringValue();
+            level.Value = values.GetExperience.GetLevel.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            videos.Value = AllVideos.Instanting ? AllVideos.Instance.VideoAmount.ToString(System.Globalization.CultureInfo.InvariantCulture) : "0";
+        };
 
         // The milestones: two columns of chips.
         float listX = 24 + LeftWidth + 24;

@@ -44,15 +44,18 @@ public sealed class AccountInfoUI : Behaviour
         }
     }
 
-    /// <summary>The first letter (or other visible character) of the nickname, upper-cased; "?" when there is none.</summary>
+    /// <summary>The first letter or digit of the nickname, upper-cased (else its first visible
+    /// character); "?" when there is none.</summary>
     public static string Initial(string nickname)
     {
+        string? first = null;
         foreach (var rune in (nickname ?? "").EnumerateRunes())
         {
             if (System.Text.Rune.IsWhiteSpace(rune)) continue;
-            return System.Text.Rune.ToUpperInvariant(rune).ToString();
+            if (System.Text.Rune.IsLetterOrDigit(rune)) return System.Text.Rune.ToUpperInvariant(rune).ToString();
+            first ??= rune.ToString();
         }
-        return "?";
+        return first ?? "?";
     }
 
     private static void Set(Text? area, string value)

@@ -46,7 +46,8 @@ public static class ScreenCard
         card.Place(new Vector2(0.5f, 0.5f), offset, new Vector2(width, height));
         cardGo.AddComponent<Image>(i =>
         {
-            i.Color = Palette.Card;
+            // Nearly opaque: a screen reads cleanly over the banner and the busy room.
+            i.Color = Color.White.WithAlpha(0.97f);
             i.CornerRadius = 16;
             i.ShadowSize = 18;
             // The card swallows taps so they do not reach the room behind it.

@@ -17,7 +17,7 @@ namespace Vyrlo.Game.UI.Screens.Achievements;
 public static class AchievementsDesign
 {
     public const float Width = 420;
-    public const float Height = 150;
+    public const float Height = 104;
 
     public static AchievementsUI Build(InterfaceLayers ui)
     {
@@ -49,6 +49,7 @@ public static class AchievementsDesign
             a.area = area;
             a.panel = panel;
             a.popup = card;
+            a.fitMinHeight = 104;
         });
         tap.OnClick.AddDesignListener(view.Hide);
         return view;

@@ -27,6 +27,9 @@ public sealed class AchievementsUI : Behaviour
     public ScrollAppearPanel? panel;
     /// <summary>Scene setting: the part of the notice that pops (scales from 0 to 1).</summary>
     public Transform? popup;
+    /// <summary>Scene setting: the smallest height of the popping card; with a value above 0 the
+    /// card (pivoted at its top) grows or shrinks to fit the award's text.</summary>
+    public float fitMinHeight;
 
     private Tween? _autoHide;
     private AchievementsSystem? _joined;
@@ -63,6 +66,7 @@ public sealed class AchievementsUI : Behaviour
             var account = achievementsSystem?.account is { IsAlive: true } holder ? holder.GetAccount : null;
             var video = (achievement as PopularVideo)?.video.Name;
             area.Value = AchievementText.Markup(text, account?.nickname, video);
+            Fit();
         }
         _autoHide?.Kill();
         _autoHide = Host.Tweens.DelayedCall(ShowSeconds, () =>
@@ -70,6 +74,17 @@ public sealed class AchievementsUI : Behaviour
             _autoHide = null;
             if (IsAlive) Slide();
         }, realTime: true);
+    }
+
+    // Short awards get a small card and long ones a tall card, instead of one size with a gap.
+    private void Fit()
+    {
+        if (fitMinHeight <= 0 || area is null || popup is not RectTransform card) return;
+        var box = area.Rect;
+        float around = card.SizeDelta.Y - box.SizeDelta.Y;
+        float need = area.GetLayout(Host.Global<UIFonts>().Metrics, new System.Numerics.Vector2(box.SizeDelta.X, 2000)).Size.Y + 4;
+        box.SizeDelta = new System.Numerics.Vector2(box.SizeDelta.X, need);
+        card.SizeDelta = new System.Numerics.Vector2(card.SizeDelta.X, Math.Max(fitMinHeight, need + around));
     }
 
     /// <summary>Closes the notice early.</summary>

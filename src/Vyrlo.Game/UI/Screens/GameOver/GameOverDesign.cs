@@ -16,7 +16,7 @@ namespace Vyrlo.Game.UI.Screens.GameOver;
 public static class GameOverDesign
 {
     private const float Width = 620;
-    private const float Height = 380;
+    private const float Height = 330;
 
     public static GameOverUI Build(InterfaceLayers ui)
     {
@@ -26,14 +26,14 @@ public static class GameOverDesign
             backdrop: new Color(0.08f, 0.06f, 0.12f, 0.55f));
         var card = screen.Card;
 
-        ScreenCard.Label(host, "Game Over message", card, 32, ScreenCard.HeaderHeight + 4, Width - 64, 96,
+        ScreenCard.Label(host, "Game Over message", card, 32, ScreenCard.HeaderHeight, Width - 64, 60,
             "Каналу больше нечем платить за жизнь. Можно начать всё заново или получить второй шанс.",
             "The channel cannot pay for its living any more. Start over, or take a second chance.",
             20, Palette.Text, TextAlign.TopLeft);
-        var week = UiKit.Label(host, "Game Over week", card, 32, ScreenCard.HeaderHeight + 108, Width - 64, 56, "", 19, Palette.Green,
+        var week = UiKit.Label(host, "Game Over week", card, 32, ScreenCard.HeaderHeight + 70, Width - 64, 48, "", 19, Palette.Green,
             TextAlign.MiddleLeft, bold: true);
 
-        float buttonY = Height - 96;
+        float buttonY = Height - 92;
         var next = ScreenCard.Button(host, "Continue", card, 32, buttonY, 268, 60, "Продолжить", "Continue", Palette.Green, "play", textSize: 20);
         var restart = ScreenCard.Button(host, "Start Over", card, Width - 300, buttonY, 268, 60, "Начать заново", "Start over", Palette.Raspberry,
             textSize: 20);

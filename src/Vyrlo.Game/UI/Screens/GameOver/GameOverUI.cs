@@ -12,8 +12,10 @@ namespace Vyrlo.Game.UI.Screens.GameOver;
 /// after a rewarded ad (<see cref="TryAgain"/>) or a new game (<see cref="ResetGame"/>). Neither
 /// operation moves the panel; the screen's buttons slide it out.
 /// Lifecycle: OnEnable joins the game-over announcement, OnDisable leaves it (if the game-over
-/// object still exists). The announcement repeats at every write that leaves the cash at 0, so
-/// a panel already shown is not slid in again.
+/// object still exists); Start shows the screen if the game was loaded broke (the economy's
+/// announcement at start comes before the panel has put itself away for the first frame). The
+/// announcement repeats at every write that leaves the cash at 0, so a panel already shown is
+/// not slid in again.
 /// </summary>
 public sealed class GameOverUI : Behaviour
 {
@@ -40,10 +42,15 @@ public sealed class GameOverUI : Behaviour
         _source = null;
     }
 
+    protected override void Start()
+    {
+        if (ValuesHandler.Instanting && ValuesHandler.Instance.GetCash.Amount <= 0) Show();
+    }
+
     private void Show()
     {
         if (weekArea is not null) weekArea.Value = WeekText();
-        if (panel is null || panel.Active) return;
+        if (panel is null || (panel.Active && panel.GameObject.ActiveSelf)) return;
         panel.Appear(0.3f);
     }
 

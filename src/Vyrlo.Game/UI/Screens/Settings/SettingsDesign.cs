@@ -26,14 +26,22 @@ public static class SettingsDesign
             t.language = SaveManager.HasInstance && SaveManager.Instance.Load(Settings.LanguageKey, Settings.DefaultLanguage) == 0
                 ? Language.ENGLISH : Language.RUSSIAN);
 
-        var screen = ScreenCard.Build(host, ui.Screens, "Settings Panel", Width, ScreenCard.HeaderHeight + 4 * RowHeight + 28,
-            "gear", Palette.Blue, "Настройки", "Settings");
+        var screen = ScreenCard.Build(host, ui.Screens, "Settings Panel", Width, ScreenCard.HeaderHeight + 4 * RowHeight + 16,
+            "gear", Palette.Blue, "Настройки", "Settings", offset: new System.Numerics.Vector2(0, -24));
         var secondary = screen.Panel.GameObject.AddComponent<SecondaryInterfacePanel>();
         var card = screen.Card;
 
         float y = ScreenCard.HeaderHeight + 8;
-        var language = Row(host, card, "Language", y, "Язык", "Language", Palette.Raspberry, 0, 1, Settings.DefaultLanguage, true, null, out var languageValue, out _);
-        y += RowHeight;
+        // The language is a two-way switch: English on the left, Russian on the right.
+        ScreenCard.Label(host, "Language label", card, 32, y + 10, 200, 36, "Язык", "Language", 20, Palette.Text, bold: true);
+        var english = UiKit.Label(host, "Language english", card, Width - 340, y + 10, 110, 36, "English", 17, Palette.MutedText, TextAlign.MiddleRight, bold: true);
+        var russian = UiKit.Label(host, "Language russian", card, Width - 132, y + 10, 100, 36, "Русский", 17, Palette.MutedText, bold: true);
+        var language = UiKit.Slider(host, "Language slider", card, Width - 202, y + 22, 44, Palette.Raspberry, 0, 1, Settings.DefaultLanguage, true);
+        // Either name picks its language with one tap.
+        english.RaycastTarget = russian.RaycastTarget = true;
+        english.GameObject.AddComponent<Button>().OnClick.AddDesignListener(() => language.Value = 0);
+        russian.GameObject.AddComponent<Button>().OnClick.AddDesignListener(() => language.Value = 1);
+        y += RowHeight - 12;
         var music = Row(host, card, "Music", y, "Музыка", "Music", Palette.Green, 0, 1, Settings.DefaultMusic, false, "play", out var musicValue, out var musicToggle);
         y += RowHeight;
         var sounds = Row(host, card, "Interface Sounds", y, "Звуки интерфейса", "Interface sounds", Palette.Blue, 0, 1, Settings.DefaultInterfaceSound, false, "check", out var soundsValue, out var soundsToggle);
@@ -55,14 +63,21 @@ public static class SettingsDesign
         });
 
         // The value texts beside the sliders are built from the values, in the current language.
+        // The icon is the toggle's last image (the first is its round background).
+        var musicIcon = musicToggle!.GameObject.GetComponentsInChildren<Image>(true)[^1];
+        var soundsIcon = soundsToggle!.GameObject.GetComponentsInChildren<Image>(true)[^1];
         void ShowValues()
         {
-            if (!languageValue.IsAlive) return;
-            bool english = TranslateManager.GetLanguage == Language.ENGLISH;
-            languageValue.Value = language.Value == 0 ? "English" : "Русский";
+            if (!english.IsAlive) return;
+            bool inEnglish = TranslateManager.GetLanguage == Language.ENGLISH;
+            english.Color = language.Value == 0 ? Palette.Raspberry : Palette.MutedText;
+            russian.Color = language.Value == 0 ? Palette.MutedText : Palette.Raspberry;
             musicValue.Value = Percent(music.Value);
             soundsValue.Value = Percent(sounds.Value);
-            qualityValue.Value = QualityName((int)quality.Value, english);
+            qualityValue.Value = QualityName((int)quality.Value, inEnglish);
+            // A muted volume shows a cross on its button.
+            musicIcon.Icon = music.Value > 0 ? "play" : "close";
+            soundsIcon.Icon = sounds.Value > 0 ? "check" : "close";
         }
         foreach (var s in new[] { language, music, sounds, quality }) s.OnValueChanged.AddDesignListener(_ => ShowValues());
         TranslateManager.OnChangeLanguage += ShowValues;
