@@ -18,6 +18,7 @@ public static class GameScene
 {
     public static void Build(Scene scene)
     {
+        RoomDesign.Build();
         BuildCurves();
         BuildEconomyAndVideos();
         BuildHousesAndAccount();
@@ -76,8 +77,9 @@ public static class GameScene
         new GameObject("DailySpending").AddComponent<DailySpending>(d => d.timeSystem = time);
         new GameObject("GameOver").AddComponent<GameOver>();
 
-        var talentPoint = new GameObject("TalentPoint");
-        talentPoint.Transform.Position = new Vector3(0.6f, 1.3f, 0.4f);
+        // The room's design places the spot; without a room, a spot in mid-air.
+        var talentPoint = GameHost.Current!.Find("TalentPoint")
+            ?? new GameObject("TalentPoint") { Transform = { Position = new Vector3(0.6f, 1.3f, 0.4f) } };
         var talentTemplate = new GameObject("TalentScore");
         talentTemplate.AddComponent<MeshRenderer>(m =>
         {
@@ -189,6 +191,7 @@ public static class GameScene
         previous.OnClick.AddDesignListener(form.PreviousStyle);
         next.OnClick.AddDesignListener(form.NextStyle);
         ready.OnClick.AddDesignListener(form.ReadyStyle);
+        RoomDesign.JoinLooks(form, appearencePanel.Transform);
     }
 
     private static ScrollAppearPanel Card(Transform canvas, string name, Vector2 size)
