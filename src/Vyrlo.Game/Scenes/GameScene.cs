@@ -23,6 +23,7 @@ public static class GameScene
         BuildEconomyAndVideos();
         BuildHousesAndAccount();
         BuildInterface(GameInterface.Build(GameHost.Current!));
+        SoundDesign.Build();
     }
 
     /// <summary>The screens, each from its own design, into the interface's layers. A screen's
