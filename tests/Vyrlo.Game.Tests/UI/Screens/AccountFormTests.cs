@@ -23,7 +23,7 @@ public sealed class AccountFormTests
         form.nicknamearea!.Text = "Kit";
         w.Host.Find("Create")!.GetComponent<Button>()!.Press();
         w.Run(0.5f);
-        Assert.Equal(new Vector2(620, 300), ((RectTransform)w.Host.Find("Appearance Panel card")!.Transform).Rect.Size);
+        Assert.Equal(new Vector2(620, 360), ((RectTransform)w.Host.Find("Appearance Panel card")!.Transform).Rect.Size);
         w.Host.Find("Ready")!.GetComponent<Button>()!.Press();
         w.Run(0.5f);
         Assert.False(form.appearencePanel!.GameObject.ActiveSelf);
@@ -36,5 +36,20 @@ public sealed class AccountFormTests
         w.Run(0.5f);
         Assert.Equal("Create your channel", w.Host.Find("Nickname Panel title")!.GetComponent<Text>()!.Value);
         Assert.Equal("DD", w.Find<CreateAccountUI>().datedayarea!.Placeholder!.Value);
+    }
+
+    [Fact]
+    public void TheLookPreviewCoversNoTextOrButtonOfItsCard()
+    {
+        using var w = new ScreensWorld();
+        w.Run(1f);
+        w.Find<CreateAccountUI>().nicknamearea!.Text = "Kit";
+        w.Host.Find("Create")!.GetComponent<Button>()!.Press();
+        w.Run(1f);
+        RectF At(string name) => ((RectTransform)w.Host.Find(name)!.Transform).WorldRect;
+        var figure = At("Look Preview");
+        Assert.True(At("Appearance Panel card").Intersect(figure) == figure, "the figure leaves its card");
+        foreach (var name in new[] { "Appearance hint", "Previous", "Next", "Ready", "Appearance Panel title" })
+            Assert.True(figure.Intersect(At(name)).IsEmpty, $"the figure covers {name}");
     }
 }

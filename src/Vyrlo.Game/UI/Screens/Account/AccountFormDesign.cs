@@ -17,6 +17,7 @@ namespace Vyrlo.Game.UI.Screens.Account;
 public static class AccountFormDesign
 {
     private const float Width = 620;
+    private const float LookHeight = 360;
 
     public static CreateAccountUI Build(InterfaceLayers ui)
     {
@@ -41,16 +42,19 @@ public static class AccountFormDesign
         var create = ScreenCard.Button(host, "Create", card, (Width - 280) / 2, 470 - 92, 280, 60, "Создать канал", "Create channel",
             Palette.Raspberry, "check", textSize: 20);
 
-        var look = ScreenCard.Build(host, ui.Popups, "Appearance Panel", Width, 300, "star", Palette.Gold,
+        // The card keeps a row for its hint above the preview figure (centred on the card, about
+        // 150 tall) and the arrows level with the figure, so the figure covers no text.
+        var look = ScreenCard.Build(host, ui.Popups, "Appearance Panel", Width, LookHeight, "star", Palette.Gold,
             "Выбери внешность", "Choose your look", closeButton: false, side: ScrollSide.UP_TO_DOWN,
-            offset: new System.Numerics.Vector2(0, -150));
+            offset: new System.Numerics.Vector2(0, -130));
         var lookCard = look.Card;
-        ScreenCard.Label(host, "Appearance hint", lookCard, 120, ScreenCard.HeaderHeight + 10, Width - 240, 80,
+        ScreenCard.Label(host, "Appearance hint", lookCard, 32, ScreenCard.HeaderHeight - 4, Width - 64, 30,
             "Листай стрелками — блогер в комнате примеряет образ.", "Flip with the arrows: the creator in the room tries each look on.",
             17, Palette.MutedText, TextAlign.MiddleCenter);
-        var previous = Arrow(host, "Previous", lookCard, 36, ScreenCard.HeaderHeight + 20, "‹");
-        var next = Arrow(host, "Next", lookCard, Width - 36 - 64, ScreenCard.HeaderHeight + 20, "›");
-        var ready = ScreenCard.Button(host, "Ready", lookCard, (Width - 240) / 2, 300 - 88, 240, 60, "Готово", "Done", Palette.Green, "check", textSize: 20);
+        float arrowY = LookHeight / 2 - 32;
+        var previous = Arrow(host, "Previous", lookCard, 36, arrowY, "‹");
+        var next = Arrow(host, "Next", lookCard, Width - 36 - 64, arrowY, "›");
+        var ready = ScreenCard.Button(host, "Ready", lookCard, (Width - 240) / 2, LookHeight - 88, 240, 60, "Готово", "Done", Palette.Green, "check", textSize: 20);
 
         var form = new GameObject("CreateAccountUI").AddComponent<CreateAccountUI>(f =>
         {
