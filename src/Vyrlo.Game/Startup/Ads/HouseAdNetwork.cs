@@ -44,6 +44,8 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
     private Button? _close, _collect;
 
     private IHouseFullScreenAd? _current;
+    // The ads on screen, kept so their texts can follow a change of language.
+    private HouseAd? _bannerAd, _screenAd;
     private float _shownAt;
     private bool _finished;
     private int _shownSecond = -1;
@@ -93,13 +95,11 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
     {
         if (ShownBanner == banner) return;
         ShownBanner = banner;
-        var ad = NextAd();
+        var ad = _bannerAd = NextAd();
         if (_bannerRoot is null) return;
         _bannerIconBack!.Color = ad.Colour;
         _bannerIcon!.Icon = ad.Icon;
-        _bannerTitle!.Value = English ? ad.EngTitle : ad.RusTitle;
-        _bannerLine!.Value = English ? ad.EngLine : ad.RusLine;
-        _bannerTag!.Value = Tag(banner.AdUnitId);
+        BannerTexts();
         _bannerRoot.GameObject.SetActive(true);
     }
 
@@ -127,13 +127,11 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
         _finished = false;
         _shownAt = Host.Time.RealTime;
         _shownSecond = -1;
-        var content = NextAd();
+        var content = _screenAd = NextAd();
         if (_screenRoot is null) return;
         _screenIconBack!.Color = content.Colour;
         _screenIcon!.Icon = content.Icon;
-        _screenTitle!.Value = English ? content.EngTitle : content.RusTitle;
-        _screenLine!.Value = English ? content.EngLine : content.RusLine;
-        _screenTag!.Value = Tag(ad.AdUnitId);
+        ScreenTexts();
         _progressFill!.Color = content.Colour;
         _progress!.GameObject.SetActive(ad.Rewarded);
         _collect!.GameObject.SetActive(false);
@@ -203,6 +201,36 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
             _status!.Value = _finished ? "" : (English ? "The ad can be closed in " + s + " s" : "Рекламу можно закрыть через " + s + " с");
             _status.Color = Palette.MutedText;
         }
+    }
+
+    // The banner may go up before the settings apply the stored language, and the player may
+    // switch languages while an ad is up: its texts are written again on every switch.
+    protected override void OnEnable() => TranslateManager.OnChangeLanguage += LanguageChanged;
+
+    protected override void OnDisable() => TranslateManager.OnChangeLanguage -= LanguageChanged;
+
+    private void LanguageChanged()
+    {
+        BannerTexts();
+        ScreenTexts();
+        _shownSecond = -1;
+        Refresh();
+    }
+
+    private void BannerTexts()
+    {
+        if (ShownBanner is null || _bannerAd is not { } ad || _bannerTitle is null) return;
+        _bannerTitle.Value = English ? ad.EngTitle : ad.RusTitle;
+        _bannerLine!.Value = English ? ad.EngLine : ad.RusLine;
+        _bannerTag!.Value = Tag(ShownBanner.AdUnitId);
+    }
+
+    private void ScreenTexts()
+    {
+        if (_current is null || _screenAd is not { } content || _screenTitle is null) return;
+        _screenTitle.Value = English ? content.EngTitle : content.RusTitle;
+        _screenLine!.Value = English ? content.EngLine : content.RusLine;
+        _screenTag!.Value = Tag(_current.AdUnitId);
     }
 
     private static string Tag(string unit)

@@ -142,4 +142,27 @@ public sealed class HouseAdsTests
         Assert.Equal(0, granted);
         Assert.Equal(AdKind.Interstitial, network.FullScreenKind);
     }
+
+    [Fact]
+    public void AdsOnScreenSpeakTheLanguageTheyAreSwitchedTo()
+    {
+        // Stored English: the banner goes up before the settings apply it, and must follow.
+        using var w = new ScreensWorld(s => s.Save(Vyrlo.Game.UI.Screens.Settings.Settings.LanguageKey, 0));
+        w.Run(1.5f, Frame);
+        string Shown(string name) => w.Host.Find(name)!.GetComponent<Text>()!.Value;
+        Assert.True(w.Find<HouseAdNetwork>().BannerShown);
+        Assert.Equal("Ad", Shown("Ad Banner tag"));
+        var english = Shown("Ad Banner title");
+
+        AdManager.Instance.ShowRewarded(() => { }, false, null);
+        w.Run(1f, Frame);
+        var manager = w.Find<Vyrlo.Game.Foundation.TranslateManager>();
+        manager.Language = Vyrlo.Game.Foundation.Language.RUSSIAN;
+        Assert.Equal("Реклама", Shown("Ad Banner tag"));
+        Assert.NotEqual(english, Shown("Ad Banner title"));
+        Assert.StartsWith("Награда через", Shown("Ad Screen status"));
+        manager.Language = Vyrlo.Game.Foundation.Language.ENGLISH;
+        Assert.StartsWith("Reward in", Shown("Ad Screen status"));
+        Assert.Equal("Ad", Shown("Ad Screen tag"));
+    }
 }
