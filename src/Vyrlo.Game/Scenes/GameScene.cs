@@ -28,7 +28,14 @@ public static class GameScene
     /// design adds its dock button, its panels and its pop-ups; keep one line per screen here.</summary>
     public static void BuildInterface(InterfaceLayers ui)
     {
-        _ = ui;
+        ReviewPromptDesign.Build(ui);
+        UI.Screens.Values.ValuesDisplayDesign.Build(ui);
+        UI.Screens.Creation.CreateVideoDesign.Build(ui);
+        UI.Screens.VideoList.VideoListDesign.Build(ui);
+        UI.Screens.Rating.RatingScreenDesign.Build(ui);
+        UI.Screens.Analysis.AnalysisScreenDesign.Build(ui);
+        UI.Screens.Houses.HousesScreenDesign.Build(ui);
+        UI.Screens.Hardware.HardwareScreenDesign.Build(ui);
         UI.Screens.Account.AccountFormDesign.Build(ui);
         UI.Screens.Account.AccountInfoDesign.Build(ui);
         UI.Screens.Help.GameInfoDesign.Build(ui);
