@@ -29,8 +29,11 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>Whether the atlas is of a real bold face (otherwise bold is imitated by drawing twice).</summary>
     public bool IsBoldFace { get; }
 
-    internal FontAtlas(Font font, int pixelSize, bool owned, bool boldFace = false)
+    private readonly bool _sharedTexture;
+
+    internal FontAtlas(Font font, int pixelSize, bool owned, bool boldFace = false, bool sharedTexture = false)
     {
+        _sharedTexture = sharedTexture;
         IsBoldFace = boldFace;
         Font = font;
         PixelSize = pixelSize;
@@ -66,6 +69,10 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public void Dispose()
     {
-        if (_owned) Raylib.UnloadFont(Font);
+        if (!_owned) return;
+        if (!_sharedTexture) { Raylib.UnloadFont(Font); return; }
+        // The texture is a shared page (freed with the pages); only the glyph tables are ours.
+        Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+        Raylib.MemFree(Font.Recs);
     }
 }

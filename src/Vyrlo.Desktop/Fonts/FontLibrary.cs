@@ -16,13 +16,16 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Size of the atlas that metrics in layout units come from.</summary>
     private const int MetricsPixelSize = 64;
 
-    private readonly byte[]? _regularData;
-    private readonly byte[]? _boldData;
+    private byte[]? _regularData;
+    private byte[]? _boldData;
     private readonly string _regularType = ".ttf";
     private readonly string _boldType = ".ttf";
     private readonly Dictionary<int, FontAtlas> _regular = new();
     private readonly Dictionary<int, FontAtlas> _bold = new();
     private FontAtlas? _builtIn;
+    private readonly Rendering.UiAtlas? _pages;
+    private readonly Action<string> _log;
+    private bool _coverageChecked;
 
     /// <summary>Where the font came from ("setting", "fontconfig", "known path") or "built-in".</summary>
     public string Source { get; }
@@ -32,14 +35,27 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Number of atlases rasterised so far (each size of each face once).</summary>
     public int AtlasesBuilt { get; private set; }
 
-    public FontLibrary(string? overridePath, Action<string> log)
+    /// <summary>Finds the font; with <paramref name="pages"/> every glyph atlas is copied into the shared interface texture.</summary>
+    public FontLibrary(string? overridePath, Action<string> log, Rendering.UiAtlas? pages = null)
     {
+        _pages = pages;
+        _log = log;
         var files = FontLocator.Locate(overridePath, log);
+        if (files is { Source: "setting" } chosen && Unusable(chosen.Regular) is { } why)
+        {
+            log($"Font '{chosen.Regular}' cannot be used ({why}); looking for a system font instead.");
+            files = FontLocator.Locate(null, log, systemOnly: true);
+        }
         if (files is { } f)
         {
             try
             {
                 _regularData = File.ReadAllBytes(f.Regular);
+                if (f.Bold is not null && Unusable(f.Bold) is { } boldWhy)
+                {
+                    log($"Bold font '{f.Bold}' cannot be used ({boldWhy}); bold text uses the regular face.");
+                    f = f with { Bold = null };
+                }
                 _regularType = Path.GetExtension(f.Regular).ToLowerInvariant();
                 RegularPath = f.Regular;
                 if (f.Bold is not null)
@@ -63,8 +79,25 @@ public sealed class FontLibrary : IDisposable
             log($"Font: {RegularPath} (bold: {BoldPath ?? "none, regular used"}; from {Source}).");
     }
 
-    /// <summary>Whole-pixel size an atlas is built for, given the wanted size on screen.</summary>
-    public static int QuantizeSize(float pixels) => Math.Clamp((int)MathF.Round(pixels), MinPixelSize, MaxPixelSize);
+    /// <summary>Why a font file must not reach the native reader, or null when it may.</summary>
+    private static string? Unusable(string path)
+    {
+        try { return FontFileCheck.Problem(File.ReadAllBytes(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
+    }
+
+    /// <summary>
+    /// Whole-pixel size an atlas is built for, given the wanted size on screen: exact up to 24
+    /// pixels, where scaling shows most; above that in steps of 2, then 4 pixels (at most a few
+    /// percent of scaling), so dragging the window's edge does not build an atlas per pixel.
+    /// </summary>
+    public static int QuantizeSize(float pixels)
+    {
+        int p = (int)MathF.Round(pixels);
+        if (p > 48) p = (p + 2) / 4 * 4;
+        else if (p > 24) p = (p + 1) / 2 * 2;
+        return Math.Clamp(p, MinPixelSize, MaxPixelSize);
+    }
 
     /// <summary>The atlas to draw text of <paramref name="pixels"/> pixels with; built the first time a size is seen.</summary>
     public FontAtlas Get(float pixels, bool bold)
@@ -76,12 +109,56 @@ public sealed class FontLibrary : IDisposable
         if (cache.TryGetValue(size, out var atlas)) return atlas;
         var font = Raylib.LoadFontFromMemory(useBold ? _boldType : _regularType, useBold ? _boldData! : _regularData,
             size, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
-        if (font.GlyphCount == 0) return _builtIn ??= new FontAtlas(Raylib.GetFontDefault(), Raylib.GetFontDefault().BaseSize, owned: false);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        atlas = new FontAtlas(font, size, owned: true, boldFace: useBold);
+        // raylib hands back its own built-in font when it cannot read the file: that one is
+        // shared and must be neither moved nor freed.
+        if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            if (useBold)
+            {
+                _log($"Bold font {BoldPath} cannot be read; bold text uses the regular face.");
+                _boldData = null;
+                return Get(pixels, bold);
+            }
+            _log($"Font {RegularPath} cannot be read as TrueType; using raylib's built-in font (Latin only).");
+            _regularData = null;
+            _boldData = null;
+            return Get(pixels, bold);
+        }
+        bool shared = false;
+        if (_pages is not null) shared = MoveIntoPages(ref font);
+        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        atlas = new FontAtlas(font, size, owned: true, boldFace: useBold, sharedTexture: shared);
         cache[size] = atlas;
         AtlasesBuilt++;
+        if (!_coverageChecked)
+        {
+            _coverageChecked = true;
+            // A font named by the player may lack Cyrillic; its letters would silently vanish.
+            if (atlas.Get('Ж', out _).Source.Width <= 2 * font.GlyphPadding + 0.5f)
+                _log($"Font {RegularPath} has no Cyrillic letters: Russian texts will not show. Choose another with VYRLO_FONT or --font.");
+        }
         return atlas;
+    }
+
+    /// <summary>Copies a font's own texture into the shared pages and points its glyphs there.</summary>
+    private unsafe bool MoveIntoPages(ref Font font)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        if (image.Width == 0 || image.Width > Rendering.UiAtlas.PageSize || image.Height > Rendering.UiAtlas.PageSize)
+        {
+            Raylib.UnloadImage(image);
+            return false;
+        }
+        var (page, place) = _pages!.Upload(image);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = page;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            font.Recs[i].X += place.X;
+            font.Recs[i].Y += place.Y;
+        }
+        return true;
     }
 
     /// <summary>Builds the atlases of the given sizes ahead of the first frame that needs them.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Vyrlo.Desktop.Rendering;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.UI.Panels;
 using static Vyrlo.Desktop.Gallery.UiKit;
 using Image = Vyrlo.Engine.UI.Image;
 
@@ -38,6 +39,7 @@ public static class WidgetGallery
             var toast = Toast(host, canvas);
             WidgetsCard(host, canvas, list, toast);
             FillsCard(host, canvas);
+            Confirmation(host, canvas, toast);
         });
     }
 
@@ -101,7 +103,7 @@ public static class WidgetGallery
         }
     }
 
-    private static void WidgetsCard(GameHost host, Transform canvas, GalleryPanel list, GalleryPanel toast)
+    private static void WidgetsCard(GameHost host, Transform canvas, ScrollAppearPanel list, ScrollAppearPanel toast)
     {
         var card = Card(host, "Widgets card", canvas, 852, 104, 404, 300);
         Label(host, "Widgets title", card.Transform, 20, 14, 364, 34, "Виджеты · Widgets", 26, Palette.Text, TextAlign.MiddleLeft, bold: true);
@@ -113,10 +115,14 @@ public static class WidgetGallery
         {
             clicks++;
             counter.Value = "Нажатий · Clicks: " + clicks.ToString(CultureInfo.InvariantCulture);
-            if (!toast.Shown) toast.Appear();
+            if (!Showing(toast)) toast.Appear(0.3f);
         });
         var toggle = Button(host, "Panel toggle", card.Transform, 144, 56, 104, 44, "Панель", Palette.Blue);
-        toggle.OnClick.AddDesignListener(list.Toggle);
+        toggle.OnClick.AddDesignListener(() =>
+        {
+            if (Showing(list)) list.Disappear(0.3f);
+            else list.Appear(0.3f);
+        });
         var locked = Button(host, "Disabled button", card.Transform, 256, 56, 128, 44, "Закрыто", Palette.MutedText, "lock");
         locked.Interactable = false;
 
@@ -131,6 +137,11 @@ public static class WidgetGallery
         echo.RichText = false;
         field.OnEndEdit.AddDesignListener(t => echo.Value = "Сохранено · Saved: " + t);
     }
+
+    /// <summary>Shown or coming in. A panel shown from the start has not appeared yet, so
+    /// <see cref="ScrollAppearPanel.Active"/> alone does not tell.</summary>
+    private static bool Showing(ScrollAppearPanel panel) =>
+        panel.Active || (panel.GameObject.ActiveSelf && !panel.IsMoving);
 
     private static void FillsCard(GameHost host, Transform canvas)
     {
@@ -157,15 +168,15 @@ public static class WidgetGallery
         Label(host, "Radial caption", card.Transform, 20, 206, 250, 44, "Радиальная заливка по часовой стрелке от верха", 15, Palette.MutedText, TextAlign.MiddleLeft);
     }
 
-    private static GalleryPanel ListPanel(GameHost host, Transform canvas)
+    private static ScrollAppearPanel ListPanel(GameHost host, Transform canvas)
     {
-        var panel = Card(host, "List panel", canvas, 452, 104, 376, 330);
+        var panel = AnchoredCard(host, "List panel", canvas, 452, 104, 376, 330);
         Label(host, "List title", panel.Transform, 20, 12, 280, 34, "Видео · Videos", 24, Palette.Text, TextAlign.MiddleLeft, bold: true);
         var close = host.CreateObject("List close", new RectTransform(), panel.Transform);
         ((RectTransform)close.Transform).Place(TopLeft, new Vector2(324, -14), new Vector2(32, 32), new Vector2(0, 1));
         close.AddComponent<Image>(i => { i.Icon = "close"; i.Color = Palette.MutedText; });
-        var mover = panel.GameObject.AddComponent<GalleryPanel>(p => p.Offset = new Vector3(2000, 0, 0));
-        close.AddComponent<Button>().OnClick.AddDesignListener(mover.Disappear);
+        var mover = panel.GameObject.AddComponent<ScrollAppearPanel>(p => { p.awakeActive = true; p.scrollSide = ScrollSide.RIGHT_TO_LEFT; });
+        close.AddComponent<Button>().OnClick.AddDesignListener(() => mover.Disappear(0.3f));
 
         var viewport = Rect(host, "List viewport", panel.Transform, 12, 54, 352, 264);
         viewport.GameObject.AddComponent<RectMask>();
@@ -187,13 +198,29 @@ public static class WidgetGallery
         return mover;
     }
 
-    private static GalleryPanel Toast(GameHost host, Transform canvas)
+    private static ScrollAppearPanel Toast(GameHost host, Transform canvas)
     {
-        var toast = Card(host, "Toast", canvas, 452, 612, 376, 90, Palette.Card, 16, 16);
+        var toast = AnchoredCard(host, "Toast", canvas, 452, 612, 376, 90);
         Card(host, "Toast badge", toast.Transform, 14, 15, 60, 60, Palette.Gold, 30, 0);
         Icon(host, "Toast star", toast.Transform, 26, 27, 36, "star", Color.White);
         Label(host, "Toast title", toast.Transform, 88, 14, 270, 30, "Достижение получено!", 20, Palette.Text, TextAlign.MiddleLeft, bold: true);
         Label(host, "Toast text", toast.Transform, 88, 44, 270, 30, "Achievement: <color=#FF3D6E>first 1K views</color>", 16, Palette.MutedText, TextAlign.MiddleLeft);
-        return toast.GameObject.AddComponent<GalleryPanel>(p => p.Offset = new Vector3(0, 2000, 0));
+        toast.RaycastTarget = true;
+        return toast.GameObject.AddComponent<ScrollAppearPanel>(p => { p.awakeActive = true; p.scrollSide = ScrollSide.DOWN_TO_UP; });
+    }
+
+    /// <summary>A yes/no pop-up over a dimmed screen: tapping the toast asks whether to hide it.</summary>
+    private static void Confirmation(GameHost host, Transform canvas, ScrollAppearPanel toast)
+    {
+        var root = Stretched(host, "Confirmation", canvas);
+        root.GameObject.AddComponent<Image>(i => i.Color = new Color(0.06f, 0.04f, 0.1f, 0.45f));
+        var box = Card(host, "Confirmation box", root, 440, 250, 400, 220, Color.White, 20, 24);
+        box.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 220)); // centred in any window
+        Label(host, "Confirmation title", box.Transform, 24, 20, 352, 34, "Скрыть уведомление?", 24, Palette.Text, TextAlign.MiddleCenter, bold: true);
+        Label(host, "Confirmation text", box.Transform, 24, 60, 352, 60, "Hide the achievement notice? It slides away upwards.", 16, Palette.MutedText, TextAlign.MiddleCenter);
+        var yes = Button(host, "Confirm yes", box.Transform, 24, 140, 168, 52, "Да · Yes", Palette.Green, "check");
+        var no = Button(host, "Confirm no", box.Transform, 208, 140, 168, 52, "Нет · No", Palette.Red, "close");
+        var panel = root.GameObject.AddComponent<AcceptPanel>(a => { a.acceptButton = yes; a.cancelButton = no; });
+        toast.GameObject.AddComponent<Button>().OnClick.AddDesignListener(() => panel.Call(() => toast.Disappear(0.3f), null));
     }
 }

@@ -12,17 +12,16 @@ namespace Vyrlo.Desktop.Rendering;
 /// </summary>
 public sealed class Renderer : IDisposable
 {
+    public UiAtlas Atlas { get; }
     public FontLibrary Fonts { get; }
     public TextureCache Textures { get; }
     public UiRenderer Ui { get; }
     public SceneRenderer Scene { get; }
 
-    /// <summary>Drawn after the interface, before the frame is shown (debug overlays, the script runner's marks).</summary>
-    public Action? Overlay { get; set; }
-
     public Renderer(Action<string> log, string? fontOverride = null)
     {
-        Fonts = new FontLibrary(fontOverride, log);
+        Atlas = new UiAtlas();
+        Fonts = new FontLibrary(fontOverride, log, Atlas);
         Textures = new TextureCache(log);
         Ui = new UiRenderer(Fonts, Textures);
         Scene = new SceneRenderer(log);
@@ -44,9 +43,11 @@ public sealed class Renderer : IDisposable
     {
         var camera = Camera.Main(host);
         Raylib.ClearBackground(ColorConvert.ToRl(camera?.BackgroundColor ?? Palette.RoomBackground));
+        // The host's levels count down from the full picture (0 = high); the room shader counts up.
+        var levels = Vyrlo.Engine.Services.QualityLevels.Of(host);
+        Scene.Quality = levels.Count - 1 - levels.Current;
         Scene.Draw(host, camera);
         Ui.Draw(host);
-        Overlay?.Invoke();
     }
 
     public void Dispose()
@@ -54,5 +55,6 @@ public sealed class Renderer : IDisposable
         Scene.Dispose();
         Textures.Dispose();
         Fonts.Dispose();
+        Atlas.Dispose();
     }
 }

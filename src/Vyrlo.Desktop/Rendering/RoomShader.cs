@@ -5,7 +5,7 @@ namespace Vyrlo.Desktop.Rendering;
 /// soft fall-off, one directional light, and the material's own glow. Enough for a cozy evening
 /// room; no shadows, no textures.
 /// </summary>
-internal static class RoomShader
+public static class RoomShader
 {
     public const int MaxPointLights = 4;
 

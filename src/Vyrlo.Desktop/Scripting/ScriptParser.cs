@@ -69,11 +69,16 @@ public static class ScriptParser
                 if (w.Count == 4 && w[2] == "text")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = "text", Expected = w[3] };
                 throw Error(line, "expect needs: expect \"Name\" active | inactive | text \"part\"");
+            case "resize":
+                Need(w, 3, 3, line);
+                var size = new Vector2(Float(w[1], line), Float(w[2], line));
+                if (size.X < 320 || size.Y < 240 || size.X > 8192 || size.Y > 8192) throw Error(line, "resize needs a size from 320x240 to 8192x8192");
+                return new ScriptStep(ScriptStepKind.Resize, line) { Point = size };
             case "quit":
                 Need(w, 1, 1, line);
                 return new ScriptStep(ScriptStepKind.Quit, line);
             default:
-                throw Error(line, $"unknown step '{w[0]}' (steps: wait, click, drag, type, key, screenshot, expect, quit)");
+                throw Error(line, $"unknown step '{w[0]}' (steps: wait, click, drag, type, key, screenshot, expect, resize, quit)");
         }
     }
 

@@ -20,13 +20,16 @@ public sealed class ScriptRunner
 
     private readonly IReadOnlyList<ScriptStep> _steps;
     private readonly string _screenshotDir;
-    private readonly Action<string> _log;
+    private Action<string> _log;
     private int _index;
     private int _phase;
     private float _elapsed;
     private Vector2 _pointer;
     private Key _heldKey;
     private bool _screenshotDue;
+
+    /// <summary>Where the runner's lines go (the host's log once the window runs).</summary>
+    public Action<string> Log { get => _log; set => _log = value; }
 
     public bool Done { get; private set; }
     /// <summary>0 when every step passed, 1 when one failed.</summary>
@@ -83,6 +86,12 @@ public sealed class ScriptRunner
                 break;
             case ScriptStepKind.Expect:
                 Expect(host, step);
+                break;
+            case ScriptStepKind.Resize:
+                // The minimum size is the window's rule for players; a script may go below it.
+                Raylib.SetWindowMinSize(320, 240);
+                Raylib.SetWindowSize((int)step.Point!.Value.X, (int)step.Point.Value.Y);
+                Next();
                 break;
             case ScriptStepKind.Quit:
                 _log("Script: quit step reached.");

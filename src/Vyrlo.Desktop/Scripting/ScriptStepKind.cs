@@ -17,6 +17,8 @@ public enum ScriptStepKind
     Screenshot,
     /// <summary>Fail unless an object is active (<c>expect "Panel" active</c>) or inactive, or its text contains a string (<c>expect "Field" text "abc"</c>).</summary>
     Expect,
+    /// <summary>Resize the window to W x H pixels: <c>resize 1920 1080</c>.</summary>
+    Resize,
     /// <summary>End the run with success now.</summary>
     Quit,
 }

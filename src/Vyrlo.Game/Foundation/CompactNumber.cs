@@ -18,6 +18,16 @@ internal static class CompactNumber
         : amount < 1000000000000f ? Scale.Billions
         : Scale.Trillions;
 
+    /// <summary>The form of a value's own five that fits the amount's scale.</summary>
+    public static string Pick(IFormattable forms, float amount) => Of(amount) switch
+    {
+        Scale.Units => forms.Format1(),
+        Scale.Thousands => forms.Format1K(),
+        Scale.Millions => forms.Format1M(),
+        Scale.Billions => forms.Format1B(),
+        _ => forms.Format1T(),
+    };
+
     public static string Text(float amount, string format) => amount.ToString(format, CultureInfo.CurrentCulture);
 
     public static string Units(float amount, string format, string suffix) => Text(amount, format) + suffix;

@@ -25,14 +25,7 @@ public sealed class Experience : Value<float>
 
     public override void Reset() => Amount = 0f;
 
-    public override string GetStringValue() => CompactNumber.Of(amount) switch
-    {
-        CompactNumber.Scale.Units => Format1(),
-        CompactNumber.Scale.Thousands => Format1K(),
-        CompactNumber.Scale.Millions => Format1M(),
-        CompactNumber.Scale.Billions => Format1B(),
-        _ => Format1T(),
-    };
+    public override string GetStringValue() => CompactNumber.Pick(this, amount);
 
     public override string Format1() => CompactNumber.Units(amount, "0.00", " XP");
     public override string Format1K() => CompactNumber.Thousands(amount, "0.00", "K XP");

@@ -5,13 +5,13 @@ using Vyrlo.Engine.UI;
 
 namespace Vyrlo.Desktop.Tests.Window;
 
-/// <summary>Where the gallery's widgets sit in a 1280x720 window, found by building the same gallery headless.</summary>
+/// <summary>Where the gallery's widgets sit in a window (1280x720 unless told), found by building the same gallery headless.</summary>
 internal static class GalleryLayout
 {
-    public static System.Drawing.Rectangle ScreenRect(string objectName)
+    public static System.Drawing.Rectangle ScreenRect(string objectName, int width = 1280, int height = 720)
     {
         var host = new GameHost();
-        host.Input.ScreenSize = new Vector2(1280, 720);
+        host.Input.ScreenSize = new Vector2(width, height);
         WidgetGallery.Build(host);
         host.Step(0.016f);
         var go = host.Find(objectName) ?? throw new InvalidOperationException($"the gallery has no '{objectName}'");

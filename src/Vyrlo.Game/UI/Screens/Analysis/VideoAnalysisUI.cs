@@ -1,0 +1,123 @@
+using System.Globalization;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Tweening;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Economy;
+using Vyrlo.Game.UI.Panels;
+using Vyrlo.Game.Videos;
+using Image = Vyrlo.Engine.UI.Image;
+
+namespace Vyrlo.Game.UI.Screens.Analysis;
+
+/// <summary>
+/// Drives the paid analysis of the latest video: a start panel with the price in talent points,
+/// a progress panel while the analysis runs and a result panel with the analysis text.
+/// Lifecycle: Awake writes the price; OnEnable joins the analysis's progress and end; OnDisable
+/// leaves them. It sits on an object that stays active while its panels come and go.
+/// </summary>
+public sealed class VideoAnalysisUI : Behaviour
+{
+    /// <summary>The price colour when the player cannot pay.</summary>
+    public static readonly Color TooFewColour = new(1, 0, 0, 1);
+    /// <summary>The price colour when the player can pay.</summary>
+    public static readonly Color EnoughColour = new(0, 1, 0, 1);
+
+    public ScrollAppearPanel? startAnalysisPanel;
+    public ScrollAppearPanel? endAnalysisPanel;
+    public ScrollAppearPanel? progressPanel;
+    public VideoAnalysis? videoAnalysis;
+    public Text? priceArea;
+    public Text? resultArea;
+    public Image? analysisProgress;
+    /// <summary>Scene setting (optional): the progress as whole percent beside the bar.</summary>
+    public Text? percentArea;
+
+    /// <summary>Told with every result shown, after it is written (the report's verdict chips).</summary>
+    public event Action<AnalysisResult>? OnResultShown;
+
+    private int _shownPercent = -1;
+
+    protected override void Awake()
+    {
+        videoAnalysis ??= Host.FindObjectOfType<VideoAnalysis>(true);
+        if (priceArea is not null && videoAnalysis is not null)
+            priceArea.Value = videoAnalysis.price.ToString("0", CultureInfo.CurrentCulture);
+    }
+
+    protected override void OnEnable()
+    {
+        if (videoAnalysis is null) return;
+        videoAnalysis.AnalisysProgress += OnProgress;
+        videoAnalysis.OnAnalysisEnd += OnAnalysisEnd;
+    }
+
+    protected override void OnDisable()
+    {
+        if (videoAnalysis is null) return;
+        videoAnalysis.AnalisysProgress -= OnProgress;
+        videoAnalysis.OnAnalysisEnd -= OnAnalysisEnd;
+    }
+
+    /// <summary>Starts the analysis of the latest video (the analysis decides whether it really
+    /// starts) and slides the start panel out.</summary>
+    public void Analysis()
+    {
+        var catalogue = AllVideos.Instance;
+        videoAnalysis?.Analysis(catalogue.GetByID(catalogue.VideoAmount - 1));
+        startAnalysisPanel?.Disappear(0.3f);
+    }
+
+    /// <summary>Colours the price red when the player's talent points are fewer than the price,
+    /// green otherwise.</summary>
+    public void UpdatePriceText()
+    {
+        if (priceArea is null || videoAnalysis is null) return;
+        priceArea.Color = ValuesHandler.Instance.GetTalentScore.Amount < videoAnalysis.price ? TooFewColour : EnoughColour;
+    }
+
+    public void ShowStartPanel() => startAnalysisPanel?.Appear(0.3f);
+
+    public void HideStartPanel() => startAnalysisPanel?.Disappear(0.3f);
+
+    public void HideEndPanel() => endAnalysisPanel?.Disappear(0.3f);
+
+    private void OnProgress(float p)
+    {
+        if (progressPanel is not null)
+        {
+            if (p > 0)
+            {
+                if (!progressPanel.Active) progressPanel.Appear(0.3f);
+            }
+            else if (progressPanel.Active)
+            {
+                progressPanel.Disappear(0.3f);
+            }
+        }
+        if (analysisProgress is not null)
+        {
+            // Progress comes every frame, and a tween started in a frame first moves in the next:
+            // killing the last one each time would keep the bar from ever moving. Each new fill
+            // starts from where the bar stands and, being the latest, has the last word.
+            analysisProgress.FillTo(p, 0.1f);
+        }
+        if (percentArea is not null && p >= 0)
+        {
+            // Rewritten only when the whole percent changes: the progress comes every frame.
+            int percent = (int)(p * 100f);
+            if (percent != _shownPercent)
+            {
+                _shownPercent = percent;
+                percentArea.Value = percent.ToString("0", CultureInfo.CurrentCulture) + " %";
+            }
+        }
+    }
+
+    private void OnAnalysisEnd(AnalysisResult result)
+    {
+        endAnalysisPanel?.Appear(0.3f);
+        if (resultArea is not null) resultArea.Value = result.Description;
+        _shownPercent = -1;
+        OnResultShown?.Invoke(result);
+    }
+}

@@ -1,0 +1,267 @@
+using System.Numerics;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
+using Vyrlo.Game.UI.Screens.Values;
+using Vyrlo.Game.Videos;
+using Image = Vyrlo.Engine.UI.Image;
+
+namespace Vyrlo.Game.UI.Screens.Creation;
+
+/// <summary>
+/// The video creation screen: a dock button that asks the composer to open the dialog; the
+/// dialog, a white card on a dimmed sliding panel that leads through five steps (duration,
+/// genre, mood, visual treatment, then the title and the confirm control); and the production
+/// bar under the date. Object names are stable for window scripts ("Create Video Button",
+/// "Characteristic Entertaining", "Next 1", "Video Title Field", "Start Filming").
+/// </summary>
+public static class CreateVideoDesign
+{
+    public const float CardWidth = 800;
+    public const float CardHeight = 490;
+
+    private static readonly (string Kind, string Rus, string Eng, string RusHint, string EngHint, string[] Names)[] Steps =
+    [
+        ("duration", "Длительность", "Duration", "Сколько будет длиться ролик?", "How long will the video be?",
+            ["ShortDuration", "MediumDuration", "LongDuration"]),
+        ("genre", "Жанр", "Genre", "О чём будет видео? Новые жанры открываются с уровнем.", "What is it about? New genres open as you level up.",
+            ["Entertaining", "Lifehack", "Challenge", "Food", "Game", "Aestetic", "Sport", "Teaching", "Viral"]),
+        ("mood", "Настроение", "Mood", "Какое настроение у ролика?", "What mood should it have?",
+            ["NeutralMood", "SadMood", "FunMood"]),
+        ("visual", "Визуал", "Visual", "Как обработать видео? Новое оборудование открывает эффекты.", "How is it edited? Better hardware unlocks effects.",
+            ["NoVisual", "Mask", "Filtre", "Mounting"]),
+    ];
+
+    private static readonly Color ChoiceCard = Color.FromHex("#F6F3F8");
+
+    /// <summary>Builds the dock button into the dock, the dialog into the screens layer and the
+    /// production bar into the HUD.</summary>
+    public static void Build(InterfaceLayers ui)
+    {
+        var host = ui.Screens.Host;
+        var createVideo = host.FindObjectOfType<CreateVideo>(true)
+            ?? throw new InvalidOperationException("The creation screen needs the composer in the scene.");
+        var allVideos = host.FindObjectOfType<AllVideos>(true)
+            ?? throw new InvalidOperationException("The creation screen needs the catalogue in the scene.");
+
+        var open = Dock.AddButton(ui, "Create Video Button", "play", Palette.Raspberry, "Снять", "Film");
+        open.OnClick.AddDesignListener(createVideo.Interact);
+
+        // The panel stretches over the whole screen (a slide ends by zeroing its insets) and dims
+        // the room behind the card; its graphic also keeps taps from reaching the room.
+        var panelRect = UiKit.Stretched(host, "Create Video Panel", ui.Screens);
+        panelRect.GameObject.AddComponent<Image>(i => i.Color = new Color(0.08f, 0.06f, 0.12f, 0.35f));
+        var panel = panelRect.GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = ScrollSide.DOWN_TO_UP);
+        var secondary = panelRect.GameObject.AddComponent<SecondaryInterfacePanel>();
+        panel.OnAppear += () => secondary.Open();
+
+        var cardGo = host.CreateObject("Create Video Card", new RectTransform(), panelRect);
+        var card = (RectTransform)cardGo.Transform;
+        // Below the advertising banner at the top edge.
+        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -45), new Vector2(CardWidth, CardHeight));
+        cardGo.AddComponent<Image>(i =>
+        {
+            i.Color = Color.White;
+            i.CornerRadius = 20;
+            i.ShadowSize = 20;
+        });
+        var badge = UiKit.Card(host, "Create Video Badge", card, 28, 24, 48, 48, Palette.Raspberry, 24, 0);
+        UiKit.Icon(host, "Create Video Badge Icon", badge.Transform, 12, 12, 24, "play", Color.White);
+        TranslatedText.Label(host, "Create Video Title", card, 90, 22, 500, 52, "Новое видео", "New video", 28, Palette.Text, bold: true);
+        var close = UiKit.Rect(host, "Create Video Close", card, CardWidth - 64, 28, 40, 40);
+        close.GameObject.AddComponent<Image>(i => { i.Icon = "close"; i.Color = Palette.MutedText; });
+        close.GameObject.AddComponent<Button>().OnClick.AddDesignListener(() => panel.Disappear(0.3f));
+
+        int stepCount = Steps.Length + 1;
+        var stages = new CreateVideoStage[stepCount];
+        var stageObjects = new GameObject[stepCount];
+        for (int s = 0; s < stepCount; s++)
+        {
+            var stepRect = UiKit.Stretched(host, "Create Video Step " + (s + 1), card, 0, 0, 84, 0);
+            stageObjects[s] = stepRect.GameObject;
+            stages[s] = stepRect.GameObject.AddComponent<CreateVideoStage>();
+            StepDots(host, stepRect, s, stepCount);
+        }
+        for (int s = 0; s + 1 < stepCount; s++) stages[s].nextStage = stages[s + 1];
+
+        for (int s = 0; s < Steps.Length; s++)
+            CharacteristicStep(host, stageObjects[s].Transform, createVideo, stages, s);
+        var nameField = TitleStep(host, stageObjects[^1].Transform, createVideo, stages, allVideos, panel);
+        _ = nameField;
+
+        var opener = UiKit.Stretched(host, "Create Video Screen", ui.Screens);
+        opener.GameObject.AddComponent<CreateVideoUI>(c =>
+        {
+            c.panel = panel;
+            c.createVideo = createVideo;
+            c.allStages = stageObjects;
+        });
+        opener.GameObject.AddComponent<VideoCharacteristicButtonsBehaviour>();
+
+        ProductionBar(host, ui.Hud, allVideos);
+    }
+
+    // "Step 2 of 5" and a row of dots, the current one long and coloured.
+    private static void StepDots(GameHost host, Transform step, int index, int count)
+    {
+        TranslatedText.Label(host, "Step Counter " + (index + 1), step, CardWidth - 260, 6, 220, 24,
+            $"Шаг {index + 1} из {count}", $"Step {index + 1} of {count}", 15, Palette.MutedText, TextAlign.MiddleRight);
+        float x = 28;
+        for (int i = 0; i < count; i++)
+        {
+            float w = i == index ? 34 : 10;
+            UiKit.Card(host, $"Step Dot {index + 1}.{i + 1}", step, x, 13, w, 10, i <= index ? Palette.Raspberry : Palette.Track, 5, 0);
+            x += w + 8;
+        }
+    }
+
+    private static void CharacteristicStep(GameHost host, Transform step, CreateVideo createVideo, CreateVideoStage[] stages, int s)
+    {
+        var (kind, rus, eng, rusHint, engHint, names) = Steps[s];
+        TranslatedText.Label(host, "Step Title " + (s + 1), step, 28, 36, 500, 36, rus, eng, 24, Palette.Text, bold: true);
+        TranslatedText.Label(host, "Step Hint " + (s + 1), step, 28, 72, CardWidth - 56, 24, rusHint, engHint, 16, Palette.MutedText);
+
+        var view = step.GameObject.AddComponent<CreationStepView>(v =>
+        {
+            v.createVideo = createVideo;
+            v.kind = kind;
+            v.chosenColour = Palette.Raspberry;
+            v.nameColour = Palette.Text;
+            v.conditionColour = Palette.MutedText;
+        });
+        int columns = names.Length == 4 ? 2 : 3;
+        float gap = 14;
+        float w = (CardWidth - 56 - gap * (columns - 1)) / columns;
+        int rows = (names.Length + columns - 1) / columns;
+        float h = rows >= 3 ? 58 : rows == 2 ? 80 : 104;
+        for (int i = 0; i < names.Length; i++)
+        {
+            int col = i % columns, row = i / columns;
+            var (button, cardImage, padlock) = ChoiceButton(host, step, names[i], 28 + col * (w + gap), 110 + row * (h + 12), w, h);
+            view.buttons.Add(button);
+            view.cards.Add(cardImage);
+            view.locks.Add(padlock);
+        }
+
+        if (s > 0)
+        {
+            var back = UiKit.Button(host, "Back " + (s + 1), step, 28, CardHeight - 84 - 72, 150, 48, "Назад", Palette.Track, null, Palette.Text);
+            TranslateCaption(back, "Назад", "Back");
+            var previous = stages[s - 1].GameObject;
+            back.OnClick.AddDesignListener(() =>
+            {
+                step.GameObject.SetActive(false);
+                previous.SetActive(true);
+            });
+        }
+        var next = UiKit.Button(host, "Next " + (s + 1), step, CardWidth - 28 - 180, CardHeight - 84 - 72, 180, 48, "Далее", Palette.Raspberry);
+        TranslateCaption(next, "Далее", "Next");
+        next.OnClick.AddDesignListener(stages[s].Next);
+        view.next = next;
+    }
+
+    // A light card whose label the button behaviour writes (name, or the unlock condition), with a
+    // padlock in its corner while locked.
+    private static (VideoCharacteristicButton, Image, GameObject) ChoiceButton(GameHost host, Transform parent, string typeName,
+        float x, float y, float w, float h)
+    {
+        var card = UiKit.Card(host, "Characteristic " + typeName, parent, x, y, w, h, ChoiceCard, 14, 0);
+        card.RaycastTarget = true;
+        var label = UiKit.Label(host, "Characteristic " + typeName + " Label", card.Transform, 14, 4, w - 48, h - 8, "", 17, Palette.Text,
+            TextAlign.MiddleLeft, bold: true);
+        label.Overflow = TextOverflow.Ellipsis;
+        var padlock = UiKit.Icon(host, "Characteristic " + typeName + " Lock", card.Transform, w - 34, (h - 22) / 2, 22, "lock", Palette.MutedText);
+        var button = card.GameObject.AddComponent<Button>();
+        var vcb = card.GameObject.AddComponent<VideoCharacteristicButton>(b =>
+        {
+            b.typeName = typeName;
+            b.button = button;
+        });
+        return (vcb, card, padlock.GameObject);
+    }
+
+    private static EnterNameField TitleStep(GameHost host, Transform step, CreateVideo createVideo, CreateVideoStage[] stages,
+        AllVideos allVideos, ScrollAppearPanel panel)
+    {
+        int s = stages.Length - 1;
+        TranslatedText.Label(host, "Step Title " + (s + 1), step, 28, 36, 500, 36, "Название", "Title", 24, Palette.Text, bold: true);
+        TranslatedText.Label(host, "Step Hint " + (s + 1), step, 28, 72, CardWidth - 56, 24,
+            "Придумай название. Без названия ролик получит номер.", "Name your video. Without a title it gets a number.", 16, Palette.MutedText);
+
+        var input = UiKit.Input(host, "Video Title Field", step, 28, 112, CardWidth - 56, 56, "");
+        input.CharacterLimit = 40;
+        input.TextComponent!.FontSize = 22;
+        TranslatedText.Translate(input.Placeholder!, "Например: Утренний влог", "For example: Morning vlog");
+        input.Placeholder!.FontSize = 20;
+        var field = input.GameObject.AddComponent<EnterNameField>(f => f.createVideo = createVideo);
+
+        var summaryCard = UiKit.Card(host, "Choices Card", step, 28, 188, CardWidth - 56, 96, ChoiceCard, 14, 0);
+        TranslatedText.Label(host, "Choices Caption", summaryCard.Transform, 18, 10, 400, 24, "Твой ролик", "Your video", 15, Palette.MutedText);
+        var summary = UiKit.Label(host, "Choices", summaryCard.Transform, 18, 36, CardWidth - 92, 48, "", 19, Palette.Text, TextAlign.MiddleLeft, bold: true);
+        summary.Overflow = TextOverflow.Ellipsis;
+
+        var back = UiKit.Button(host, "Back " + (s + 1), step, 28, CardHeight - 84 - 72, 150, 48, "Назад", Palette.Track, null, Palette.Text);
+        TranslateCaption(back, "Назад", "Back");
+        var previous = stages[s - 1].GameObject;
+        back.OnClick.AddDesignListener(() =>
+        {
+            step.GameObject.SetActive(false);
+            previous.SetActive(true);
+        });
+
+        var confirm = UiKit.Button(host, "Start Filming", step, CardWidth - 28 - 240, CardHeight - 84 - 72, 240, 48, "Снимать!", Palette.Raspberry, "play");
+        TranslateCaption(confirm, "Снимать!", "Start filming");
+        // The name first (it clears the field), then the production, then the dialog slides away.
+        confirm.OnClick.AddDesignListener(field.SetName);
+        confirm.OnClick.AddDesignListener(allVideos.AddVideo);
+        confirm.OnClick.AddDesignListener(() => { if (panel.Active) panel.Disappear(0.3f); });
+        // However a production starts, the dialog makes way for it: left open it would take the
+        // taps meant for the talent points flying out in the room.
+        allVideos.CreateProgress += p => { if (p >= 0 && panel.Active) panel.Disappear(0.3f); };
+
+        step.GameObject.AddComponent<CreationStepView>(v =>
+        {
+            v.createVideo = createVideo;
+            v.next = confirm;
+            v.summary = summary;
+        });
+        return field;
+    }
+
+    // The card under the date chip that fills while a video is filmed; the middle of the top
+    // edge is kept for the advertising banner.
+    private static void ProductionBar(GameHost host, Transform hud, AllVideos allVideos)
+    {
+        const float w = 330, h = 60;
+        var go = host.CreateObject("Production Bar", new RectTransform(), hud);
+        var rt = (RectTransform)go.Transform;
+        // Anchored to the top-right corner; it grows from and shrinks into its own centre.
+        rt.Place(new Vector2(1, 1), new Vector2(-(ValuesDisplayDesign.Left + w / 2), -(96 + h / 2)), new Vector2(w, h));
+        go.AddComponent<Image>(i =>
+        {
+            i.Color = Palette.Card;
+            i.CornerRadius = 16;
+            i.ShadowSize = 10;
+            i.RaycastTarget = false;
+        });
+        var badge = UiKit.Card(host, "Production Badge", rt, 12, 10, 40, 40, Palette.Raspberry, 20, 0);
+        UiKit.Icon(host, "Production Badge Icon", badge.Transform, 10, 10, 20, "play", Color.White);
+        TranslatedText.Label(host, "Production Caption", rt, 64, 6, w - 80, 24, "Снимаем видео…", "Filming your video…", 16, Palette.Text, bold: true);
+        UiKit.Card(host, "Production Track", rt, 64, 36, w - 82, 12, Palette.Track, 6, 0);
+        var fill = UiKit.Card(host, "Production Fill", rt, 64, 36, w - 82, 12, Palette.Raspberry, 6, 0);
+        fill.Fill = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        go.AddComponent<CreateVideoProgressBar>(b =>
+        {
+            b.barfill = fill;
+            b.allVideos = allVideos;
+        });
+    }
+
+    private static void TranslateCaption(Button button, string russian, string english)
+    {
+        var caption = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+        if (caption is not null) TranslatedText.Translate(caption, russian, english);
+    }
+}

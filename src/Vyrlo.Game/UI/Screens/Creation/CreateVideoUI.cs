@@ -1,0 +1,37 @@
+using Vyrlo.Engine.Core;
+using Vyrlo.Game.UI.Panels;
+using Vyrlo.Game.Videos;
+
+namespace Vyrlo.Game.UI.Screens.Creation;
+
+/// <summary>
+/// Opens the creation dialog when the composer reports that a new video may be made: always at
+/// its first step, sliding in. A refusal (another video under way) leaves the dialog closed.
+/// It must sit on an object that stays active, not on the sliding panel, to hear the composer.
+/// Order: OnEnable joins <see cref="CreateVideo.OnOpened"/>, OnDisable leaves it.
+/// </summary>
+public sealed class CreateVideoUI : Behaviour
+{
+    /// <summary>Scene setting: the dialog's sliding panel.</summary>
+    public ScrollAppearPanel? panel;
+    /// <summary>Scene setting: the composer.</summary>
+    public CreateVideo? createVideo;
+    /// <summary>Scene setting: the dialog's steps in order; the first is the opening step.</summary>
+    public GameObject[] allStages = [];
+
+    protected override void OnEnable()
+    {
+        if (createVideo is not null) createVideo.OnOpened += Open;
+    }
+
+    protected override void OnDisable()
+    {
+        if (createVideo is not null) createVideo.OnOpened -= Open;
+    }
+
+    private void Open()
+    {
+        for (int i = 0; i < allStages.Length; i++) allStages[i].SetActive(i == 0);
+        panel?.Appear(0.3f);
+    }
+}

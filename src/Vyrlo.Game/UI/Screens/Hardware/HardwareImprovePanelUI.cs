@@ -1,0 +1,100 @@
+using System.Globalization;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Tweening;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Economy;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Panels;
+using Vyrlo.Game.Videos.Characteristics;
+using Image = Vyrlo.Engine.UI.Image;
+
+namespace Vyrlo.Game.UI.Screens.Hardware;
+
+/// <summary>
+/// The hardware panel: the equipment tier as a bar and the improve button, which is tappable
+/// only when the player can pay for the next tier. The button's state is worked out when the
+/// panel is shown or hidden, and after each upgrade tapped on it.
+/// Lifecycle: OnEnable joins the hardware tier's changes; OnDisable leaves them. It sits on an
+/// object that stays active, so the bar follows the tier while the panel is hidden.
+/// </summary>
+public sealed class HardwareImprovePanelUI : Behaviour
+{
+    public ScrollAppearPanel? panel;
+    public Button? hwImproveButton;
+    public Image? qualityBarFill;
+    /// <summary>Scene setting (optional): the tier as "1 / 3".</summary>
+    public Text? tierArea;
+    /// <summary>Scene setting (optional): the visual treatments the next tier unlocks.</summary>
+    public Text? unlockArea;
+
+    private HardwareLevel? _tier;
+
+    protected override void OnEnable()
+    {
+        _tier = ValuesHandler.Instance.GetHardwareLevel;
+        _tier.OnChangeAmount += OnTierChange;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_tier is not null) _tier.OnChangeAmount -= OnTierChange;
+        _tier = null;
+    }
+
+    /// <summary>Slides the panel out if it is shown, in otherwise; then updates the improve button.</summary>
+    public void Show()
+    {
+        if (panel is not null)
+        {
+            if (panel.Active) panel.Disappear(0.3f);
+            else panel.Appear(0.3f);
+        }
+        UpdateImproveButton();
+    }
+
+    /// <summary>Slides the panel out and updates the improve button.</summary>
+    public void Hide()
+    {
+        panel?.Disappear(0.3f);
+        UpdateImproveButton();
+    }
+
+    /// <summary>Whether the next tier can be bought: below the top tier, with at least its cash
+    /// price in cash and at least its talent price in talent points.</summary>
+    public static bool CanAfford(ValuesHandler values)
+    {
+        var tier = values.GetHardwareLevel;
+        if (tier.Amount >= HardwareLevel.MAX_LEVEL) return false;
+        tier.GetPrice(out var dollars, out var talents);
+        return dollars <= values.GetCash.Amount && values.GetTalentScore.Amount >= talents;
+    }
+
+    /// <summary>Makes the improve button tappable exactly when the next tier can be bought.</summary>
+    public void UpdateImproveButton()
+    {
+        if (hwImproveButton is not null) hwImproveButton.Interactable = CanAfford(ValuesHandler.Instance);
+    }
+
+    private void OnTierChange(Value<int> tier)
+    {
+        if (qualityBarFill is not null)
+        {
+            qualityBarFill.KillTweens();
+            qualityBarFill.FillTo(tier.Amount / (float)HardwareLevel.MAX_LEVEL, 0.2f);
+        }
+        if (tierArea is not null)
+            tierArea.Value = tier.Amount.ToString("0", CultureInfo.CurrentCulture) + " / " + HardwareLevel.MAX_LEVEL.ToString("0", CultureInfo.CurrentCulture);
+        if (unlockArea is not null) unlockArea.Value = UnlockText(tier.Amount + 1, TranslateManager.GetLanguage == Language.ENGLISH);
+    }
+
+    /// <summary>What buying tier <paramref name="tier"/> unlocks: the visual treatments that open
+    /// with it; empty when there is none (past the top tier).</summary>
+    public static string UnlockText(int tier, bool english)
+    {
+        var names = new List<string>();
+        foreach (var visual in CharacteristicRegistry.All<Visual>())
+            if (visual.OpenTier == tier) names.Add(english ? visual.EngName : visual.RusName);
+        if (names.Count == 0) return "";
+        return (english ? "Unlocks the visual: " : "Откроет визуал: ") + string.Join(", ", names);
+    }
+}

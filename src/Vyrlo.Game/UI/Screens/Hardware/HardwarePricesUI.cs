@@ -1,0 +1,43 @@
+using System.Globalization;
+using System.Numerics;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Economy;
+using Vyrlo.Game.Foundation;
+
+namespace Vyrlo.Game.UI.Screens.Hardware;
+
+/// <summary>
+/// The price of the next hardware tier in cash and talent points, or, once the top tier is
+/// reached (both prices −1), the area that says so instead.
+/// Lifecycle: OnEnable joins the values handler's price announcements; OnDisable leaves them.
+/// </summary>
+public sealed class HardwarePricesUI : Behaviour
+{
+    public ValuesHandler? valuesHandler;
+    public Text? hardwarePriceBucks;
+    public Text? hardwarePriceTalent;
+    public Transform? upgradePanel;
+    public Transform? maxLevelPanel;
+
+    protected override void OnEnable()
+    {
+        valuesHandler ??= ValuesHandler.Instance;
+        valuesHandler.OnHardwareImprovePriceChange += OnPriceChange;
+    }
+
+    protected override void OnDisable()
+    {
+        if (valuesHandler is not null) valuesHandler.OnHardwareImprovePriceChange -= OnPriceChange;
+    }
+
+    private void OnPriceChange(float dollars, int talents)
+    {
+        bool top = talents < 0;
+        if (upgradePanel is not null) upgradePanel.LocalScale = top ? Vector3.Zero : Vector3.One;
+        if (maxLevelPanel is not null) maxLevelPanel.LocalScale = top ? Vector3.One : Vector3.Zero;
+        if (top) return;
+        if (hardwarePriceBucks is not null) hardwarePriceBucks.Value = Extentions.GetStringValue(dollars, "0.00") + " $";
+        if (hardwarePriceTalent is not null) hardwarePriceTalent.Value = talents.ToString("0", CultureInfo.CurrentCulture);
+    }
+}

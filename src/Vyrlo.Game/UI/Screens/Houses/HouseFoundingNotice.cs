@@ -1,0 +1,59 @@
+using System.Globalization;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Houses;
+
+namespace Vyrlo.Game.UI.Screens.Houses;
+
+/// <summary>
+/// Tells the player, in the house dialog, what is missing when founding is refused
+/// (<see cref="AllHouses.NotEnoughMoney"/>): the cash and the talent points still lacking. The
+/// name field was cleared by the confirm, so the house's name is put back into it for the next
+/// try. A fresh offer clears the notice.
+/// Lifecycle: OnEnable joins the refusal and the offer; OnDisable leaves them.
+/// </summary>
+public sealed class HouseFoundingNotice : Behaviour
+{
+    public AllHouses? allHouses;
+    public CreateHouse? createHouse;
+    public Text? noticeArea;
+    public InputField? nameInput;
+
+    protected override void OnEnable()
+    {
+        if (allHouses is not null) allHouses.NotEnoughMoney += OnNotEnoughMoney;
+        if (createHouse is not null) createHouse.OnOpened += Clear;
+    }
+
+    protected override void OnDisable()
+    {
+        if (allHouses is not null) allHouses.NotEnoughMoney -= OnNotEnoughMoney;
+        if (createHouse is not null) createHouse.OnOpened -= Clear;
+    }
+
+    /// <summary>Empties the notice.</summary>
+    public void Clear()
+    {
+        if (noticeArea is not null) noticeArea.Value = "";
+    }
+
+    /// <summary>The notice for a refusal: only the resources that fall short are named.</summary>
+    public static string NoticeText(float missingCash, int missingTalent, bool english)
+    {
+        var parts = new List<string>(2);
+        if (missingCash > 0) parts.Add(Cash.StringValues(missingCash));
+        if (missingTalent > 0)
+            parts.Add(missingTalent.ToString("0", CultureInfo.CurrentCulture) + (english ? " talent points" : " очков таланта"));
+        if (parts.Count == 0) return "";
+        return (english ? "Not enough: " : "Не хватает: ") + string.Join(english ? " and " : " и ", parts);
+    }
+
+    private void OnNotEnoughMoney(float missingCash, int missingTalent)
+    {
+        if (noticeArea is not null)
+            noticeArea.Value = NoticeText(missingCash, missingTalent, TranslateManager.GetLanguage == Language.ENGLISH);
+        if (nameInput is not null && createHouse is not null && nameInput.Text.Length == 0)
+            nameInput.SetTextWithoutNotify(createHouse.GetCurrentHouse.Name);
+    }
+}

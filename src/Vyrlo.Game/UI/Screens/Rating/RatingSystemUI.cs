@@ -1,0 +1,187 @@
+using System.Globalization;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Tweening;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
+using Vyrlo.Game.UI.Screens.VideoList;
+using Vyrlo.Game.Videos;
+using Image = Vyrlo.Engine.UI.Image;
+
+namespace Vyrlo.Game.UI.Screens.Rating;
+
+/// <summary>
+/// Follows the release rating of a new video: a rating bar with the video's name while viewers
+/// rate it, up to four comment bubbles as the comments arrive, a summary when the rating ends,
+/// and, whenever the catalogue publishes figures of the current video, a small panel where the
+/// like and view counts count up.
+/// Lifecycle: OnEnable joins the rating's three lists and the catalogue's figures; OnDisable
+/// leaves them; Update tidies the bubbles away after a rating that was dropped (a start-over
+/// ends the bar without a summary). It sits on an object that stays active, so it hears
+/// everything while its panels come and go.
+/// </summary>
+public sealed class RatingSystemUI : Behaviour
+{
+    /// <summary>How long a count-up of the live figures runs, in seconds.</summary>
+    public const float CountUpSeconds = 7f;
+
+    public RatingSystem? ratingSystem;
+    /// <summary>Scene setting: the catalogue whose figures the live panel shows.</summary>
+    public AllVideos? allVideos;
+
+    public Text? nameArea;
+    public Image? fill;
+    public ScrollAppearPanel? ratePanel;
+    /// <summary>Scene setting (optional): the running average as a number beside the bar.</summary>
+    public Text? averageArea;
+
+    public ScrollAppearPanel? commentsPanel;
+    public CommentArea[] commentAreas = [];
+    public int commentIndex;
+
+    public Text? likeAmountArea;
+    public Text? viewAmountArea;
+    public ScrollAppearPanel? likeAndViewsPanel;
+
+    public ScrollAppearPanel? endPanel;
+    public Text? nameArea2;
+    public Text? ratingArea;
+    public Text? likesArea;
+    public Text? earnedArea;
+    public Text? viewsArea;
+
+    public float lastLikes;
+    public float lastViews;
+
+    private Video? _figuresOf;
+    private bool _endPending;
+    private Tweener<float>? _likesCountUp;
+    private Tweener<float>? _viewsCountUp;
+    private Action<float>? _writeLikes;
+    private Action<float>? _writeViews;
+
+    /// <summary>The colour of the bar for an average, by the band of comments it draws from:
+    /// above 4 green, above 3 blue, above 2 gold, else red.</summary>
+    public static Color BandColour(float average) => average > 4 ? Palette.Green : average > 3 ? Palette.Blue : average > 2 ? Palette.Gold : Palette.Red;
+
+    protected override void OnEnable()
+    {
+        ratingSystem ??= Host.FindObjectOfType<RatingSystem>(true);
+        allVideos ??= Host.FindObjectOfType<AllVideos>(true);
+        if (ratingSystem is not null)
+        {
+            ratingSystem.OnChangeVideoRate += OnChangeVideoRate;
+            ratingSystem.OnVideoEndRating += OnVideoEndRating;
+            ratingSystem.OnVideoComment += OnVideoComment;
+        }
+        if (allVideos is not null) allVideos.OnChangeVideoData += OnChangeVideoData;
+    }
+
+    protected override void OnDisable()
+    {
+        if (ratingSystem is not null)
+        {
+            ratingSystem.OnChangeVideoRate -= OnChangeVideoRate;
+            ratingSystem.OnVideoEndRating -= OnVideoEndRating;
+            ratingSystem.OnVideoComment -= OnVideoComment;
+        }
+        if (allVideos is not null) allVideos.OnChangeVideoData -= OnChangeVideoData;
+    }
+
+    private void OnChangeVideoRate(string name, float rate)
+    {
+        if (ratePanel is not null)
+        {
+            if (rate >= 0 && !ratePanel.Active) ratePanel.Appear(0.3f);
+            else if (rate < 0 && ratePanel.Active) ratePanel.Disappear(0.3f);
+        }
+        if (nameArea is not null) nameArea.Value = name;
+        if (fill is not null)
+        {
+            fill.KillTweens();
+            fill.FillTo(rate / 5f, 0.3f);
+            if (rate >= 0) fill.Color = BandColour(rate);
+        }
+        if (averageArea is not null)
+            averageArea.Value = rate >= 0 ? rate.ToString("0.0", CultureInfo.CurrentCulture) : "";
+        // A rating that ends normally announces its video right after this; one that was dropped
+        // does not, and its bubbles would otherwise stay up and push the next rating's comments
+        // past the last bubble.
+        _endPending = rate < 0;
+    }
+
+    protected override void Update()
+    {
+        if (!_endPending) return;
+        _endPending = false;
+        foreach (var bubble in commentAreas) bubble.Hide();
+        if (commentsPanel is { Active: true }) commentsPanel.Disappear(0.3f);
+        commentIndex = 0;
+    }
+
+    private void OnVideoComment(string comment)
+    {
+        if (commentIndex == 0) commentsPanel?.Appear(0.3f);
+        // The rating sends at most four comments a run; a second run started beside the first
+        // could send more than there are bubbles, which are then left unshown.
+        if (commentIndex < commentAreas.Length) commentAreas[commentIndex].SetComment(comment);
+        commentIndex++;
+    }
+
+    private void OnVideoEndRating(Video video)
+    {
+        _endPending = false;
+        endPanel?.Appear(0.3f);
+        foreach (var bubble in commentAreas) bubble.Hide();
+        commentsPanel?.Disappear(0.3f);
+        likeAndViewsPanel?.Disappear(0.3f);
+
+        bool english = TranslateManager.GetLanguage == Language.ENGLISH;
+        if (nameArea2 is not null) nameArea2.Value = (english ? "Video name: " : "Название: ") + video.Name;
+        if (ratingArea is not null)
+            ratingArea.Value = (english ? "Average rate: " : "Средняя оценка: ") + video.AverageRate.ToString("0.0", CultureInfo.CurrentCulture);
+        if (likesArea is not null) likesArea.Value = (english ? "Likes: " : "Лайки: ") + Extentions.GetStringValue(video.LikeAmount, "0");
+        if (earnedArea is not null) earnedArea.Value = (english ? "Earned: " : "Заработано: ") + Cash.StringValues(video.EarnedCash);
+        if (viewsArea is not null) viewsArea.Value = (english ? "Views: " : "Просмотры: ") + Extentions.GetStringValue(video.Views, "0");
+        commentIndex = 0;
+    }
+
+    private void OnChangeVideoData(Video? video, float rate)
+    {
+        if (video is null)
+        {
+            if (likeAndViewsPanel is { Active: true })
+            {
+                lastLikes = 0;
+                lastViews = 0;
+                likeAndViewsPanel.Disappear(0.3f);
+            }
+            return;
+        }
+        if (likeAndViewsPanel is { Active: false }) likeAndViewsPanel.Appear(0.3f);
+
+        // A new video counts up from nothing, not from the figures the previous one ended at.
+        if (video != _figuresOf)
+        {
+            _figuresOf = video;
+            lastLikes = 0;
+            lastViews = 0;
+        }
+        float likesFrom = lastLikes, viewsFrom = lastViews;
+        lastViews = video.Views;
+        lastLikes = video.LikeAmount;
+        Host.Log.Info(string.Format(CultureInfo.InvariantCulture, "current likes: {0}, like amount: {1}", likesFrom, video.LikeAmount));
+
+        _writeLikes ??= v => { if (likeAmountArea is not null) likeAmountArea.Value = Extentions.GetStringValue(v, "0"); };
+        _writeViews ??= v => { if (viewAmountArea is not null) viewAmountArea.Value = Extentions.GetStringValue(v, "0"); };
+        _likesCountUp = CountUp(_likesCountUp, likesFrom, lastLikes, _writeLikes);
+        _viewsCountUp = CountUp(_viewsCountUp, viewsFrom, lastViews, _writeViews);
+    }
+
+    private Tweener<float> CountUp(Tweener<float>? running, float from, float to, Action<float> write)
+    {
+        if (running is { IsActive: true }) running.Complete();
+        return Host.Tweens.Value(from, to, CountUpSeconds, write).SetEase(Ease.Linear).SetLink(GameObject);
+    }
+}

@@ -1,0 +1,164 @@
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Economy;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Panels;
+using Vyrlo.Game.UI.Screens.Creation;
+using Vyrlo.Game.Videos;
+using Vyrlo.Game.Videos.Characteristics;
+
+namespace Vyrlo.Game.Tests.UI.Screens;
+
+public sealed class CreationScreenTests
+{
+    private static Button ButtonOf(GameSceneFixture g, string name) => g.Object(name).GetComponent<Button>()!;
+
+    private static void Tap(GameSceneFixture g, string name)
+    {
+        ButtonOf(g, name).Press();
+        g.Frames(1);
+    }
+
+    private static VideoCharacteristicButton Choice(GameSceneFixture g, string typeName) =>
+        g.Object("Characteristic " + typeName).GetComponent<VideoCharacteristicButton>()!;
+
+    [Theory]
+    [InlineData(false, "Lifehack", "Достигните 2 уровня, чтобы разблокировать", "Лайфхак")]
+    [InlineData(true, "Lifehack", "Reach Level 2 to Unlock", "Lifehack")]
+    [InlineData(true, "Mask", "Buy tier 1 hardware to unlock", "Mask")]
+    [InlineData(false, "Mask", "Купите оборудовние 1 уровня, чтобы разблокировать", "Маска")]
+    public void ALockedCharacteristicCannotBePickedAndShowsItsConditionUntilItOpens(bool english, string typeName, string condition, string name)
+    {
+        using var g = new GameSceneFixture(english: english);
+        g.Frames(2);
+        Tap(g, "Create Video Button");
+        Tap(g, "Characteristic ShortDuration");
+        Tap(g, "Next 1");
+        if (typeName == "Mask") { Tap(g, "Characteristic Entertaining"); Tap(g, "Next 2"); Tap(g, "Characteristic FunMood"); Tap(g, "Next 3"); }
+
+        var locked = Choice(g, typeName);
+        Assert.False(locked.button!.Interactable);
+        Assert.Equal(condition, locked.buttonArea!.Value);
+        Assert.True(g.Object("Characteristic " + typeName + " Lock").ActiveSelf);
+        Tap(g, "Characteristic " + typeName);
+        var creator = g.Find<CreateVideo>();
+        Assert.NotEqual(typeName, ((VideoCharacteristic?)creator.genre ?? creator.visual)?.TypeName);
+
+        if (typeName == "Mask") ValuesHandler.Instance.GetHardwareLevel.Amount = 1;
+        else ValuesHandler.Instance.GetExperience.Amount = Experience.Level.Threshold(1);
+        g.Frames(1);
+        Assert.True(locked.button.Interactable);
+        Assert.Equal(name, locked.buttonArea.Value);
+        Assert.False(g.Object("Characteristic " + typeName + " Lock").ActiveSelf);
+        Tap(g, "Characteristic " + typeName);
+        Assert.Equal(typeName, ((VideoCharacteristic?)(typeName == "Mask" ? creator.visual : creator.genre))!.TypeName);
+    }
+
+    [Fact]
+    public void ComposingThroughTheDialogMakesAVideoWithTheTypedTitle()
+    {
+        using var g = new GameSceneFixture();
+        g.Frames(2);
+        var panel = g.Object("Create Video Panel").GetComponent<ScrollAppearPanel>()!;
+        var bar = g.Find<CreateVideoProgressBar>();
+        Assert.False(panel.Active);
+        Assert.Equal(0f, bar.Transform.LocalScale.X);
+
+        Tap(g, "Create Video Button");
+        Assert.True(panel.Active);
+        Assert.True(g.Object("Create Video Step 1").ActiveSelf);
+        Assert.False(g.Object("Create Video Step 2").ActiveSelf);
+        // The first video: nothing chosen yet, so every step waits for its pick.
+        Assert.False(ButtonOf(g, "Next 1").Interactable);
+        Tap(g, "Characteristic LongDuration");
+        Assert.True(ButtonOf(g, "Next 1").Interactable);
+        Tap(g, "Next 1");
+        Assert.False(g.Object("Create Video Step 1").ActiveSelf);
+        Assert.False(ButtonOf(g, "Next 2").Interactable);
+        Tap(g, "Characteristic Entertaining");
+        Tap(g, "Next 2");
+        Tap(g, "Characteristic SadMood");
+        Tap(g, "Next 3");
+        Tap(g, "Characteristic NoVisual");
+        Tap(g, "Next 4");
+        Assert.True(g.Object("Create Video Step 5").ActiveSelf);
+        Assert.Equal("Длинное · Развлекательный · Грустное · Без монтажа", g.Object("Choices").GetComponent<Text>()!.Value);
+
+        var field = g.Object("Video Title Field").GetComponent<InputField>()!;
+        Assert.False(field.TextComponent!.RichText);
+        field.Text = "<b>Утро</b>";
+        Tap(g, "Start Filming");
+        Assert.Equal("", field.Text);
+        var catalogue = AllVideos.Instance;
+        Assert.True(catalogue.InProduction);
+        g.Seconds(0.5f);
+        Assert.False(panel.Active);
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.True(bar.active);
+        Assert.Equal(1f, bar.Transform.LocalScale.X, 3);
+        Assert.InRange(bar.barfill!.FillAmount, 0.001f, 0.2f);
+
+        // While the video is under way the dialog stays shut.
+        Tap(g, "Create Video Button");
+        Assert.False(panel.Active);
+
+        g.Seconds(30 + 10 + 3 + 0.5f);
+        Assert.False(bar.active);
+        Assert.Equal(0f, bar.Transform.LocalScale.X, 3);
+        var video = Assert.Single(catalogue.videos);
+        Assert.Equal("<b>Утро</b>", video.Name);
+        Assert.IsType<LongDuration>(video.duration);
+        Assert.IsType<SadMood>(video.mood);
+    }
+
+    [Fact]
+    public void TheSecondOpeningStartsAtTheFirstStepWithThePreviousChoicesKept()
+    {
+        using var g = new GameSceneFixture();
+        g.Frames(2);
+        Tap(g, "Create Video Button");
+        Tap(g, "Characteristic MediumDuration");
+        Tap(g, "Next 1");
+        ButtonOf(g, "Create Video Close").Press();
+        g.Seconds(0.5f);
+
+        Tap(g, "Create Video Button");
+        Assert.True(g.Object("Create Video Step 1").ActiveSelf);
+        Assert.False(g.Object("Create Video Step 2").ActiveSelf);
+        Assert.True(ButtonOf(g, "Next 1").Interactable);
+        Assert.Equal(3f, g.Object("Characteristic MediumDuration").GetComponent<Image>()!.OutlineWidth);
+        Assert.Equal(0f, g.Object("Characteristic ShortDuration").GetComponent<Image>()!.OutlineWidth);
+    }
+
+    [Fact]
+    public void AnUnknownNameFailsTheRefreshWithTheRegistrysError()
+    {
+        using var g = new GameSceneFixture();
+        g.Frames(1);
+        var button = Choice(g, "Food");
+        button.typeName = "food";
+        var error = Assert.Throws<KeyNotFoundException>(button.Activate);
+        Assert.Equal("VC type of food does not exist.", error.Message);
+    }
+
+    [Fact]
+    public void ASwitchOfLanguageRewritesTheDialogsFixedTextsAndItsChoiceLabels()
+    {
+        using var g = new GameSceneFixture();
+        g.Frames(2);
+        string TextOf(string name) => g.Object(name).GetComponent<Text>()!.Value;
+        Assert.Equal("Новое видео", TextOf("Create Video Title"));
+        Assert.Equal("Достигните 2 уровня, чтобы разблокировать", TextOf("Characteristic Lifehack Label"));
+
+        g.Manager.Language = Language.ENGLISH;
+        Assert.Equal("New video", TextOf("Create Video Title"));
+        Assert.Equal("Film", TextOf("Create Video Button caption"));
+        Assert.Equal("Next", TextOf("Next 2 caption"));
+        Assert.Equal("Genre", TextOf("Step Title 2"));
+        Assert.Equal("Start filming", TextOf("Start Filming caption"));
+        Assert.Equal("Reach Level 2 to Unlock", TextOf("Characteristic Lifehack Label"));
+        Assert.Equal("Entertaining", TextOf("Characteristic Entertaining Label"));
+        Assert.Equal("Filming your video…", TextOf("Production Caption"));
+        Assert.Equal("Videos", TextOf("Video List Button caption"));
+        Assert.Equal("About the video", TextOf("Video Details Title"));
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Screens.Hardware;
+
+namespace Vyrlo.Game.Tests.UI.Screens;
+
+public sealed class HardwareScreenTests : IDisposable
+{
+    private readonly ScreenWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    private HardwareImprovePanelUI View => _w.Host.FindObjectOfType<HardwareImprovePanelUI>()!;
+    private Button Improve => _w.Component<Button>("Hardware improve");
+
+    private void Afford(int tier, float cashOver = 0, int talentOver = 0)
+    {
+        _w.Values.GetCash.Amount = HardwareLevel.UpgradeHardwarePricesDollars[tier] + cashOver;
+        _w.Values.GetTalentScore.Amount = HardwareLevel.UpgradeHardwarePricesTalents[tier] + talentOver;
+    }
+
+    [Fact]
+    public void ThePanelShowsTheNextTiersPricesAndTheButtonIsDisabledWhenThePlayerCannotPay()
+    {
+        _w.Press("Hardware dock button");
+        _w.Run(0.4f);
+        Assert.True(View.panel!.Active);
+        Assert.Equal(Extentions.GetStringValue(HardwareLevel.UpgradeHardwarePricesDollars[0], "0.00") + " $", _w.Text("Hardware price cash").Value);
+        Assert.Equal("32", _w.Text("Hardware price talent").Value);
+        Assert.Equal(Vector3.One, _w.Host.Find("Hardware upgrade area")!.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, _w.Host.Find("Hardware top area")!.Transform.LocalScale);
+        Assert.Equal("0 / 3", _w.Text("Hardware tier").Value);
+        Assert.False(Improve.Interactable);
+
+        // Pressing a disabled button buys nothing.
+        Improve.Press();
+        Assert.Equal(0, _w.Values.GetHardwareLevel.Amount);
+    }
+
+    [Theory]
+    [InlineData(1, false, "Откроет визуал: Маска")]
+    [InlineData(2, true, "Unlocks the visual: Filtres")]
+    [InlineData(3, false, "Откроет визуал: Монтаж")]
+    [InlineData(4, true, "")]
+    public void TheCardNamesTheVisualTreatmentTheNextTierUnlocks(int tier, bool english, string text)
+    {
+        Assert.Equal(text, HardwareImprovePanelUI.UnlockText(tier, english));
+    }
+
+    [Fact]
+    public void AtTheStartTheCardNamesWhatTierOneUnlocks()
+    {
+        Assert.Equal("Откроет визуал: Маска", _w.Text("Hardware unlock").Value);
+    }
+
+    [Theory]
+    [InlineData(0f, 0, true)]     // exactly the price in both
+    [InlineData(-0.01f, 0, false)]
+    [InlineData(0f, -1, false)]
+    [InlineData(1000f, 10, true)]
+    public void TheButtonIsTappableExactlyWhenCashAndTalentPointsBothCoverTheNextTier(float cashOver, int talentOver, bool tappable)
+    {
+        Afford(0, cashOver, talentOver);
+        _w.Press("Hardware dock button");
+        Assert.Equal(tappable, Improve.Interactable);
+    }
+
+    [Fact]
+    public void ShowTwiceOpensThenClosesAndEachTimeReadsTheButtonAfresh()
+    {
+        var view = View;
+        view.Show();
+        Assert.True(view.panel!.Active);
+        Assert.False(Improve.Interactable);
+        Afford(0);
+        Assert.False(Improve.Interactable); // not followed while open
+        view.Show();
+        Assert.False(view.panel.Active);
+        Assert.True(Improve.Interactable);
+    }
+
+    [Fact]
+    public void BuyingTheTiersFillsTheBarAndAtTheTopOnlyTheTopTierNoteShowsAndTheButtonIsDisabled()
+    {
+        var view = View;
+        for (int tier = 0; tier < 3; tier++)
+        {
+            Afford(tier, 1_000_000f, 1000);
+            if (!view.panel!.Active) view.Show();
+            Assert.True(Improve.Interactable);
+            Improve.Press();
+            _w.Run(0.3f);
+            Assert.Equal(tier + 1, _w.Values.GetHardwareLevel.Amount);
+            Assert.Equal((tier + 1) / 3f, view.qualityBarFill!.FillAmount, 4);
+        }
+        // The last purchase answered (−1, −1): the price area gives way to the top-tier note, and
+        // the button, read again after the purchase, stays disabled however rich the player is.
+        Assert.Equal(Vector3.Zero, _w.Host.Find("Hardware upgrade area")!.Transform.LocalScale);
+        Assert.Equal(Vector3.One, _w.Host.Find("Hardware top area")!.Transform.LocalScale);
+        Assert.Equal("3 / 3", _w.Text("Hardware tier").Value);
+        Assert.False(Improve.Interactable);
+        view.Hide();
+        view.Show();
+        Assert.False(Improve.Interactable);
+    }
+
+    [Fact]
+    public void AGameStartedAtTheTopTierShowsTheTopTierNoteFromTheStart()
+    {
+        using var top = new ScreenWorld(() => SaveManager.Instance.Save(HardwareLevel.SaveKey, 3));
+        Assert.Equal(Vector3.Zero, top.Host.Find("Hardware upgrade area")!.Transform.LocalScale);
+        Assert.Equal(Vector3.One, top.Host.Find("Hardware top area")!.Transform.LocalScale);
+        Assert.Equal(1f, top.Host.FindObjectOfType<HardwareImprovePanelUI>()!.qualityBarFill!.FillAmount);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Economy;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Screens.Values;
+
+namespace Vyrlo.Game.Tests.UI.Screens;
+
+public sealed class ValuesDisplayTests
+{
+    private static void Stored(SaveManager s)
+    {
+        s.Save("_cash_amount_0", 1500000f);
+        s.Save("_subscribers_amount", 12345f);
+        s.Save("_talent_score_amount", 48);
+        s.Save("_exp_amount", 0f);
+    }
+
+    [Fact]
+    public void TheBarShowsTheLoadedValuesAfterTheFirstFrameAndCountsUpToChanges()
+    {
+        using var _ = new CultureScope("en-US");
+        using var g = new GameSceneFixture(Stored);
+        var ui = g.Find<ValuesDisplayUI>();
+        g.Frames(1);
+
+        Assert.Equal("1.50M $", ui.cashArea!.Value);
+        Assert.Equal("12.3K п", ui.subsArea!.Value);
+        Assert.Equal("48", ui.tsArea!.Value);
+        Assert.Equal("Уровень 1", ui.levelArea!.Value);
+        Assert.Equal(Vector3.Zero, ui.cashSpendPanel!.LocalScale);
+
+        var talent = ValuesHandler.Instance.GetTalentScore;
+        talent.Amount = 148;
+        g.Frames(3);
+        var midway = int.Parse(ui.tsArea.Value, CultureInfo.InvariantCulture);
+        Assert.InRange(midway, 49, 147);
+        g.Seconds(ValuesDisplayUI.CountSeconds + 0.05f);
+        Assert.Equal("148", ui.tsArea.Value);
+
+        var experience = ValuesHandler.Instance.GetExperience;
+        float half = (Experience.Level.Threshold(1) + Experience.Level.Threshold(2)) / 2;
+        experience.Amount = half;
+        Assert.Equal("Уровень 2", ui.levelArea.Value);
+        g.Seconds(0.35f);
+        Assert.Equal(Experience.Level.CalculateLevelProgress(half), ui.expBarFill!.FillAmount, 3);
+        Assert.InRange(ui.expBarFill.FillAmount, 0.3f, 0.7f);
+    }
+
+    [Fact]
+    public void ADailyChargePopsTheLineAndASecondChargeRestartsIt()
+    {
+        using var _ = new CultureScope("en-US");
+        using var g = new GameSceneFixture(Stored);
+        var ui = g.Find<ValuesDisplayUI>();
+        var daily = g.Find<DailySpending>();
+        g.Frames(1);
+
+        daily.Tick();
+        g.Seconds(0.4f);
+        Assert.Equal("-0.15 $ (ежедневные траты)", ui.cashSpendArea!.Value);
+        Assert.Equal(1f, ui.cashSpendPanel!.LocalScale.X, 3);
+
+        // A second charge within the pop: the first jumps to its end and a full pop starts again.
+        daily.SpendByLevel[0] = 1500.5f;
+        daily.Tick();
+        Assert.Equal("-1.50K $ (ежедневные траты)", ui.cashSpendArea.Value);
+        g.Seconds(2.2f);
+        Assert.Equal(1f, ui.cashSpendPanel.LocalScale.X, 3);
+        g.Seconds(0.5f);
+        Assert.Equal(0f, ui.cashSpendPanel.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void TheDateShowsAtTheFirstTickInTheCurrentLanguageAndFollowsASwitch()
+    {
+        using var g = new GameSceneFixture(Stored);
+        var date = g.Find<TimeDisplay>();
+        g.Frames(1);
+        Assert.Equal("", date.timeArea!.Value);
+        g.Seconds(0.2f);
+        Assert.Equal("5 Марта 2024\n14 ч.", date.timeArea.Value);
+
+        g.Manager.Language = Language.ENGLISH;
+        Assert.Equal("5 March 2024\n14H", date.timeArea.Value);
+        Assert.Equal("Level 1", g.Find<ValuesDisplayUI>().levelArea!.Value);
+        Assert.Equal("Cash", g.Object("Cash Caption").GetComponent<Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(13, "")]
+    [InlineData(1, "January")]
+    [InlineData(12, "December")]
+    public void MonthNamesOutsideTheYearAreEmpty(int month, string english)
+    {
+        Assert.Equal(english, TimeDisplay.MonthName(month, Language.ENGLISH));
+        Assert.Equal(month == 12 ? "Декабря" : month == 1 ? "Января" : "", TimeDisplay.MonthName(month, Language.RUSSIAN));
+    }
+
+    [Fact]
+    public void DisablingTheBarLeavesEveryList()
+    {
+        using var _ = new CultureScope("en-US");
+        using var g = new GameSceneFixture(Stored);
+        var ui = g.Find<ValuesDisplayUI>();
+        g.Frames(1);
+        ui.GameObject.SetActive(false);
+        ValuesHandler.Instance.GetCash.Amount = 3f;
+        g.Find<DailySpending>().Tick();
+        g.Seconds(0.5f);
+        Assert.Equal("1.50M $", ui.cashArea!.Value);
+        Assert.Equal("", ui.cashSpendArea!.Value);
+    }
+}

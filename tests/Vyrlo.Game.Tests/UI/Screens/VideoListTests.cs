@@ -1,0 +1,194 @@
+using System.Numerics;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Panels;
+using Vyrlo.Game.UI.Screens.VideoList;
+using Vyrlo.Game.Videos;
+
+namespace Vyrlo.Game.Tests.UI.Screens;
+
+public sealed class VideoListTests
+{
+    private static readonly DateTime Released = new(2024, 3, 1, 9, 30, 0);
+
+    private static Action<SaveManager> StoredVideos(int count, float views = 1234f) => s =>
+    {
+        for (int n = 0; n < count; n++)
+        {
+            s.Save($"_video_{n}_name", n == 0 ? "<i>Первое</i>" : "Video " + n);
+            s.Save($"_video_{n}_duration", 2);
+            s.Save($"_video_{n}_genre", n % 9);
+            s.Save($"_video_{n}_visual", 3);
+            s.Save($"_video_{n}_mood", 1);
+            s.Save($"_video_{n}_time", Released);
+            s.Save($"_video_{n}_views", views);
+            s.Save($"_video_{n}_likes", 567);
+            s.Save($"_video_{n}_rate", 3.25f);
+            s.Save($"_video_{n}_earned_cash", 1500.5f);
+        }
+        s.Save("_video_amount_", count);
+    };
+
+    private static void Tap(GameSceneFixture g, string name)
+    {
+        g.Object(name).GetComponent<Button>()!.Press();
+        g.Frames(1);
+    }
+
+    [Fact]
+    public void StoredVideosFillRowsOfThreeAndTheContentGrowsByARowAtATime()
+    {
+        using var g = new GameSceneFixture(StoredVideos(7));
+        var spawner = g.Find<VideoInfoButtonSpawner>();
+        float designed = VideoListDesign.TileHeight + 16;
+        g.Frames(1);
+
+        Assert.Same(spawner, AllVideos.Instance.vibs);
+        Assert.Equal(new[] { 3, 3, 1 }, spawner.rows.Select(r => r.ChildCount));
+        Assert.Equal(2, spawner.currentRow);
+        Assert.Equal(7, spawner.ButtonCount);
+        Assert.Equal(designed + 2 * VideoInfoButtonSpawner.RowGrowth, spawner.scalePanel!.Size.Y, 2);
+        Assert.False(g.Object("Video List Empty").ActiveSelf);
+        Tap(g, "Video List Button");
+        // Laid out: the second tile of a row stands one tile to the right, the second row below the first.
+        var a = spawner.rows[0].GetChild(0) as RectTransform;
+        var b = spawner.rows[0].GetChild(1) as RectTransform;
+        Assert.Equal(VideoListDesign.TileWidth + VideoListDesign.TileGap, b!.WorldRect.X - a!.WorldRect.X, 1);
+        Assert.Equal(VideoInfoButtonSpawner.RowGrowth, spawner.rows[0].WorldRect.Y - spawner.rows[1].WorldRect.Y, 1);
+
+        // A start-over empties the rows and the next video goes into the first row again.
+        AllVideos.Instance.ResetGame();
+        g.Frames(1);
+        Assert.All(spawner.rows, r => Assert.Equal(0, r.ChildCount));
+        Assert.Equal(3, spawner.rows.Count);
+        Assert.True(g.Object("Video List Empty").ActiveSelf);
+        spawner.Spawn(new Video(0));
+        Assert.Equal(1, spawner.rows[0].ChildCount);
+    }
+
+    [Fact]
+    public void TheListOpensOnceUntilClosedAndAnotherScreenClosingItLetsItOpenAgain()
+    {
+        using var g = new GameSceneFixture(StoredVideos(2));
+        g.Frames(2);
+        var flag = g.Find<OpenVideoInfo>();
+        var panel = g.Object("Video List Panel").GetComponent<ScrollAppearPanel>()!;
+        int opened = 0;
+        flag.OnOpened += () => opened++;
+
+        Tap(g, "Video List Button");
+        Tap(g, "Video List Button");
+        Assert.Equal(1, opened);
+        Assert.True(panel.Active);
+
+        Tap(g, "Video List Close");
+        g.Seconds(0.4f);
+        Assert.False(flag.opened);
+        Assert.False(panel.GameObject.ActiveSelf);
+
+        Tap(g, "Video List Button");
+        Assert.True(panel.Active);
+        // The creation dialog slides the list out: the list is then marked closed too.
+        Tap(g, "Create Video Button");
+        g.Seconds(0.4f);
+        Assert.False(panel.Active);
+        Assert.False(flag.opened);
+        Tap(g, "Video List Button");
+        Assert.Equal(3, opened);
+    }
+
+    [Theory]
+    [InlineData(false, "Название:", "Просмотров:", "Заработано денег:")]
+    [InlineData(true, "Name:", "Views:", "Earned cash:")]
+    public void ATapOnAnEntryPopsUpItsDetailsWithEnglishCharacteristicNames(bool english, string nameLabel, string viewsLabel, string cashLabel)
+    {
+        using var culture = new CultureScope("en-US");
+        using var g = new GameSceneFixture(StoredVideos(2), english);
+        g.Frames(2);
+        var card = VideoInfo.Instance;
+        Assert.Equal(Vector3.Zero, card.Transform.LocalScale);
+        Tap(g, "Video List Button");
+        Tap(g, "Video Button 0");
+        g.Seconds(0.35f);
+
+        Assert.Equal(1f, card.Transform.LocalScale.X, 3);
+        Assert.Equal(new[] { nameLabel, viewsLabel, cashLabel }, new[] { card.infoLabel[0].Value, card.infoLabel[2].Value, card.infoLabel[9].Value });
+        Assert.Equal(new[]
+        {
+            "<i>Первое</i>", string.Format("{0}", Released), "1.23K", "Long", "Entertaining", "Sad", "Mounting", "567.00", "3.25", "1.50K $",
+        }, card.infoValue.Select(t => t.Value));
+        Assert.False(card.infoValue[0].RichText);
+        Assert.Equal("<i>Первое</i>", g.Object("Video Button 0").GetComponentInChildren<VideoTile>()!.title!.Value);
+
+        Tap(g, "Video Details Close");
+        g.Seconds(0.35f);
+        Assert.Equal(0f, card.Transform.LocalScale.X, 3);
+        Assert.True(card.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void DraggingAndTheWheelScrollTheRowsWithinBounds()
+    {
+        using var g = new GameSceneFixture(StoredVideos(9));
+        g.Frames(2);
+        Tap(g, "Video List Button");
+        g.Seconds(0.4f);
+        var content = g.Object("Video List Content").Transform;
+        float rest = content.LocalPosition.Y;
+        var input = g.Host.Input;
+
+        input.PressPointer(new Vector2(640, 420));
+        g.Frames(1);
+        for (int i = 1; i <= 10; i++)
+        {
+            input.MovePointer(new Vector2(640, 420 - i * 12));
+            g.Frames(1);
+        }
+        input.ReleasePointer();
+        g.Frames(1);
+        float dragged = content.LocalPosition.Y - rest;
+        Assert.InRange(dragged, 20f, 120f * 0.7f);
+
+        input.Wheel = -3;
+        g.Frames(1);
+        input.Wheel = 0;
+        g.Frames(1);
+        // Three rows, two and a half visible: the list moves at most half a row.
+        var scroller = g.Find<ScrollViewSU>();
+        float upper = scroller.scaleY * (3 - scroller.amountOneScreenY) + scroller.padY * (3 - 1 - scroller.amountOneScreenY);
+        Assert.Equal(rest + upper, content.LocalPosition.Y, 2);
+        Assert.Equal(0f, VideoInfo.Instance.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void AReleasedVideoJoinsTheList()
+    {
+        using var g = new GameSceneFixture(StoredVideos(1));
+        g.Frames(2);
+        var creator = g.Find<CreateVideo>();
+        foreach (var name in new[] { "ShortDuration", "Entertaining", "NeutralMood", "NoVisual" })
+            creator.AddCharacteristic(Vyrlo.Game.Videos.Characteristics.CharacteristicRegistry.CreateCharacteristicByType(name));
+        AllVideos.Instance.AddVideo();
+        g.Seconds(23.5f);
+        Assert.NotNull(g.Host.Find("Video Button 1"));
+        // The tile writes its face when the list shows it; a tap opens the released video's details.
+        Tap(g, "Video List Button");
+        Assert.Equal("Unknown video #1", g.Object("Video Button 1").GetComponent<VideoTile>()!.title!.Value);
+        Tap(g, "Video Button 1");
+        Assert.Same(AllVideos.Instance.videos[1], VideoInfo.Instance.Shown);
+        Assert.Equal(new[] { "Unknown video #1", "Short", "Entertaining", "Neutral", "Without mounting" },
+            new[] { 0, 3, 4, 5, 6 }.Select(i => VideoInfo.Instance.infoValue[i].Value));
+    }
+
+    [Theory]
+    [InlineData(1f, false, " просмотр")]
+    [InlineData(3f, false, " просмотра")]
+    [InlineData(12f, false, " просмотров")]
+    [InlineData(21f, false, " просмотр")]
+    [InlineData(5f, false, " просмотров")]
+    [InlineData(1500f, false, " просмотров")]
+    [InlineData(1f, true, " view")]
+    [InlineData(2f, true, " views")]
+    public void TileViewCountsTakeTheRightWordForm(float views, bool english, string word) =>
+        Assert.Equal(word, VideoTile.ViewsWord(views, english));
+}
