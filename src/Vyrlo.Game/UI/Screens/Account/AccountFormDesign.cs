@@ -69,6 +69,8 @@ public static class AccountFormDesign
         previous.OnClick.AddDesignListener(form.PreviousStyle);
         next.OnClick.AddDesignListener(form.NextStyle);
         ready.OnClick.AddDesignListener(form.ReadyStyle);
+        // The look's preview figure on the card and the room's character it dresses.
+        Scenes.RoomDesign.JoinLooks(form, lookCard);
         return form;
     }
 
