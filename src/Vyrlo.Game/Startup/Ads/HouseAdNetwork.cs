@@ -15,8 +15,9 @@ namespace Vyrlo.Game.Startup.Ads;
 /// has run to the end. Loading takes <see cref="LoadSeconds"/>. Everything runs on real time, so
 /// a paused game still shows and closes its ads. Full-screen ads asked for while one is on screen
 /// wait their turn.
-/// Lifecycle: the design builds the views (<see cref="BuildViews"/>), all hidden; Update runs
-/// the countdown of the ad on screen.
+/// Lifecycle: the design builds the views (<see cref="BuildViews"/>), all hidden; OnEnable joins
+/// the language switch (the ads on screen change language with the game), OnDisable leaves it;
+/// Update runs the countdown of the ad on screen.
 /// </summary>
 public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
 {
@@ -44,6 +45,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
     private Button? _close, _collect;
 
     private IHouseFullScreenAd? _current;
+    private HouseAd? _bannerContent, _screenContent;
     private float _shownAt;
     private bool _finished;
     private int _shownSecond = -1;
@@ -94,13 +96,40 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
         if (ShownBanner == banner) return;
         ShownBanner = banner;
         var ad = NextAd();
+        _bannerContent = ad;
         if (_bannerRoot is null) return;
         _bannerIconBack!.Color = ad.Colour;
         _bannerIcon!.Icon = ad.Icon;
+        BannerTexts();
+        _bannerRoot.GameObject.SetActive(true);
+    }
+
+    private void BannerTexts()
+    {
+        if (_bannerContent is not { } ad || ShownBanner is not { } banner || _bannerRoot is null) return;
         _bannerTitle!.Value = English ? ad.EngTitle : ad.RusTitle;
         _bannerLine!.Value = English ? ad.EngLine : ad.RusLine;
         _bannerTag!.Value = Tag(banner.AdUnitId);
-        _bannerRoot.GameObject.SetActive(true);
+    }
+
+    private void ScreenTexts()
+    {
+        if (_screenContent is not { } content || _current is not { } ad || _screenRoot is null) return;
+        _screenTitle!.Value = English ? content.EngTitle : content.RusTitle;
+        _screenLine!.Value = English ? content.EngLine : content.RusLine;
+        _screenTag!.Value = Tag(ad.AdUnitId);
+        _shownSecond = -1; // the countdown line is rebuilt at the next refresh
+    }
+
+    protected override void OnEnable() => TranslateManager.OnChangeLanguage += Relabel;
+
+    protected override void OnDisable() => TranslateManager.OnChangeLanguage -= Relabel;
+
+    private void Relabel()
+    {
+        BannerTexts();
+        ScreenTexts();
+        Refresh();
     }
 
     internal void TakeBanner(HouseBanner banner)
@@ -128,12 +157,11 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
         _shownAt = Host.Time.RealTime;
         _shownSecond = -1;
         var content = NextAd();
+        _screenContent = content;
         if (_screenRoot is null) return;
         _screenIconBack!.Color = content.Colour;
         _screenIcon!.Icon = content.Icon;
-        _screenTitle!.Value = English ? content.EngTitle : content.RusTitle;
-        _screenLine!.Value = English ? content.EngLine : content.RusLine;
-        _screenTag!.Value = Tag(ad.AdUnitId);
+        ScreenTexts();
         _progressFill!.Color = content.Colour;
         _progress!.GameObject.SetActive(ad.Rewarded);
         _collect!.GameObject.SetActive(false);
