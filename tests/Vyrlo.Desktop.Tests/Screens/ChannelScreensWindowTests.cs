@@ -52,7 +52,7 @@ public class ChannelScreensWindowTests
 
         var channel = Screenshot.Load(Path.Combine(tmp["shots"], "channel.png"));
         // The avatar is a raspberry disc on the left of the card, the card white around it.
-        var avatar = channel.At(364, 268);
+        var avatar = channel.At(318, 268); // left of the white initial
         Assert.True(avatar.R > 200 && avatar.G < 120, $"no raspberry avatar: {avatar}");
         Assert.True(channel.DistinctColours() > 200, "the frame looks blank");
     }
