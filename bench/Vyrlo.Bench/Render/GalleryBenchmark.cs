@@ -53,10 +53,20 @@ public sealed class GalleryBenchmark : IBenchmarkSuite
             var engine = new List<(double Work, double Frame)>();
             var baseline = new List<(double Work, double Frame)>();
             long engineBytes = 0;
+            var process = Process.GetCurrentProcess();
+            TimeSpan engineCpu = TimeSpan.Zero, directCpu = TimeSpan.Zero;
             for (int block = 0; block < 10; block++)
             {
+                process.Refresh();
+                var c0 = process.TotalProcessorTime;
                 engineBytes += Time(() => { host.Step(1 / 60f); renderer.DrawContents(host); }, block == 0 ? Warmup : 0, Frames / 10, engine);
+                process.Refresh();
+                var c1 = process.TotalProcessorTime;
                 Time(direct.DrawContents, block == 0 ? Warmup : 0, Frames / 10, baseline);
+                process.Refresh();
+                var c2 = process.TotalProcessorTime;
+                // The first block also ran the warm-up frames; leave it out of the process figure.
+                if (block > 0) { engineCpu += c1 - c0; directCpu += c2 - c1; }
             }
             var e = Summarise(engine, engineBytes);
             var d = Summarise(baseline, 0);
@@ -65,6 +75,8 @@ public sealed class GalleryBenchmark : IBenchmarkSuite
             output.WriteLine($"   {renderer.Ui.DrawnItems} interface items, {renderer.Scene.DrawnMeshes} meshes; direct drawing: {direct.Operations} prepared operations");
             output.WriteLine($"   engine: own work median {e.WorkMedian:0.000} ms, whole frame with swap {e.FrameMedian:0.000} ms");
             output.WriteLine($"   direct: own work median {d.WorkMedian:0.000} ms, whole frame with swap {d.FrameMedian:0.000} ms");
+            double perFrame(TimeSpan t) => t.TotalMilliseconds / (Frames * 9 / 10);
+            output.WriteLine($"   process CPU per whole frame, all threads (software GL rasterising included): engine {perFrame(engineCpu):0.00} ms, direct {perFrame(directCpu):0.00} ms");
             bool ok = true;
             ok &= Measure.Report(output, "gallery frame, own CPU work", $"median {e.WorkMedian:0.000} ms (target < 4 ms)", e.WorkMedian < 4);
             ok &= Measure.Report(output, "managed allocation per steady frame", $"{e.BytesPerFrame:0.#} B (target 0)", e.BytesPerFrame < 1);

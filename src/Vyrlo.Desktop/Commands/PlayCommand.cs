@@ -3,6 +3,7 @@ using Vyrlo.Desktop.Gallery;
 using Vyrlo.Desktop.Rendering;
 using Vyrlo.Desktop.Scripting;
 using Vyrlo.Desktop.Window;
+using Vyrlo.Engine.Services;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Scenes;
 
@@ -37,6 +38,8 @@ public static class PlayCommand
                 // The scrambling key is a setting; a bad value is refused and the default kept, so
                 // the player's file stays readable.
                 if (host.Global<StoreSettings>().ApplyEnvironment() is { } complaint) host.Log.Warning(complaint);
+                // The folder that stands for the player's cloud account: VYRLO_CLOUD_DIR, else beside the data folder.
+                host.Global<GameServicesSettings>().ApplyEnvironment();
                 GameScenes.Register(host);
                 host.LoadScene(GameScenes.Title);
             }, new GameFrameRenderer(result.GetValue(ScriptOptions.Font)), script is null ? null : w => ScriptOptions.Attach(w, script));

@@ -16,8 +16,8 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Size of the atlas that metrics in layout units come from.</summary>
     private const int MetricsPixelSize = 64;
 
-    private readonly byte[]? _regularData;
-    private readonly byte[]? _boldData;
+    private byte[]? _regularData;
+    private byte[]? _boldData;
     private readonly string _regularType = ".ttf";
     private readonly string _boldType = ".ttf";
     private readonly Dictionary<int, FontAtlas> _regular = new();
@@ -41,11 +41,21 @@ public sealed class FontLibrary : IDisposable
         _pages = pages;
         _log = log;
         var files = FontLocator.Locate(overridePath, log);
+        if (files is { Source: "setting" } chosen && Unusable(chosen.Regular) is { } why)
+        {
+            log($"Font '{chosen.Regular}' cannot be used ({why}); looking for a system font instead.");
+            files = FontLocator.Locate(null, log, systemOnly: true);
+        }
         if (files is { } f)
         {
             try
             {
                 _regularData = File.ReadAllBytes(f.Regular);
+                if (f.Bold is not null && Unusable(f.Bold) is { } boldWhy)
+                {
+                    log($"Bold font '{f.Bold}' cannot be used ({boldWhy}); bold text uses the regular face.");
+                    f = f with { Bold = null };
+                }
                 _regularType = Path.GetExtension(f.Regular).ToLowerInvariant();
                 RegularPath = f.Regular;
                 if (f.Bold is not null)
@@ -69,8 +79,25 @@ public sealed class FontLibrary : IDisposable
             log($"Font: {RegularPath} (bold: {BoldPath ?? "none, regular used"}; from {Source}).");
     }
 
-    /// <summary>Whole-pixel size an atlas is built for, given the wanted size on screen.</summary>
-    public static int QuantizeSize(float pixels) => Math.Clamp((int)MathF.Round(pixels), MinPixelSize, MaxPixelSize);
+    /// <summary>Why a font file must not reach the native reader, or null when it may.</summary>
+    private static string? Unusable(string path)
+    {
+        try { return FontFileCheck.Problem(File.ReadAllBytes(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
+    }
+
+    /// <summary>
+    /// Whole-pixel size an atlas is built for, given the wanted size on screen: exact up to 24
+    /// pixels, where scaling shows most; above that in steps of 2, then 4 pixels (at most a few
+    /// percent of scaling), so dragging the window's edge does not build an atlas per pixel.
+    /// </summary>
+    public static int QuantizeSize(float pixels)
+    {
+        int p = (int)MathF.Round(pixels);
+        if (p > 48) p = (p + 2) / 4 * 4;
+        else if (p > 24) p = (p + 1) / 2 * 2;
+        return Math.Clamp(p, MinPixelSize, MaxPixelSize);
+    }
 
     /// <summary>The atlas to draw text of <paramref name="pixels"/> pixels with; built the first time a size is seen.</summary>
     public FontAtlas Get(float pixels, bool bold)
@@ -82,7 +109,21 @@ public sealed class FontLibrary : IDisposable
         if (cache.TryGetValue(size, out var atlas)) return atlas;
         var font = Raylib.LoadFontFromMemory(useBold ? _boldType : _regularType, useBold ? _boldData! : _regularData,
             size, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
-        if (font.GlyphCount == 0) return _builtIn ??= new FontAtlas(Raylib.GetFontDefault(), Raylib.GetFontDefault().BaseSize, owned: false);
+        // raylib hands back its own built-in font when it cannot read the file: that one is
+        // shared and must be neither moved nor freed.
+        if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            if (useBold)
+            {
+                _log($"Bold font {BoldPath} cannot be read; bold text uses the regular face.");
+                _boldData = null;
+                return Get(pixels, bold);
+            }
+            _log($"Font {RegularPath} cannot be read as TrueType; using raylib's built-in font (Latin only).");
+            _regularData = null;
+            _boldData = null;
+            return Get(pixels, bold);
+        }
         bool shared = false;
         if (_pages is not null) shared = MoveIntoPages(ref font);
         else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

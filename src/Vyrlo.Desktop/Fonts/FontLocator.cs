@@ -16,10 +16,13 @@ public static class FontLocator
     public readonly record struct FontFiles(string Regular, string? Bold, string Source);
 
     /// <summary>Finds the font files, or null when none can be found (the caller falls back to the built-in font).</summary>
-    public static FontFiles? Locate(string? overridePath, Action<string>? log = null)
+    /// <param name="overridePath">The <c>--font</c> option, if given.</param>
+    /// <param name="log">Where to say that a named file is missing.</param>
+    /// <param name="systemOnly">Skip the setting (after the file it named turned out unusable).</param>
+    public static FontFiles? Locate(string? overridePath, Action<string>? log = null, bool systemOnly = false)
     {
         var requested = !string.IsNullOrWhiteSpace(overridePath) ? overridePath : Environment.GetEnvironmentVariable(EnvironmentVariable);
-        if (!string.IsNullOrWhiteSpace(requested))
+        if (!systemOnly && !string.IsNullOrWhiteSpace(requested))
         {
             if (File.Exists(requested)) return new FontFiles(requested, BoldBeside(requested), "setting");
             log?.Invoke($"Font '{requested}' was asked for but does not exist; looking for a system font instead.");

@@ -40,6 +40,7 @@ public sealed class GameFrameRenderer : IFrameRenderer
     {
         _audio?.Pump(host.Global<AudioMixer>(), frame.DeltaSeconds);
         if (_renderer is null) return;
+        _renderer.Ui.PixelRatio = frame.DpiScale > 0 ? frame.DpiScale : 1f;
         _renderer.DrawContents(host);
         // A scene with nothing to draw yet still shows that the window runs.
         if (_renderer.Ui.DrawnItems == 0 && _renderer.Scene.DrawnMeshes == 0 && Engine.Scene3D.Camera.Main(host) is null)

@@ -18,9 +18,6 @@ public sealed class Renderer : IDisposable
     public UiRenderer Ui { get; }
     public SceneRenderer Scene { get; }
 
-    /// <summary>Drawn after the interface, before the frame is shown (debug overlays, the script runner's marks).</summary>
-    public Action? Overlay { get; set; }
-
     public Renderer(Action<string> log, string? fontOverride = null)
     {
         Atlas = new UiAtlas();
@@ -46,9 +43,11 @@ public sealed class Renderer : IDisposable
     {
         var camera = Camera.Main(host);
         Raylib.ClearBackground(ColorConvert.ToRl(camera?.BackgroundColor ?? Palette.RoomBackground));
+        // The host's levels count down from the full picture (0 = high); the room shader counts up.
+        var levels = Vyrlo.Engine.Services.QualityLevels.Of(host);
+        Scene.Quality = levels.Count - 1 - levels.Current;
         Scene.Draw(host, camera);
         Ui.Draw(host);
-        Overlay?.Invoke();
     }
 
     public void Dispose()

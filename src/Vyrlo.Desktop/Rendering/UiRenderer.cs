@@ -25,6 +25,10 @@ public sealed class UiRenderer
     public FontLibrary Fonts { get; }
     public FontMetrics Metrics { get; }
     public TextureCache Textures { get; }
+    /// <summary>Frame-buffer pixels per window unit (above 1 on high-DPI screens): glyphs are
+    /// rasterised for the real pixels, so text stays sharp there too.</summary>
+    public float PixelRatio { get; set; } = 1f;
+
     /// <summary>Items drawn in the last frame.</summary>
     public int DrawnItems { get; private set; }
 
@@ -138,9 +142,15 @@ public sealed class UiRenderer
                 Shapes.RoundedRect(r, radius, c);
                 break;
         }
-        if (image.OutlineWidth > 0 && image.OutlineColor.A > 0)
+        // A text input being edited shows a ring in the brand colour.
+        if (image.GameObject.GetComponent<InputField>() is { IsFocused: true })
+            Shapes.RoundedOutline(r, radius, MathF.Max(2f, MathF.Max(image.OutlineWidth, 2f) * k), ColorConvert.ToRl(Palette.Raspberry, colour.A));
+        else if (image.OutlineWidth > 0 && image.OutlineColor.A > 0)
             Shapes.RoundedOutline(r, radius, MathF.Max(1f, image.OutlineWidth * k), ColorConvert.ToRl(image.OutlineColor, colour.A));
     }
+
+    /// <summary>Rounds a window coordinate to a whole frame-buffer pixel.</summary>
+    private static float Snap(float v, float ratio) => MathF.Round(v * ratio) / ratio;
 
     /// <summary>
     /// The colour of an icon's cut-outs (the play triangle, the gear's hole): the card the icon sits
@@ -205,9 +215,10 @@ public sealed class UiRenderer
     private void DrawRun(string text, float x, float y, float size, bool bold, float k, Raylib_cs.Color colour)
     {
         float px = size * k;
-        var atlas = Fonts.Get(px, bold);
+        float ratio = PixelRatio > 0 ? PixelRatio : 1f;
+        var atlas = Fonts.Get(px * ratio, bold);
         float g = px / atlas.PixelSize;
-        float top = MathF.Round(y + Metrics.Ascent(size) * k - atlas.AscentRatio * px);
+        float top = Snap(y + Metrics.Ascent(size) * k - atlas.AscentRatio * px, ratio);
         bool fakeBold = bold && !atlas.IsBoldFace;
         float pen = x;
         int i = 0;
@@ -219,11 +230,11 @@ public sealed class UiRenderer
             if (cp != ' ' && cp != '\t' && cp != 0xA0)
             {
                 ref readonly var glyph = ref atlas.Get(cp, out _);
-                var dest = new Rectangle(MathF.Round(pen + glyph.OffsetX * g), top + MathF.Round(glyph.OffsetY * g), glyph.Source.Width * g, glyph.Source.Height * g);
+                var dest = new Rectangle(Snap(pen + glyph.OffsetX * g, ratio), top + Snap(glyph.OffsetY * g, ratio), glyph.Source.Width * g, glyph.Source.Height * g);
                 Raylib.DrawTexturePro(atlas.Texture, glyph.Source, dest, Vector2.Zero, 0, colour);
                 if (fakeBold)
                 {
-                    dest.X += MathF.Max(1f, px / 22f);
+                    dest.X += MathF.Max(1f / ratio, px / 22f);
                     Raylib.DrawTexturePro(atlas.Texture, glyph.Source, dest, Vector2.Zero, 0, colour);
                 }
             }

@@ -7,16 +7,19 @@ namespace Vyrlo.Engine.UI;
 /// <summary>
 /// Reads the markup of designed texts: <c>&lt;color=#rrggbb&gt;</c> (or #rrggbbaa, or a colour name,
 /// optionally in quotes) … <c>&lt;/color&gt;</c>, <c>&lt;size=N&gt;</c> … <c>&lt;/size&gt;</c> and
-/// <c>&lt;b&gt;</c> … <c>&lt;/b&gt;</c>; tags nest. Anything else that looks like a tag — an unknown
+/// <c>&lt;b&gt;</c> … <c>&lt;/b&gt;</c>; tags nest. Between <c>&lt;noparse&gt;</c> and <c>&lt;/noparse&gt;</c>
+/// nothing is read as markup (an unclosed region runs to the end). Anything else that looks like a tag — an unknown
 /// name, a bad value, a closing tag with nothing open, a &lt; without its &gt; — is shown as the
 /// characters it is. A tag left open runs to the end of the text.
 ///
-/// Text typed by the player never comes here: a <see cref="Text"/> with rich text off is shown as
-/// one plain span.
+/// Text typed by the player is either shown by a <see cref="Text"/> with rich text off (one plain
+/// span) or, when the game embeds it in its own markup, passed through <see cref="Escape"/> first.
 /// </summary>
 public static class RichTextParser
 {
     private const int MaxTagLength = 40;
+    private const string NoParseOpen = "<noparse>";
+    private const string NoParseClose = "</noparse>";
 
     private static readonly Dictionary<string, Color> Names = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -55,6 +58,15 @@ public static class RichTextParser
             char c = source[i];
             if (c == '<')
             {
+                if (source.AsSpan(i).StartsWith(NoParseOpen, StringComparison.OrdinalIgnoreCase))
+                {
+                    int from = i + NoParseOpen.Length;
+                    int end = source.IndexOf(NoParseClose, from, StringComparison.OrdinalIgnoreCase);
+                    if (end < 0) end = source.Length;
+                    visible.Append(source, from, end - from);
+                    i = Math.Min(source.Length, end + NoParseClose.Length);
+                    continue;
+                }
                 int close = FindClose(source, i);
                 if (close > 0)
                 {
@@ -70,6 +82,23 @@ public static class RichTextParser
             i++;
         }
         Flush();
+    }
+
+    /// <summary>Makes <paramref name="plain"/> safe to embed in markup: every '&lt;' is put in a
+    /// region of its own (<c>&lt;noparse&gt;&lt;&lt;/noparse&gt;</c>), so the text shows exactly as
+    /// it stands and cannot open a tag, nor close the region early (a typed "&lt;/noparse&gt;"
+    /// loses its '&lt;' to a region and the rest is plain text).</summary>
+    public static string Escape(string? plain)
+    {
+        if (string.IsNullOrEmpty(plain)) return "";
+        if (plain.IndexOf('<') < 0) return plain;
+        var sb = new StringBuilder(plain.Length + 24);
+        foreach (var c in plain)
+        {
+            if (c == '<') sb.Append(NoParseOpen).Append('<').Append(NoParseClose);
+            else sb.Append(c);
+        }
+        return sb.ToString();
     }
 
     /// <summary>The visible text of <paramref name="source"/> with every valid tag removed.</summary>

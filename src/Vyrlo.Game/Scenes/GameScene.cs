@@ -28,6 +28,7 @@ public static class GameScene
     /// design adds its dock button, its panels and its pop-ups; keep one line per screen here.</summary>
     public static void BuildInterface(InterfaceLayers ui)
     {
+        ReviewPromptDesign.Build(ui);
         UI.Screens.Values.ValuesDisplayDesign.Build(ui);
         UI.Screens.Creation.CreateVideoDesign.Build(ui);
         UI.Screens.VideoList.VideoListDesign.Build(ui);
@@ -35,6 +36,13 @@ public static class GameScene
         UI.Screens.Analysis.AnalysisScreenDesign.Build(ui);
         UI.Screens.Houses.HousesScreenDesign.Build(ui);
         UI.Screens.Hardware.HardwareScreenDesign.Build(ui);
+        UI.Screens.Account.AccountFormDesign.Build(ui);
+        UI.Screens.Account.AccountInfoDesign.Build(ui);
+        UI.Screens.Help.GameInfoDesign.Build(ui);
+        UI.Screens.Settings.SettingsDesign.Build(ui);
+        UI.Screens.Achievements.AchievementsDesign.Build(ui);
+        UI.Screens.GameOver.GameOverDesign.Build(ui);
+        Startup.Ads.AdsDesign.Build(ui);
     }
 
     /// <summary>The balance curves, from their design data.</summary>
@@ -115,7 +123,8 @@ public static class GameScene
     // After the economy and the catalogue: the registry and the greeting reach the calendar and
     // the video composer made there.
     /// <summary>The house configuration and registry, the advertising facade, the account holder,
-    /// the achievements and the tutorial hints (also what the frame benchmark plays).</summary>
+    /// the achievements and the tutorial hints (also what the frame benchmark plays). The
+    /// first-run account form is a screen of the interface.</summary>
     public static void BuildHousesAndAccount()
     {
         var host = GameHost.Current!;
@@ -155,132 +164,6 @@ public static class GameScene
             t.createAccount = account;
             t.createVideo = createVideo;
         });
-        BuildAccountForm(account, english);
-    }
-
-    // The first-run form: a nickname card with the birth date, then a card to pick the look.
-    // The look figures (preview and room character) are joined by the room's design.
-    private static void BuildAccountForm(CreateAccount account, bool english)
-    {
-        var host = GameHost.Current!;
-        var canvas = Canvas.Create(host, "Account", sortOrder: 40);
-        string T(string russian, string englishText) => english ? englishText : russian;
-
-        var nicknamePanel = Card(canvas.Transform, "Nickname Panel", new Vector2(640f, 420f));
-        Label(nicknamePanel.Transform, T("Создай свой канал", "Create your channel"), new Vector2(0f, 160f), new Vector2(560f, 48f), 30f, bold: true);
-        var nickname = Field(nicknamePanel.Transform, "Nickname", T("Никнейм", "Nickname"), new Vector2(0f, 80f), new Vector2(520f, 56f), 0, InputContentType.Standard);
-        Label(nicknamePanel.Transform, T("Дата рождения", "Birth date"), new Vector2(0f, 18f), new Vector2(520f, 32f), 20f, bold: false);
-        var day = Field(nicknamePanel.Transform, "Day", T("ДД", "DD"), new Vector2(-180f, -40f), new Vector2(120f, 56f), 2, InputContentType.IntegerNumber);
-        var month = Field(nicknamePanel.Transform, "Month", T("ММ", "MM"), new Vector2(-40f, -40f), new Vector2(120f, 56f), 2, InputContentType.IntegerNumber);
-        var year = Field(nicknamePanel.Transform, "Year", T("ГГГГ", "YYYY"), new Vector2(130f, -40f), new Vector2(180f, 56f), 4, InputContentType.IntegerNumber);
-        var create = ButtonWithLabel(nicknamePanel.Transform, "Create", T("Создать", "Create"), new Vector2(0f, -140f), new Vector2(260f, 60f));
-
-        var appearencePanel = Card(canvas.Transform, "Appearance Panel", new Vector2(640f, 300f));
-        Label(appearencePanel.Transform, T("Выбери внешность", "Choose your look"), new Vector2(0f, 100f), new Vector2(560f, 48f), 30f, bold: true);
-        var previous = ButtonWithLabel(appearencePanel.Transform, "Previous", "<", new Vector2(-200f, 0f), new Vector2(80f, 80f));
-        var next = ButtonWithLabel(appearencePanel.Transform, "Next", ">", new Vector2(200f, 0f), new Vector2(80f, 80f));
-        var ready = ButtonWithLabel(appearencePanel.Transform, "Ready", T("Готово", "Done"), new Vector2(0f, -100f), new Vector2(260f, 60f));
-
-        var form = new GameObject("CreateAccountUI").AddComponent<CreateAccountUI>(f =>
-        {
-            f.createAccount = account;
-            f.nicknamePanel = nicknamePanel;
-            f.appearencePanel = appearencePanel;
-            f.nicknamearea = nickname;
-            f.datedayarea = day;
-            f.datemontharea = month;
-            f.dateyeararea = year;
-        });
-        create.OnClick.AddDesignListener(form.CreateAccount);
-        previous.OnClick.AddDesignListener(form.PreviousStyle);
-        next.OnClick.AddDesignListener(form.NextStyle);
-        ready.OnClick.AddDesignListener(form.ReadyStyle);
-    }
-
-    private static ScrollAppearPanel Card(Transform canvas, string name, Vector2 size)
-    {
-        var host = GameHost.Current!;
-        var go = host.CreateObject(name, new RectTransform(), canvas);
-        ((RectTransform)go.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        go.AddComponent<Image>(i =>
-        {
-            i.Color = new Color(1f, 1f, 1f, 0.92f);
-            i.CornerRadius = 16f;
-            i.ShadowSize = 16f;
-        });
-        return go.AddComponent<ScrollAppearPanel>();
-    }
-
-    private static Text Label(Transform parent, string text, Vector2 at, Vector2 size, float fontSize, bool bold)
-    {
-        var go = GameHost.Current!.CreateObject(text, new RectTransform(), parent);
-        ((RectTransform)go.Transform).Place(new Vector2(0.5f, 0.5f), at, size);
-        return go.AddComponent<Text>(t =>
-        {
-            t.Value = text;
-            t.FontSize = fontSize;
-            t.Bold = bold;
-            t.Color = Color.FromHex("#1F2430");
-            t.RaycastTarget = false;
-        });
-    }
-
-    // A text input whose typed text is shown plain (the widget never reads it as markup).
-    private static InputField Field(Transform parent, string name, string placeholder, Vector2 at, Vector2 size, int limit, InputContentType type)
-    {
-        var host = GameHost.Current!;
-        var go = host.CreateObject(name, new RectTransform(), parent);
-        ((RectTransform)go.Transform).Place(new Vector2(0.5f, 0.5f), at, size);
-        go.AddComponent<Image>(i =>
-        {
-            i.Color = Color.FromHex("#F1F2F6");
-            i.CornerRadius = 12f;
-        });
-        Text Inner(string text, Color color)
-        {
-            var t = host.CreateObject(name + " Text", new RectTransform(), go.Transform).AddComponent<Text>(x =>
-            {
-                ((RectTransform)x.Transform).Stretch(16f, 16f, 8f, 8f);
-                x.Value = text;
-                x.FontSize = 24f;
-                x.Color = color;
-                x.Align = TextAlign.MiddleLeft;
-                x.RaycastTarget = false;
-            });
-            return t;
-        }
-        var textComponent = Inner("", Color.FromHex("#1F2430"));
-        var hint = Inner(placeholder, Color.FromHex("#6B7280"));
-        return go.AddComponent<InputField>(f =>
-        {
-            f.TextComponent = textComponent;
-            f.Placeholder = hint;
-            f.CharacterLimit = limit;
-            f.ContentType = type;
-        });
-    }
-
-    private static Button ButtonWithLabel(Transform parent, string name, string label, Vector2 at, Vector2 size)
-    {
-        var host = GameHost.Current!;
-        var go = host.CreateObject(name, new RectTransform(), parent);
-        ((RectTransform)go.Transform).Place(new Vector2(0.5f, 0.5f), at, size);
-        go.AddComponent<Image>(i =>
-        {
-            i.Color = Color.FromHex("#FF3D6E");
-            i.CornerRadius = 16f;
-        });
-        var text = host.CreateObject(name + " Label", new RectTransform(), go.Transform).AddComponent<Text>(t =>
-        {
-            ((RectTransform)t.Transform).Stretch();
-            t.Value = label;
-            t.FontSize = 26f;
-            t.Bold = true;
-            t.Color = Color.White;
-            t.RaycastTarget = false;
-        });
-        _ = text;
-        return go.AddComponent<Button>();
     }
 
     // A hint card above the bottom edge; it never takes a tap from what lies beneath it.

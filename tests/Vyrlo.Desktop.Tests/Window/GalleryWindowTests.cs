@@ -4,6 +4,7 @@ using Vyrlo.Desktop.Tests.Support;
 namespace Vyrlo.Desktop.Tests.Window;
 
 /// <summary>The real window: the gallery draws, and a script works its widgets through the same input the player uses.</summary>
+[Collection(WindowCollection.Name)]
 public class GalleryWindowTests
 {
     private sealed record Run(int ExitCode, string Output, string WorkDir);
@@ -28,6 +29,12 @@ public class GalleryWindowTests
         var shot = Screenshot.Load(Shot(run, "gallery"));
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 500, $"the frame looks blank: {shot.DistinctColours()} colours");
+
+        // The room behind the interface: the lit rug is raspberry, the floor a warm brown.
+        var rug = shot.At(640, 540);
+        Assert.True(rug.R > 170 && rug.R > 1.6 * rug.G && rug.B > rug.G, $"the rug is {rug}");
+        var floor = shot.At(445, 600);
+        Assert.True(floor.R > floor.G && floor.G > floor.B && floor.R > 60, $"the floor is {floor}");
 
         // Same-length samples: real glyphs give different ink; a font without the script would
         // draw both as the same row of replacement marks.
@@ -57,7 +64,7 @@ public class GalleryWindowTests
     }
 
     [DisplayFact]
-    public void ScriptClicksAButtonTypesIntoAFieldSlidesAPanelOutAndInAndConfirmsAPopUp()
+    public void ScriptClicksTypesSlidesAPanelOutAndInConfirmsAPopUpAndDragsAList()
     {
         using var tmp = new TempFolder();
         var run = RunGallery(tmp, """
@@ -86,6 +93,9 @@ public class GalleryWindowTests
             click "Confirm yes"
             wait 0.5s
             expect "Toast" inactive
+            drag "List viewport" 0 -150
+            wait 2
+            screenshot scrolled
             """);
         Assert.True(run.ExitCode == 0, run.Output);
 
@@ -95,6 +105,27 @@ public class GalleryWindowTests
         var back = Screenshot.Load(Shot(run, "panel-back"));
         Assert.True(shown.Difference(gone, panel) > 20, "the panel's place looks the same after it slid out");
         Assert.True(shown.Difference(back, panel) < 3, "the panel did not come back to its place");
+
+        // Dragging the list moves its items under the mask; the panel's title stays put.
+        var list = GalleryLayout.ScreenRect("List viewport");
+        var title = GalleryLayout.ScreenRect("List title");
+        var scrolled = Screenshot.Load(Shot(run, "scrolled"));
+        Assert.True(back.Difference(scrolled, list) > 5, "dragging did not scroll the list");
+        Assert.True(back.Difference(scrolled, title) < 1, "the list's items were drawn outside their mask");
+    }
+
+    [DisplayFact]
+    public void ADamagedFontFileIsRefusedWithALogLineAndTheSystemFontUsed()
+    {
+        using var tmp = new TempFolder();
+        File.WriteAllBytes(tmp["broken.ttf"], Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray());
+        File.WriteAllText(tmp["steps.txt"], "wait 3\nscreenshot fallback\n");
+        using var p = VyrloProcess.StartWindowed("--demo", "ui", "--font", tmp["broken.ttf"], "--script", tmp["steps.txt"],
+            "--screenshot-dir", tmp["shots"], "--data-dir", tmp["data"]);
+        var code = p.WaitForExit();
+        Assert.True(code == 0, $"exit {code}\n{p.Stdout}\n{p.Stderr}");
+        Assert.Contains("cannot be used (not a TrueType or OpenType font)", p.Stdout);
+        Assert.True(Screenshot.Load(tmp["shots/fallback.png"]).DistinctColours() > 100, "nothing was drawn");
     }
 
     [DisplayFact]

@@ -5,6 +5,7 @@ using Vyrlo.Desktop.Window;
 namespace Vyrlo.Desktop.Tests.Window;
 
 /// <summary>The real program in a real window (under Xvfb when there is no screen).</summary>
+[Collection(WindowCollection.Name)]
 public class WindowRunTests
 {
     [DisplayFact]

@@ -100,4 +100,39 @@ public class RichTextTests
         Assert.False(shown.RichText);
         Assert.Equal("<b>bold?</b>", shown.GetLayout(MonospaceFontMetrics.Instance, new Vector2(400, 40)).VisibleText);
     }
+    [Theory]
+    [InlineData("<noparse><b>x</b></noparse>", "<b>x</b>|-")]
+    [InlineData("<b>a<noparse><color=red></noparse>b</b>", "a<color=red>b|b")]
+    [InlineData("<NoParse><b></NOPARSE>", "<b>|-")]
+    [InlineData("<noparse><b>open to the end", "<b>open to the end|-")]
+    [InlineData("<noparse></noparse>", "")]
+    [InlineData("x</noparse>", "x</noparse>|-")]
+    public void NothingInsideANoparseRegionIsMarkup(string source, string expected) => Assert.Equal(expected, Describe(source));
+
+    [Theory]
+    [InlineData("plain name")]
+    [InlineData("<b>bold?</b>")]
+    [InlineData("</noparse><b>broke out</b>")]
+    [InlineData("<noparse></noparse><color=red>x")]
+    [InlineData("<<<>>>")]
+    [InlineData("a<")]
+    [InlineData("<size=90>")]
+    public void EscapedPlayerTextShowsExactlyAsTypedInsideTheGamesMarkup(string typed)
+    {
+        var visible = new StringBuilder();
+        var spans = new List<RichTextSpan>();
+        RichTextParser.Parse("<color=#ff3d6e>" + RichTextParser.Escape(typed) + "</color> has won!", visible, spans);
+
+        Assert.Equal(typed + " has won!", visible.ToString());
+        // The game's colour covers the player's text and ends where the game closes it.
+        Assert.All(spans.Where(s => s.Start < typed.Length), s => Assert.True(s.HasColor && !s.Bold && s.Size == 0));
+        Assert.False(spans[^1].HasColor);
+    }
+
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("", "")]
+    [InlineData("no tags", "no tags")]
+    [InlineData("a<b", "a<noparse><</noparse>b")]
+    public void EscapeWrapsEachLessThanSignOnItsOwn(string? typed, string expected) => Assert.Equal(expected, RichTextParser.Escape(typed));
 }

@@ -352,7 +352,8 @@ public class SaveManagerTests : IDisposable
         GameScenes.Register(host);
         host.LoadScene(GameScenes.Title);
         var store = SaveManager.Instance;
-        Assert.True(store.CanLoadScene);
+        // The sign-in answers in a later frame; the start-up step then lets the title screen go on.
+        Assert.True(host.RunUntil(() => store.CanLoadScene, 2f));
         Assert.True(host.IsPersistent(store.GameObject));
 
         host.LoadScene(GameScenes.Game);

@@ -23,7 +23,15 @@ public sealed class TestHost : IDisposable
         return Host;
     }
 
-    private GameHost NewHost() => new(DataPath, Random) { ThrowLifecycleErrors = true };
+    /// <summary>The folder that stands for the player's cloud account (kept inside the test's folder).</summary>
+    public string CloudPath => Path.Combine(DataPath, "cloud");
+
+    private GameHost NewHost()
+    {
+        var host = new GameHost(DataPath, Random) { ThrowLifecycleErrors = true };
+        host.Global<Vyrlo.Engine.Services.GameServicesSettings>().CloudFolder = CloudPath;
+        return host;
+    }
 
     public string StorePath => Path.Combine(DataPath, "Data.json");
 

@@ -11,7 +11,8 @@ namespace Vyrlo.Game.UI.Kit;
 public static class Dock
 {
     public const float ButtonSize = 64;
-    public const float Gap = 14;
+    /// <summary>Room between two buttons: the captions under them are wider than the buttons.</summary>
+    public const float Gap = 34;
     public const float Margin = 20;
 
     /// <summary>Adds a dock button with an icon and a short caption under it; returns the button
@@ -23,7 +24,7 @@ public static class Dock
         float x = Margin + index * (ButtonSize + Gap);
         var go = host.CreateObject(name, new RectTransform(), ui.Dock);
         var rt = (RectTransform)go.Transform;
-        rt.Place(Vector2.Zero, new Vector2(x, Margin + 22), new Vector2(ButtonSize, ButtonSize), Vector2.Zero);
+        rt.Place(Vector2.Zero, new Vector2(x, Margin + 24), new Vector2(ButtonSize, ButtonSize), Vector2.Zero);
         go.AddComponent<Image>(i =>
         {
             i.Color = Palette.Card;
@@ -31,9 +32,13 @@ public static class Dock
             i.ShadowSize = 12;
         });
         UiKit.Icon(host, name + " icon", rt, 14, 14, ButtonSize - 28, icon, colour);
-        var caption = UiKit.Label(host, name + " caption", rt, -18, ButtonSize + 2, ButtonSize + 36, 20, rusCaption, 14, Palette.Card,
+        // The caption sits on a small card of its own so it reads over any colour of the room.
+        float captionWidth = ButtonSize + Gap - 6;
+        var pill = UiKit.Card(host, name + " caption card", rt, (ButtonSize - captionWidth) / 2, ButtonSize + 4, captionWidth, 20, Palette.Card, 10, 0);
+        var caption = UiKit.Label(host, name + " caption", pill.Transform, 0, 0, captionWidth, 20, rusCaption, 13, Palette.Text,
             TextAlign.MiddleCenter, bold: true);
         caption.Wrap = false;
+        caption.Overflow = TextOverflow.ShrinkToFit;
         caption.GameObject.AddComponent<Foundation.UGUITranslate>(t =>
         {
             t.rusValue = rusCaption;

@@ -139,4 +139,26 @@ public sealed class CreationScreenTests
         var error = Assert.Throws<KeyNotFoundException>(button.Activate);
         Assert.Equal("VC type of food does not exist.", error.Message);
     }
+
+    [Fact]
+    public void ASwitchOfLanguageRewritesTheDialogsFixedTextsAndItsChoiceLabels()
+    {
+        using var g = new GameSceneFixture();
+        g.Frames(2);
+        string TextOf(string name) => g.Object(name).GetComponent<Text>()!.Value;
+        Assert.Equal("Новое видео", TextOf("Create Video Title"));
+        Assert.Equal("Достигните 2 уровня, чтобы разблокировать", TextOf("Characteristic Lifehack Label"));
+
+        g.Manager.Language = Language.ENGLISH;
+        Assert.Equal("New video", TextOf("Create Video Title"));
+        Assert.Equal("Film", TextOf("Create Video Button caption"));
+        Assert.Equal("Next", TextOf("Next 2 caption"));
+        Assert.Equal("Genre", TextOf("Step Title 2"));
+        Assert.Equal("Start filming", TextOf("Start Filming caption"));
+        Assert.Equal("Reach Level 2 to Unlock", TextOf("Characteristic Lifehack Label"));
+        Assert.Equal("Entertaining", TextOf("Characteristic Entertaining Label"));
+        Assert.Equal("Filming your video…", TextOf("Production Caption"));
+        Assert.Equal("Videos", TextOf("Video List Button caption"));
+        Assert.Equal("About the video", TextOf("Video Details Title"));
+    }
 }

@@ -167,7 +167,8 @@ public sealed class HouseScreensTests : IDisposable
         _w.Run(3f);
         Assert.Matches(@"^2[6-8] %$", _w.Text("House row 0 status").Value);
 
-        // The rewarded ad (granted at once without an ad network) leaves a third of the 87 s left.
+        // With ads switched off the rewarded ad is granted at once: a third of the 87 s is left.
+        Vyrlo.Game.Startup.AdManager.Instance.AdActive = false;
         float left = Registry.CurrentHouse!.createTimeRemain;
         _w.Press("House accelerate");
         Assert.Equal(left / 3f, Registry.CurrentHouse.createTimeRemain, 2);

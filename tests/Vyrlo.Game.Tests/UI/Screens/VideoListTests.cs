@@ -171,8 +171,24 @@ public sealed class VideoListTests
         AllVideos.Instance.AddVideo();
         g.Seconds(23.5f);
         Assert.NotNull(g.Host.Find("Video Button 1"));
-        // The tile writes its face when the list shows it.
+        // The tile writes its face when the list shows it; a tap opens the released video's details.
         Tap(g, "Video List Button");
         Assert.Equal("Unknown video #1", g.Object("Video Button 1").GetComponent<VideoTile>()!.title!.Value);
+        Tap(g, "Video Button 1");
+        Assert.Same(AllVideos.Instance.videos[1], VideoInfo.Instance.Shown);
+        Assert.Equal(new[] { "Unknown video #1", "Short", "Entertaining", "Neutral", "Without mounting" },
+            new[] { 0, 3, 4, 5, 6 }.Select(i => VideoInfo.Instance.infoValue[i].Value));
     }
+
+    [Theory]
+    [InlineData(1f, false, " просмотр")]
+    [InlineData(3f, false, " просмотра")]
+    [InlineData(12f, false, " просмотров")]
+    [InlineData(21f, false, " просмотр")]
+    [InlineData(5f, false, " просмотров")]
+    [InlineData(1500f, false, " просмотров")]
+    [InlineData(1f, true, " view")]
+    [InlineData(2f, true, " views")]
+    public void TileViewCountsTakeTheRightWordForm(float views, bool english, string word) =>
+        Assert.Equal(word, VideoTile.ViewsWord(views, english));
 }

@@ -13,13 +13,13 @@ namespace Vyrlo.Game.UI.Screens.Creation;
 /// The video creation screen: a dock button that asks the composer to open the dialog; the
 /// dialog, a white card on a dimmed sliding panel that leads through five steps (duration,
 /// genre, mood, visual treatment, then the title and the confirm control); and the production
-/// bar under the values bar. Object names are stable for window scripts ("Create Video Button",
+/// bar under the date. Object names are stable for window scripts ("Create Video Button",
 /// "Characteristic Entertaining", "Next 1", "Video Title Field", "Start Filming").
 /// </summary>
 public static class CreateVideoDesign
 {
     public const float CardWidth = 800;
-    public const float CardHeight = 520;
+    public const float CardHeight = 490;
 
     private static readonly (string Kind, string Rus, string Eng, string RusHint, string EngHint, string[] Names)[] Steps =
     [
@@ -45,7 +45,7 @@ public static class CreateVideoDesign
         var allVideos = host.FindObjectOfType<AllVideos>(true)
             ?? throw new InvalidOperationException("The creation screen needs the catalogue in the scene.");
 
-        var open = Dock.AddButton(ui, "Create Video Button", "play", Palette.Raspberry, "Снять видео", "New video");
+        var open = Dock.AddButton(ui, "Create Video Button", "play", Palette.Raspberry, "Снять", "Film");
         open.OnClick.AddDesignListener(createVideo.Interact);
 
         // The panel stretches over the whole screen (a slide ends by zeroing its insets) and dims
@@ -58,7 +58,8 @@ public static class CreateVideoDesign
 
         var cardGo = host.CreateObject("Create Video Card", new RectTransform(), panelRect);
         var card = (RectTransform)cardGo.Transform;
-        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(CardWidth, CardHeight));
+        // Below the advertising banner at the top edge.
+        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -45), new Vector2(CardWidth, CardHeight));
         cardGo.AddComponent<Image>(i =>
         {
             i.Color = Color.White;
@@ -133,7 +134,7 @@ public static class CreateVideoDesign
         float gap = 14;
         float w = (CardWidth - 56 - gap * (columns - 1)) / columns;
         int rows = (names.Length + columns - 1) / columns;
-        float h = rows >= 3 ? 62 : rows == 2 ? 84 : 110;
+        float h = rows >= 3 ? 58 : rows == 2 ? 80 : 104;
         for (int i = 0; i < names.Length; i++)
         {
             int col = i % columns, row = i / columns;
@@ -228,12 +229,15 @@ public static class CreateVideoDesign
         return field;
     }
 
-    // The bar under the values bar that fills while a video is filmed.
+    // The card under the date chip that fills while a video is filmed; the middle of the top
+    // edge is kept for the advertising banner.
     private static void ProductionBar(GameHost host, Transform hud, AllVideos allVideos)
     {
+        const float w = 330, h = 60;
         var go = host.CreateObject("Production Bar", new RectTransform(), hud);
         var rt = (RectTransform)go.Transform;
-        rt.Place(new Vector2(0.5f, 1), new Vector2(0, -(96 + 30)), new Vector2(440, 60));
+        // Anchored to the top-right corner; it grows from and shrinks into its own centre.
+        rt.Place(new Vector2(1, 1), new Vector2(-(ValuesDisplayDesign.Left + w / 2), -(96 + h / 2)), new Vector2(w, h));
         go.AddComponent<Image>(i =>
         {
             i.Color = Palette.Card;
@@ -243,9 +247,9 @@ public static class CreateVideoDesign
         });
         var badge = UiKit.Card(host, "Production Badge", rt, 12, 10, 40, 40, Palette.Raspberry, 20, 0);
         UiKit.Icon(host, "Production Badge Icon", badge.Transform, 10, 10, 20, "play", Color.White);
-        TranslatedText.Label(host, "Production Caption", rt, 64, 6, 360, 24, "Снимаем видео…", "Filming your video…", 16, Palette.Text, bold: true);
-        UiKit.Card(host, "Production Track", rt, 64, 36, 356, 12, Palette.Track, 6, 0);
-        var fill = UiKit.Card(host, "Production Fill", rt, 64, 36, 356, 12, Palette.Raspberry, 6, 0);
+        TranslatedText.Label(host, "Production Caption", rt, 64, 6, w - 80, 24, "Снимаем видео…", "Filming your video…", 16, Palette.Text, bold: true);
+        UiKit.Card(host, "Production Track", rt, 64, 36, w - 82, 12, Palette.Track, 6, 0);
+        var fill = UiKit.Card(host, "Production Fill", rt, 64, 36, w - 82, 12, Palette.Raspberry, 6, 0);
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0;
         go.AddComponent<CreateVideoProgressBar>(b =>

@@ -56,10 +56,11 @@ public static class ValuesDisplayDesign
         dateText.Wrap = false;
         dateText.LineSpacing = 0.95f;
 
-        // The daily charge: a red badge under the cash chip, popping from its centre.
+        // The daily charge: a red tag hanging from the cash chip's lower edge, popping from its
+        // centre; it keeps clear of the panels other screens open under the bar.
         var badgeGo = host.CreateObject("Daily Spending Badge", new RectTransform(), bar);
         var badge = (RectTransform)badgeGo.Transform;
-        badge.Place(UiKit.TopLeft, new Vector2(Left + ChipWidth / 2, -(Top + ChipHeight + 8 + 15)), new Vector2(ChipWidth, 30));
+        badge.Place(UiKit.TopLeft, new Vector2(Left + ChipWidth / 2, -(Top + ChipHeight - 12 + 13)), new Vector2(ChipWidth - 16, 26));
         badgeGo.AddComponent<Image>(i =>
         {
             i.Color = Palette.Red;
@@ -67,7 +68,7 @@ public static class ValuesDisplayDesign
             i.ShadowSize = 8;
             i.RaycastTarget = false;
         });
-        var spendText = UiKit.Label(host, "Daily Spending Text", badge, 8, 0, ChipWidth - 16, 30, "", 14, Color.White, TextAlign.MiddleCenter, bold: true);
+        var spendText = UiKit.Label(host, "Daily Spending Text", badge, 8, 0, ChipWidth - 32, 26, "", 13, Color.White, TextAlign.MiddleCenter, bold: true);
         spendText.Wrap = false;
         spendText.Overflow = TextOverflow.Ellipsis;
 

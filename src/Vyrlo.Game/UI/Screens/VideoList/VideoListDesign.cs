@@ -19,7 +19,7 @@ namespace Vyrlo.Game.UI.Screens.VideoList;
 public static class VideoListDesign
 {
     public const float CardWidth = 760;
-    public const float CardHeight = 600;
+    public const float CardHeight = 520;
     public const float TileWidth = 220;
     public const float TileHeight = 184;
     public const float TileGap = 12;
@@ -37,7 +37,7 @@ public static class VideoListDesign
 
         var screen = UiKit.Stretched(host, "Video List Screen", ui.Screens);
         var flag = screen.GameObject.AddComponent<OpenVideoInfo>();
-        var open = Dock.AddButton(ui, "Video List Button", "play", Palette.Blue, "Мои видео", "My videos");
+        var open = Dock.AddButton(ui, "Video List Button", "play", Palette.Blue, "Видео", "Videos");
         open.OnClick.AddDesignListener(flag.Interact);
 
         var panelRect = UiKit.Stretched(host, "Video List Panel", ui.Screens);
@@ -51,9 +51,10 @@ public static class VideoListDesign
             a.openVideoInfo = flag;
         });
 
+        // Below the values bar and the advertising banner, so the figures stay in sight.
         var cardGo = host.CreateObject("Video List", new RectTransform(), panelRect);
         var card = (RectTransform)cardGo.Transform;
-        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(CardWidth, CardHeight));
+        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -55), new Vector2(CardWidth, CardHeight));
         cardGo.AddComponent<Image>(i =>
         {
             i.Color = Color.White;
@@ -72,7 +73,7 @@ public static class VideoListDesign
         content.GameObject.AddComponent<StackLayout>(l => l.step = new Vector2(0, VideoInfoButtonSpawner.RowGrowth));
         var firstRow = Row(host, content, "Video Row 0");
         var emptyHint = TranslatedText.Label(host, "Video List Empty", viewport, 40, 150, CardWidth - 120, 80,
-            "Пока нет видео. Нажми «Снять видео», чтобы снять первое!", "No videos yet. Tap “New video” to make your first one!",
+            "Пока нет видео. Нажми «Снять», чтобы снять первое!", "No videos yet. Tap “Film” to make your first one!",
             20, Palette.MutedText, TextAlign.MiddleCenter);
         float visibleRows = (CardHeight - 100) / VideoInfoButtonSpawner.RowGrowth;
         viewport.GameObject.AddComponent<ScrollViewSU>(s =>
@@ -170,11 +171,11 @@ public static class VideoListDesign
     // The details card pops from its centre over the list; ten striped rows of label and value.
     private static VideoInfo Details(GameHost host, Transform popups)
     {
-        const float w = 580, rowH = 42;
-        float h = 92 + 10 * rowH + 24;
+        const float w = 580, rowH = 38;
+        float h = 92 + 10 * rowH + 20;
         var go = host.CreateObject("Video Details", new RectTransform(), popups);
         var rt = (RectTransform)go.Transform;
-        rt.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(w, h));
+        rt.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(w, h));
         go.AddComponent<Image>(i =>
         {
             i.Color = Color.White;

@@ -46,6 +46,19 @@ public sealed class VideoTile : Behaviour
         if (!ReferenceEquals(v, _video) || v.Views != _views || v.AverageRate != _rate || v.EarnedCash != _cash) Refresh();
     }
 
+    /// <summary>The word after a view count: English singular or plural; Russian by the last
+    /// digits of a whole count (1 просмотр, 2 просмотра, 5 просмотров), and the genitive plural for
+    /// the compact thousands and more ("1.3K просмотров").</summary>
+    public static string ViewsWord(float views, bool english)
+    {
+        if (views >= 999f) return english ? " views" : " просмотров";
+        int n = (int)MathF.Round(views);
+        if (english) return n == 1 ? " view" : " views";
+        int last2 = n % 100, last = n % 10;
+        if (last2 is >= 11 and <= 14) return " просмотров";
+        return last == 1 ? " просмотр" : last is >= 2 and <= 4 ? " просмотра" : " просмотров";
+    }
+
     /// <summary>Writes every text from the video now.</summary>
     public void Refresh()
     {
@@ -58,7 +71,7 @@ public sealed class VideoTile : Behaviour
         bool english = TranslateManager.GetLanguage == Language.ENGLISH;
         var c = CultureInfo.CurrentCulture;
         if (title is not null) title.Value = v.Name;
-        if (views is not null) views.Value = Extentions.GetStringValue(v.Views, v.Views < 999f ? "0" : "0.0") + (english ? " views" : " просмотров");
+        if (views is not null) views.Value = Extentions.GetStringValue(v.Views, v.Views < 999f ? "0" : "0.0") + ViewsWord(v.Views, english);
         if (rate is not null) rate.Value = v.AverageRate.ToString("0.0", c);
         if (cash is not null) cash.Value = Cash.StringValues(v.EarnedCash);
         if (thumbnail is not null && genreColours.Length > 0 && v.genre is not null)

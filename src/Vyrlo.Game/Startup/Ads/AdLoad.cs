@@ -1,0 +1,36 @@
+using Vyrlo.Engine.Core;
+
+namespace Vyrlo.Game.Startup.Ads;
+
+/// <summary>
+/// The clock of the interstitials, on real time. The first interstitial is asked for 4/3 ×
+/// <see cref="Rate"/> after the clock starts; each later one <see cref="Rate"/> seconds after the
+/// previous one finished loading (the clock stands while one is loading).
+/// Lifecycle: Start sets the first moment and keeps the clock alive across scene changes;
+/// Update compares the real time with the last request.
+/// </summary>
+public sealed class AdLoad : Behaviour
+{
+    /// <summary>Scene setting: real seconds between interstitials.</summary>
+    public float Rate = 45f;
+
+    /// <summary>Real time of the last interstitial request (or of the end of its loading).</summary>
+    public float lastTickTime;
+
+    protected override void Start()
+    {
+        lastTickTime = Host.Time.RealTime + Rate / 3f;
+        if (GameObject.Transform.Parent is null) Host.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void Update()
+    {
+        float now = Host.Time.RealTime;
+        if (InterstitialAdverstiment.Loading) lastTickTime = now;
+        if (now - lastTickTime >= Rate)
+        {
+            AdManager.Instance.ShowInterstitial();
+            lastTickTime = now;
+        }
+    }
+}

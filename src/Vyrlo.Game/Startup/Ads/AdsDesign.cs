@@ -1,0 +1,39 @@
+using Vyrlo.Engine.Core;
+using Vyrlo.Game.UI.Kit;
+
+namespace Vyrlo.Game.Startup.Ads;
+
+/// <summary>
+/// The advertising of the game scene: the house-ad network drawn over everything, the loading
+/// notice of rewarded ads, and the interstitial clock; the facade is connected to the network
+/// with the deployment's ad units.
+/// </summary>
+public static class AdsDesign
+{
+    /// <summary>The ad units of this build; the test switch selects the network's test units instead.</summary>
+    public const string BannerUnit = "vyrlo-house/banner";
+    public const string InterstitialUnit = "vyrlo-house/interstitial";
+    public const string RewardedUnit = "vyrlo-house/rewarded";
+
+    /// <summary>Distance of the banner strip from the top edge: just under the values bar. The
+    /// strip lies with the values bar, under the screens, so that an open screen is never covered
+    /// by it; full-screen ads and the loading notice cover everything.</summary>
+    public const float BannerTop = 96;
+
+    public static HouseAdNetwork Build(InterfaceLayers ui)
+    {
+        var host = ui.Canvas.Host;
+        var network = new GameObject("HouseAdNetwork").AddComponent<HouseAdNetwork>();
+        network.BuildViews(ui.Hud, ui.Overlay, BannerTop);
+        AdLoadingNotificationDesign.Build(host, ui.Overlay);
+        new GameObject("AdLoad").AddComponent<AdLoad>();
+
+        var ads = host.FindObjectOfType<AdManager>(true) ?? new GameObject("AdManager").AddComponent<AdManager>();
+        ads.Client = network;
+        ads.BANNER_ID = BannerUnit;
+        ads.INTERSTITIAL_ID = InterstitialUnit;
+        ads.REWARDED_ID = RewardedUnit;
+        ads.test = false;
+        return network;
+    }
+}

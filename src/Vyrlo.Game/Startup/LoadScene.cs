@@ -1,0 +1,111 @@
+using System.Collections;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Timing;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Panels;
+
+namespace Vyrlo.Game.Startup;
+
+/// <summary>
+/// The title screen's driver: the status line and the play button. It shows the connecting text
+/// while the store gets ready, releases the play button once the store's
+/// <see cref="SaveManager.CanLoadScene"/> is true, and after the press fades to black, shows the
+/// loading text and loads the game scene.
+/// Lifecycle: Awake logs the data folder and starts the connection sequence; the loading
+/// sequence starts with <see cref="Loading"/>, once (from Start when the store was ready by then).
+/// </summary>
+public sealed class LoadScene : Behaviour
+{
+    /// <summary>Index of the game scene.</summary>
+    public const int GameSceneIndex = 1;
+
+    /// <summary>Scene setting: the status line.</summary>
+    public Text? statusArea;
+
+    /// <summary>Scene setting: the colour of the slash of the two-language connecting text.</summary>
+    public Color slashColor = Color.Black;
+
+    /// <summary>The colour of the slash of the two-language loading text.</summary>
+    public Color loadingSlashColor = UI.Kit.Palette.Red;
+
+    /// <summary>Scene setting: the full-screen fader.</summary>
+    public BlackScreen? blackScreen;
+
+    /// <summary>Scene setting: the play button; not usable until the store is ready.</summary>
+    public Button? PlayButton;
+
+    /// <summary>The loading sequence once started.</summary>
+    public Coroutine? loadScene;
+
+    /// <summary>Set when the player has pressed play.</summary>
+    public bool loadSceneFlag;
+
+    /// <summary>Whether the game scene has been asked for.</summary>
+    public bool SceneRequested { get; private set; }
+
+    protected override void Awake()
+    {
+        Host.Log.Info($"Data folder: {Host.DataPath}");
+        if (PlayButton is not null) PlayButton.Interactable = false;
+        StartCoroutine(Connection());
+    }
+
+    protected override void Start()
+    {
+        // A store whose start-up step had already ended (no cloud half, or a title scene loaded
+        // again) never calls Loading: release the button from here then.
+        if (SaveManager.HasInstance && SaveManager.Instance.CanLoadScene) Loading();
+    }
+
+    /// <summary>The connecting text for the stored language.</summary>
+    public string ConnectingText() => TitleLanguage.Pick("Подключение...", "Connection...",
+        "Connection " + Extentions.LineColor("/", slashColor) + " Подключение");
+
+    /// <summary>The loading text for the stored language.</summary>
+    public string LoadingText() => TitleLanguage.Pick("Загрузка игры...", "Loading Game...",
+        "Loading Game " + Extentions.LineColor("/", loadingSlashColor) + " Загрузка игры");
+
+    private IEnumerator Connection()
+    {
+        yield return new WaitForSeconds(0.01f);
+        Status(ConnectingText());
+        yield return new WaitForSeconds(0.5f);
+    }
+
+    /// <summary>Starts the wait for the store, once; later calls do nothing.</summary>
+    public void Loading()
+    {
+        if (loadScene is not null || !IsActiveAndEnabled) return;
+        loadScene = StartCoroutine(LoadingSequence());
+    }
+
+    /// <summary>Bound to the play button.</summary>
+    public void LoadAsync() => loadSceneFlag = true;
+
+    private IEnumerator LoadingSequence()
+    {
+        while (!SaveManager.Instance.CanLoadScene) yield return null;
+        // A restored cloud copy may have brought a language: the screen's texts follow it now.
+        foreach (var text in Host.FindObjectsOfType<TitleText>(includeInactive: true)) text.Apply();
+        if (PlayButton is not null) PlayButton.Interactable = true;
+        Status(LoadingText());
+        while (!loadSceneFlag)
+        {
+            Status("");
+            yield return null;
+        }
+        blackScreen?.Show();
+        Status(LoadingText());
+        // A local scene loads at once, so the switch waits for the fade: the player sees the
+        // screen go black instead of a cut.
+        if (blackScreen is not null) yield return new WaitForSeconds(blackScreen.duration);
+        SceneRequested = true;
+        Host.LoadScene(GameSceneIndex);
+    }
+
+    private void Status(string text)
+    {
+        if (statusArea is not null) statusArea.Value = text;
+    }
+}

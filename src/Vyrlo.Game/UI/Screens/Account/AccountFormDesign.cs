@@ -1,0 +1,91 @@
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Account;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
+
+namespace Vyrlo.Game.UI.Screens.Account;
+
+/// <summary>
+/// The first-run account form's design: a card that asks for the channel's nickname and the
+/// birth date over a veil (it must be answered before play), then a card to pick the look of the
+/// character in the room. The look figures (preview and room character) are joined by the room's
+/// design. Both cards sit on panels stretched over the screen, so a finished slide (which zeroes
+/// the insets) leaves them whole.
+/// </summary>
+public static class AccountFormDesign
+{
+    private const float Width = 620;
+
+    public static CreateAccountUI Build(InterfaceLayers ui)
+    {
+        var host = ui.Canvas.Host;
+        var account = host.FindObjectOfType<CreateAccount>(true);
+        var veil = new Color(0.08f, 0.06f, 0.12f, 0.5f);
+
+        var nick = ScreenCard.Build(host, ui.Popups, "Nickname Panel", Width, 470, "subscribers", Palette.Raspberry,
+            "Создай свой канал", "Create your channel", closeButton: false, side: ScrollSide.UP_TO_DOWN, backdrop: veil);
+        var card = nick.Card;
+        float y = ScreenCard.HeaderHeight;
+        ScreenCard.Label(host, "Nickname intro", card, 32, y - 6, Width - 64, 48,
+            "Придумай никнейм: под ним твой канал увидят зрители Vyrlo.",
+            "Pick a nickname: it is how Vyrlo's viewers will know your channel.", 17, Palette.MutedText, TextAlign.TopLeft);
+        ScreenCard.Label(host, "Nickname caption", card, 32, y + 50, 300, 28, "Никнейм", "Nickname", 16, Palette.Text, bold: true);
+        var nickname = Field(host, "Nickname", card, 32, y + 80, Width - 64, "Например, Kotik_Vlog", "For example, Kitty_Vlog", 24, InputContentType.Standard);
+        ScreenCard.Label(host, "Birth caption", card, 32, y + 150, 300, 28, "Дата рождения", "Birth date", 16, Palette.Text, bold: true);
+        float fieldW = 110;
+        var day = Field(host, "Day", card, 32, y + 180, fieldW, "ДД", "DD", 2, InputContentType.IntegerNumber);
+        var month = Field(host, "Month", card, 32 + fieldW + 14, y + 180, fieldW, "ММ", "MM", 2, InputContentType.IntegerNumber);
+        var year = Field(host, "Year", card, 32 + 2 * (fieldW + 14), y + 180, fieldW + 40, "ГГГГ", "YYYY", 4, InputContentType.IntegerNumber);
+        var create = ScreenCard.Button(host, "Create", card, (Width - 280) / 2, 470 - 92, 280, 60, "Создать канал", "Create channel",
+            Palette.Raspberry, "check", textSize: 20);
+
+        var look = ScreenCard.Build(host, ui.Popups, "Appearance Panel", Width, 300, "star", Palette.Gold,
+            "Выбери внешность", "Choose your look", closeButton: false, side: ScrollSide.UP_TO_DOWN,
+            offset: new System.Numerics.Vector2(0, -150));
+        var lookCard = look.Card;
+        ScreenCard.Label(host, "Appearance hint", lookCard, 120, ScreenCard.HeaderHeight + 10, Width - 240, 80,
+            "Листай стрелками — блогер в комнате примеряет образ.", "Flip with the arrows: the creator in the room tries each look on.",
+            17, Palette.MutedText, TextAlign.MiddleCenter);
+        var previous = Arrow(host, "Previous", lookCard, 36, ScreenCard.HeaderHeight + 20, "‹");
+        var next = Arrow(host, "Next", lookCard, Width - 36 - 64, ScreenCard.HeaderHeight + 20, "›");
+        var ready = ScreenCard.Button(host, "Ready", lookCard, (Width - 240) / 2, 300 - 88, 240, 60, "Готово", "Done", Palette.Green, "check", textSize: 20);
+
+        var form = new GameObject("CreateAccountUI").AddComponent<CreateAccountUI>(f =>
+        {
+            f.createAccount = account;
+            f.nicknamePanel = nick.Panel;
+            f.appearencePanel = look.Panel;
+            f.nicknamearea = nickname;
+            f.datedayarea = day;
+            f.datemontharea = month;
+            f.dateyeararea = year;
+        });
+        create.OnClick.AddDesignListener(form.CreateAccount);
+        previous.OnClick.AddDesignListener(form.PreviousStyle);
+        next.OnClick.AddDesignListener(form.NextStyle);
+        ready.OnClick.AddDesignListener(form.ReadyStyle);
+        return form;
+    }
+
+    // A one-line input whose placeholder follows the language; the typed text is shown plain.
+    private static InputField Field(GameHost host, string name, RectTransform parent, float x, float y, float w,
+        string rusHint, string engHint, int limit, InputContentType type)
+    {
+        var field = UiKit.Input(host, name, parent, x, y, w, 52, rusHint);
+        field.CharacterLimit = limit;
+        field.ContentType = type;
+        if (field.Placeholder is Text hint) ScreenCard.Translate(hint, rusHint, engHint);
+        foreach (var t in field.GameObject.GetComponentsInChildren<Text>(true)) t.FontSize = 20;
+        return field;
+    }
+
+    private static Button Arrow(GameHost host, string name, RectTransform parent, float x, float y, string glyph)
+    {
+        var bg = UiKit.Card(host, name, parent, x, y, 64, 64, Palette.Track, 32, 6);
+        bg.RaycastTarget = true;
+        UiKit.Label(host, name + " glyph", bg.Transform, 0, -4, 64, 64, glyph, 44, Palette.Text, TextAlign.MiddleCenter, bold: true);
+        return bg.GameObject.AddComponent<Button>();
+    }
+}

@@ -1,0 +1,120 @@
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Account;
+using Vyrlo.Game.Economy;
+using Vyrlo.Game.Videos;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
+using Vyrlo.Game.UI.Screens.Achievements;
+using Image = Vyrlo.Engine.UI.Image;
+
+namespace Vyrlo.Game.UI.Screens.Account;
+
+/// <summary>
+/// The channel screen's design: a dock button, and a card with the account on the left (avatar,
+/// nickname, name, birthday) and the sixteen milestones on the right.
+/// </summary>
+public static class AccountInfoDesign
+{
+    private const float Width = 900;
+    private const float Height = 540;
+    private const float LeftWidth = 300;
+
+    public static AccountInfoUI Build(InterfaceLayers ui)
+    {
+        var host = ui.Canvas.Host;
+        var screen = ScreenCard.Build(host, ui.Screens, "Channel Panel", Width, Height, "subscribers", Palette.Raspberry, "Мой канал", "My channel");
+        var secondary = screen.Panel.GameObject.AddComponent<SecondaryInterfacePanel>();
+        var card = screen.Card;
+        float top = ScreenCard.HeaderHeight;
+
+        // The account, on a soft raspberry tile.
+        var tile = UiKit.Card(host, "Channel account", card, 24, top, LeftWidth, Height - top - 24, Palette.Raspberry.WithAlpha(0.08f), 14, 0);
+        var avatar = UiKit.Card(host, "Channel avatar", tile.Transform, (LeftWidth - 120) / 2, 22, 120, 120, Palette.Raspberry, 60, 10);
+        var initial = UiKit.Label(host, "Channel initial", avatar.Transform, 0, 0, 120, 120, "?", 56, Color.White, TextAlign.MiddleCenter, bold: true);
+        var nickname = UiKit.Label(host, "Channel nickname", tile.Transform, 16, 152, LeftWidth - 32, 40, "", 26, Palette.Text, TextAlign.MiddleCenter, bold: true);
+        nickname.Wrap = false;
+        nickname.Overflow = TextOverflow.Ellipsis;
+        var name = UiKit.Label(host, "Channel name", tile.Transform, 16, 192, LeftWidth - 32, 26, "", 18, Palette.MutedText, TextAlign.MiddleCenter);
+        name.Wrap = false;
+        name.Overflow = TextOverflow.Ellipsis;
+        var birthday = UiKit.Label(host, "Channel birthday", tile.Transform, 16, 218, LeftWidth - 32, 26, "", 15, Palette.MutedText, TextAlign.MiddleCenter);
+
+        // The channel in three figures, read whenever the screen opens.
+        var stats = UiKit.Card(host, "Channel stats", tile.Transform, 16, 260, LeftWidth - 32, 3 * 46 + 12, Color.White, 12, 0);
+        Text Stat(int row, string icon, Color colour, string rus, string eng)
+        {
+            float y = 6 + row * 46;
+            UiKit.Icon(host, "Channel stat " + row + " icon", stats.Transform, 14, y + 11, 24, icon, colour);
+            ScreenCard.Label(host, "Channel stat " + row + " label", stats.Transform, 48, y, 130, 46, rus, eng, 16, Palette.MutedText);
+            var value = UiKit.Label(host, "Channel stat " + row + " value", stats.Transform, 150, y, LeftWidth - 32 - 166, 46, "0", 18, Palette.Text, TextAlign.MiddleRight, bold: true);
+            value.Wrap = false;
+            return value;
+        }
+        var subscribers = Stat(0, "subscribers", Palette.Raspberry, "Подписчики", "Subscribers");
+        var videos = Stat(1, "play", Palette.Green, "Видео", "Videos");
+        var level = Stat(2, "level", Palette.Blue, "Уровень", "Level");
+        screen.Panel.OnAppear += () =>
+        {
+            if (!ValuesHandler.Instanting) return;
+            var values = ValuesHandler.Instance;
+            subscribers.Value = values.GetSubscribers.GetStringValue();
+            level.Value = values.GetExperience.GetLevel.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            videos.Value = AllVideos.Instanting ? AllVideos.Instance.VideoAmount.ToString(System.Globalization.CultureInfo.InvariantCulture) : "0";
+        };
+
+        // The milestones: two columns of chips.
+        float listX = 24 + LeftWidth + 24;
+        float listW = Width - listX - 24;
+        ScreenCard.Label(host, "Channel awards title", card, listX, top, listW / 2, 32, "Награды", "Awards", 20, Palette.Text, bold: true);
+        var count = UiKit.Label(host, "Channel awards count", card, listX + listW / 2, top, listW / 2, 32, "", 16, Palette.MutedText, TextAlign.MiddleRight, bold: true);
+        var system = host.FindObjectOfType<AchievementsSystem>(true);
+        var list = screen.Panel.GameObject.AddComponent<AchievementsListUI>(l =>
+        {
+            l.achievementsSystem = system;
+            l.countArea = count;
+        });
+        float chipW = (listW - 12) / 2, chipH = 46, gap = 6;
+        // The milestones are made when the system wakes, after this design: eight subscriber counts and the fortunes.
+        int chips = 8 + AchievementsSystem.RichAmounts.Length;
+        int rows = (chips + 1) / 2;
+        for (int i = 0; i < chips; i++)
+        {
+            int col = i / rows, row = i % rows;
+            float x = listX + col * (chipW + 12), y = top + 40 + row * (chipH + gap);
+            var back = UiKit.Card(host, "Channel award " + i, card, x, y, chipW, chipH, Palette.Track, 12, 0);
+            var icon = UiKit.Icon(host, "Channel award " + i + " icon", back.Transform, 12, 11, 24, "lock", Palette.MutedText);
+            var caption = UiKit.Label(host, "Channel award " + i + " caption", back.Transform, 46, 0, chipW - 54, chipH, "", 15, Palette.MutedText, bold: true);
+            caption.Wrap = false;
+            caption.Overflow = TextOverflow.Ellipsis;
+            list.chips.Add((back, icon, caption));
+        }
+
+        var holder = host.FindObjectOfType<CreateAccount>(true);
+        var view = new GameObject("AccountInfoUI").AddComponent<AccountInfoUI>(a =>
+        {
+            a.createAccount = holder;
+            a.nicknameTextArea = nickname;
+            a.nameTextArea = name;
+            a.initialArea = initial;
+            a.birthdayArea = birthday;
+        });
+        screen.Panel.OnAppear += view.UpdateNick;
+        if (holder is not null) holder.OnCreateAccount += _ => { if (view.IsAlive) view.UpdateNick(); };
+        TranslateManager.OnChangeLanguage += () => { if (view.IsAlive) view.UpdateNick(); };
+        screen.Close!.OnClick.AddDesignListener(() => screen.Panel.Disappear(0.3f));
+
+        var dock = Dock.AddButton(ui, "Channel button", "subscribers", Palette.Raspberry, "Канал", "Channel");
+        dock.OnClick.AddDesignListener(() =>
+        {
+            if (screen.Panel.Active) screen.Panel.Disappear(0.3f);
+            else
+            {
+                secondary.Open();
+                screen.Panel.Appear(0.3f);
+            }
+        });
+        return view;
+    }
+}

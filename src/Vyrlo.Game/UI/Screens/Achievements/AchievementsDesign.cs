@@ -1,0 +1,57 @@
+using System.Numerics;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Account;
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
+using Vyrlo.Game.UI.Screens.Account;
+using Image = Vyrlo.Engine.UI.Image;
+
+namespace Vyrlo.Game.UI.Screens.Achievements;
+
+/// <summary>
+/// The achievement notice's design: a card in the top-right corner with a gold star, a heading
+/// and the award's text; it slides in from the right as it pops from nothing, and a tap on it
+/// closes it.
+/// </summary>
+public static class AchievementsDesign
+{
+    public const float Width = 420;
+    public const float Height = 104;
+
+    public static AchievementsUI Build(InterfaceLayers ui)
+    {
+        var host = ui.Canvas.Host;
+        var panelRect = UiKit.Stretched(host, "Achievement Notice", ui.Popups);
+        var panel = panelRect.GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = ScrollSide.RIGHT_TO_LEFT);
+        var cardGo = host.CreateObject("Achievement Notice card", new RectTransform(), panelRect);
+        var card = (RectTransform)cardGo.Transform;
+        card.Place(new Vector2(1, 1), new Vector2(-24, -172), new Vector2(Width, Height), new Vector2(1, 1));
+        cardGo.AddComponent<Image>(i =>
+        {
+            i.Color = Palette.Card;
+            i.CornerRadius = 16;
+            i.ShadowSize = 16;
+            i.RaycastTarget = true;
+        });
+        var badge = UiKit.Card(host, "Achievement Notice badge", card, 18, 20, 64, 64, Palette.Gold, 32, 6);
+        UiKit.Icon(host, "Achievement Notice star", badge.Transform, 14, 13, 36, "star", Color.White);
+        ScreenCard.Label(host, "Achievement Notice title", card, 96, 14, Width - 112, 30,
+            "Достижение получено!", "Achievement unlocked!", 19, Palette.Text, bold: true).Wrap = false;
+        var area = UiKit.Label(host, "Achievement Notice text", card, 96, 46, Width - 112, Height - 58, "", 15, Palette.MutedText, TextAlign.TopLeft);
+        area.Overflow = TextOverflow.Ellipsis;
+        var tap = cardGo.AddComponent<Button>();
+
+        var system = host.FindObjectOfType<AchievementsSystem>(true);
+        var view = new GameObject("AchievementsUI").AddComponent<AchievementsUI>(a =>
+        {
+            a.achievementsSystem = system;
+            a.area = area;
+            a.panel = panel;
+            a.popup = card;
+            a.fitMinHeight = 104;
+        });
+        tap.OnClick.AddDesignListener(view.Hide);
+        return view;
+    }
+}

@@ -1,0 +1,107 @@
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Tweening;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Account;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Panels;
+
+namespace Vyrlo.Game.UI.Screens.Achievements;
+
+/// <summary>
+/// The notice of a newly awarded achievement: it pops in with the award's text in the current
+/// language and goes by itself 7 real seconds later; a new award while it is shown replaces the
+/// text and starts the 7 seconds again.
+/// Lifecycle: OnEnable joins the awards of <see cref="achievementsSystem"/>, OnDisable leaves
+/// them. The behaviour sits on an object that stays active while the notice comes and goes.
+/// </summary>
+public sealed class AchievementsUI : Behaviour
+{
+    /// <summary>Real seconds a notice stays.</summary>
+    public const float ShowSeconds = 7f;
+
+    /// <summary>Scene setting: the awards.</summary>
+    public AchievementsSystem? achievementsSystem;
+    /// <summary>Scene setting: the description.</summary>
+    public Text? area;
+    /// <summary>Scene setting: the notice.</summary>
+    public ScrollAppearPanel? panel;
+    /// <summary>Scene setting: the part of the notice that pops (scales from 0 to 1).</summary>
+    public Transform? popup;
+    /// <summary>Scene setting: the smallest height of the popping card; with a value above 0 the
+    /// card (pivoted at its top) grows or shrinks to fit the award's text.</summary>
+    public float fitMinHeight;
+
+    private Tween? _autoHide;
+    private AchievementsSystem? _joined;
+
+    /// <summary>Whether an auto-hide timer is pending.</summary>
+    public bool HidePending => _autoHide is { IsActive: true };
+
+    protected override void OnEnable()
+    {
+        _joined = achievementsSystem;
+        if (_joined is not null) _joined.AchievementGet += Show;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_joined is not null) _joined.AchievementGet -= Show;
+        _joined = null;
+    }
+
+    /// <summary>Shows <paramref name="achievement"/>'s text and (re)starts the 7 seconds.</summary>
+    public void Show(Achievement achievement)
+    {
+        ArgumentNullException.ThrowIfNull(achievement);
+        panel?.Appear(0.3f);
+        if (popup is not null)
+        {
+            popup.KillTweens();
+            popup.LocalScale = System.Numerics.Vector3.Zero;
+            popup.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
+        }
+        if (area is not null)
+        {
+            var text = TranslateManager.GetLanguage == Language.ENGLISH ? achievement.EngDescription : achievement.RusDescription;
+            var account = achievementsSystem?.account is { IsAlive: true } holder ? holder.GetAccount : null;
+            var video = (achievement as PopularVideo)?.video.Name;
+            area.Value = AchievementText.Markup(text, account?.nickname, video);
+            Fit();
+        }
+        _autoHide?.Kill();
+        _autoHide = Host.Tweens.DelayedCall(ShowSeconds, () =>
+        {
+            _autoHide = null;
+            if (IsAlive) Slide();
+        }, realTime: true);
+    }
+
+    // Short awards get a small card and long ones a tall card, instead of one size with a gap.
+    private void Fit()
+    {
+        if (fitMinHeight <= 0 || area is null || popup is not RectTransform card) return;
+        var box = area.Rect;
+        float around = card.SizeDelta.Y - box.SizeDelta.Y;
+        float need = area.GetLayout(Host.Global<UIFonts>().Metrics, new System.Numerics.Vector2(box.SizeDelta.X, 2000)).Size.Y + 4;
+        box.SizeDelta = new System.Numerics.Vector2(box.SizeDelta.X, need);
+        card.SizeDelta = new System.Numerics.Vector2(card.SizeDelta.X, Math.Max(fitMinHeight, need + around));
+    }
+
+    /// <summary>Closes the notice early.</summary>
+    public void Hide()
+    {
+        _autoHide?.Kill();
+        _autoHide = null;
+        Slide();
+    }
+
+    private void Slide()
+    {
+        panel?.Disappear(0.3f);
+        if (popup is not null)
+        {
+            popup.KillTweens();
+            popup.ScaleTo(0f, 0.3f);
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Tweening;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Panels;
+using Image = Vyrlo.Engine.UI.Image;
+
+namespace Vyrlo.Game.UI.Screens.Help;
+
+/// <summary>
+/// The help screen: section buttons that switch between help pages, over a backdrop that fades
+/// with the screen. A section's number is its place in <see cref="gameInfoContainers"/>.
+/// Lifecycle: Awake makes the backdrop transparent (and lets taps through it while it is);
+/// OnEnable joins the panel's slide-out, so that a panel slid out by another screen takes its
+/// backdrop with it; OnDisable leaves it.
+/// </summary>
+public sealed class GameInfoUI : Behaviour
+{
+    /// <summary>Scene setting: the screen.</summary>
+    public ScrollAppearPanel? panel;
+    /// <summary>Scene setting: the sections, in order.</summary>
+    public GameInfoContainer[] gameInfoContainers = Array.Empty<GameInfoContainer>();
+    /// <summary>Scene setting: the heading.</summary>
+    public Text? title;
+    /// <summary>Scene setting: a backdrop whose alpha fades with the screen.</summary>
+    public Image? backGround;
+    /// <summary>Scene setting: the backdrop's alpha while the screen is shown (1 is opaque).</summary>
+    public float backGroundAlpha = 1f;
+    /// <summary>Scene setting: what the page area shows while no section is chosen.</summary>
+    public GameObject? intro;
+
+    /// <summary>The chosen section, or −1.</summary>
+    public int Selected { get; private set; } = -1;
+
+    protected override void Awake()
+    {
+        if (backGround is null) return;
+        backGround.Alpha = 0;
+        backGround.RaycastTarget = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (panel is not null) panel.OnDisappear += FadeOut;
+    }
+
+    protected override void OnDisable()
+    {
+        if (panel is not null) panel.OnDisappear -= FadeOut;
+    }
+
+    private void FadeOut() => Fade(0);
+
+    /// <summary>Fades the backdrop in and slides the screen in (0.3 seconds).</summary>
+    public void Show()
+    {
+        Fade(backGroundAlpha);
+        panel?.Appear(0.3f);
+    }
+
+    /// <summary>Fades the backdrop out and slides the screen out (0.3 seconds).</summary>
+    public void Hide()
+    {
+        Fade(0);
+        panel?.Disappear(0.3f);
+    }
+
+    /// <summary>No section chosen.</summary>
+    public void OnOpenClose() => Set(-1);
+
+    /// <summary>Chooses section <paramref name="id"/> (a negative id chooses none); an id past
+    /// the last section changes nothing.</summary>
+    public void Set(int id)
+    {
+        if (id >= gameInfoContainers.Length) return;
+        bool english = TranslateManager.GetLanguage == Language.ENGLISH;
+        for (int i = 0; i < gameInfoContainers.Length; i++)
+        {
+            var section = gameInfoContainers[i];
+            if (i == id)
+            {
+                section.infoButton?.Press();
+                section.infoContent?.Show();
+                if (title is not null && section.infoContent is { } page) title.Value = english ? page.EngName : page.RusName;
+            }
+            else
+            {
+                section.infoButton?.Unpress();
+                section.infoContent?.Hide();
+            }
+        }
+        Selected = id < 0 ? -1 : id;
+        if (id < 0 && title is not null) title.Value = english ? "Choose a section" : "Выберите раздел";
+        intro?.SetActive(id < 0);
+    }
+
+    private void Fade(float alpha)
+    {
+        if (backGround is null) return;
+        backGround.KillTweens();
+        // A transparent backdrop must not catch the taps meant for the room.
+        if (alpha > 0) backGround.RaycastTarget = true;
+        var fade = backGround.FadeTo(alpha, 0.3f);
+        if (alpha <= 0) fade.OnComplete(() => backGround.RaycastTarget = false);
+    }
+}

@@ -1,0 +1,120 @@
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Services;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Panels;
+
+namespace Vyrlo.Game.UI.Screens.Settings;
+
+/// <summary>
+/// The settings screen: sliders for the language, the music volume, the interface sound volume
+/// and the graphics quality. Every change is stored at once and applied; the stored settings are
+/// applied once per scene start.
+/// Lifecycle: OnEnable joins the four sliders' value changes, OnDisable takes every handler added
+/// by code off them (design handlers stay); Start schedules <see cref="UpdateSliders"/> for 0.1
+/// real seconds later. The behaviour sits on an object that stays active while its panel comes
+/// and goes, so it keeps listening while the screen is hidden.
+/// </summary>
+public sealed class Settings : Behaviour
+{
+    public const string LanguageKey = "_settings_language_";
+    public const string MusicKey = "_settings_music_";
+    public const string InterfaceSoundKey = "_settings_isound_";
+    public const string QualityKey = "_settings_quality_";
+
+    public const int DefaultLanguage = 1;
+    public const float DefaultMusic = 0.1f;
+    public const float DefaultInterfaceSound = 0.5f;
+    public const int DefaultQuality = 0;
+
+    /// <summary>Scene setting: the screen.</summary>
+    public ScrollAppearPanel? panel;
+    /// <summary>Scene setting: 1 for Russian, 0 for English.</summary>
+    public Slider? languageSlider;
+    /// <summary>Scene setting: music volume, 0 to 1.</summary>
+    public Slider? musicSlider;
+    /// <summary>Scene setting: interface sound volume, 0 to 1.</summary>
+    public Slider? interfaceSlider;
+    /// <summary>Scene setting: the host's graphics quality level, whole numbers from 0.</summary>
+    public Slider? qualitySlider;
+    /// <summary>Scene setting: the scene's language switch.</summary>
+    public TranslateManager? translateManager;
+
+    protected override void OnEnable()
+    {
+        languageSlider?.OnValueChanged.AddListener(ChangeLanguage);
+        musicSlider?.OnValueChanged.AddListener(ChangeMusicVolume);
+        interfaceSlider?.OnValueChanged.AddListener(ChangeInterfaceVolume);
+        qualitySlider?.OnValueChanged.AddListener(ChangeQuality);
+    }
+
+    protected override void OnDisable()
+    {
+        languageSlider?.OnValueChanged.RemoveAllListeners();
+        musicSlider?.OnValueChanged.RemoveAllListeners();
+        interfaceSlider?.OnValueChanged.RemoveAllListeners();
+        qualitySlider?.OnValueChanged.RemoveAllListeners();
+    }
+
+    // Real time, so that a paused game (time scale 0) still gets its settings.
+    protected override void Start() => Host.Tweens.DelayedCall(0.1f, () => { if (IsAlive) UpdateSliders(); }, realTime: true);
+
+    /// <summary>Slides the screen in.</summary>
+    public void Show() => panel?.Appear(0.3f);
+
+    /// <summary>Slides the screen out.</summary>
+    public void Hide() => panel?.Disappear(0.3f);
+
+    /// <summary>Loads and applies the four stored settings: language, music, interface sounds, quality.</summary>
+    public void UpdateSliders()
+    {
+        var store = SaveManager.Instance;
+        ChangeLanguage(store.Load(LanguageKey, DefaultLanguage));
+        ChangeMusicVolume(store.Load(MusicKey, DefaultMusic));
+        ChangeInterfaceVolume(store.Load(InterfaceSoundKey, DefaultInterfaceSound));
+        ChangeQuality(store.Load(QualityKey, DefaultQuality));
+    }
+
+    /// <summary>Language: 0 is English, any other value Russian.</summary>
+    public void ChangeLanguage(float value)
+    {
+        if (languageSlider is not null) languageSlider.Value = value;
+        int stored = (int)value;
+        SaveManager.Instance.Save(LanguageKey, stored);
+        if (translateManager is not null && translateManager.IsAlive)
+            translateManager.Language = stored == 0 ? Language.ENGLISH : Language.RUSSIAN;
+    }
+
+    /// <summary>Music volume, 0 to 1.</summary>
+    public void ChangeMusicVolume(float value)
+    {
+        if (musicSlider is not null) musicSlider.Value = value;
+        SaveManager.Instance.Save(MusicKey, value);
+        SoundVolumes.SetMusic(value);
+    }
+
+    /// <summary>Interface sound volume, 0 to 1.</summary>
+    public void ChangeInterfaceVolume(float value)
+    {
+        if (interfaceSlider is not null) interfaceSlider.Value = value;
+        SaveManager.Instance.Save(InterfaceSoundKey, value);
+        SoundVolumes.SetInterfaceSound(value);
+    }
+
+    /// <summary>Graphics quality level of the host.</summary>
+    public void ChangeQuality(float value)
+    {
+        if (qualitySlider is not null) qualitySlider.Value = value;
+        int level = (int)value;
+        SaveManager.Instance.Save(QualityKey, level);
+        QualityLevels.Of(Host).SetQualityLevel(level);
+    }
+
+    public void MusicOff() => ChangeMusicVolume(0f);
+
+    public void MusicOn() => ChangeMusicVolume(1f);
+
+    public void ISoundOn() => ChangeInterfaceVolume(1f);
+
+    public void ISoundOff() => ChangeInterfaceVolume(0f);
+}

@@ -1,0 +1,133 @@
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Services;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
+using Vyrlo.Game.UI.Screens.Account;
+
+namespace Vyrlo.Game.UI.Screens.Settings;
+
+/// <summary>
+/// The settings screen's design: a gear button on the dock, a card with the language switch,
+/// the two volumes (each with a mute button) and the graphics quality; and the scene's language
+/// switch, if no other design has made one yet. The switch starts in the stored language so
+/// that the first frames, before the settings are applied, already speak it.
+/// </summary>
+public static class SettingsDesign
+{
+    private const float Width = 600;
+    private const float RowHeight = 84;
+
+    public static Settings Build(InterfaceLayers ui)
+    {
+        var host = ui.Canvas.Host;
+        var translate = host.FindObjectOfType<TranslateManager>(true) ?? new GameObject("TranslateManager").AddComponent<TranslateManager>(t =>
+            t.language = SaveManager.HasInstance && SaveManager.Instance.Load(Settings.LanguageKey, Settings.DefaultLanguage) == 0
+                ? Language.ENGLISH : Language.RUSSIAN);
+
+        var screen = ScreenCard.Build(host, ui.Screens, "Settings Panel", Width, ScreenCard.HeaderHeight + 4 * RowHeight + 16,
+            "gear", Palette.Blue, "Настройки", "Settings", offset: new System.Numerics.Vector2(0, -24));
+        var secondary = screen.Panel.GameObject.AddComponent<SecondaryInterfacePanel>();
+        var card = screen.Card;
+
+        float y = ScreenCard.HeaderHeight + 8;
+        // The language is a two-way switch: English on the left, Russian on the right.
+        ScreenCard.Label(host, "Language label", card, 32, y + 10, 200, 36, "Язык", "Language", 20, Palette.Text, bold: true);
+        var english = UiKit.Label(host, "Language english", card, Width - 340, y + 10, 110, 36, "English", 17, Palette.MutedText, TextAlign.MiddleRight, bold: true);
+        var russian = UiKit.Label(host, "Language russian", card, Width - 132, y + 10, 100, 36, "Русский", 17, Palette.MutedText, bold: true);
+        var language = UiKit.Slider(host, "Language slider", card, Width - 202, y + 22, 44, Palette.Raspberry, 0, 1, Settings.DefaultLanguage, true);
+        // Either name picks its language with one tap.
+        english.RaycastTarget = russian.RaycastTarget = true;
+        english.GameObject.AddComponent<Button>().OnClick.AddDesignListener(() => language.Value = 0);
+        russian.GameObject.AddComponent<Button>().OnClick.AddDesignListener(() => language.Value = 1);
+        y += RowHeight - 12;
+        var music = Row(host, card, "Music", y, "Музыка", "Music", Palette.Green, 0, 1, Settings.DefaultMusic, false, "play", out var musicValue, out var musicToggle);
+        y += RowHeight;
+        var sounds = Row(host, card, "Interface Sounds", y, "Звуки интерфейса", "Interface sounds", Palette.Blue, 0, 1, Settings.DefaultInterfaceSound, false, "check", out var soundsValue, out var soundsToggle);
+        y += RowHeight;
+        var levels = QualityLevels.Of(host);
+        var quality = Row(host, card, "Quality", y, "Графика", "Graphics", Palette.Gold, 0, levels.Count - 1, Settings.DefaultQuality, true, null, out var qualityValue, out _);
+        // Level 0 is the full picture: it sits at the right end, so the track reads low to high.
+        quality.Direction = SliderDirection.RightToLeft;
+        quality.UpdateVisuals();
+
+        var settings = new GameObject("Settings").AddComponent<Settings>(s =>
+        {
+            s.panel = screen.Panel;
+            s.languageSlider = language;
+            s.musicSlider = music;
+            s.interfaceSlider = sounds;
+            s.qualitySlider = quality;
+            s.translateManager = translate;
+        });
+
+        // The value texts beside the sliders are built from the values, in the current language.
+        // The icon is the toggle's last image (the first is its round background).
+        var musicIcon = musicToggle!.GameObject.GetComponentsInChildren<Image>(true)[^1];
+        var soundsIcon = soundsToggle!.GameObject.GetComponentsInChildren<Image>(true)[^1];
+        void ShowValues()
+        {
+            if (!english.IsAlive) return;
+            bool inEnglish = TranslateManager.GetLanguage == Language.ENGLISH;
+            english.Color = language.Value == 0 ? Palette.Raspberry : Palette.MutedText;
+            russian.Color = language.Value == 0 ? Palette.MutedText : Palette.Raspberry;
+            musicValue.Value = Percent(music.Value);
+            soundsValue.Value = Percent(sounds.Value);
+            qualityValue.Value = QualityName((int)quality.Value, inEnglish);
+            // A muted volume shows a cross on its button.
+            musicIcon.Icon = music.Value > 0 ? "play" : "close";
+            soundsIcon.Icon = sounds.Value > 0 ? "check" : "close";
+        }
+        foreach (var s in new[] { language, music, sounds, quality }) s.OnValueChanged.AddDesignListener(_ => ShowValues());
+        TranslateManager.OnChangeLanguage += ShowValues;
+        ShowValues();
+
+        musicToggle!.OnClick.AddDesignListener(() =>
+        {
+            if (music.Value > 0) settings.MusicOff(); else settings.MusicOn();
+        });
+        soundsToggle!.OnClick.AddDesignListener(() =>
+        {
+            if (sounds.Value > 0) settings.ISoundOff(); else settings.ISoundOn();
+        });
+        screen.Close!.OnClick.AddDesignListener(settings.Hide);
+
+        var dock = Dock.AddButton(ui, "Settings button", "gear", Palette.MutedText, "Настройки", "Settings");
+        dock.OnClick.AddDesignListener(() =>
+        {
+            if (screen.Panel.Active) settings.Hide();
+            else
+            {
+                secondary.Open();
+                settings.Show();
+            }
+        });
+        return settings;
+    }
+
+    private static Slider Row(GameHost host, RectTransform card, string name, float y, string rus, string eng, Color colour,
+        float min, float max, float value, bool whole, string? toggleIcon, out Text valueText, out Button? toggle)
+    {
+        float x = 32;
+        toggle = null;
+        if (toggleIcon is not null)
+        {
+            toggle = ScreenCard.IconButton(host, name + " toggle", card, x, y + 2, 32, toggleIcon, Color.White, colour);
+            x += 44;
+        }
+        ScreenCard.Label(host, name + " label", card, x, y, 300, 36, rus, eng, 20, Palette.Text, bold: true);
+        valueText = UiKit.Label(host, name + " value", card, Width - 232, y, 200, 36, "", 18, Palette.MutedText, TextAlign.MiddleRight, bold: true);
+        valueText.Wrap = false;
+        return UiKit.Slider(host, name + " slider", card, 46, y + 52, Width - 92, colour, min, max, value, whole);
+    }
+
+    private static string Percent(float v) => ((int)MathF.Round(v * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+
+    private static string QualityName(int level, bool english) => level switch
+    {
+        0 => english ? "High" : "Высокое",
+        1 => english ? "Medium" : "Среднее",
+        _ => english ? "Low" : "Низкое",
+    };
+}

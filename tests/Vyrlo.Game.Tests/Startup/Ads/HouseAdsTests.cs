@@ -1,0 +1,145 @@
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Startup;
+using Vyrlo.Game.Startup.Ads;
+using Vyrlo.Game.Tests.UI.Screens;
+
+namespace Vyrlo.Game.Tests.Startup.Ads;
+
+public sealed class HouseAdsTests
+{
+    private const float Frame = 0.1f;
+
+    private static int Requests(ScreensWorld w) => w.Host.Log.Recent.Count(l => l.Contains("loading interstitials ad", StringComparison.Ordinal));
+
+    [Fact]
+    public void InterstitialsComeOnRealTimeFirstAfterSixtySecondsThenFortyFiveAfterTheLastOneLoaded()
+    {
+        using var w = new ScreensWorld();
+        w.Host.Time.TimeScale = 0; // a paused game still gets its ads: the clock runs on real time
+        var network = w.Find<HouseAdNetwork>();
+
+        w.Run(59.8f, Frame);
+        Assert.Equal(0, Requests(w));
+        w.Run(0.4f, Frame);
+        Assert.Equal(1, Requests(w));
+        Assert.True(InterstitialAdverstiment.Loading);
+        Assert.Null(network.FullScreenKind);
+
+        w.Run(network.LoadSeconds + 0.1f, Frame);
+        Assert.False(InterstitialAdverstiment.Loading);
+        Assert.Equal(AdKind.Interstitial, network.FullScreenKind);
+        float loadedAt = w.Host.Time.RealTime;
+
+        // It cannot be closed until its countdown has run.
+        network.CloseFullScreen();
+        Assert.Equal(AdKind.Interstitial, network.FullScreenKind);
+        w.Run(network.InterstitialSeconds, Frame);
+        Assert.True(network.FullScreenFinished);
+        w.Host.Find("Ad Screen close")!.GetComponent<Button>()!.Press();
+        Assert.Null(network.FullScreenKind);
+        Assert.Null(w.Find<AdManager>().interstitial!.interstitial); // destroyed on closing
+
+        // The next request comes 45 s after the first one finished loading.
+        w.Run(45f - (w.Host.Time.RealTime - loadedAt) - 0.3f, Frame);
+        Assert.Equal(1, Requests(w));
+        w.Run(0.5f, Frame);
+        Assert.Equal(2, Requests(w));
+    }
+
+    [Fact]
+    public void TheBannerShowsOnceLoadedComesBackWhenClosedAndGoesForGoodWhenAdsAreSwitchedOff()
+    {
+        using var w = new ScreensWorld();
+        var network = w.Find<HouseAdNetwork>();
+        var banner = w.Host.Find("Ad Banner")!;
+        w.Host.Step(Frame);
+        Assert.False(network.BannerShown);
+        w.Run(1f, Frame);
+        Assert.True(network.BannerShown);
+        Assert.True(banner.ActiveSelf);
+        Assert.Equal("Реклама", w.Host.Find("Ad Banner tag")!.GetComponent<Text>()!.Value);
+
+        w.Host.Find("Ad Banner close")!.GetComponent<Button>()!.Press();
+        Assert.False(banner.ActiveSelf);
+        w.Run(1f, Frame);
+        Assert.True(network.BannerShown); // a fresh banner was asked for and has loaded
+
+        w.Find<AdManager>().AdActive = false;
+        Assert.False(banner.ActiveSelf);
+        w.Find<AdManager>().ShowBanner();
+        w.Run(2f, Frame);
+        Assert.False(network.BannerShown);
+        Assert.False(w.Store.Load(AdManager.AdActiveKey, true));
+    }
+
+    [Fact]
+    public void WithAdsOffNoBannerAndNoInterstitialIsEverAskedFor()
+    {
+        using var w = new ScreensWorld(s => s.Save(AdManager.AdActiveKey, false));
+        var network = w.Find<HouseAdNetwork>();
+        w.Run(120f, 0.25f);
+        Assert.False(network.BannerShown);
+        Assert.Equal(0, Requests(w));
+        Assert.Null(network.FullScreenKind);
+    }
+
+    [Fact]
+    public void TheTestSwitchAsksForTheNetworksTestUnits()
+    {
+        using var w = new ScreensWorld();
+        var ads = w.Find<AdManager>();
+        ads.test = true;
+        Assert.Equal("house-test/banner", ads.UnitId(AdKind.Banner));
+        Assert.Equal("house-test/rewarded", ads.UnitId(AdKind.Rewarded));
+        ads.test = false;
+        Assert.Equal(AdsDesign.InterstitialUnit, ads.UnitId(AdKind.Interstitial));
+
+        ads.test = true;
+        w.Run(0.2f, Frame);
+        ads.ShowBanner();
+        w.Run(1f, Frame);
+        Assert.Equal("Реклама · тест", w.Host.Find("Ad Banner tag")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void ALoadingNoticeWhoseAdTakesTooLongVanishesAfterFiveSeconds()
+    {
+        using var w = new ScreensWorld();
+        w.Run(0.2f, Frame);
+        var network = w.Find<HouseAdNetwork>();
+        network.LoadSeconds = 7f;
+        int granted = 0;
+
+        AdManager.Instance.ShowRewarded(() => granted++, true, null);
+        var notice = AdLoadingNotification.Instance!;
+        Assert.True(notice.IsShown);
+        w.Run(4.9f, Frame);
+        Assert.True(notice.IsShown);
+        w.Run(0.2f, Frame);
+        Assert.False(notice.IsShown);
+
+        w.Run(2f, Frame);
+        Assert.Equal(AdKind.Rewarded, network.FullScreenKind);
+        Assert.Equal(0, granted);
+        w.Run(network.RewardedSeconds + 0.2f, Frame);
+        Assert.Equal(1, granted);
+    }
+
+    [Fact]
+    public void AFullScreenAdAskedForWhileAnotherIsShownWaitsItsTurn()
+    {
+        using var w = new ScreensWorld();
+        w.Run(0.2f, Frame);
+        var network = w.Find<HouseAdNetwork>();
+        int granted = 0;
+        AdManager.Instance.ShowRewarded(() => granted++, false, null);
+        w.Run(1f, Frame);
+        AdManager.Instance.ShowInterstitial();
+        w.Run(1f, Frame);
+        Assert.Equal(AdKind.Rewarded, network.FullScreenKind);
+
+        network.CloseFullScreen(); // closed early: no reward
+        Assert.Equal(0, granted);
+        Assert.Equal(AdKind.Interstitial, network.FullScreenKind);
+    }
+}

@@ -1,0 +1,133 @@
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Account;
+using Vyrlo.Game.Economy;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Screens.Account;
+using Vyrlo.Game.UI.Screens.Achievements;
+using Vyrlo.Game.UI.Screens.Settings;
+
+namespace Vyrlo.Game.Tests.UI.Screens;
+
+public sealed class AchievementScreensTests
+{
+    private const string Nick = "<b>Me</b></noparse><color=red>";
+
+    private static ScreensWorld WithAccount(string nickname, string name = "", int? language = null) => new(s =>
+    {
+        s.Save(CreateAccount.NicknameKey, nickname);
+        s.Save(CreateAccount.NameKey, name);
+        s.Save(CreateAccount.BirthdateKey, new DateTime(1990, 2, 28));
+        s.Save(CreateAccount.WasCreatedKey, true);
+        if (language is { } l) s.Save(Settings.LanguageKey, l);
+    });
+
+    private static void Subscribers(float amount) => ValuesHandler.Instance.GetSubscribers.Amount = amount;
+
+    [Theory]
+    [InlineData(1, Nick + " достиг отметки в 1'000 подписчиков. Поздравляем!")]
+    [InlineData(0, Nick + " has reached 1'000 subscribers. Congratulations!")]
+    public void TheNoticeShowsAReachedMilestoneWithTheNicknameShownAsTyped(int language, string expected)
+    {
+        using var w = WithAccount(Nick, language: language);
+        w.Run(0.5f);
+        var view = w.Find<AchievementsUI>();
+        Assert.False(view.panel!.GameObject.ActiveSelf);
+
+        Subscribers(1000);
+        w.Run(2.2f);
+
+        Assert.True(view.panel.Active);
+        var layout = view.area!.GetLayout(MonospaceFontMetrics.Instance, new System.Numerics.Vector2(4000, 200));
+        Assert.Equal(expected, layout.VisibleText);
+        // The nickname is picked out in the brand colour and styles nothing itself.
+        var nickRuns = layout.Runs.Where(r => Nick.Contains(r.Text, StringComparison.Ordinal) && r.Text.Length > 0).ToList();
+        Assert.NotEmpty(nickRuns);
+        Assert.All(layout.Runs, r => Assert.False(r.Bold));
+        Assert.All(nickRuns, r => Assert.True(r.HasColor));
+        Assert.Equal(1f, view.popup!.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void ASecondAwardReplacesTheTextAndStaysSevenRealSecondsAfterIt()
+    {
+        using var w = WithAccount("Kit");
+        w.Run(0.5f);
+        var view = w.Find<AchievementsUI>();
+        var system = w.Find<AchievementsSystem>();
+
+        Subscribers(1000);
+        system.Check();
+        w.Run(3f);
+        Subscribers(10000);
+        system.Check();
+        Assert.StartsWith("Kit достиг отметки в 10'000", view.area!.VisibleText);
+
+        w.Host.Time.TimeScale = 0; // the notice's timer runs on real time
+        w.Run(5f);
+        Assert.True(view.panel!.Active);
+        w.Run(1.8f);
+        Assert.True(view.panel.Active);
+        w.Run(0.4f);
+        Assert.False(view.panel.Active);
+        Assert.False(view.HidePending);
+        w.Host.Time.TimeScale = 1; // the slide itself runs on game time, as every panel's
+        w.Run(0.4f);
+        Assert.False(view.panel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void HideClosesTheNoticeAtOnceAndCancelsItsTimer()
+    {
+        using var w = WithAccount("Kit");
+        w.Run(0.5f);
+        var view = w.Find<AchievementsUI>();
+        Subscribers(1000);
+        w.Find<AchievementsSystem>().Check();
+        w.Run(0.5f);
+
+        w.Host.Find("Achievement Notice card")!.GetComponent<Button>()!.Press();
+        Assert.False(view.panel!.Active);
+        Assert.False(view.HidePending);
+        w.Run(0.4f);
+        Assert.False(view.panel.GameObject.ActiveSelf);
+        Assert.Equal(0f, view.popup!.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void TheChannelScreenShowsTheAccountAsTypedAndTheWonMilestones()
+    {
+        using var w = WithAccount(Nick, "<i>Ann</i>");
+        w.Run(0.5f);
+        Subscribers(1000);
+        w.Find<AchievementsSystem>().Check();
+
+        w.Host.Find("Channel button")!.GetComponent<Button>()!.Press();
+        w.Run(0.4f);
+
+        var card = w.Find<AccountInfoUI>();
+        Assert.Equal(Nick, card.nicknameTextArea!.VisibleText);
+        Assert.Equal("<i>Ann</i>", card.nameTextArea!.VisibleText);
+        Assert.Equal("B", card.initialArea!.Value); // the first letter, past the markup-like signs
+        Assert.Equal("День рождения: 28.02.1990", card.birthdayArea!.Value);
+        var list = w.Find<AchievementsListUI>();
+        Assert.Equal("Получено: 1 / 16", list.countArea!.Value);
+        Assert.Equal("star", list.chips[0].Icon.Icon);
+        Assert.Equal("lock", list.chips[1].Icon.Icon);
+        Assert.Equal("Состояние 10.00K $", list.chips[8].Caption.Value);
+    }
+
+    [Fact]
+    public void WithoutAnAccountTheCardIsEmptyAndFillsInOnceTheAccountIsCreated()
+    {
+        using var w = new ScreensWorld();
+        w.Run(0.5f);
+        var card = w.Find<AccountInfoUI>();
+        Assert.Equal("", card.nicknameTextArea!.Value);
+        Assert.Equal("", card.nameTextArea!.Value);
+        Assert.Equal("?", card.initialArea!.Value);
+
+        w.Find<CreateAccount>().Create(new Game.Account.Account { nickname = "  zoe", birthDate = new DateTime(2001, 5, 4) });
+        Assert.Equal("  zoe", card.nicknameTextArea.Value);
+        Assert.Equal("Z", card.initialArea.Value);
+    }
+}

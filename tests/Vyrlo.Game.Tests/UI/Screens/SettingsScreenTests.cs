@@ -1,0 +1,150 @@
+using Vyrlo.Engine.Services;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Screens.Settings;
+
+namespace Vyrlo.Game.Tests.UI.Screens;
+
+public sealed class SettingsScreenTests
+{
+    private static Text Title(ScreensWorld w) => w.Host.Find("Settings Panel title")!.GetComponent<Text>()!;
+
+    [Theory]
+    [InlineData(null, Language.RUSSIAN, "Настройки")]
+    [InlineData(0, Language.ENGLISH, "Settings")]
+    [InlineData(1, Language.RUSSIAN, "Настройки")]
+    [InlineData(7, Language.RUSSIAN, "Настройки")]
+    public void TheStoredLanguageIsAppliedEverywhereIncludingHiddenScreens(int? stored, Language expected, string title)
+    {
+        using var w = new ScreensWorld(s => { if (stored is { } v) s.Save(Settings.LanguageKey, v); });
+        w.Run(0.3f);
+
+        Assert.Equal(expected, TranslateManager.GetLanguage);
+        var settings = w.Find<Settings>();
+        Assert.False(settings.panel!.Active);
+        Assert.False(settings.panel.GameObject.ActiveSelf);
+        Assert.Equal(title, Title(w).Value);
+        Assert.Equal(expected == Language.ENGLISH ? 0f : 1f, settings.languageSlider!.Value);
+        Assert.Equal(stored ?? Settings.DefaultLanguage, w.Store.Load(Settings.LanguageKey, -1));
+    }
+
+    [Fact]
+    public void MovingTheLanguageSliderSwitchesHiddenPanelsAndIsKeptAcrossARestart()
+    {
+        using var w = new ScreensWorld();
+        w.Run(0.3f);
+        var settings = w.Find<Settings>();
+        settings.Show();
+        w.Run(0.5f);
+
+        settings.languageSlider!.Value = 0; // the player drags the switch to English
+        settings.Hide();
+        w.Run(0.5f);
+
+        Assert.Equal(Language.ENGLISH, TranslateManager.GetLanguage);
+        Assert.Equal("Settings", Title(w).Value);
+        Assert.False(settings.panel!.GameObject.ActiveSelf);
+        Assert.Equal(0, w.Store.Load(Settings.LanguageKey, -1));
+
+        w.Restart();
+        // The game scene starts in the stored language, before the settings are even applied.
+        w.Run(0.05f);
+        Assert.Equal(Language.ENGLISH, TranslateManager.GetLanguage);
+        Assert.Equal("Settings", Title(w).Value);
+    }
+
+    [Fact]
+    public void ATapOnALanguagesNamePicksIt()
+    {
+        using var w = new ScreensWorld();
+        w.Run(0.3f);
+        w.Find<Settings>().Show();
+        w.Run(0.4f);
+
+        w.Host.Find("Language english")!.GetComponent<Button>()!.Press();
+        Assert.Equal(Language.ENGLISH, TranslateManager.GetLanguage);
+        Assert.Equal(0, w.Store.Load(Settings.LanguageKey, -1));
+        w.Host.Find("Language russian")!.GetComponent<Button>()!.Press();
+        Assert.Equal(Language.RUSSIAN, TranslateManager.GetLanguage);
+        Assert.Equal("Настройки", Title(w).Value);
+    }
+
+    [Fact]
+    public void StoredVolumesAndQualityAreAppliedAfterATenthOfASecond()
+    {
+        using var w = new ScreensWorld(s =>
+        {
+            s.Save(Settings.MusicKey, 0.3f);
+            s.Save(Settings.InterfaceSoundKey, 0.8f);
+            s.Save(Settings.QualityKey, 2);
+        });
+        w.Run(0.05f);
+        Assert.Null(SoundVolumes.Current.Music);
+        Assert.Equal(0, QualityLevels.Of(w.Host).Current);
+
+        w.Run(0.15f);
+        var settings = w.Find<Settings>();
+        Assert.Equal(0.3f, SoundVolumes.Current.Music);
+        Assert.Equal(0.8f, SoundVolumes.Current.InterfaceSound);
+        Assert.Equal(2, QualityLevels.Of(w.Host).Current);
+        Assert.Equal(0.3f, settings.musicSlider!.Value);
+        Assert.Equal(0.8f, settings.interfaceSlider!.Value);
+        Assert.Equal(2f, settings.qualitySlider!.Value);
+    }
+
+    [Fact]
+    public void WithNothingStoredTheDefaultsAreAppliedAndWritten()
+    {
+        using var w = new ScreensWorld();
+        w.Run(0.2f);
+        Assert.Equal(0.1f, SoundVolumes.Current.Music);
+        Assert.Equal(0.5f, SoundVolumes.Current.InterfaceSound);
+        Assert.Equal(0.1f, w.Store.Load(Settings.MusicKey, -1f));
+        Assert.Equal(0.5f, w.Store.Load(Settings.InterfaceSoundKey, -1f));
+        Assert.Equal(0, w.Store.Load(Settings.QualityKey, -1));
+    }
+
+    [Fact]
+    public void TheMuteButtonsAndSlidersStoreAndApplyTheirVolumes()
+    {
+        using var w = new ScreensWorld();
+        w.Run(0.2f);
+        var settings = w.Find<Settings>();
+        settings.Show();
+        w.Run(0.4f);
+
+        w.Host.Find("Music toggle")!.GetComponent<Button>()!.Press();
+        Assert.Equal(0f, settings.musicSlider!.Value);
+        Assert.Equal(0f, w.Store.Load(Settings.MusicKey, -1f));
+        Assert.Equal(0f, SoundVolumes.Current.Music);
+        w.Host.Find("Music toggle")!.GetComponent<Button>()!.Press();
+        Assert.Equal(1f, SoundVolumes.Current.Music);
+
+        settings.interfaceSlider!.Value = 0.25f;
+        Assert.Equal(0.25f, w.Store.Load(Settings.InterfaceSoundKey, -1f));
+        Assert.Equal(0.25f, SoundVolumes.Current.InterfaceSound);
+
+        settings.qualitySlider!.Value = 1;
+        Assert.Equal(1, w.Store.Load(Settings.QualityKey, -1));
+        Assert.Equal(1, QualityLevels.Of(w.Host).Current);
+        Assert.Equal("Среднее", w.Host.Find("Quality value")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void TheDockButtonOpensAndClosesTheScreen()
+    {
+        using var w = new ScreensWorld();
+        w.Run(0.2f);
+        var panel = w.Find<Settings>().panel!;
+        var button = w.Host.Find("Settings button")!.GetComponent<Button>()!;
+
+        button.Press();
+        w.Run(0.4f);
+        Assert.True(panel.Active);
+        Assert.True(panel.GameObject.ActiveSelf);
+
+        button.Press();
+        w.Run(0.4f);
+        Assert.False(panel.GameObject.ActiveSelf);
+    }
+}
