@@ -30,7 +30,7 @@ public static class AnalysisScreenDesign
         // The offer.
         var startPanel = Panel(host, "Analysis offer panel", root, ScrollSide.UP_TO_DOWN);
         var secondary = startPanel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var offer = Card(host, "Analysis offer card", startPanel.Transform, Centre, Vector2.Zero, new Vector2(OfferWidth, OfferHeight));
+        var offer = Card(host, "Analysis offer card", startPanel.Transform, Centre, DialogOffset(OfferHeight), new Vector2(OfferWidth, OfferHeight));
         Title(host, offer.Transform, "Analysis offer title", "check", Palette.Blue, "Анализ видео", "Video analysis", OfferWidth);
         var closeOffer = Close(host, "Analysis offer close", offer.Transform, OfferWidth);
         Label(host, "Analysis offer text", offer.Transform, 24, 70, OfferWidth - 48, 64,
@@ -57,7 +57,7 @@ public static class AnalysisScreenDesign
 
         // The report.
         var endPanel = Panel(host, "Analysis report panel", root, ScrollSide.UP_TO_DOWN);
-        var report = Card(host, "Analysis report card", endPanel.Transform, Centre, Vector2.Zero, new Vector2(ReportWidth, ReportHeight));
+        var report = Card(host, "Analysis report card", endPanel.Transform, Centre, DialogOffset(ReportHeight), new Vector2(ReportWidth, ReportHeight));
         Title(host, report.Transform, "Analysis report title", "check", Palette.Green, "Результаты анализа", "Analysis report", ReportWidth);
         var closeReport = Close(host, "Analysis report close", report.Transform, ReportWidth);
         UiKit.Card(host, "Analysis report sheet", report.Transform, 20, 70, ReportWidth - 40, 174, Color.FromHex("#F6F3F8"), 12, 0);
