@@ -30,7 +30,8 @@ public static class RatingScreenDesign
 
         // The rating card.
         var ratePanel = Panel(host, "Rating panel", root, ScrollSide.UP_TO_DOWN);
-        var rateCard = Card(host, "Rating card", ratePanel.Transform, TopCentre, new Vector2(0, -96), new Vector2(RateWidth, RateHeight));
+        // Opaque: it lies over the banner strip, which must not show through.
+        var rateCard = Card(host, "Rating card", ratePanel.Transform, TopCentre, new Vector2(0, -96), new Vector2(RateWidth, RateHeight), Color.White);
         var plate0 = UiKit.Card(host, "Rating badge", rateCard.Transform, 16, 18, 64, 64, Palette.Gold, 32, 0);
         UiKit.Icon(host, "Rating star", plate0.Transform, 14, 14, 36, "star", Color.White);
         Label(host, "Rating caption", rateCard.Transform, 96, 10, 240, 20, "Зрители оценивают", "Viewers are rating", 14, Palette.MutedText);
@@ -111,7 +112,7 @@ public static class RatingScreenDesign
             areas[i].Overflow = TextOverflow.Ellipsis;
         }
         var analyse = Button(host, "Rating summary analysis", summary.Transform, 20, SummaryHeight - 70, 214, 50,
-            "Анализ видео", "Analyse video", Palette.Blue, "star");
+            "Анализ видео", "Analyse video", Palette.Blue, "check");
         var done = Button(host, "Rating summary done", summary.Transform, SummaryWidth - 234, SummaryHeight - 70, 214, 50,
             "Отлично!", "Great!", Palette.Raspberry, "check");
 
