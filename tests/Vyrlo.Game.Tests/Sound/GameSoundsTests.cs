@@ -36,6 +36,24 @@ public class GameSoundsTests
     }
 
     [Fact]
+    public void TheSettingsSlidersReachOnlyTheEntriesOfTheirType()
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Title);
+        host.LoadScene(GameScenes.Game);
+        host.Run(0.5f, 1f / 30f);
+        var settings = host.FindObjectOfType<Vyrlo.Game.UI.Screens.Settings.Settings>(true)!;
+        var player = AudioManager.Instance!;
+        settings.ChangeMusicVolume(0f);
+        settings.ChangeInterfaceVolume(0.8f);
+        Assert.Equal(0f, player.GetSource("music")!.Volume);
+        Assert.Equal(0.8f, player.GetSource("click")!.Volume);
+        Assert.Equal(0.8f, player.GetSource(GameSounds.LevelUpEntry)!.Volume);
+    }
+
+    [Fact]
     public void TheMadeSoundsAreShortCleanAndTheMusicLoopsLong()
     {
         var effects = SoundSynth.Clicks.Append(SoundSynth.CashChime).Append(SoundSynth.LevelUpArpeggio).Append(SoundSynth.TalentSparkle).ToList();
