@@ -146,11 +146,11 @@ public static class GameScene
 
         // Hints lie beneath the interface: a screen opened over a hint covers it with its veil,
         // and no hint hides a button. Each hint has a place of its own, since "values" and
-        // "level" come together and a talent point may fly out while they are up; none of them
-        // covers the middle of the screen, where the first-run look picker sits. Their texts
-        // follow the language of the settings like every other text.
+        // "level" come together and a talent point may fly out while they are up; the greeting
+        // keeps below the first-run look picker. Their texts follow the language of the settings
+        // like every other text.
         var canvas = Canvas.Create(host, "Tutorial", sortOrder: -1);
-        var start = BuildHint(canvas.Transform, "start", TopHint,
+        var start = BuildHint(canvas.Transform, "start", BottomHint,
             "Добро пожаловать в Vyrlo! Открой создание видео и сними свой первый ролик.",
             "Welcome to Vyrlo! Open video creation and make your first video.");
         BuildHint(canvas.Transform, "values", TopHint,
@@ -174,7 +174,9 @@ public static class GameScene
     // sits under the values bar and the banner, the bottom one above the dock's captions.
     private static readonly (Vector2 Anchor, Vector2 Centre, Vector2 Size) TopHint = (new(0.5f, 1f), new(0f, -220f), new(720f, 100f));
     private static readonly (Vector2 Anchor, Vector2 Centre, Vector2 Size) MiddleHint = (new(0.5f, 1f), new(0f, -372f), new(720f, 84f));
-    private static readonly (Vector2 Anchor, Vector2 Centre, Vector2 Size) BottomHint = (new(0.5f, 0f), new(0f, 180f), new(720f, 100f));
+    // Above the dock (its buttons and captions end 108 units over the bottom edge) and just
+    // under the first-run look card.
+    private static readonly (Vector2 Anchor, Vector2 Centre, Vector2 Size) BottomHint = (new(0.5f, 0f), new(0f, 186f), new(700f, 100f));
 
     // A hint card; it never takes a tap from what lies beneath it.
     private static TrainStage BuildHint(Transform canvas, string name, (Vector2 Anchor, Vector2 Centre, Vector2 Size) place,

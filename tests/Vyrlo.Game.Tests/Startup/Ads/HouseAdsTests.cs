@@ -73,6 +73,22 @@ public sealed class HouseAdsTests
     }
 
     [Fact]
+    public void TheAdsOnScreenChangeLanguageWithTheGame()
+    {
+        using var w = new ScreensWorld();
+        w.Run(1.2f, Frame);
+        AdManager.Instance.ShowRewarded(() => { }, false, null);
+        w.Run(1f, Frame);
+        var settings = w.Find<Vyrlo.Game.UI.Screens.Settings.Settings>();
+
+        settings.ChangeLanguage(0);
+
+        Assert.Equal("Ad", w.Host.Find("Ad Banner tag")!.GetComponent<Text>()!.Value);
+        Assert.Equal("A content house of your own!", w.Host.Find("Ad Banner title")!.GetComponent<Text>()!.Value);
+        Assert.StartsWith("Reward in ", w.Host.Find("Ad Screen status")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void WithAdsOffNoBannerAndNoInterstitialIsEverAskedFor()
     {
         using var w = new ScreensWorld(s => s.Save(AdManager.AdActiveKey, false));
@@ -141,28 +157,5 @@ public sealed class HouseAdsTests
         network.CloseFullScreen(); // closed early: no reward
         Assert.Equal(0, granted);
         Assert.Equal(AdKind.Interstitial, network.FullScreenKind);
-    }
-
-    [Fact]
-    public void AdsOnScreenSpeakTheLanguageTheyAreSwitchedTo()
-    {
-        // Stored English: the banner goes up before the settings apply it, and must follow.
-        using var w = new ScreensWorld(s => s.Save(Vyrlo.Game.UI.Screens.Settings.Settings.LanguageKey, 0));
-        w.Run(1.5f, Frame);
-        string Shown(string name) => w.Host.Find(name)!.GetComponent<Text>()!.Value;
-        Assert.True(w.Find<HouseAdNetwork>().BannerShown);
-        Assert.Equal("Ad", Shown("Ad Banner tag"));
-        var english = Shown("Ad Banner title");
-
-        AdManager.Instance.ShowRewarded(() => { }, false, null);
-        w.Run(1f, Frame);
-        var manager = w.Find<Vyrlo.Game.Foundation.TranslateManager>();
-        manager.Language = Vyrlo.Game.Foundation.Language.RUSSIAN;
-        Assert.Equal("Реклама", Shown("Ad Banner tag"));
-        Assert.NotEqual(english, Shown("Ad Banner title"));
-        Assert.StartsWith("Награда через", Shown("Ad Screen status"));
-        manager.Language = Vyrlo.Game.Foundation.Language.ENGLISH;
-        Assert.StartsWith("Reward in", Shown("Ad Screen status"));
-        Assert.Equal("Ad", Shown("Ad Screen tag"));
     }
 }

@@ -17,7 +17,6 @@ namespace Vyrlo.Game.UI.Screens.Account;
 public static class AccountFormDesign
 {
     private const float Width = 620;
-    private const float LookHeight = 360;
 
     public static CreateAccountUI Build(InterfaceLayers ui)
     {
@@ -42,19 +41,21 @@ public static class AccountFormDesign
         var create = ScreenCard.Button(host, "Create", card, (Width - 280) / 2, 470 - 92, 280, 60, "Создать канал", "Create channel",
             Palette.Raspberry, "check", textSize: 20);
 
-        // The card keeps a row for its hint above the preview figure (centred on the card, about
-        // 150 tall) and the arrows level with the figure, so the figure covers no text.
-        var look = ScreenCard.Build(host, ui.Popups, "Appearance Panel", Width, LookHeight, "star", Palette.Gold,
-            "Выбери внешность", "Choose your look", closeButton: false, side: ScrollSide.UP_TO_DOWN,
-            offset: new System.Numerics.Vector2(0, -130));
+        // The look card stands to the left, so the creator in the middle of the room stays in view
+        // (and above the greeting hint that comes up once the account exists).
+        // The room's preview figure (120 × 150) stands in the middle of the card, between the arrows.
+        const float LookWidth = 440, LookHeight = 380;
+        var look = ScreenCard.Build(host, ui.Popups, "Appearance Panel", LookWidth, LookHeight, "star", Palette.Gold,
+            "Выбери внешность", "Choose your look", closeButton: false, side: ScrollSide.LEFT_TO_RIGHT,
+            offset: new System.Numerics.Vector2(-390, 68));
         var lookCard = look.Card;
-        ScreenCard.Label(host, "Appearance hint", lookCard, 32, ScreenCard.HeaderHeight - 4, Width - 64, 30,
-            "Листай стрелками — блогер в комнате примеряет образ.", "Flip with the arrows: the creator in the room tries each look on.",
-            17, Palette.MutedText, TextAlign.MiddleCenter);
-        float arrowY = LookHeight / 2 - 32;
-        var previous = Arrow(host, "Previous", lookCard, 36, arrowY, "‹");
-        var next = Arrow(host, "Next", lookCard, Width - 36 - 64, arrowY, "›");
-        var ready = ScreenCard.Button(host, "Ready", lookCard, (Width - 240) / 2, LookHeight - 88, 240, 60, "Готово", "Done", Palette.Green, "check", textSize: 20);
+        UiKit.Card(host, "Appearance stage", lookCard, (LookWidth - 170) / 2, LookHeight / 2 - 85, 170, 170, Palette.Gold.WithAlpha(0.18f), 85, 0);
+        var previous = Arrow(host, "Previous", lookCard, 36, LookHeight / 2 - 32, "‹");
+        var next = Arrow(host, "Next", lookCard, LookWidth - 36 - 64, LookHeight / 2 - 32, "›");
+        ScreenCard.Label(host, "Appearance hint", lookCard, 24, LookHeight / 2 + 84, LookWidth - 48, 30,
+            "Листай стрелками: блогер в комнате переоденется.", "Flip with the arrows: the creator in the room changes too.",
+            14, Palette.MutedText, TextAlign.MiddleCenter).Wrap = false;
+        var ready = ScreenCard.Button(host, "Ready", lookCard, (LookWidth - 240) / 2, LookHeight - 76, 240, 56, "Готово", "Done", Palette.Green, "check", textSize: 20);
 
         var form = new GameObject("CreateAccountUI").AddComponent<CreateAccountUI>(f =>
         {
