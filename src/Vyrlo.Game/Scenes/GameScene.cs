@@ -18,10 +18,12 @@ public static class GameScene
 {
     public static void Build(Scene scene)
     {
+        RoomDesign.Build();
         BuildCurves();
         BuildEconomyAndVideos();
         BuildHousesAndAccount();
         BuildInterface(GameInterface.Build(GameHost.Current!));
+        SoundDesign.Build();
     }
 
     /// <summary>The screens, each from its own design, into the interface's layers. A screen's
@@ -90,8 +92,9 @@ public static class GameScene
         new GameObject("DailySpending").AddComponent<DailySpending>(d => d.timeSystem = time);
         new GameObject("GameOver").AddComponent<GameOver>();
 
-        var talentPoint = new GameObject("TalentPoint");
-        talentPoint.Transform.Position = new Vector3(0.6f, 1.3f, 0.4f);
+        // The room's design places the spot; without a room, a spot in mid-air.
+        var talentPoint = GameHost.Current!.Find("TalentPoint")
+            ?? new GameObject("TalentPoint") { Transform = { Position = new Vector3(0.6f, 1.3f, 0.4f) } };
         var talentTemplate = new GameObject("TalentScore");
         talentTemplate.AddComponent<MeshRenderer>(m =>
         {
@@ -171,7 +174,8 @@ public static class GameScene
     {
         var host = GameHost.Current!;
         var panel = host.CreateObject("Train " + name, new RectTransform(), canvas);
-        ((RectTransform)panel.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(720f, 120f));
+        // Above the dock (its buttons and captions end 108 units over the bottom edge).
+        ((RectTransform)panel.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(700f, 100f));
         var background = host.CreateObject("Background", new RectTransform(), panel.Transform).AddComponent<Image>(i =>
         {
             ((RectTransform)i.Transform).Stretch();
