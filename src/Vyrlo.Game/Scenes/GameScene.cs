@@ -144,11 +144,12 @@ public static class GameScene
         var account = new GameObject("CreateAccount").AddComponent<CreateAccount>();
         new GameObject("AchievementsSystem").AddComponent<AchievementsSystem>(a => a.account = account);
 
-        // Hint texts follow the stored language of the settings (0 is English).
+        // Hint texts start in the stored language of the settings (0 is English) and follow every
+        // later switch through their translation units.
         bool english = SaveManager.HasInstance && SaveManager.Instance.Load("_settings_language_", 1) == 0;
         var canvas = Canvas.Create(host, "Tutorial", sortOrder: 50);
         TrainStage Hint(string name, string russian, string englishText) =>
-            BuildHint(canvas.Transform, name, english ? englishText : russian);
+            BuildHint(canvas.Transform, name, russian, englishText, english);
         var start = Hint("start",
             "Добро пожаловать в Vyrlo! Открой создание видео и сними свой первый ролик.",
             "Welcome to Vyrlo! Open video creation and make your first video.");
@@ -170,7 +171,7 @@ public static class GameScene
     }
 
     // A hint card above the bottom edge; it never takes a tap from what lies beneath it.
-    private static TrainStage BuildHint(Transform canvas, string name, string text)
+    private static TrainStage BuildHint(Transform canvas, string name, string russian, string english, bool startEnglish)
     {
         var host = GameHost.Current!;
         var panel = host.CreateObject("Train " + name, new RectTransform(), canvas);
@@ -187,10 +188,15 @@ public static class GameScene
         var description = host.CreateObject("Description", new RectTransform(), panel.Transform).AddComponent<Text>(d =>
         {
             ((RectTransform)d.Transform).Stretch(24f, 24f, 16f, 16f);
-            d.Value = text;
+            d.Value = startEnglish ? english : russian;
             d.FontSize = 22f;
             d.Color = Color.FromHex("#1F2430") with { A = 0f };
             d.RaycastTarget = false;
+        });
+        description.GameObject.AddComponent<UGUITranslate>(t =>
+        {
+            t.rusValue = russian;
+            t.engValue = english;
         });
         return panel.AddComponent<TrainStage>(s =>
         {

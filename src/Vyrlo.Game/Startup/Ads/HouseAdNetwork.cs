@@ -15,8 +15,9 @@ namespace Vyrlo.Game.Startup.Ads;
 /// has run to the end. Loading takes <see cref="LoadSeconds"/>. Everything runs on real time, so
 /// a paused game still shows and closes its ads. Full-screen ads asked for while one is on screen
 /// wait their turn.
-/// Lifecycle: the design builds the views (<see cref="BuildViews"/>), all hidden; Update runs
-/// the countdown of the ad on screen.
+/// Lifecycle: the design builds the views (<see cref="BuildViews"/>), all hidden; OnEnable joins
+/// the language switch (the ads on screen change language with the game), OnDisable leaves it;
+/// Update runs the countdown of the ad on screen.
 /// </summary>
 public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
 {
@@ -28,7 +29,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
     public float RewardedSeconds = 10f;
 
     private const float BannerWidth = 560, BannerHeight = 56;
-    private const float CardWidth = 760, CardHeight = 440;
+    private const float CardWidth = 760, CardHeight = 380;
 
     private readonly Queue<IHouseFullScreenAd> _waiting = new();
     private int _nextAd;
@@ -44,6 +45,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
     private Button? _close, _collect;
 
     private IHouseFullScreenAd? _current;
+    private HouseAd? _bannerContent, _screenContent;
     private float _shownAt;
     private bool _finished;
     private int _shownSecond = -1;
@@ -94,13 +96,40 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
         if (ShownBanner == banner) return;
         ShownBanner = banner;
         var ad = NextAd();
+        _bannerContent = ad;
         if (_bannerRoot is null) return;
         _bannerIconBack!.Color = ad.Colour;
         _bannerIcon!.Icon = ad.Icon;
+        BannerTexts();
+        _bannerRoot.GameObject.SetActive(true);
+    }
+
+    private void BannerTexts()
+    {
+        if (_bannerContent is not { } ad || ShownBanner is not { } banner || _bannerRoot is null) return;
         _bannerTitle!.Value = English ? ad.EngTitle : ad.RusTitle;
         _bannerLine!.Value = English ? ad.EngLine : ad.RusLine;
         _bannerTag!.Value = Tag(banner.AdUnitId);
-        _bannerRoot.GameObject.SetActive(true);
+    }
+
+    private void ScreenTexts()
+    {
+        if (_screenContent is not { } content || _current is not { } ad || _screenRoot is null) return;
+        _screenTitle!.Value = English ? content.EngTitle : content.RusTitle;
+        _screenLine!.Value = English ? content.EngLine : content.RusLine;
+        _screenTag!.Value = Tag(ad.AdUnitId);
+        _shownSecond = -1; // the countdown line is rebuilt at the next refresh
+    }
+
+    protected override void OnEnable() => TranslateManager.OnChangeLanguage += Relabel;
+
+    protected override void OnDisable() => TranslateManager.OnChangeLanguage -= Relabel;
+
+    private void Relabel()
+    {
+        BannerTexts();
+        ScreenTexts();
+        Refresh();
     }
 
     internal void TakeBanner(HouseBanner banner)
@@ -128,12 +157,11 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
         _shownAt = Host.Time.RealTime;
         _shownSecond = -1;
         var content = NextAd();
+        _screenContent = content;
         if (_screenRoot is null) return;
         _screenIconBack!.Color = content.Colour;
         _screenIcon!.Icon = content.Icon;
-        _screenTitle!.Value = English ? content.EngTitle : content.RusTitle;
-        _screenLine!.Value = English ? content.EngLine : content.RusLine;
-        _screenTag!.Value = Tag(ad.AdUnitId);
+        ScreenTexts();
         _progressFill!.Color = content.Colour;
         _progress!.GameObject.SetActive(ad.Rewarded);
         _collect!.GameObject.SetActive(false);
@@ -254,7 +282,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
         });
         var cardGo = host.CreateObject("Ad Screen card", new RectTransform(), _screenRoot);
         var card = (RectTransform)cardGo.Transform;
-        card.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CardWidth, CardHeight));
+        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(CardWidth, CardHeight));
         cardGo.AddComponent<Image>(i =>
         {
             i.Color = Color.White;
@@ -265,19 +293,19 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
         var screenTagBack = UiKit.Card(host, "Ad Screen tag back", card, 28, 24, 110, 28, Palette.Gold, 14, 0);
         _screenTag = UiKit.Label(host, "Ad Screen tag", screenTagBack.Transform, 0, 0, 110, 28, "", 14, Palette.Text, TextAlign.MiddleCenter, bold: true);
         _screenTag.Wrap = false;
-        _screenIconBack = UiKit.Card(host, "Ad Screen icon back", card, 48, 104, 160, 160, Palette.Raspberry, 80, 10);
-        _screenIcon = UiKit.Icon(host, "Ad Screen icon", _screenIconBack.Transform, 36, 36, 88, "house", Color.White);
-        _screenTitle = UiKit.Label(host, "Ad Screen title", card, 240, 100, CardWidth - 280, 90, "", 34, Palette.Text, TextAlign.MiddleLeft, bold: true);
-        _screenLine = UiKit.Label(host, "Ad Screen line", card, 240, 192, CardWidth - 280, 80, "", 20, Palette.MutedText, TextAlign.TopLeft);
+        _screenIconBack = UiKit.Card(host, "Ad Screen icon back", card, 48, 76, 150, 150, Palette.Raspberry, 75, 10);
+        _screenIcon = UiKit.Icon(host, "Ad Screen icon", _screenIconBack.Transform, 33, 33, 84, "house", Color.White);
+        _screenTitle = UiKit.Label(host, "Ad Screen title", card, 230, 76, CardWidth - 270, 90, "", 34, Palette.Text, TextAlign.MiddleLeft, bold: true);
+        _screenLine = UiKit.Label(host, "Ad Screen line", card, 230, 168, CardWidth - 270, 70, "", 20, Palette.MutedText, TextAlign.TopLeft);
 
-        var progressTrack = UiKit.Card(host, "Ad Screen progress", card, 48, CardHeight - 124, CardWidth - 96, 14, Palette.Track, 7, 0);
+        var progressTrack = UiKit.Card(host, "Ad Screen progress", card, 48, CardHeight - 112, CardWidth - 96, 14, Palette.Track, 7, 0);
         _progress = progressTrack.Rect;
         var fillRect = UiKit.Stretched(host, "Ad Screen progress fill", _progress);
         _progressFill = fillRect.GameObject.AddComponent<Image>(i => { i.Color = Palette.Raspberry; i.CornerRadius = 7; i.RaycastTarget = false; });
-        _status = UiKit.Label(host, "Ad Screen status", card, 48, CardHeight - 96, CardWidth - 360, 60, "", 18, Palette.MutedText, TextAlign.MiddleLeft, bold: true);
+        _status = UiKit.Label(host, "Ad Screen status", card, 48, CardHeight - 84, CardWidth - 360, 60, "", 18, Palette.MutedText, TextAlign.MiddleLeft, bold: true);
         _status.Wrap = false;
 
-        _collect = UiKit.Button(host, "Ad Screen collect", card, CardWidth - 268, CardHeight - 92, 220, 56, "", Palette.Green, "check");
+        _collect = UiKit.Button(host, "Ad Screen collect", card, CardWidth - 268, CardHeight - 80, 220, 56, "", Palette.Green, "check");
         var collectCaption = _collect.GameObject.GetComponentInChildren<Text>(true)!;
         collectCaption.FontSize = 19;
         collectCaption.GameObject.AddComponent<UGUITranslate>(t => { t.rusValue = "Забрать"; t.engValue = "Collect"; });

@@ -73,6 +73,22 @@ public sealed class HouseAdsTests
     }
 
     [Fact]
+    public void TheAdsOnScreenChangeLanguageWithTheGame()
+    {
+        using var w = new ScreensWorld();
+        w.Run(1.2f, Frame);
+        AdManager.Instance.ShowRewarded(() => { }, false, null);
+        w.Run(1f, Frame);
+        var settings = w.Find<Vyrlo.Game.UI.Screens.Settings.Settings>();
+
+        settings.ChangeLanguage(0);
+
+        Assert.Equal("Ad", w.Host.Find("Ad Banner tag")!.GetComponent<Text>()!.Value);
+        Assert.Equal("A content house of your own!", w.Host.Find("Ad Banner title")!.GetComponent<Text>()!.Value);
+        Assert.StartsWith("Reward in ", w.Host.Find("Ad Screen status")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void WithAdsOffNoBannerAndNoInterstitialIsEverAskedFor()
     {
         using var w = new ScreensWorld(s => s.Save(AdManager.AdActiveKey, false));

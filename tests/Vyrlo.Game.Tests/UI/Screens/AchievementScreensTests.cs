@@ -48,6 +48,32 @@ public sealed class AchievementScreensTests
     }
 
     [Fact]
+    public void APopularVideosTitleIsShownAsTypedAndPickedOutLikeTheNickname()
+    {
+        using var w = WithAccount("Kit");
+        w.Run(0.5f);
+        w.Store.Save("_video_9_name", "<size=90>Big</size> vlog");
+        w.Store.Save("_video_9_views", 5000f);
+        w.Store.Save("_video_9_rate", 4.5f);
+        w.Find<AchievementsSystem>().CheckPopularVideo(new Game.Videos.Video(9));
+
+        var view = w.Find<AchievementsUI>();
+        var layout = view.area!.GetLayout(MonospaceFontMetrics.Instance, new System.Numerics.Vector2(4000, 200));
+        Assert.Equal("Видео Kit под названием <size=90>Big</size> vlog стало самым популярным видео недели! Поздравляем!!!", layout.VisibleText);
+        Assert.Equal(new[] { "Kit", "<size=90>Big</size> vlog" }, layout.Runs.Where(r => r.HasColor).Select(r => r.Text).ToArray());
+        Assert.All(layout.Runs, r => Assert.Equal(view.area.FontSize, r.FontSize));
+    }
+
+    [Theory]
+    [InlineData("plain text", new string[0], "plain text")]
+    [InlineData("N won", new[] { "N" }, "<color=#FF3D6E>N</color> won")]
+    [InlineData("a <b> b", new[] { "<b>" }, "a <color=#FF3D6E><noparse><</noparse>b></color> b")]
+    [InlineData("x is x", new[] { "x", "x" }, "<color=#FF3D6E>x</color> is <color=#FF3D6E>x</color>")]
+    [InlineData("no match <", new[] { "zz", "" }, "no match <noparse><</noparse>")]
+    public void TheMarkupEscapesEverythingAndPicksOutEachPlayerTextInTurn(string description, string[] player, string expected) =>
+        Assert.Equal(expected, AchievementText.Markup(description, player));
+
+    [Fact]
     public void ASecondAwardReplacesTheTextAndStaysSevenRealSecondsAfterIt()
     {
         using var w = WithAccount("Kit");

@@ -43,17 +43,19 @@ public static class AccountFormDesign
 
         // The look card stands to the left, so the creator in the middle of the room stays in view
         // (and above the greeting hint that comes up once the account exists).
-        const float LookWidth = 440, LookHeight = 300;
+        // The room's preview figure (120 × 150) stands in the middle of the card, between the arrows.
+        const float LookWidth = 440, LookHeight = 380;
         var look = ScreenCard.Build(host, ui.Popups, "Appearance Panel", LookWidth, LookHeight, "star", Palette.Gold,
             "Выбери внешность", "Choose your look", closeButton: false, side: ScrollSide.LEFT_TO_RIGHT,
-            offset: new System.Numerics.Vector2(-390, 40));
+            offset: new System.Numerics.Vector2(-390, 68));
         var lookCard = look.Card;
-        ScreenCard.Label(host, "Appearance hint", lookCard, 112, ScreenCard.HeaderHeight + 4, LookWidth - 224, 92,
-            "Листай стрелками: блогер в комнате примеряет образ.", "Flip with the arrows: the creator in the room tries each look on.",
-            16, Palette.MutedText, TextAlign.MiddleCenter);
-        var previous = Arrow(host, "Previous", lookCard, 28, ScreenCard.HeaderHeight + 18, "‹");
-        var next = Arrow(host, "Next", lookCard, LookWidth - 28 - 64, ScreenCard.HeaderHeight + 18, "›");
-        var ready = ScreenCard.Button(host, "Ready", lookCard, (LookWidth - 240) / 2, LookHeight - 88, 240, 60, "Готово", "Done", Palette.Green, "check", textSize: 20);
+        UiKit.Card(host, "Appearance stage", lookCard, (LookWidth - 170) / 2, LookHeight / 2 - 85, 170, 170, Palette.Gold.WithAlpha(0.18f), 85, 0);
+        var previous = Arrow(host, "Previous", lookCard, 36, LookHeight / 2 - 32, "‹");
+        var next = Arrow(host, "Next", lookCard, LookWidth - 36 - 64, LookHeight / 2 - 32, "›");
+        ScreenCard.Label(host, "Appearance hint", lookCard, 24, LookHeight / 2 + 84, LookWidth - 48, 30,
+            "Листай стрелками: блогер в комнате переоденется.", "Flip with the arrows: the creator in the room changes too.",
+            14, Palette.MutedText, TextAlign.MiddleCenter).Wrap = false;
+        var ready = ScreenCard.Button(host, "Ready", lookCard, (LookWidth - 240) / 2, LookHeight - 76, 240, 56, "Готово", "Done", Palette.Green, "check", textSize: 20);
 
         var form = new GameObject("CreateAccountUI").AddComponent<CreateAccountUI>(f =>
         {
