@@ -147,7 +147,8 @@ public static class GameScene
         // Hint texts start in the stored language of the settings (0 is English) and follow every
         // later switch through their translation units.
         bool english = SaveManager.HasInstance && SaveManager.Instance.Load("_settings_language_", 1) == 0;
-        var canvas = Canvas.Create(host, "Tutorial", sortOrder: 50);
+        // Under the interface canvas: a hint lies over the room, never over an open screen.
+        var canvas = Canvas.Create(host, "Tutorial", sortOrder: -10);
         TrainStage Hint(string name, string russian, string englishText) =>
             BuildHint(canvas.Transform, name, russian, englishText, english);
         var start = Hint("start",
