@@ -17,7 +17,7 @@ namespace Vyrlo.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly Mesh _cube, _sphere, _cylinder, _plane;
+    private readonly Mesh _cube, _sphere, _cylinder, _plane, _capsule;
     private readonly Shader _shader;
     private RlMaterial _material;
     private readonly bool _shaderOk;
@@ -37,8 +37,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(Action<string> log)
     {
         _cube = Raylib.GenMeshCube(1, 1, 1);
-        _sphere = Raylib.GenMeshSphere(0.5f, 18, 24);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        // Low-poly on purpose: software GL shades vertices on the main thread, and the room's
+        // faceted look suits it.
+        _sphere = Raylib.GenMeshSphere(0.5f, 12, 16);
+        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 20);
+        _capsule = CapsuleMesh.Generate();
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         _shader = Raylib.LoadShaderFromMemory(RoomShader.Vertex, RoomShader.Fragment);
         _shaderOk = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
@@ -104,10 +107,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Submit(_cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world);
                 break;
             case PrimitiveShape.Capsule:
-                // Two metres tall like the usual capsule: a unit cylinder between two unit spheres.
-                Submit(_cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world);
-                Submit(_sphere, Matrix4x4.CreateTranslation(0, 0.5f, 0) * world);
-                Submit(_sphere, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world);
+                // Two metres tall like the usual capsule: a unit tube between two half-spheres, one mesh.
+                Submit(_capsule, world);
                 break;
         }
     }
@@ -166,6 +167,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMesh(_sphere);
         Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_plane);
+        Raylib.UnloadMesh(_capsule);
         if (_shaderOk) Raylib.UnloadShader(_shader);
     }
 }

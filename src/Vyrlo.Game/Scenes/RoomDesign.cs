@@ -33,15 +33,16 @@ public static class RoomDesign
         Pivot("TalentPoint", null, new Vector3(-1.9f, 1.5f, -0.7f));
     }
 
-    /// <summary>Joins the account form to the looks: the form's flat preview figure and the room
-    /// character (call after the form is built).</summary>
-    public static void JoinLooks(CreateAccountUI form, Transform appearencePanel)
+    /// <summary>Joins the account form to the looks: the form's flat preview figure (centred at
+    /// <paramref name="at"/> from the panel's centre, at <paramref name="scale"/>) and the room
+    /// character, who tries each previewed look on (call after the form is built).</summary>
+    public static void JoinLooks(CreateAccountUI form, Transform appearencePanel, Vector2? at = null, float scale = 1f)
     {
         var host = GameHost.Current!;
         var style = host.FindObjectOfType<ManStyle>(true);
         if (style is null) return;
         form.mainStyle = style;
-        form.viewStyle = ManStylePreview.Build(host, appearencePanel, new Vector2(0f, 0f), style);
+        form.viewStyle = ManStylePreview.Build(host, appearencePanel, at ?? Vector2.Zero, style, scale);
     }
 
     private static void BuildCamera()
@@ -95,6 +96,15 @@ public static class RoomDesign
         Part("Curtain R", window, PrimitiveShape.Box, new Vector3(0.92f, -0.02f, 0.1f), new Vector3(0.34f, 1.5f, 0.05f), curtain);
         Part("Curtain rod", window, PrimitiveShape.Cylinder, new Vector3(0f, 0.78f, 0.12f), new Vector3(0.03f, 2.3f, 0.03f), Paint("Rod", "#8C5A3C"),
             Euler(0f, 0f, 90f));
+        // A string of little warm bulbs hanging along the rod.
+        string[] bulbs = { "#FFD27A", "#FF8FB0", "#9FE3FF", "#FFD27A", "#C9F29B", "#FF8FB0", "#FFD27A" };
+        for (int i = 0; i < bulbs.Length; i++)
+        {
+            var x = -1.05f + i * 0.35f;
+            var sag = 0.07f * (1f - MathF.Pow((x / 1.1f), 2f));
+            Part("Fairy bulb " + i, window, PrimitiveShape.Box, new Vector3(x, 0.72f - sag, 0.15f), new Vector3(0.05f),
+                Glow("Fairy bulb " + i, bulbs[i], bulbs[i], 0.9f), Euler(45f, 45f, 0f));
+        }
         Part("Sill pot", window, PrimitiveShape.Cylinder, new Vector3(0.45f, -0.53f, 0.1f), new Vector3(0.14f, 0.14f, 0.14f), Paint("Pot", "#D9825B"));
         Part("Sill cactus", window, PrimitiveShape.Capsule, new Vector3(0.45f, -0.36f, 0.1f), new Vector3(0.09f, 0.08f, 0.09f), Paint("Cactus", "#5BAA6E"));
 
@@ -250,7 +260,7 @@ public static class RoomDesign
         Part("Desk lamp foot", desk, PrimitiveShape.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(0.16f, 0.03f, 0.16f), body);
         Part("Desk lamp arm", desk, PrimitiveShape.Cylinder, new Vector3(0.04f, 0.2f, 0.03f), new Vector3(0.025f, 0.38f, 0.025f), body, Euler(-10f, 0f, -12f));
         var deskShade = Part("Desk lamp shade", desk, PrimitiveShape.Sphere, new Vector3(0.1f, 0.4f, 0.08f), new Vector3(0.2f, 0.14f, 0.2f), body);
-        Lamp(deskShade, "#FFB46B", 2.6f);
+        Lamp(deskShade, "#FFB46B", new Color(1.25f, 0.78f, 0.42f), 3.4f);
 
         // Floor lamp by the sofa.
         var floor = Pivot("Floor lamp", null, new Vector3(3.05f, 0f, -2.2f)).Transform;
@@ -258,11 +268,11 @@ public static class RoomDesign
         Part("Floor lamp foot", floor, PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.34f, 0.04f, 0.34f), brass);
         Part("Floor lamp pole", floor, PrimitiveShape.Cylinder, new Vector3(0f, 0.75f, 0f), new Vector3(0.035f, 1.5f, 0.035f), brass);
         var floorShade = Part("Floor lamp shade", floor, PrimitiveShape.Cylinder, new Vector3(0f, 1.6f, 0f), new Vector3(0.46f, 0.34f, 0.46f), body);
-        Lamp(floorShade, "#FFC78A", 4.2f);
+        Lamp(floorShade, "#FFC78A", new Color(1.45f, 1.0f, 0.6f), 6f);
     }
 
     // A lamp on the calendar: its shade glows when lit, and a warm point light sits in it.
-    private static void Lamp(MeshRenderer shade, string colour, float range)
+    private static void Lamp(MeshRenderer shade, string colour, Color lightColour, float range)
     {
         var on = Glow(shade.GameObject.Name + " lit", "#FFF4E0", colour, 0.95f);
         var off = Paint(shade.GameObject.Name + " dark", "#F3EEE8");
@@ -270,7 +280,7 @@ public static class RoomDesign
         bulb.Transform.LocalPosition = shade.Transform.LocalPosition - new Vector3(0f, 0.05f, 0f);
         var light = bulb.AddComponent<Light>(l =>
         {
-            l.Color = Color.FromHex(colour);
+            l.Color = lightColour;
             l.Intensity = 0f;
             l.Range = range;
         });
