@@ -17,7 +17,7 @@ namespace Vyrlo.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly Mesh _cube, _sphere, _cylinder, _plane, _capsule;
+    private readonly Mesh _cube, _sphere, _smallSphere, _cylinder, _plane, _capsule;
     private readonly Shader _shader;
     private RlMaterial _material;
     private readonly bool _shaderOk;
@@ -26,6 +26,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly int[] _locColor = new int[RoomShader.MaxPointLights];
     private readonly int[] _locRange = new int[RoomShader.MaxPointLights];
     private readonly List<Light> _points = new();
+
+    /// <summary>Spheres smaller than this (world units across) are drawn with the coarse mesh.</summary>
+    public const float SmallSphere = 0.15f;
 
     /// <summary>0 (flat) to 3 (full lighting).</summary>
     public int Quality { get; set; } = 2;
@@ -40,6 +43,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Low-poly on purpose: software GL shades vertices on the main thread, and the room's
         // faceted look suits it.
         _sphere = Raylib.GenMeshSphere(0.5f, 12, 16);
+        // Eyes, buttons and knobs are a few pixels across: a coarse sphere looks the same there.
+        _smallSphere = Raylib.GenMeshSphere(0.5f, 6, 8);
         _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 20);
         _capsule = CapsuleMesh.Generate();
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
@@ -100,7 +105,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         switch (mr.Shape)
         {
             case PrimitiveShape.Box: Submit(_cube, world); break;
-            case PrimitiveShape.Sphere: Submit(_sphere, world); break;
+            case PrimitiveShape.Sphere:
+                var size = MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                    MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+                Submit(size < SmallSphere * SmallSphere ? _smallSphere : _sphere, world);
+                break;
             case PrimitiveShape.Plane: Submit(_plane, world); break;
             case PrimitiveShape.Cylinder:
                 // raylib's cylinder stands on its base; the engine's is centred.
@@ -167,6 +176,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMesh(_sphere);
         Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_plane);
+        Raylib.UnloadMesh(_smallSphere);
         Raylib.UnloadMesh(_capsule);
         if (_shaderOk) Raylib.UnloadShader(_shader);
     }
