@@ -128,7 +128,7 @@ public static class RoomDesign
 
     private static Phone BuildDesk()
     {
-        var desk = Pivot("Desk", null, new Vector3(-3.15f, 0f, -1.0f)).Transform;
+        var desk = Pivot("Desk", null, new Vector3(-3.15f, 0f, -0.8f)).Transform;
         var wood = Paint("Desk wood", "#E3B98A");
         var woodDark = Paint("Desk leg", "#B98558");
         Part("Desk top", desk, PrimitiveShape.Box, new Vector3(0f, 0.66f, 0f), new Vector3(0.8f, 0.06f, 1.7f), wood);
@@ -154,7 +154,7 @@ public static class RoomDesign
         var phone = phoneGo.AddComponent<Phone>(p => p.tablePlace = tablePlace);
 
         // Chair, its back to the room.
-        var chair = Pivot("Chair", null, new Vector3(-2.2f, 0f, -1.0f)).Transform;
+        var chair = Pivot("Chair", null, new Vector3(-2.38f, 0f, -0.79f)).Transform;
         var seat = Paint("Chair seat", "#FF6F91");
         Part("Chair seat", chair, PrimitiveShape.Box, new Vector3(0f, 0.27f, 0f), new Vector3(0.46f, 0.07f, 0.46f), seat);
         Part("Chair back", chair, PrimitiveShape.Box, new Vector3(0.24f, 0.54f, 0f), new Vector3(0.06f, 0.46f, 0.42f), seat);
@@ -167,7 +167,7 @@ public static class RoomDesign
         Part("Ring foot", ring, PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.32f, 0.03f, 0.32f), metal);
         Part("Ring pole", ring, PrimitiveShape.Cylinder, new Vector3(0f, 0.65f, 0f), new Vector3(0.03f, 1.3f, 0.03f), metal);
         var face = Pivot("Ring face", ring, new Vector3(0f, 1.38f, 0f)).Transform;
-        face.LookAt(new Vector3(-2.2f, 1.1f, -1.0f));
+        face.LookAt(new Vector3(-2.4f, 1.1f, -0.8f));
         var ringOn = Glow("Ring lit", "#FFFFFF", "#FFF4E8", 1.0f);
         var ringOff = Glow("Ring dim", "#E8E4EC", "#403C48", 0.5f);
         var ringBody = Part("Ring", face, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.46f, 0.03f, 0.46f), ringOff, Euler(90f, 0f, 0f));
@@ -255,7 +255,7 @@ public static class RoomDesign
     private static void BuildLamps()
     {
         // Desk lamp: a warm cone of light over the keyboard.
-        var desk = Pivot("Desk lamp", null, new Vector3(-3.35f, 0.69f, -1.7f)).Transform;
+        var desk = Pivot("Desk lamp", null, new Vector3(-3.35f, 0.69f, -1.5f)).Transform;
         var body = Paint("Lamp body", "#FFFFFF");
         Part("Desk lamp foot", desk, PrimitiveShape.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(0.16f, 0.03f, 0.16f), body);
         Part("Desk lamp arm", desk, PrimitiveShape.Cylinder, new Vector3(0.04f, 0.2f, 0.03f), new Vector3(0.025f, 0.38f, 0.025f), body, Euler(-10f, 0f, -12f));
@@ -311,8 +311,9 @@ public static class RoomDesign
         Point(0, 1.0f, 0.5f, ManBehaviour.WALK, 0f);
         Point(1, 2.0f, -1.25f, ManBehaviour.IDLE, 3.5f);
         Point(2, -0.6f, -1.75f, ManBehaviour.IDLE, 3f);
-        Point(3, -1.2f, -1.0f, ManBehaviour.WALK, 0f);
-        // Approached from the room along −X, he stops just short of the seat and sits facing the desk.
+        // The seat is approached from its side (along −Z), clear of the chair's back, and he
+        // stops just short of the point, where the chair stands; seated he faces the desk (−X).
+        Point(3, -2.35f, -0.1f, ManBehaviour.WALK, 0f);
         Point(4, -2.45f, -1.0f, ManBehaviour.SIT, 10f, 90f);
         Point(5, -1.5f, 0.6f, ManBehaviour.WALK, 0f);
         Point(6, -2.55f, 1.45f, ManBehaviour.IDLE, 2.5f);
