@@ -32,10 +32,10 @@ public sealed class RoomDaylight : Behaviour
     {
         if (timeSystem is not null && sun is not null)
         {
-            // Dark until dawn (light 0.2, near five), full by late morning (0.6); a warm low
-            // sun in the morning and the evening, paler at noon.
+            // Dark until dawn (light 0.1, before three), full by late morning (0.55): a long
+            // warm evening glow until the lamps come on at eleven, paler light at noon.
             var light = TimeSystem.TimeLight(timeSystem.GetTime);
-            var t = Math.Clamp((light - 0.2f) / 0.4f, 0f, 1f);
+            var t = Math.Clamp((light - 0.1f) / 0.45f, 0f, 1f);
             sun.Intensity = noonIntensity * t * t * (3f - 2f * t);
             sun.Color = Color.Lerp(duskColor, noonColor, Math.Clamp((light - 0.3f) / 0.5f, 0f, 1f));
         }
