@@ -52,7 +52,7 @@ public static class RoomShader
             // Wrapped diffuse keeps the shaded side warm instead of black.
             light += sunColor * max(dot(n, -sunDir) * 0.8 + 0.2, 0.0);
             vec3 v = normalize(viewPos - fragPosition);
-            vec3 spec = vec3(0.0);
+            vec3 specular = vec3(0.0);
             for (int i = 0; i < 4; i++)
             {
                 if (i >= lightCount) break;
@@ -64,9 +64,9 @@ public static class RoomShader
                 float diff = max(dot(n, l) * 0.75 + 0.25, 0.0);
                 light += lightColor[i] * diff * fall;
                 vec3 h = normalize(l + v);
-                spec += lightColor[i] * pow(max(dot(n, h), 0.0), 24.0) * 0.15 * fall;
+                specular += lightColor[i] * pow(max(dot(n, h), 0.0), 24.0) * 0.15 * fall;
             }
-            vec3 c = base * light + spec + emissive;
+            vec3 c = base * light + specular + emissive;
             // A gentle tone curve so bright lamps roll off instead of clipping.
             c = c / (1.0 + c * 0.25) * 1.15;
             finalColor = vec4(c, colDiffuse.a);

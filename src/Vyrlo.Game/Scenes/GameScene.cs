@@ -174,7 +174,8 @@ public static class GameScene
     {
         var host = GameHost.Current!;
         var panel = host.CreateObject("Train " + name, new RectTransform(), canvas);
-        ((RectTransform)panel.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(720f, 120f));
+        // Above the dock (its buttons and captions end 108 units over the bottom edge).
+        ((RectTransform)panel.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(700f, 100f));
         var background = host.CreateObject("Background", new RectTransform(), panel.Transform).AddComponent<Image>(i =>
         {
             ((RectTransform)i.Transform).Stretch();

@@ -25,7 +25,5 @@ public static class SoundDesign
         sound.AddComponent<MusicManager>();
         sound.AddComponent<ClickManager>();
         sound.AddComponent<GameSounds>();
-        // The settings screen's volume sliders reach the entries of their type.
-        UI.Screens.Settings.SoundVolumes.Current.SetVolume = static (type, volume) => AudioManager.Instance?.SetVolume((AudioType)type, volume);
     }
 }

@@ -91,10 +91,18 @@ public sealed class MobileNotifications : Behaviour
             FireTime = now + FireAfter,
         };
 
+    /// <summary>The language of the run; before the game scene's language switch exists (a quit
+    /// from the title screen) the stored choice, which is what that switch would apply.</summary>
+    private Language CurrentLanguage()
+    {
+        if (Host.FindObjectOfType<TranslateManager>(includeInactive: true) is not null) return TranslateManager.GetLanguage;
+        return TitleLanguage.IsEnglish() == true ? Language.ENGLISH : Language.RUSSIAN;
+    }
+
     protected override void OnApplicationQuit()
     {
         if (Scheduler is null || Preferences is null) return;
-        var reminder = Reminder(TranslateManager.GetLanguage, DeviceClock.Of(Host).LocalNow());
+        var reminder = Reminder(CurrentLanguage(), DeviceClock.Of(Host).LocalNow());
         switch (Scheduler.GetStatus(identifier))
         {
             case NotificationStatus.Scheduled:

@@ -94,10 +94,10 @@ public static class TitleScreenDesign
         for (int i = 0; i < bulbs; i++)
         {
             float u = i / (float)(bulbs - 1);
-            float x = -600 + 1200 * u;
             float sag = 34 * (1 - (2 * u - 1) * (2 * u - 1));
             var bulb = host.CreateObject($"Bulb {i}", new RectTransform(), bg);
-            ((RectTransform)bulb.Transform).Place(new Vector2(0.5f, 1), new Vector2(x, -26 - sag), new Vector2(12, 12));
+            // Spread over the window's width, so a wide window is lit to its edges too.
+            ((RectTransform)bulb.Transform).Place(new Vector2(0.03f + 0.94f * u, 1), new Vector2(0, -26 - sag), new Vector2(12, 12));
             var image = bulb.AddComponent<Image>(b =>
             {
                 b.Color = (i % 3 == 1 ? Palette.Raspberry : Palette.Gold).WithAlpha(0.9f);

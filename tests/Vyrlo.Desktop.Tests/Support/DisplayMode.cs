@@ -6,6 +6,6 @@ public enum DisplayMode
     None,
     /// <summary>The DISPLAY the tests run with.</summary>
     Current,
-    /// <summary>A virtual display per program run, through <c>xvfb-run -a</c>.</summary>
+    /// <summary>A virtual X server started once for the whole test run.</summary>
     Xvfb,
 }

@@ -13,14 +13,12 @@ public sealed class VyrloProcess : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _out = new();
     private readonly StringBuilder _err = new();
-    private readonly string _pidFile;
 
     public string Stdout { get { lock (_out) return _out.ToString(); } }
     public string Stderr { get { lock (_err) return _err.ToString(); } }
 
     private VyrloProcess(IEnumerable<string> args, bool withDisplay, Action<IDictionary<string, string?>>? environment)
     {
-        _pidFile = Path.Combine(Path.GetTempPath(), $"vyrlo-pid-{Guid.NewGuid():N}");
         var dll = Path.Combine(AppContext.BaseDirectory, "vyrlo.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
         var info = new ProcessStartInfo
@@ -31,22 +29,8 @@ public sealed class VyrloProcess : IDisposable
         };
         info.Environment.Remove("VYRLO_DATA_DIR");
         environment?.Invoke(info.Environment);
-        if (withDisplay && Display.Mode == DisplayMode.Xvfb)
-        {
-            // The program's own pid is written by the shell that becomes it, so a test can signal
-            // the program itself rather than xvfb-run.
-            info.FileName = "xvfb-run";
-            info.ArgumentList.Add("-a");
-            info.ArgumentList.Add("sh");
-            info.ArgumentList.Add("-c");
-            info.ArgumentList.Add("echo $$ > \"$0\"; exec \"$@\"");
-            info.ArgumentList.Add(_pidFile);
-            info.ArgumentList.Add(dotnet);
-        }
-        else
-        {
-            info.FileName = dotnet;
-        }
+        info.FileName = dotnet;
+        if (withDisplay && Display.Mode == DisplayMode.Xvfb) info.Environment["DISPLAY"] = Display.SharedDisplay;
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         _process = new Process { StartInfo = info };
@@ -70,21 +54,8 @@ public sealed class VyrloProcess : IDisposable
     public static VyrloProcess StartPlain(Action<IDictionary<string, string?>> environment, params string[] args) =>
         new(args, withDisplay: false, environment);
 
-    /// <summary>The program's process id (not xvfb-run's).</summary>
-    public int ProgramPid
-    {
-        get
-        {
-            if (Display.Mode != DisplayMode.Xvfb) return _process.Id;
-            var until = DateTime.UtcNow.AddSeconds(30);
-            while (DateTime.UtcNow < until)
-            {
-                if (File.Exists(_pidFile) && int.TryParse(File.ReadAllText(_pidFile).Trim(), out var pid)) return pid;
-                Thread.Sleep(50);
-            }
-            throw new TimeoutException("The program's pid never appeared.");
-        }
-    }
+    /// <summary>The program's process id.</summary>
+    public int ProgramPid => _process.Id;
 
     /// <summary>Waits for the exit; a program still running after <paramref name="seconds"/> is
     /// killed and the test fails.</summary>
@@ -122,6 +93,5 @@ public sealed class VyrloProcess : IDisposable
             // already gone
         }
         _process.Dispose();
-        try { File.Delete(_pidFile); } catch (IOException) { }
     }
 }

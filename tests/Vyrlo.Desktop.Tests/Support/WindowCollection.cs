@@ -1,8 +1,8 @@
 namespace Vyrlo.Desktop.Tests.Support;
 
 /// <summary>
-/// The tests that open real windows run one after another: started side by side, several
-/// <c>xvfb-run -a</c> can pick the same free display number and one of them then fails to open it.
+/// The tests that open real windows run one after another: a software-rendered window takes
+/// several cores, and windows started side by side slow each other past their time limits.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection

@@ -4,6 +4,7 @@ using Vyrlo.Desktop.Window;
 namespace Vyrlo.Desktop.Tests.Window;
 
 /// <summary>Without a display the program must say so and stop, never hang or crash.</summary>
+[Collection(WindowCollection.Name)]
 public class NoDisplayTests
 {
     public static TheoryData<string?> Displays => new() { null, ":93" };

@@ -4,6 +4,7 @@ namespace Vyrlo.Desktop.Tests.Window;
 
 /// <summary>The real program's title screen: a fresh device is offered the account's cloud copy,
 /// takes it with a click, enters the game and writes the copy back at the quit.</summary>
+[Collection(WindowCollection.Name)]
 public class TitleWindowTests
 {
     [DisplayFact]

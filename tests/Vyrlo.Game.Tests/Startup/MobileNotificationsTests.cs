@@ -82,6 +82,20 @@ public sealed class MobileNotificationsTests : IDisposable
         Assert.Equal("icon_1", n.LargeIcon);
     }
 
+    [Theory]
+    [InlineData(null, "Вы давно не заходили в игру")]
+    [InlineData(0, "You haven't entered the game for a long time")]
+    [InlineData(1, "Вы давно не заходили в игру")]
+    public void AQuitFromTheTitleScreenUsesTheStoredLanguage(int? stored, string title)
+    {
+        var store = SaveManager.CreateObject();
+        if (stored is { } v) store.Save(TitleLanguage.Key, v);
+        DeviceClock.Of(_t.Host).LocalNow = () => _now;
+        new GameObject("MobileNotifications").AddComponent<MobileNotifications>();   // no language switch yet
+        _t.Host.Quit();
+        Assert.Equal(title, Assert.Single(Scheduler().Pending()).Notification.Title);
+    }
+
     [Fact]
     public void TheChannelIsRegisteredAsDescribed()
     {

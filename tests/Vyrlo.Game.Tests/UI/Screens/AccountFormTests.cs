@@ -23,7 +23,7 @@ public sealed class AccountFormTests
         form.nicknamearea!.Text = "Kit";
         w.Host.Find("Create")!.GetComponent<Button>()!.Press();
         w.Run(0.5f);
-        Assert.Equal(new Vector2(620, 300), ((RectTransform)w.Host.Find("Appearance Panel card")!.Transform).Rect.Size);
+        Assert.Equal(new Vector2(440, 300), ((RectTransform)w.Host.Find("Appearance Panel card")!.Transform).Rect.Size);
         w.Host.Find("Ready")!.GetComponent<Button>()!.Press();
         w.Run(0.5f);
         Assert.False(form.appearencePanel!.GameObject.ActiveSelf);

@@ -101,9 +101,12 @@ public sealed class CreationScreenTests
         Tap(g, "Create Video Button");
         Assert.False(panel.Active);
 
-        g.Seconds(30 + 10 + 3 + 0.5f);
+        g.Seconds(20f);
+        Assert.InRange(bar.barfill.FillAmount, 0.4f, 0.6f);
+        g.Seconds(30 + 10 + 3 + 0.5f - 20f);
         Assert.False(bar.active);
         Assert.Equal(0f, bar.Transform.LocalScale.X, 3);
+        Assert.Equal(0f, bar.barfill.FillAmount, 3);
         var video = Assert.Single(catalogue.videos);
         Assert.Equal("<b>Утро</b>", video.Name);
         Assert.IsType<LongDuration>(video.duration);
@@ -125,6 +128,15 @@ public sealed class CreationScreenTests
         Assert.True(g.Object("Create Video Step 1").ActiveSelf);
         Assert.False(g.Object("Create Video Step 2").ActiveSelf);
         Assert.True(ButtonOf(g, "Next 1").Interactable);
+
+        // Asked again while shown: back to the first step, sliding in from the entry edge anew.
+        Tap(g, "Next 1");
+        var panel = g.Object("Create Video Panel").GetComponent<ScrollAppearPanel>()!;
+        g.Find<CreateVideo>().Interact();
+        Assert.True(g.Object("Create Video Step 1").ActiveSelf);
+        Assert.False(g.Object("Create Video Step 2").ActiveSelf);
+        Assert.True(panel.IsMoving);
+        g.Seconds(0.4f);
         Assert.Equal(3f, g.Object("Characteristic MediumDuration").GetComponent<Image>()!.OutlineWidth);
         Assert.Equal(0f, g.Object("Characteristic ShortDuration").GetComponent<Image>()!.OutlineWidth);
     }

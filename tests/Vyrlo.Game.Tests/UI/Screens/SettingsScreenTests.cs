@@ -1,12 +1,16 @@
 using Vyrlo.Engine.Services;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Sound;
 using Vyrlo.Game.UI.Screens.Settings;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
 public sealed class SettingsScreenTests
 {
+    private static float Music => AudioManager.Instance!.GetSource(MusicManager.MusicEntry)!.Volume;
+    private static float Click => AudioManager.Instance!.GetSource(ClickSound.ClickEntry)!.Volume;
+
     private static Text Title(ScreensWorld w) => w.Host.Find("Settings Panel title")!.GetComponent<Text>()!;
 
     [Theory]
@@ -79,13 +83,12 @@ public sealed class SettingsScreenTests
             s.Save(Settings.QualityKey, 2);
         });
         w.Run(0.05f);
-        Assert.Null(SoundVolumes.Current.Music);
         Assert.Equal(0, QualityLevels.Of(w.Host).Current);
 
         w.Run(0.15f);
         var settings = w.Find<Settings>();
-        Assert.Equal(0.3f, SoundVolumes.Current.Music);
-        Assert.Equal(0.8f, SoundVolumes.Current.InterfaceSound);
+        Assert.Equal(0.3f, Music);
+        Assert.Equal(0.8f, Click);
         Assert.Equal(2, QualityLevels.Of(w.Host).Current);
         Assert.Equal(0.3f, settings.musicSlider!.Value);
         Assert.Equal(0.8f, settings.interfaceSlider!.Value);
@@ -97,8 +100,8 @@ public sealed class SettingsScreenTests
     {
         using var w = new ScreensWorld();
         w.Run(0.2f);
-        Assert.Equal(0.1f, SoundVolumes.Current.Music);
-        Assert.Equal(0.5f, SoundVolumes.Current.InterfaceSound);
+        Assert.Equal(0.1f, Music);
+        Assert.Equal(0.5f, Click);
         Assert.Equal(0.1f, w.Store.Load(Settings.MusicKey, -1f));
         Assert.Equal(0.5f, w.Store.Load(Settings.InterfaceSoundKey, -1f));
         Assert.Equal(0, w.Store.Load(Settings.QualityKey, -1));
@@ -116,13 +119,15 @@ public sealed class SettingsScreenTests
         w.Host.Find("Music toggle")!.GetComponent<Button>()!.Press();
         Assert.Equal(0f, settings.musicSlider!.Value);
         Assert.Equal(0f, w.Store.Load(Settings.MusicKey, -1f));
-        Assert.Equal(0f, SoundVolumes.Current.Music);
+        Assert.Equal(0f, Music);
+        Assert.Equal(0.5f, Click); // interface sounds keep theirs
         w.Host.Find("Music toggle")!.GetComponent<Button>()!.Press();
-        Assert.Equal(1f, SoundVolumes.Current.Music);
+        Assert.Equal(1f, Music);
 
         settings.interfaceSlider!.Value = 0.25f;
         Assert.Equal(0.25f, w.Store.Load(Settings.InterfaceSoundKey, -1f));
-        Assert.Equal(0.25f, SoundVolumes.Current.InterfaceSound);
+        Assert.Equal(0.25f, Click);
+        Assert.Equal(1f, Music);
 
         settings.qualitySlider!.Value = 1;
         Assert.Equal(1, w.Store.Load(Settings.QualityKey, -1));

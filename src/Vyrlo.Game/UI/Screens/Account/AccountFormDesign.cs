@@ -41,16 +41,19 @@ public static class AccountFormDesign
         var create = ScreenCard.Button(host, "Create", card, (Width - 280) / 2, 470 - 92, 280, 60, "Создать канал", "Create channel",
             Palette.Raspberry, "check", textSize: 20);
 
-        var look = ScreenCard.Build(host, ui.Popups, "Appearance Panel", Width, 300, "star", Palette.Gold,
-            "Выбери внешность", "Choose your look", closeButton: false, side: ScrollSide.UP_TO_DOWN,
-            offset: new System.Numerics.Vector2(0, -150));
+        // The look card stands to the left, so the creator in the middle of the room stays in view
+        // (and above the greeting hint that comes up once the account exists).
+        const float LookWidth = 440, LookHeight = 300;
+        var look = ScreenCard.Build(host, ui.Popups, "Appearance Panel", LookWidth, LookHeight, "star", Palette.Gold,
+            "Выбери внешность", "Choose your look", closeButton: false, side: ScrollSide.LEFT_TO_RIGHT,
+            offset: new System.Numerics.Vector2(-390, 40));
         var lookCard = look.Card;
-        ScreenCard.Label(host, "Appearance hint", lookCard, 120, ScreenCard.HeaderHeight + 10, Width - 240, 80,
-            "Листай стрелками — блогер в комнате примеряет образ.", "Flip with the arrows: the creator in the room tries each look on.",
-            17, Palette.MutedText, TextAlign.MiddleCenter);
-        var previous = Arrow(host, "Previous", lookCard, 36, ScreenCard.HeaderHeight + 20, "‹");
-        var next = Arrow(host, "Next", lookCard, Width - 36 - 64, ScreenCard.HeaderHeight + 20, "›");
-        var ready = ScreenCard.Button(host, "Ready", lookCard, (Width - 240) / 2, 300 - 88, 240, 60, "Готово", "Done", Palette.Green, "check", textSize: 20);
+        ScreenCard.Label(host, "Appearance hint", lookCard, 112, ScreenCard.HeaderHeight + 4, LookWidth - 224, 92,
+            "Листай стрелками: блогер в комнате примеряет образ.", "Flip with the arrows: the creator in the room tries each look on.",
+            16, Palette.MutedText, TextAlign.MiddleCenter);
+        var previous = Arrow(host, "Previous", lookCard, 28, ScreenCard.HeaderHeight + 18, "‹");
+        var next = Arrow(host, "Next", lookCard, LookWidth - 28 - 64, ScreenCard.HeaderHeight + 18, "›");
+        var ready = ScreenCard.Button(host, "Ready", lookCard, (LookWidth - 240) / 2, LookHeight - 88, 240, 60, "Готово", "Done", Palette.Green, "check", textSize: 20);
 
         var form = new GameObject("CreateAccountUI").AddComponent<CreateAccountUI>(f =>
         {

@@ -18,7 +18,7 @@ namespace Vyrlo.Game.UI.Screens.Account;
 public static class AccountInfoDesign
 {
     private const float Width = 900;
-    private const float Height = 540;
+    private const float Height = 500;
     private const float LeftWidth = 300;
 
     public static AccountInfoUI Build(InterfaceLayers ui)
@@ -42,13 +42,13 @@ public static class AccountInfoDesign
         var birthday = UiKit.Label(host, "Channel birthday", tile.Transform, 16, 218, LeftWidth - 32, 26, "", 15, Palette.MutedText, TextAlign.MiddleCenter);
 
         // The channel in three figures, read whenever the screen opens.
-        var stats = UiKit.Card(host, "Channel stats", tile.Transform, 16, 260, LeftWidth - 32, 3 * 46 + 12, Color.White, 12, 0);
+        var stats = UiKit.Card(host, "Channel stats", tile.Transform, 16, 252, LeftWidth - 32, 3 * 44 + 12, Color.White, 12, 0);
         Text Stat(int row, string icon, Color colour, string rus, string eng)
         {
-            float y = 6 + row * 46;
-            UiKit.Icon(host, "Channel stat " + row + " icon", stats.Transform, 14, y + 11, 24, icon, colour);
-            ScreenCard.Label(host, "Channel stat " + row + " label", stats.Transform, 48, y, 130, 46, rus, eng, 16, Palette.MutedText);
-            var value = UiKit.Label(host, "Channel stat " + row + " value", stats.Transform, 150, y, LeftWidth - 32 - 166, 46, "0", 18, Palette.Text, TextAlign.MiddleRight, bold: true);
+            float y = 6 + row * 44;
+            UiKit.Icon(host, "Channel stat " + row + " icon", stats.Transform, 14, y + 10, 24, icon, colour);
+            ScreenCard.Label(host, "Channel stat " + row + " label", stats.Transform, 48, y, 130, 44, rus, eng, 16, Palette.MutedText);
+            var value = UiKit.Label(host, "Channel stat " + row + " value", stats.Transform, 150, y, LeftWidth - 32 - 166, 44, "0", 18, Palette.Text, TextAlign.MiddleRight, bold: true);
             value.Wrap = false;
             return value;
         }
@@ -75,7 +75,7 @@ public static class AccountInfoDesign
             l.achievementsSystem = system;
             l.countArea = count;
         });
-        float chipW = (listW - 12) / 2, chipH = 46, gap = 6;
+        float chipW = (listW - 12) / 2, chipH = 40, gap = 5;
         // The milestones are made when the system wakes, after this design: eight subscriber counts and the fortunes.
         int chips = 8 + AchievementsSystem.RichAmounts.Length;
         int rows = (chips + 1) / 2;
@@ -84,7 +84,7 @@ public static class AccountInfoDesign
             int col = i / rows, row = i % rows;
             float x = listX + col * (chipW + 12), y = top + 40 + row * (chipH + gap);
             var back = UiKit.Card(host, "Channel award " + i, card, x, y, chipW, chipH, Palette.Track, 12, 0);
-            var icon = UiKit.Icon(host, "Channel award " + i + " icon", back.Transform, 12, 11, 24, "lock", Palette.MutedText);
+            var icon = UiKit.Icon(host, "Channel award " + i + " icon", back.Transform, 12, 9, 22, "lock", Palette.MutedText);
             var caption = UiKit.Label(host, "Channel award " + i + " caption", back.Transform, 46, 0, chipW - 54, chipH, "", 15, Palette.MutedText, bold: true);
             caption.Wrap = false;
             caption.Overflow = TextOverflow.Ellipsis;

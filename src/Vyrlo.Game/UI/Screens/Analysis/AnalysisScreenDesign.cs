@@ -30,8 +30,8 @@ public static class AnalysisScreenDesign
         // The offer.
         var startPanel = Panel(host, "Analysis offer panel", root, ScrollSide.UP_TO_DOWN);
         var secondary = startPanel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var offer = Card(host, "Analysis offer card", startPanel.Transform, Centre, Vector2.Zero, new Vector2(OfferWidth, OfferHeight));
-        Title(host, offer.Transform, "Analysis offer title", "help", Palette.Blue, "Анализ видео", "Video analysis", OfferWidth);
+        var offer = Card(host, "Analysis offer card", startPanel.Transform, Centre, DialogOffset(OfferHeight), new Vector2(OfferWidth, OfferHeight));
+        Title(host, offer.Transform, "Analysis offer title", "check", Palette.Blue, "Анализ видео", "Video analysis", OfferWidth);
         var closeOffer = Close(host, "Analysis offer close", offer.Transform, OfferWidth);
         Label(host, "Analysis offer text", offer.Transform, 24, 70, OfferWidth - 48, 64,
             "Эксперты разберут ваше последнее видео и скажут, что подходит его жанру, а что нет.",
@@ -50,14 +50,14 @@ public static class AnalysisScreenDesign
         var progressPanel = Panel(host, "Analysis progress panel", root, ScrollSide.RIGHT_TO_LEFT);
         var progressCard = Card(host, "Analysis progress card", progressPanel.Transform, BottomRight, new Vector2(-24, 132), new Vector2(340, 80));
         var plate1 = UiKit.Card(host, "Analysis progress badge", progressCard.Transform, 14, 18, 44, 44, Palette.Blue, 22, 0);
-        UiKit.Icon(host, "Analysis progress icon", plate1.Transform, 10, 10, 24, "help", Color.White);
+        UiKit.Icon(host, "Analysis progress icon", plate1.Transform, 10, 10, 24, "check", Color.White);
         Label(host, "Analysis progress caption", progressCard.Transform, 70, 12, 190, 26, "Идёт анализ видео…", "Analysing the video…", 16, Palette.Text, bold: true);
         var percent = Value(host, "Analysis progress percent", progressCard.Transform, 250, 12, 74, 26, 16, Palette.Blue, TextAlign.MiddleRight, bold: true);
         var bar = Bar(host, "Analysis progress fill", progressCard.Transform, 70, 46, 254, 14, Palette.Blue);
 
         // The report.
         var endPanel = Panel(host, "Analysis report panel", root, ScrollSide.UP_TO_DOWN);
-        var report = Card(host, "Analysis report card", endPanel.Transform, Centre, Vector2.Zero, new Vector2(ReportWidth, ReportHeight));
+        var report = Card(host, "Analysis report card", endPanel.Transform, Centre, DialogOffset(ReportHeight), new Vector2(ReportWidth, ReportHeight));
         Title(host, report.Transform, "Analysis report title", "check", Palette.Green, "Результаты анализа", "Analysis report", ReportWidth);
         var closeReport = Close(host, "Analysis report close", report.Transform, ReportWidth);
         UiKit.Card(host, "Analysis report sheet", report.Transform, 20, 70, ReportWidth - 40, 174, Color.FromHex("#F6F3F8"), 12, 0);
@@ -104,7 +104,7 @@ public static class AnalysisScreenDesign
         closeReport.OnClick.AddDesignListener(view.HideEndPanel);
         gotIt.OnClick.AddDesignListener(view.HideEndPanel);
 
-        var dock = Dock.AddButton(ui, "Analysis dock button", "help", Palette.Blue, "Анализ", "Analysis");
+        var dock = Dock.AddButton(ui, "Analysis dock button", "check", Palette.Blue, "Анализ", "Analysis");
         dock.OnClick.AddDesignListener(() =>
         {
             if (startPanel.Active)

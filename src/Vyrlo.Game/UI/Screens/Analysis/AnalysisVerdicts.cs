@@ -17,6 +17,7 @@ public sealed class AnalysisVerdicts : Behaviour
 {
     private static readonly string[] GoodEndings = ["\" go well.", "\" хорошо сочетаются."];
 
+    /// <summary>Scene setting: the analysis view whose results it reads.</summary>
     public VideoAnalysisUI? view;
     /// <summary>Scene setting: the chip backgrounds, one per aspect line.</summary>
     public Image[] chips = [];

@@ -22,12 +22,19 @@ public sealed class VideoAnalysisUI : Behaviour
     /// <summary>The price colour when the player can pay.</summary>
     public static readonly Color EnoughColour = new(0, 1, 0, 1);
 
+    /// <summary>Scene setting: the offer of an analysis with its price.</summary>
     public ScrollAppearPanel? startAnalysisPanel;
+    /// <summary>Scene setting: the analysis result.</summary>
     public ScrollAppearPanel? endAnalysisPanel;
+    /// <summary>Scene setting: the progress of a running analysis.</summary>
     public ScrollAppearPanel? progressPanel;
+    /// <summary>Scene setting: the analysis it drives.</summary>
     public VideoAnalysis? videoAnalysis;
+    /// <summary>Scene setting: the price in talent points.</summary>
     public Text? priceArea;
+    /// <summary>Scene setting: the result text (it holds the video name: shown without markup).</summary>
     public Text? resultArea;
+    /// <summary>Scene setting: the progress bar.</summary>
     public Image? analysisProgress;
     /// <summary>Scene setting (optional): the progress as whole percent beside the bar.</summary>
     public Text? percentArea;

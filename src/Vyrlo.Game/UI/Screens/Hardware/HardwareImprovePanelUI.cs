@@ -19,8 +19,11 @@ namespace Vyrlo.Game.UI.Screens.Hardware;
 /// </summary>
 public sealed class HardwareImprovePanelUI : Behaviour
 {
+    /// <summary>Scene setting: the hardware panel.</summary>
     public ScrollAppearPanel? panel;
+    /// <summary>Scene setting: the improve button (its tap buys the next tier).</summary>
     public Button? hwImproveButton;
+    /// <summary>Scene setting: the tier bar.</summary>
     public Image? qualityBarFill;
     /// <summary>Scene setting (optional): the tier as "1 / 3".</summary>
     public Text? tierArea;

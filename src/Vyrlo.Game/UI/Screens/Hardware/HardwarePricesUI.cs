@@ -14,10 +14,15 @@ namespace Vyrlo.Game.UI.Screens.Hardware;
 /// </summary>
 public sealed class HardwarePricesUI : Behaviour
 {
+    /// <summary>Scene setting: the values handler that announces the prices.</summary>
     public ValuesHandler? valuesHandler;
+    /// <summary>Scene setting: the cash price of the next tier.</summary>
     public Text? hardwarePriceBucks;
+    /// <summary>Scene setting: the talent price of the next tier.</summary>
     public Text? hardwarePriceTalent;
+    /// <summary>Scene setting: the area that shows the prices.</summary>
     public Transform? upgradePanel;
+    /// <summary>Scene setting: the area shown instead at the top tier.</summary>
     public Transform? maxLevelPanel;
 
     protected override void OnEnable()

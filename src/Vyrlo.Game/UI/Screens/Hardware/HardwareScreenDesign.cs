@@ -26,7 +26,7 @@ public static class HardwareScreenDesign
 
         var panel = Panel(host, "Hardware panel", root, ScrollSide.UP_TO_DOWN);
         var secondary = panel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var card = Card(host, "Hardware card", panel.Transform, Centre, Vector2.Zero, new Vector2(Width, Height));
+        var card = Card(host, "Hardware card", panel.Transform, Centre, DialogOffset(Height), new Vector2(Width, Height));
         Title(host, card.Transform, "Hardware title", "hardware", Palette.Blue, "Оборудование", "Equipment", Width);
         var close = Close(host, "Hardware close", card.Transform, Width);
 

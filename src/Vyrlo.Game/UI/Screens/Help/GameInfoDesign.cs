@@ -14,7 +14,7 @@ namespace Vyrlo.Game.UI.Screens.Help;
 public static class GameInfoDesign
 {
     private const float Width = 980;
-    private const float Height = 540;
+    private const float Height = 500;
     private const float ButtonsWidth = 240;
 
     /// <summary>The sections: heading and page text, in Russian and English.</summary>
@@ -79,10 +79,10 @@ public static class GameInfoDesign
         for (int i = 0; i < Sections.Length; i++)
         {
             var s = Sections[i];
-            var back = UiKit.Card(host, "Help section " + i, card, 24, top + i * 60, ButtonsWidth, 50, Palette.Track, 25, 0);
+            var back = UiKit.Card(host, "Help section " + i, card, 24, top + i * 56, ButtonsWidth, 48, Palette.Track, 24, 0);
             back.RaycastTarget = true;
-            UiKit.Icon(host, "Help section " + i + " icon", back.Transform, 16, 13, 24, s.Icon, Palette.Blue);
-            ScreenCard.Label(host, "Help section " + i + " caption", back.Transform, 52, 0, ButtonsWidth - 60, 50, s.RusName, s.EngName, 17, Palette.Text, bold: true)
+            UiKit.Icon(host, "Help section " + i + " icon", back.Transform, 16, 12, 24, s.Icon, Palette.Blue);
+            ScreenCard.Label(host, "Help section " + i + " caption", back.Transform, 52, 0, ButtonsWidth - 60, 48, s.RusName, s.EngName, 17, Palette.Text, bold: true)
                 .Wrap = false;
             var button = back.GameObject.AddComponent<Button>();
             var info = back.GameObject.AddComponent<GameInfoButton>(b =>

@@ -14,7 +14,9 @@ namespace Vyrlo.Game.UI.Screens.Houses;
 /// </summary>
 public sealed class CreateHouseProgressBar : Behaviour
 {
+    /// <summary>Scene setting: the construction bar.</summary>
     public Image? barfill;
+    /// <summary>Scene setting: the registry whose construction it shows.</summary>
     public AllHouses? allHouses;
     /// <summary>Whether the bar is shown.</summary>
     public bool active;

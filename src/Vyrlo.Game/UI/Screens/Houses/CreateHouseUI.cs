@@ -13,7 +13,9 @@ namespace Vyrlo.Game.UI.Screens.Houses;
 /// </summary>
 public sealed class CreateHouseUI : Behaviour
 {
+    /// <summary>Scene setting: the dialog's sliding panel.</summary>
     public ScrollAppearPanel? panel;
+    /// <summary>Scene setting: the configuration of the house being founded.</summary>
     public CreateHouse? createHouse;
     /// <summary>Scene setting: the dialog's steps in order; the first is the opening step.</summary>
     public GameObject[] allStages = [];

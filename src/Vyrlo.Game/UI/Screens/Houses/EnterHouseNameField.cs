@@ -11,7 +11,9 @@ namespace Vyrlo.Game.UI.Screens.Houses;
 /// </summary>
 public sealed class EnterHouseNameField : Behaviour
 {
+    /// <summary>Scene setting: the configuration that takes the name.</summary>
     public CreateHouse? createHouse;
+    /// <summary>The text input on this object (found when created).</summary>
     public InputField? inputField;
 
     protected override void Awake() => inputField ??= GetComponent<InputField>();

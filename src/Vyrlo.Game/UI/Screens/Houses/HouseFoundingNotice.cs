@@ -15,9 +15,13 @@ namespace Vyrlo.Game.UI.Screens.Houses;
 /// </summary>
 public sealed class HouseFoundingNotice : Behaviour
 {
+    /// <summary>Scene setting: the registry that refuses a founding.</summary>
     public AllHouses? allHouses;
+    /// <summary>Scene setting: the configuration of the house.</summary>
     public CreateHouse? createHouse;
+    /// <summary>Scene setting: where the notice is written.</summary>
     public Text? noticeArea;
+    /// <summary>Scene setting: the house name field.</summary>
     public InputField? nameInput;
 
     protected override void OnEnable()

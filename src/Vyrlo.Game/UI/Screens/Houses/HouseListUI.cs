@@ -22,13 +22,19 @@ public sealed class HouseListUI : Behaviour
 {
     public const float RowHeight = 84, RowGap = 8;
 
+    /// <summary>Scene setting: the list's sliding panel.</summary>
     public ScrollAppearPanel? panel;
+    /// <summary>Scene setting: the registry whose houses are listed.</summary>
     public AllHouses? allHouses;
+    /// <summary>Scene setting: offers a new house.</summary>
     public CreateHouse? createHouse;
     /// <summary>Scene setting: the scrolled content the rows go into.</summary>
     public RectTransform? content;
+    /// <summary>Scene setting: the text shown while there is no house.</summary>
     public Text? emptyArea;
+    /// <summary>Scene setting: the line with the houses' income share and fees.</summary>
     public Text? summaryArea;
+    /// <summary>Scene setting: offers a new house; tappable only while none is being built.</summary>
     public Button? newHouseButton;
 
     private readonly List<GameObject> _rows = new();

@@ -49,7 +49,7 @@ public static class HousesScreenDesign
     {
         var panel = Panel(host, "Houses list panel", root, ScrollSide.UP_TO_DOWN);
         panel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var card = Card(host, "Houses list card", panel.Transform, Centre, new Vector2(0, 10), new Vector2(ListWidth, ListHeight));
+        var card = Card(host, "Houses list card", panel.Transform, Centre, DialogOffset(ListHeight), new Vector2(ListWidth, ListHeight));
         Title(host, card.Transform, "Houses list title", "house", Palette.Raspberry, "Дома блогеров", "Content houses", ListWidth);
         var close = Close(host, "Houses list close", card.Transform, ListWidth);
         var summary = Value(host, "Houses list summary", card.Transform, 24, 64, ListWidth - 48, 24, 14, Palette.MutedText);
@@ -91,7 +91,7 @@ public static class HousesScreenDesign
     {
         var panel = Panel(host, "House dialog panel", root, ScrollSide.UP_TO_DOWN);
         panel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var card = Card(host, "House dialog card", panel.Transform, Centre, Vector2.Zero, new Vector2(DialogWidth, DialogHeight));
+        var card = Card(host, "House dialog card", panel.Transform, Centre, DialogOffset(DialogHeight), new Vector2(DialogWidth, DialogHeight));
         Title(host, card.Transform, "House dialog title", "house", Palette.Raspberry, "Новый дом блогеров", "New content house", DialogWidth);
         var close = Close(host, "House dialog close", card.Transform, DialogWidth);
 

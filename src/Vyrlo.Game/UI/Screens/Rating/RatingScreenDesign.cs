@@ -11,14 +11,14 @@ using static Vyrlo.Game.UI.Screens.Rating.ScreenParts;
 namespace Vyrlo.Game.UI.Screens.Rating;
 
 /// <summary>
-/// The release rating screen's design: the rating card at the top (the video's name, its running
-/// average and a bar that takes the colour of the rating band, with marks at 2, 3 and 4 stars), the
-/// live likes and views card at the top left, four comment bubbles down the right side and the
-/// summary card in the middle. Object names are stable for tests and window scripts.
+/// The release rating screen's design: the rating card at the top, over the banner strip while a
+/// rating runs (the video's name, its running average and a bar that takes the colour of the
+/// rating band, with marks at 2, 3 and 4 stars), the live likes and views card at the top left,
+/// four comment bubbles down the right side and the summary card in the middle. Object names are stable for tests and window scripts.
 /// </summary>
 public static class RatingScreenDesign
 {
-    public const float RateWidth = 460, RateHeight = 100;
+    public const float RateWidth = 560, RateHeight = 100;
     public const float BubbleWidth = 320, BubbleHeight = 70, BubbleGap = 10;
     public const float SummaryWidth = 480, SummaryHeight = 400;
 
@@ -30,14 +30,15 @@ public static class RatingScreenDesign
 
         // The rating card.
         var ratePanel = Panel(host, "Rating panel", root, ScrollSide.UP_TO_DOWN);
-        var rateCard = Card(host, "Rating card", ratePanel.Transform, TopCentre, new Vector2(0, -100), new Vector2(RateWidth, RateHeight));
+        // Opaque: it lies over the banner strip, which must not show through.
+        var rateCard = Card(host, "Rating card", ratePanel.Transform, TopCentre, new Vector2(0, -96), new Vector2(RateWidth, RateHeight), Color.White);
         var plate0 = UiKit.Card(host, "Rating badge", rateCard.Transform, 16, 18, 64, 64, Palette.Gold, 32, 0);
         UiKit.Icon(host, "Rating star", plate0.Transform, 14, 14, 36, "star", Color.White);
         Label(host, "Rating caption", rateCard.Transform, 96, 10, 240, 20, "Зрители оценивают", "Viewers are rating", 14, Palette.MutedText);
-        var name = Value(host, "Rating name", rateCard.Transform, 96, 28, 270, 28, 20, Palette.Text, bold: true);
+        var name = Value(host, "Rating name", rateCard.Transform, 96, 28, RateWidth - 200, 28, 20, Palette.Text, bold: true);
         name.Wrap = false;
         name.Overflow = TextOverflow.Ellipsis;
-        var average = Value(host, "Rating average", rateCard.Transform, 368, 14, 76, 40, 30, Palette.Text, TextAlign.MiddleRight, bold: true);
+        var average = Value(host, "Rating average", rateCard.Transform, RateWidth - 92, 14, 76, 40, 30, Palette.Text, TextAlign.MiddleRight, bold: true);
         const float barX = 96, barW = RateWidth - 96 - 16;
         var fill = Bar(host, "Rating fill", rateCard.Transform, barX, 62, barW, 14, Palette.Gold);
         for (int stars = 2; stars <= 4; stars++)
@@ -93,7 +94,7 @@ public static class RatingScreenDesign
 
         // The summary.
         var endPanel = Panel(host, "Rating summary panel", root, ScrollSide.UP_TO_DOWN);
-        var summary = Card(host, "Rating summary card", endPanel.Transform, Centre, Vector2.Zero, new Vector2(SummaryWidth, SummaryHeight));
+        var summary = Card(host, "Rating summary card", endPanel.Transform, Centre, DialogOffset(SummaryHeight), new Vector2(SummaryWidth, SummaryHeight));
         Title(host, summary.Transform, "Rating summary title", "star", Palette.Gold, "Итоги релиза", "Release results", SummaryWidth);
         var close = Close(host, "Rating summary close", summary.Transform, SummaryWidth);
         (string Icon, Color Colour)[] lines =
@@ -111,7 +112,7 @@ public static class RatingScreenDesign
             areas[i].Overflow = TextOverflow.Ellipsis;
         }
         var analyse = Button(host, "Rating summary analysis", summary.Transform, 20, SummaryHeight - 70, 214, 50,
-            "Анализ видео", "Analyse video", Palette.Blue, "star");
+            "Анализ видео", "Analyse video", Palette.Blue, "check");
         var done = Button(host, "Rating summary done", summary.Transform, SummaryWidth - 234, SummaryHeight - 70, 214, 50,
             "Отлично!", "Great!", Palette.Raspberry, "check");
 

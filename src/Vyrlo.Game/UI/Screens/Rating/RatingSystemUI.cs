@@ -26,32 +26,50 @@ public sealed class RatingSystemUI : Behaviour
     /// <summary>How long a count-up of the live figures runs, in seconds.</summary>
     public const float CountUpSeconds = 7f;
 
+    /// <summary>Scene setting: the release rating it follows.</summary>
     public RatingSystem? ratingSystem;
     /// <summary>Scene setting: the catalogue whose figures the live panel shows.</summary>
     public AllVideos? allVideos;
 
+    /// <summary>Scene setting: the name of the video being rated (shown without markup).</summary>
     public Text? nameArea;
+    /// <summary>Scene setting: the rating bar, filled to average / 5.</summary>
     public Image? fill;
+    /// <summary>Scene setting: holds the name and the rating bar.</summary>
     public ScrollAppearPanel? ratePanel;
     /// <summary>Scene setting (optional): the running average as a number beside the bar.</summary>
     public Text? averageArea;
 
+    /// <summary>Scene setting: holds the comment bubbles.</summary>
     public ScrollAppearPanel? commentsPanel;
+    /// <summary>Scene setting: the comment bubbles, at least four.</summary>
     public CommentArea[] commentAreas = [];
+    /// <summary>The bubble for the next comment; 0 at the start of each rating.</summary>
     public int commentIndex;
 
+    /// <summary>Scene setting: the counting like figure.</summary>
     public Text? likeAmountArea;
+    /// <summary>Scene setting: the counting view figure.</summary>
     public Text? viewAmountArea;
+    /// <summary>Scene setting: holds the two counting figures.</summary>
     public ScrollAppearPanel? likeAndViewsPanel;
 
+    /// <summary>Scene setting: the rating summary.</summary>
     public ScrollAppearPanel? endPanel;
+    /// <summary>Scene setting: summary line, the video name (shown without markup).</summary>
     public Text? nameArea2;
+    /// <summary>Scene setting: summary line, the average with one decimal.</summary>
     public Text? ratingArea;
+    /// <summary>Scene setting: summary line, the like count.</summary>
     public Text? likesArea;
+    /// <summary>Scene setting: summary line, the cash earned.</summary>
     public Text? earnedArea;
+    /// <summary>Scene setting: summary line, the view count.</summary>
     public Text? viewsArea;
 
+    /// <summary>The like figure the last count-up ends at.</summary>
     public float lastLikes;
+    /// <summary>The view figure the last count-up ends at.</summary>
     public float lastViews;
 
     private Video? _figuresOf;

@@ -21,6 +21,15 @@ internal static class ScreenParts
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
+    /// <summary>The highest a dialog's top may sit: under the values bar and the advertising
+    /// banner strip beneath it (96 + 56), with a little air.</summary>
+    public const float DialogTop = 160;
+
+    /// <summary>Where a card of <paramref name="height"/> in the middle of the screen goes: centred,
+    /// or lowered until its top clears <see cref="DialogTop"/>.</summary>
+    public static Vector2 DialogOffset(float height) =>
+        new(0, MathF.Min(0, Canvas.DefaultReferenceSize.Y / 2 - DialogTop - height / 2));
+
     /// <summary>The text of the current language.</summary>
     public static string T(string rus, string eng) => TranslateManager.GetLanguage == Language.ENGLISH ? eng : rus;
 

@@ -2,6 +2,7 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Sound;
 using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.UI.Screens.Settings;
@@ -85,20 +86,20 @@ public sealed class Settings : Behaviour
             translateManager.Language = stored == 0 ? Language.ENGLISH : Language.RUSSIAN;
     }
 
-    /// <summary>Music volume, 0 to 1.</summary>
+    /// <summary>Music volume, 0 to 1 (the sound player's music entries, if there is a sound player).</summary>
     public void ChangeMusicVolume(float value)
     {
         if (musicSlider is not null) musicSlider.Value = value;
         SaveManager.Instance.Save(MusicKey, value);
-        SoundVolumes.SetMusic(value);
+        AudioManager.Instance?.SetVolume(AudioType.MUSIC, value);
     }
 
-    /// <summary>Interface sound volume, 0 to 1.</summary>
+    /// <summary>Interface sound volume, 0 to 1 (the interface-sound entries; plain sounds keep their designed volume).</summary>
     public void ChangeInterfaceVolume(float value)
     {
         if (interfaceSlider is not null) interfaceSlider.Value = value;
         SaveManager.Instance.Save(InterfaceSoundKey, value);
-        SoundVolumes.SetInterfaceSound(value);
+        AudioManager.Instance?.SetVolume(AudioType.INTERFACESOUND, value);
     }
 
     /// <summary>Graphics quality level of the host.</summary>

@@ -75,6 +75,8 @@ public static class VideoListDesign
         var emptyHint = TranslatedText.Label(host, "Video List Empty", viewport, 40, 150, CardWidth - 120, 80,
             "Пока нет видео. Нажми «Снять», чтобы снять первое!", "No videos yet. Tap “Film” to make your first one!",
             20, Palette.MutedText, TextAlign.MiddleCenter);
+        var emptyDisc = UiKit.Card(host, "Video List Empty Disc", emptyHint.Transform, (CardWidth - 120) / 2 - 40, -96, 80, 80, TileColour, 40, 0);
+        UiKit.Icon(host, "Video List Empty Icon", emptyDisc.Transform, 20, 20, 40, "play", Palette.Blue);
         float visibleRows = (CardHeight - 100) / VideoInfoButtonSpawner.RowGrowth;
         viewport.GameObject.AddComponent<ScrollViewSU>(s =>
         {
