@@ -26,6 +26,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly int[] _locColor = new int[RoomShader.MaxPointLights];
     private readonly int[] _locRange = new int[RoomShader.MaxPointLights];
     private readonly List<Light> _points = new();
+    private Vector3 _lastEmissive;
+    private bool _emissiveSet;
 
     /// <summary>Spheres smaller than this (world units across) are drawn with the coarse mesh.</summary>
     public const float SmallSphere = 0.15f;
@@ -75,6 +77,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(GameHost host, Camera? camera)
     {
         DrawnMeshes = 0;
+        _emissiveSet = false;
         if (camera is null) return;
         var pos = camera.Transform.Position;
         var cam = new Camera3D(pos, pos + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
@@ -100,7 +103,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         var glow = m?.Emissive ?? EColor.Black;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRl(colour);
         var e = new Vector3(glow.R, glow.G, glow.B);
-        if (_shaderOk) Raylib.SetShaderValue(_shader, _locEmissive, &e, ShaderUniformDataType.Vec3);
+        // Most surfaces do not glow: set the uniform only when it changes from the last mesh.
+        if (_shaderOk && (e != _lastEmissive || !_emissiveSet))
+        {
+            Raylib.SetShaderValue(_shader, _locEmissive, &e, ShaderUniformDataType.Vec3);
+            _lastEmissive = e;
+            _emissiveSet = true;
+        }
         var world = mr.Transform.LocalToWorld;
         switch (mr.Shape)
         {
