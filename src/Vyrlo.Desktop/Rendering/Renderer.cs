@@ -1,3 +1,4 @@
+using Vyrlo.Game.UI.Kit;
 using Raylib_cs;
 using Vyrlo.Desktop.Fonts;
 using Vyrlo.Engine.Core;

@@ -1,3 +1,4 @@
+using Vyrlo.Game.UI.Kit;
 using System.Numerics;
 using Raylib_cs;
 using Vyrlo.Engine.Core;
@@ -17,7 +18,7 @@ namespace Vyrlo.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly Mesh _cube, _sphere, _cylinder, _plane;
+    private readonly Mesh _cube, _sphere, _smallSphere, _cylinder, _plane, _capsule;
     private readonly Shader _shader;
     private RlMaterial _material;
     private readonly bool _shaderOk;
@@ -26,6 +27,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly int[] _locColor = new int[RoomShader.MaxPointLights];
     private readonly int[] _locRange = new int[RoomShader.MaxPointLights];
     private readonly List<Light> _points = new();
+    private Vector3 _lastEmissive;
+    private bool _emissiveSet;
+
+    /// <summary>Spheres smaller than this (world units across) are drawn with the coarse mesh.</summary>
+    public const float SmallSphere = 0.15f;
 
     /// <summary>0 (flat) to 3 (full lighting).</summary>
     public int Quality { get; set; } = 2;
@@ -37,8 +43,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(Action<string> log)
     {
         _cube = Raylib.GenMeshCube(1, 1, 1);
-        _sphere = Raylib.GenMeshSphere(0.5f, 18, 24);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        // Low-poly on purpose: software GL shades vertices on the main thread, and the room's
+        // faceted look suits it.
+        _sphere = Raylib.GenMeshSphere(0.5f, 12, 16);
+        // Eyes, buttons and knobs are a few pixels across: a coarse sphere looks the same there.
+        _smallSphere = Raylib.GenMeshSphere(0.5f, 6, 8);
+        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 20);
+        _capsule = CapsuleMesh.Generate();
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         _shader = Raylib.LoadShaderFromMemory(RoomShader.Vertex, RoomShader.Fragment);
         _shaderOk = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
@@ -67,6 +78,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(GameHost host, Camera? camera)
     {
         DrawnMeshes = 0;
+        _emissiveSet = false;
         if (camera is null) return;
         var pos = camera.Transform.Position;
         var cam = new Camera3D(pos, pos + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
@@ -92,22 +104,30 @@ public sealed unsafe class SceneRenderer : IDisposable
         var glow = m?.Emissive ?? EColor.Black;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRl(colour);
         var e = new Vector3(glow.R, glow.G, glow.B);
-        if (_shaderOk) Raylib.SetShaderValue(_shader, _locEmissive, &e, ShaderUniformDataType.Vec3);
+        // Most surfaces do not glow: set the uniform only when it changes from the last mesh.
+        if (_shaderOk && (e != _lastEmissive || !_emissiveSet))
+        {
+            Raylib.SetShaderValue(_shader, _locEmissive, &e, ShaderUniformDataType.Vec3);
+            _lastEmissive = e;
+            _emissiveSet = true;
+        }
         var world = mr.Transform.LocalToWorld;
         switch (mr.Shape)
         {
             case PrimitiveShape.Box: Submit(_cube, world); break;
-            case PrimitiveShape.Sphere: Submit(_sphere, world); break;
+            case PrimitiveShape.Sphere:
+                var size = MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                    MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+                Submit(size < SmallSphere * SmallSphere ? _smallSphere : _sphere, world);
+                break;
             case PrimitiveShape.Plane: Submit(_plane, world); break;
             case PrimitiveShape.Cylinder:
                 // raylib's cylinder stands on its base; the engine's is centred.
                 Submit(_cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world);
                 break;
             case PrimitiveShape.Capsule:
-                // Two metres tall like the usual capsule: a unit cylinder between two unit spheres.
-                Submit(_cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world);
-                Submit(_sphere, Matrix4x4.CreateTranslation(0, 0.5f, 0) * world);
-                Submit(_sphere, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world);
+                // Two metres tall like the usual capsule: a unit tube between two half-spheres, one mesh.
+                Submit(_capsule, world);
                 break;
         }
     }
@@ -166,6 +186,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMesh(_sphere);
         Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_plane);
+        Raylib.UnloadMesh(_smallSphere);
+        Raylib.UnloadMesh(_capsule);
         if (_shaderOk) Raylib.UnloadShader(_shader);
     }
 }

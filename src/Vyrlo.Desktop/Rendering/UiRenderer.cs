@@ -1,3 +1,4 @@
+using Vyrlo.Game.UI.Kit;
 using System.Numerics;
 using Raylib_cs;
 using Vyrlo.Desktop.Fonts;

@@ -32,14 +32,24 @@ public sealed class ManStyle : Behaviour, ICharacterLook
     /// the index applied.</summary>
     public int SetStyle(int id)
     {
-        if (id >= styles.Length) id = 0;
-        if (id < 0) id = styles.Length - 1;
-        if (id < 0)
+        if (styles.Length == 0)
         {
             // No looks at all: nothing to show, nothing worth storing.
             Host.Log.Error("ManStyle has no looks; the character keeps its material.");
             return 0;
         }
+        id = Show(id);
+        SaveManager.Instance.Save(StyleKey, id);
+        return id;
+    }
+
+    /// <summary>Puts look <paramref name="id"/> (wrapped into the list) on the character without
+    /// storing it, as the account form's preview tries looks on; returns the index shown.</summary>
+    public int Show(int id)
+    {
+        if (id >= styles.Length) id = 0;
+        if (id < 0) id = styles.Length - 1;
+        if (id < 0) return 0;
         if (_renderer is not null) _renderer.Material = styles[id];
         for (int i = 0; i < layers.Count; i++)
         {
@@ -49,7 +59,6 @@ public sealed class ManStyle : Behaviour, ICharacterLook
             foreach (var r in layer.renderers) r.Material = m;
         }
         Current = id;
-        SaveManager.Instance.Save(StyleKey, id);
         return id;
     }
 }

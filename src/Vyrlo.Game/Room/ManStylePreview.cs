@@ -8,8 +8,9 @@ namespace Vyrlo.Game.Room;
 /// <summary>
 /// The little flat figure on the account form that previews the room character's looks: it
 /// paints its shirt, trousers, hair and shoes in the colours of look <c>id</c> of
-/// <see cref="source"/>, wrapping past either end like the character. Previewing stores nothing;
-/// the chosen look is stored when the room character takes it.
+/// <see cref="source"/>, wrapping past either end like the character, and the room character
+/// tries the look on at the same time. Previewing stores nothing; the chosen look is stored when
+/// the room character takes it.
 /// </summary>
 public sealed class ManStylePreview : Behaviour, ICharacterLook
 {
@@ -19,6 +20,8 @@ public sealed class ManStylePreview : Behaviour, ICharacterLook
     public Image? shirt, pants, hair, shoesLeft, shoesRight;
     /// <summary>Scene setting: which of <see cref="source"/>'s layers give the trousers, hair and shoes.</summary>
     public int pantsLayer = 1, hairLayer = 2, shoesLayer = 3;
+    /// <summary>Scene setting: whether the room character tries each previewed look on.</summary>
+    public bool tryOn = true;
 
     /// <summary>The look shown now.</summary>
     public int Current { get; private set; }
@@ -30,6 +33,7 @@ public sealed class ManStylePreview : Behaviour, ICharacterLook
         if (id >= count) id = 0;
         if (id < 0) id = count - 1;
         if (id < 0 || source is null) return 0;
+        if (tryOn) source.Show(id);
         Paint(shirt, source.styles[id].Color);
         Paint(pants, LayerColour(pantsLayer, id));
         Paint(hair, LayerColour(hairLayer, id));
@@ -39,7 +43,14 @@ public sealed class ManStylePreview : Behaviour, ICharacterLook
         return id;
     }
 
-    protected override void Start() => SetStyle(source?.Current ?? 0);
+    protected override void Start()
+    {
+        // The figure starts in the character's own look; nothing to try on yet.
+        var keep = tryOn;
+        tryOn = false;
+        SetStyle(source?.Current ?? 0);
+        tryOn = keep;
+    }
 
     private Color? LayerColour(int layer, int id)
     {
@@ -53,11 +64,12 @@ public sealed class ManStylePreview : Behaviour, ICharacterLook
         if (image is not null && colour is { } c) image.Color = c;
     }
 
-    /// <summary>Builds the figure, centred at <paramref name="at"/> in <paramref name="parent"/>, about 140 units tall.</summary>
-    public static ManStylePreview Build(GameHost host, Transform parent, Vector2 at, ManStyle source)
+    /// <summary>Builds the figure, centred at <paramref name="at"/> in <paramref name="parent"/>, about 140 units tall at <paramref name="scale"/> 1.</summary>
+    public static ManStylePreview Build(GameHost host, Transform parent, Vector2 at, ManStyle source, float scale = 1f)
     {
         var figure = host.CreateObject("Look Preview", new RectTransform(), parent);
         ((RectTransform)figure.Transform).Place(new Vector2(0.5f, 0.5f), at, new Vector2(120f, 150f));
+        figure.Transform.LocalScale = new Vector3(scale, scale, 1f);
         Image Piece(string name, float x, float y, float w, float h, string colour, float radius)
         {
             var go = host.CreateObject(name, new RectTransform(), figure.Transform);

@@ -17,6 +17,8 @@ public sealed class RoomDaylight : Behaviour
     public Light? sun;
     /// <summary>Scene setting: the sun's intensity at noon.</summary>
     public float noonIntensity = 0.85f;
+    /// <summary>Scene setting: the sun's colour low in the sky and at noon.</summary>
+    public Color duskColor = Color.FromHex("#FFA66E"), noonColor = Color.FromHex("#FFEED8");
     /// <summary>Scene setting: the room view's camera.</summary>
     public Camera? cam;
     /// <summary>Scene setting: the window pane, whose own material glows with the sky.</summary>
@@ -30,10 +32,12 @@ public sealed class RoomDaylight : Behaviour
     {
         if (timeSystem is not null && sun is not null)
         {
-            // Dark until dawn (light 0.35), full by mid-morning (0.8).
+            // Dark until dawn (light 0.1, before three), full by late morning (0.55): a long
+            // warm evening glow until the lamps come on at eleven, paler light at noon.
             var light = TimeSystem.TimeLight(timeSystem.GetTime);
-            var t = Math.Clamp((light - 0.35f) / 0.45f, 0f, 1f);
+            var t = Math.Clamp((light - 0.1f) / 0.45f, 0f, 1f);
             sun.Intensity = noonIntensity * t * t * (3f - 2f * t);
+            sun.Color = Color.Lerp(duskColor, noonColor, Math.Clamp((light - 0.3f) / 0.5f, 0f, 1f));
         }
         if (cam is not null && pane?.Material is { } m)
         {

@@ -33,15 +33,16 @@ public static class RoomDesign
         Pivot("TalentPoint", null, new Vector3(-1.9f, 1.5f, -0.7f));
     }
 
-    /// <summary>Joins the account form to the looks: the form's flat preview figure and the room
-    /// character (call after the form is built).</summary>
-    public static void JoinLooks(CreateAccountUI form, Transform appearencePanel)
+    /// <summary>Joins the account form to the looks: the form's flat preview figure (centred at
+    /// <paramref name="at"/> from the panel's centre, at <paramref name="scale"/>) and the room
+    /// character, who tries each previewed look on (call after the form is built).</summary>
+    public static void JoinLooks(CreateAccountUI form, Transform appearencePanel, Vector2? at = null, float scale = 1f)
     {
         var host = GameHost.Current!;
         var style = host.FindObjectOfType<ManStyle>(true);
         if (style is null) return;
         form.mainStyle = style;
-        form.viewStyle = ManStylePreview.Build(host, appearencePanel, new Vector2(0f, 0f), style);
+        form.viewStyle = ManStylePreview.Build(host, appearencePanel, at ?? Vector2.Zero, style, scale);
     }
 
     private static void BuildCamera()
@@ -95,6 +96,15 @@ public static class RoomDesign
         Part("Curtain R", window, PrimitiveShape.Box, new Vector3(0.92f, -0.02f, 0.1f), new Vector3(0.34f, 1.5f, 0.05f), curtain);
         Part("Curtain rod", window, PrimitiveShape.Cylinder, new Vector3(0f, 0.78f, 0.12f), new Vector3(0.03f, 2.3f, 0.03f), Paint("Rod", "#8C5A3C"),
             Euler(0f, 0f, 90f));
+        // A string of little warm bulbs hanging along the rod.
+        string[] bulbs = { "#FFD27A", "#FF8FB0", "#9FE3FF", "#FFD27A", "#C9F29B", "#FF8FB0", "#FFD27A" };
+        for (int i = 0; i < bulbs.Length; i++)
+        {
+            var x = -1.05f + i * 0.35f;
+            var sag = 0.07f * (1f - MathF.Pow((x / 1.1f), 2f));
+            Part("Fairy bulb " + i, window, PrimitiveShape.Box, new Vector3(x, 0.72f - sag, 0.15f), new Vector3(0.05f),
+                Glow("Fairy bulb " + i, bulbs[i], bulbs[i], 0.9f), Euler(45f, 45f, 0f));
+        }
         Part("Sill pot", window, PrimitiveShape.Cylinder, new Vector3(0.45f, -0.53f, 0.1f), new Vector3(0.14f, 0.14f, 0.14f), Paint("Pot", "#D9825B"));
         Part("Sill cactus", window, PrimitiveShape.Capsule, new Vector3(0.45f, -0.36f, 0.1f), new Vector3(0.09f, 0.08f, 0.09f), Paint("Cactus", "#5BAA6E"));
 
@@ -118,7 +128,7 @@ public static class RoomDesign
 
     private static Phone BuildDesk()
     {
-        var desk = Pivot("Desk", null, new Vector3(-3.15f, 0f, -1.0f)).Transform;
+        var desk = Pivot("Desk", null, new Vector3(-3.15f, 0f, -0.8f)).Transform;
         var wood = Paint("Desk wood", "#E3B98A");
         var woodDark = Paint("Desk leg", "#B98558");
         Part("Desk top", desk, PrimitiveShape.Box, new Vector3(0f, 0.66f, 0f), new Vector3(0.8f, 0.06f, 1.7f), wood);
@@ -144,7 +154,7 @@ public static class RoomDesign
         var phone = phoneGo.AddComponent<Phone>(p => p.tablePlace = tablePlace);
 
         // Chair, its back to the room.
-        var chair = Pivot("Chair", null, new Vector3(-2.2f, 0f, -1.0f)).Transform;
+        var chair = Pivot("Chair", null, new Vector3(-2.38f, 0f, -0.79f)).Transform;
         var seat = Paint("Chair seat", "#FF6F91");
         Part("Chair seat", chair, PrimitiveShape.Box, new Vector3(0f, 0.27f, 0f), new Vector3(0.46f, 0.07f, 0.46f), seat);
         Part("Chair back", chair, PrimitiveShape.Box, new Vector3(0.24f, 0.54f, 0f), new Vector3(0.06f, 0.46f, 0.42f), seat);
@@ -157,7 +167,7 @@ public static class RoomDesign
         Part("Ring foot", ring, PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.32f, 0.03f, 0.32f), metal);
         Part("Ring pole", ring, PrimitiveShape.Cylinder, new Vector3(0f, 0.65f, 0f), new Vector3(0.03f, 1.3f, 0.03f), metal);
         var face = Pivot("Ring face", ring, new Vector3(0f, 1.38f, 0f)).Transform;
-        face.LookAt(new Vector3(-2.2f, 1.1f, -1.0f));
+        face.LookAt(new Vector3(-2.4f, 1.1f, -0.8f));
         var ringOn = Glow("Ring lit", "#FFFFFF", "#FFF4E8", 1.0f);
         var ringOff = Glow("Ring dim", "#E8E4EC", "#403C48", 0.5f);
         var ringBody = Part("Ring", face, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.46f, 0.03f, 0.46f), ringOff, Euler(90f, 0f, 0f));
@@ -245,12 +255,12 @@ public static class RoomDesign
     private static void BuildLamps()
     {
         // Desk lamp: a warm cone of light over the keyboard.
-        var desk = Pivot("Desk lamp", null, new Vector3(-3.35f, 0.69f, -1.7f)).Transform;
+        var desk = Pivot("Desk lamp", null, new Vector3(-3.35f, 0.69f, -1.5f)).Transform;
         var body = Paint("Lamp body", "#FFFFFF");
         Part("Desk lamp foot", desk, PrimitiveShape.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(0.16f, 0.03f, 0.16f), body);
         Part("Desk lamp arm", desk, PrimitiveShape.Cylinder, new Vector3(0.04f, 0.2f, 0.03f), new Vector3(0.025f, 0.38f, 0.025f), body, Euler(-10f, 0f, -12f));
         var deskShade = Part("Desk lamp shade", desk, PrimitiveShape.Sphere, new Vector3(0.1f, 0.4f, 0.08f), new Vector3(0.2f, 0.14f, 0.2f), body);
-        Lamp(deskShade, "#FFB46B", 2.6f);
+        Lamp(deskShade, "#FFB46B", new Color(1.25f, 0.78f, 0.42f), 3.4f);
 
         // Floor lamp by the sofa.
         var floor = Pivot("Floor lamp", null, new Vector3(3.05f, 0f, -2.2f)).Transform;
@@ -258,11 +268,11 @@ public static class RoomDesign
         Part("Floor lamp foot", floor, PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.34f, 0.04f, 0.34f), brass);
         Part("Floor lamp pole", floor, PrimitiveShape.Cylinder, new Vector3(0f, 0.75f, 0f), new Vector3(0.035f, 1.5f, 0.035f), brass);
         var floorShade = Part("Floor lamp shade", floor, PrimitiveShape.Cylinder, new Vector3(0f, 1.6f, 0f), new Vector3(0.46f, 0.34f, 0.46f), body);
-        Lamp(floorShade, "#FFC78A", 4.2f);
+        Lamp(floorShade, "#FFC78A", new Color(1.45f, 1.0f, 0.6f), 6f);
     }
 
     // A lamp on the calendar: its shade glows when lit, and a warm point light sits in it.
-    private static void Lamp(MeshRenderer shade, string colour, float range)
+    private static void Lamp(MeshRenderer shade, string colour, Color lightColour, float range)
     {
         var on = Glow(shade.GameObject.Name + " lit", "#FFF4E0", colour, 0.95f);
         var off = Paint(shade.GameObject.Name + " dark", "#F3EEE8");
@@ -270,7 +280,7 @@ public static class RoomDesign
         bulb.Transform.LocalPosition = shade.Transform.LocalPosition - new Vector3(0f, 0.05f, 0f);
         var light = bulb.AddComponent<Light>(l =>
         {
-            l.Color = Color.FromHex(colour);
+            l.Color = lightColour;
             l.Intensity = 0f;
             l.Range = range;
         });
@@ -301,8 +311,9 @@ public static class RoomDesign
         Point(0, 1.0f, 0.5f, ManBehaviour.WALK, 0f);
         Point(1, 2.0f, -1.25f, ManBehaviour.IDLE, 3.5f);
         Point(2, -0.6f, -1.75f, ManBehaviour.IDLE, 3f);
-        Point(3, -1.2f, -1.0f, ManBehaviour.WALK, 0f);
-        // Approached from the room along −X, he stops just short of the seat and sits facing the desk.
+        // The seat is approached from its side (along −Z), clear of the chair's back, and he
+        // stops just short of the point, where the chair stands; seated he faces the desk (−X).
+        Point(3, -2.35f, -0.1f, ManBehaviour.WALK, 0f);
         Point(4, -2.45f, -1.0f, ManBehaviour.SIT, 10f, 90f);
         Point(5, -1.5f, 0.6f, ManBehaviour.WALK, 0f);
         Point(6, -2.55f, 1.45f, ManBehaviour.IDLE, 2.5f);

@@ -63,7 +63,7 @@ public class LookTests
     }
 
     [Fact]
-    public void TheAccountFormPreviewsLooksWithoutStoringAndTheRoomCharacterTakesTheChosenOne()
+    public void TheAccountFormPreviewsLooksOnTheRoomCharacterWithoutStoringAndStoresTheChosenOne()
     {
         using var t = new TestHost();
         var host = t.Host;
@@ -85,7 +85,9 @@ public class LookTests
         Assert.Equal(2, form.currentStyle);
         Assert.Equal(2, preview.Current);
         Assert.Equal(man.styles[2].Color, preview.shirt!.Color);
-        Assert.Equal(0, man.Current);
+        // The room character tries the look on; nothing is stored yet.
+        Assert.Equal(2, man.Current);
+        Assert.Same(man.styles[2], man._renderer!.Material);
         Assert.Equal(0, SaveManager.Instance.Load(ManStyle.StyleKey, 0));
 
         form.ReadyStyle();

@@ -27,6 +27,37 @@ public static class UiKit
         return rt;
     }
 
+    /// <summary>
+    /// A rectangle held by its anchors alone: the canvas area (x, y, w, h) from the top-left of a
+    /// 1280x720 canvas, with every inset 0. Sliding panels need this form, since they set their
+    /// insets to 0 when they come to rest.
+    /// </summary>
+    public static RectTransform Anchored(GameHost host, string name, Transform canvas, float x, float y, float w, float h)
+    {
+        var go = host.CreateObject(name, new RectTransform(), canvas);
+        var rt = (RectTransform)go.Transform;
+        var size = Canvas.DefaultReferenceSize;
+        rt.AnchorMin = new Vector2(x / size.X, 1 - (y + h) / size.Y);
+        rt.AnchorMax = new Vector2((x + w) / size.X, 1 - y / size.Y);
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+        return rt;
+    }
+
+    /// <summary>A card held by its anchors (see <see cref="Anchored"/>).</summary>
+    public static Image AnchoredCard(GameHost host, string name, Transform canvas, float x, float y, float w, float h)
+    {
+        var rt = Anchored(host, name, canvas, x, y, w, h);
+        return rt.GameObject.AddComponent<Image>(i =>
+        {
+            i.Color = Palette.Card;
+            i.CornerRadius = 16;
+            i.ShadowSize = 14;
+            i.ShadowColor = new Color(0.08f, 0.05f, 0.12f, 0.34f);
+            i.RaycastTarget = false;
+        });
+    }
+
     public static Image Card(GameHost host, string name, Transform parent, float x, float y, float w, float h, Color? colour = null, float radius = 16, float shadow = 14)
     {
         var rt = Rect(host, name, parent, x, y, w, h);

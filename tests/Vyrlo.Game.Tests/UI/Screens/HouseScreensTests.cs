@@ -183,6 +183,26 @@ public sealed class HouseScreensTests : IDisposable
     }
 
     [Fact]
+    public void TheListShowsItsRowsInTheLanguageSwitchedToWhileItIsOpen()
+    {
+        var manager = new GameObject("Language").AddComponent<Vyrlo.Game.Foundation.TranslateManager>();
+        _w.Host.Step(ScreenWorld.Frame);
+        OpenDialog();
+        _w.Values.GetCash.Amount = 2_000_000f;
+        _w.Values.GetTalentScore.Amount = 100;
+        _w.Press("House next");
+        _w.Press("House found");
+        _w.Press("Houses dock button");
+        _w.Run(0.4f);
+        Assert.StartsWith("Престиж 50 %", _w.Text("House row 0 settings").Value);
+
+        manager.Language = Vyrlo.Game.Foundation.Language.ENGLISH;
+        Assert.StartsWith("Prestige 50 %", _w.Text("House row 0 settings").Value);
+        Assert.Equal("Unnamed house", _w.Text("House row 0 name").Value);
+        Assert.Equal("Found a new house", _w.Text("Houses new house caption").Value);
+    }
+
+    [Fact]
     public void WhileAHouseIsBuiltTheNewHouseButtonCannotOpenTheDialog()
     {
         OpenDialog();

@@ -58,6 +58,20 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void TutorialHintsFollowALanguageSwitchMadeAfterTheSceneWasBuilt()
+    {
+        using var w = new ScreensWorld();
+        w.Run(0.3f);
+        var hint = w.Host.Find("Train values")!.GetComponentInChildren<Text>(includeInactive: true)!;
+        Assert.StartsWith("Наверху", hint.Value);
+
+        w.Find<Settings>().languageSlider!.Value = 0;
+        w.Run(0.1f);
+
+        Assert.StartsWith("Cash, subscribers", hint.Value);
+    }
+
+    [Fact]
     public void ATapOnALanguagesNamePicksIt()
     {
         using var w = new ScreensWorld();

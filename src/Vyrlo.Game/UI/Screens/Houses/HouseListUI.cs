@@ -13,10 +13,11 @@ namespace Vyrlo.Game.UI.Screens.Houses;
 /// The list of the player's content houses: one row per house with its name, settings, monthly
 /// figures and whether it is built, a line with the houses' total share of income, and the button
 /// that offers a new house (tappable only while no house is being built).
-/// Lifecycle: OnEnable joins the registry's progress and finished constructions; OnDisable leaves
-/// them; Update keeps the new-house button in step with the registry while the list is shown.
-/// Rows are rebuilt whenever the list slides in and when a house is finished; while a house is
-/// built, its row's percent follows the progress.
+/// Lifecycle: OnEnable joins the registry's progress and finished constructions and the language
+/// switch; OnDisable leaves them; Update keeps the new-house button in step with the registry
+/// while the list is shown. Rows are rebuilt whenever the list slides in, when a house is
+/// finished and when the language switches; while a house is built, its row's percent follows
+/// the progress.
 /// </summary>
 public sealed class HouseListUI : Behaviour
 {
@@ -46,6 +47,7 @@ public sealed class HouseListUI : Behaviour
 
     protected override void OnEnable()
     {
+        TranslateManager.OnChangeLanguage += OnLanguage;
         allHouses ??= Host.FindObjectOfType<AllHouses>(true);
         if (allHouses is null) return;
         allHouses.CreateProgress += OnProgress;
@@ -54,6 +56,7 @@ public sealed class HouseListUI : Behaviour
 
     protected override void OnDisable()
     {
+        TranslateManager.OnChangeLanguage -= OnLanguage;
         if (allHouses is null) return;
         allHouses.CreateProgress -= OnProgress;
         allHouses.OnStartCreateHouse -= OnHouseFinished;
@@ -168,6 +171,12 @@ public sealed class HouseListUI : Behaviour
         if (percent == _shownPercent) return;
         _shownPercent = percent;
         _buildingStatus.Value = percent.ToString("0", CultureInfo.CurrentCulture) + " %";
+    }
+
+    // The rows are written in the language of the moment; a switch while they show rewrites them.
+    private void OnLanguage()
+    {
+        if (panel is { Active: true }) Refresh();
     }
 
     private void OnHouseFinished(House house)

@@ -19,7 +19,7 @@ namespace Vyrlo.Game.UI.Screens.Houses;
 public static class HousesScreenDesign
 {
     public const float DialogWidth = 600, DialogHeight = 480;
-    public const float ListWidth = 460, ListHeight = 470;
+    public const float ListWidth = 460, ListHeight = 440;
     public const float PrestigeMin = 0.1f, PrestigeMax = 1f;
 
     /// <summary>Builds the house screens and their dock button; returns the list view.</summary>
