@@ -144,23 +144,22 @@ public static class GameScene
         var account = new GameObject("CreateAccount").AddComponent<CreateAccount>();
         new GameObject("AchievementsSystem").AddComponent<AchievementsSystem>(a => a.account = account);
 
-        // Hint texts start in the stored language of the settings (0 is English) and follow every
-        // later switch through their translation units.
-        bool english = SaveManager.HasInstance && SaveManager.Instance.Load("_settings_language_", 1) == 0;
-        // Under the interface canvas: a hint lies over the room, never over an open screen.
-        var canvas = Canvas.Create(host, "Tutorial", sortOrder: -10);
-        TrainStage Hint(string name, string russian, string englishText) =>
-            BuildHint(canvas.Transform, name, russian, englishText, english);
-        var start = Hint("start",
+        // Hints lie beneath the interface: a screen opened over a hint covers it with its veil,
+        // and no hint hides a button. Each hint has a place of its own, since "values" and
+        // "level" come together and a talent point may fly out while they are up; the greeting
+        // keeps below the first-run look picker. Their texts follow the language of the settings
+        // like every other text.
+        var canvas = Canvas.Create(host, "Tutorial", sortOrder: -1);
+        var start = BuildHint(canvas.Transform, "start", BottomHint,
             "Добро пожаловать в Vyrlo! Открой создание видео и сними свой первый ролик.",
             "Welcome to Vyrlo! Open video creation and make your first video.");
-        Hint("values",
+        BuildHint(canvas.Transform, "values", TopHint,
             "Наверху — деньги, подписчики и очки таланта. Каждый день стоит денег: не дай деньгам кончиться!",
             "Cash, subscribers and talent points are at the top. Every day costs money: keep your cash above zero!");
-        Hint("level",
+        BuildHint(canvas.Transform, "level", BottomHint,
             "Видео приносят опыт. Новые уровни открывают новые жанры.",
             "Videos bring experience. New levels unlock new genres.");
-        Hint("talent_spawn",
+        BuildHint(canvas.Transform, "talent_spawn", MiddleHint,
             "Вылетело очко таланта! Нажми на него, чтобы поймать.",
             "A talent point flew out! Tap it to catch it.");
         new GameObject("Training").AddComponent<Training>(t =>
@@ -171,13 +170,21 @@ public static class GameScene
         });
     }
 
-    // A hint card above the bottom edge; it never takes a tap from what lies beneath it.
-    private static TrainStage BuildHint(Transform canvas, string name, string russian, string english, bool startEnglish)
+    // Hint places on the 1280x720 canvas: (anchor, centre from the anchor, size). The top one
+    // sits under the values bar and the banner, the bottom one above the dock's captions.
+    private static readonly (Vector2 Anchor, Vector2 Centre, Vector2 Size) TopHint = (new(0.5f, 1f), new(0f, -220f), new(720f, 100f));
+    private static readonly (Vector2 Anchor, Vector2 Centre, Vector2 Size) MiddleHint = (new(0.5f, 1f), new(0f, -372f), new(720f, 84f));
+    // Above the dock (its buttons and captions end 108 units over the bottom edge) and just
+    // under the first-run look card.
+    private static readonly (Vector2 Anchor, Vector2 Centre, Vector2 Size) BottomHint = (new(0.5f, 0f), new(0f, 186f), new(700f, 100f));
+
+    // A hint card; it never takes a tap from what lies beneath it.
+    private static TrainStage BuildHint(Transform canvas, string name, (Vector2 Anchor, Vector2 Centre, Vector2 Size) place,
+        string russian, string english)
     {
         var host = GameHost.Current!;
         var panel = host.CreateObject("Train " + name, new RectTransform(), canvas);
-        // Above the dock (its buttons and captions end 108 units over the bottom edge).
-        ((RectTransform)panel.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(700f, 100f));
+        ((RectTransform)panel.Transform).Place(place.Anchor, place.Centre, place.Size);
         var background = host.CreateObject("Background", new RectTransform(), panel.Transform).AddComponent<Image>(i =>
         {
             ((RectTransform)i.Transform).Stretch();
@@ -189,7 +196,7 @@ public static class GameScene
         var description = host.CreateObject("Description", new RectTransform(), panel.Transform).AddComponent<Text>(d =>
         {
             ((RectTransform)d.Transform).Stretch(24f, 24f, 16f, 16f);
-            d.Value = startEnglish ? english : russian;
+            d.Value = russian;
             d.FontSize = 22f;
             d.Color = Color.FromHex("#1F2430") with { A = 0f };
             d.RaycastTarget = false;

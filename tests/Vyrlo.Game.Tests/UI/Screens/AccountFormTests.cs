@@ -37,4 +37,19 @@ public sealed class AccountFormTests
         Assert.Equal("Create your channel", w.Host.Find("Nickname Panel title")!.GetComponent<Text>()!.Value);
         Assert.Equal("DD", w.Find<CreateAccountUI>().datedayarea!.Placeholder!.Value);
     }
+
+    [Fact]
+    public void TheLookPreviewCoversNoTextOrButtonOfItsCard()
+    {
+        using var w = new ScreensWorld();
+        w.Run(1f);
+        w.Find<CreateAccountUI>().nicknamearea!.Text = "Kit";
+        w.Host.Find("Create")!.GetComponent<Button>()!.Press();
+        w.Run(1f);
+        RectF At(string name) => ((RectTransform)w.Host.Find(name)!.Transform).WorldRect;
+        var figure = At("Look Preview");
+        Assert.True(At("Appearance Panel card").Intersect(figure) == figure, "the figure leaves its card");
+        foreach (var name in new[] { "Appearance hint", "Previous", "Next", "Ready", "Appearance Panel title" })
+            Assert.True(figure.Intersect(At(name)).IsEmpty, $"the figure covers {name}");
+    }
 }

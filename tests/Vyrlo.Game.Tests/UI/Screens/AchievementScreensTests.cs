@@ -156,4 +156,20 @@ public sealed class AchievementScreensTests
         Assert.Equal("  zoe", card.nicknameTextArea.Value);
         Assert.Equal("Z", card.initialArea.Value);
     }
+
+    [Fact]
+    public void TheChannelScreenCountsTheLevelAsTheValuesBarDoes()
+    {
+        using var w = WithAccount("Kit");
+        w.Run(0.5f);
+        ValuesHandler.Instance.GetExperience.Amount = 2000;
+        w.Run(0.2f);
+        w.Host.Find("Channel button")!.GetComponent<Button>()!.Press();
+        w.Run(0.4f);
+
+        var shown = w.Host.Find("Channel stat 2 value")!.GetComponent<Text>()!.Value;
+        var bar = w.Host.Find("Level Text")!.GetComponent<Text>()!.Value;
+        Assert.Equal((ValuesHandler.Instance.GetExperience.GetLevel.Amount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), shown);
+        Assert.EndsWith(" " + shown, bar);
+    }
 }

@@ -60,7 +60,8 @@ public static class AccountInfoDesign
             if (!ValuesHandler.Instanting) return;
             var values = ValuesHandler.Instance;
             subscribers.Value = values.GetSubscribers.GetStringValue();
-            level.Value = values.GetExperience.GetLevel.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // Counted from 1 like the level on the values bar (the stored level counts from 0).
+            level.Value = (values.GetExperience.GetLevel.Amount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             videos.Value = AllVideos.Instanting ? AllVideos.Instance.VideoAmount.ToString(System.Globalization.CultureInfo.InvariantCulture) : "0";
         };
 
