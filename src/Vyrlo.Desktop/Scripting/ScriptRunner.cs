@@ -109,7 +109,9 @@ public sealed class ScriptRunner
         try
         {
             Directory.CreateDirectory(_screenshotDir);
-            var path = Path.GetFullPath(Path.Combine(_screenshotDir, step.Argument! + ".png"));
+            // "screenshot title" and "screenshot title.png" both write title.png.
+            var name = step.Argument!.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? step.Argument : step.Argument + ".png";
+            var path = Path.GetFullPath(Path.Combine(_screenshotDir, name));
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             bool ok = Raylib.ExportImage(image, path);
