@@ -21,6 +21,26 @@ public class CurvesTests : IDisposable
         Assert.Equal(2f + 10f * input, curves.GetSubscribersCurveValueByLevel(level), 4);
     }
 
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(15, 0.5f)]
+    [InlineData(30, 1f)]
+    public void WithoutAnArgumentTheLevelIsReadFromTheEconomyAtTheTimeOfTheCall(int level, float input)
+    {
+        Vyrlo.Game.Foundation.SaveManager.CreateObject();
+        var curves = new GameObject("Curves").AddComponent<Curves>(c =>
+        {
+            c.ExperienceCurve = new AnimationCurve(CurveData.Experience());
+            c.GrowsSubsByLevel = AnimationCurve.Linear(0f, 2f, 1f, 12f);
+        });
+        var values = new GameObject("ValuesHandler").AddComponent<ValuesHandler>();
+        Assert.Equal(2f, curves.GetSubscribersCurveValueByLevel(), 4);   // a new player is at level 0
+
+        values.GetExperience.Amount = Vyrlo.Game.Foundation.Experience.Level.Threshold(level);
+        Assert.Equal(level, values.GetExperience.GetLevel.Amount);
+        Assert.Equal(2f + 10f * input, curves.GetSubscribersCurveValueByLevel(), 4);
+    }
+
     [Fact]
     public void TheGameSceneCarriesTheDesignedCurvesAndTheirGrowthFactorsAreNotNegative()
     {
