@@ -224,6 +224,40 @@ public sealed class AllHousesTests : IDisposable
     }
 
     [Fact]
+    public void AResetAlsoClearsAHouseStoredAfterAGapSoItCannotComeBackLater()
+    {
+        var w = World(s =>
+        {
+            foreach (var i in new[] { 0, 1, 3 })
+            {
+                var h = new House("h" + i, 0.5f, 2);
+                h.createTimeRemain = 0;
+                h.SaveHouse(i);
+                s.Save(AllHouses.ServiceMonthKey(i), PlayWorld.Start);
+            }
+            s.Save(AllHouses.HousesAmountKey, 4);
+        });
+        w.Store.Save("_house_count_note", "kept"); // not a house key: a reset leaves it alone
+
+        w.Houses.ResetGame();
+
+        Assert.DoesNotContain(w.Store.data.keys, k => k.StartsWith("_house_", StringComparison.Ordinal) && k != "_house_count_note");
+        Assert.DoesNotContain(w.Store.data.keys, k => k.StartsWith("house_", StringComparison.Ordinal));
+        Assert.True(w.Store.HasKey("_house_count_note"));
+
+        // Three new houses close the gap; after a restart only those three are there.
+        Found(w);
+        w.Frames(620);
+        Found(w);
+        w.Frames(620);
+        Found(w);
+        w.Frames(620);
+        w.Restart();
+        w.Frames(1);
+        Assert.Equal(3, w.Houses.Houses.Count);
+    }
+
+    [Fact]
     public void AConstructionInterruptedByAQuitResumesWithItsNewDate()
     {
         var w = World();
