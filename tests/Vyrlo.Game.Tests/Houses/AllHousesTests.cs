@@ -310,6 +310,34 @@ public sealed class AllHousesTests : IDisposable
     }
 
     [Fact]
+    public void ACalendarJumpOverSeveralMonthsChargesOneFeeAndTheNextMonthCountsFromIt()
+    {
+        _w = new PlayWorld(s =>
+        {
+            var h = new House("old", 0.5f, 2);
+            h.createTimeRemain = 0;
+            h.createDate = PlayWorld.Start.AddDays(-95); // three months and more behind the calendar
+            h.SaveHouse(0);
+            s.Save(Vyrlo.Game.Foundation.Cash.SaveKey, 10000000f);
+        });
+        var w = _w;
+        var serviced = new List<DateTime>();
+        w.Houses.OnServiceHouse += _ => serviced.Add(w.Time.GetTime);
+
+        w.Frames(10, 0.25f);
+
+        var first = Assert.Single(serviced);
+        Assert.Equal(10000000f - 540000f, w.Cash);
+        Assert.Equal(first, w.Store.Load(AllHouses.ServiceMonthKey(0), DateTime.MinValue));
+
+        const int month = 30 * 24 * 6; // calendar ticks of 10 minutes, one per 0.25 s frame
+        w.Frames(month - 11, 0.25f);
+        Assert.Single(serviced);
+        w.Frames(2, 0.25f);
+        Assert.Equal(new[] { first, first.AddDays(30) }, serviced);
+    }
+
+    [Fact]
     public void AStoredServiceDateIsKeptAcrossARestart()
     {
         var w = World();
