@@ -80,7 +80,7 @@ public sealed class AllHousesTests : IDisposable
         Assert.Same(house, w.Houses.CurrentHouse);
         Assert.False(AllHouses.CanCreate);
         Assert.Equal(1, w.Houses.HousesAmount);
-        Assert.Equal(1, w.Store.Load(AllHouses.HousesAmountKey, 0));
+        Assert.Equal(1, w.Store.Load("_houses_amount_", 0));
         Assert.Equal(w.Time.GetTime, house.createDate);
         Assert.True(w.Store.HasKey(House.NameKey(0))); // stored before the first frame
     }
@@ -328,7 +328,7 @@ public sealed class AllHousesTests : IDisposable
 
         var first = Assert.Single(serviced);
         Assert.Equal(10000000f - 540000f, w.Cash);
-        Assert.Equal(first, w.Store.Load(AllHouses.ServiceMonthKey(0), DateTime.MinValue));
+        Assert.Equal(first, w.Store.Load("house_0_service_month", DateTime.MinValue));
 
         const int month = 30 * 24 * 6; // calendar ticks of 10 minutes, one per 0.25 s frame
         w.Frames(month - 11, 0.25f);

@@ -88,6 +88,23 @@ public sealed class HouseStoreTests : IDisposable
     }
 
     [Fact]
+    public void SavingWritesTheNineKeysOfItsIndexInTheirOrder()
+    {
+        var store = SaveManager.CreateObject();
+        var house = new House("Loft", 0.5f, 2);
+
+        house.SaveHouse(12);
+
+        Assert.Equal(12, house.ID);
+        Assert.Equal(new[]
+        {
+            "_house_12_name", "_house_12_prestige", "_house_12_peoples_amount", "_house_12_growth_income",
+            "_house_12_xp_per_month", "_house_12_service_price_per_month", "_house_12_create_date",
+            "_house_12_create_time", "_house_12_create_time_remain",
+        }, store.data.keys);
+    }
+
+    [Fact]
     public void ResetRemovesTheNineKeysOfItsIndexOnly()
     {
         var store = SaveManager.CreateObject();
