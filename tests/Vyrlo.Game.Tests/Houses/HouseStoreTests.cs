@@ -64,6 +64,7 @@ public sealed class HouseStoreTests : IDisposable
         "  spaced  ",
         "emoji 🏠 and tab\tnewline\n",
         "{0} {1} %s",
+        "half \uD83C emoji",
         "",
     };
 
