@@ -46,7 +46,34 @@ public sealed class VyrloProcess : IDisposable
     {
         if (Display.Mode == DisplayMode.None)
             throw new InvalidOperationException($"No display for the window tests: {Display.Reason}.");
-        return new VyrloProcess(args, withDisplay: true, null);
+        // A virtual X server on a busy machine now and then refuses a connection it accepted a
+        // moment before; the program then stops before its window opens, having touched nothing
+        // but its log. That is the test machine's hiccup, not the game's: start it again.
+        for (int attempt = 1; ; attempt++)
+        {
+            var p = new VyrloProcess(args, withDisplay: true, null);
+            if (attempt == 3 || !p.StoppedForWantOfADisplay()) return p;
+            p.Dispose();
+            Thread.Sleep(500);
+        }
+    }
+
+    /// <summary>Waits until the window is open or the program has ended; true when it ended
+    /// because the X display could not be opened.</summary>
+    private bool StoppedForWantOfADisplay()
+    {
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (DateTime.UtcNow < until)
+        {
+            if (Stdout.Contains("Window open", StringComparison.Ordinal)) return false;
+            if (_process.HasExited)
+            {
+                _process.WaitForExit();
+                return (Stdout + Stderr).Contains("Failed to open display", StringComparison.Ordinal);
+            }
+            Thread.Sleep(20);
+        }
+        return false;
     }
 
     /// <summary>Starts the program with the environment changed by <paramref name="environment"/>
