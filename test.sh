@@ -3,6 +3,8 @@
 # real raylib window on a virtual display), then builds and tests the whole solution.
 set -euo pipefail
 cd "$(dirname "$0")"
+# The closing line below reads the test runner's English summary lines.
+export DOTNET_CLI_UI_LANGUAGE=en
 # What the window needs on a bare machine: the virtual display and GLFW's X and GL libraries.
 packages="xvfb xauth libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6"
 missing=""

@@ -34,7 +34,9 @@ public sealed class GameOverScreenTests
         w.Host.Step(1f / 30f);
         Assert.False(view.panel.IsMoving);
         Assert.Equal(rest, view.panel.Transform.Position);
-        Assert.Contains("+1.05", w.Host.Find("Game Over week")!.GetComponent<Text>()!.Value);
+        // Money is shown with the device's decimal separator.
+        var week = "+" + 1.05f.ToString("0.00", System.Globalization.CultureInfo.CurrentCulture);
+        Assert.Contains(week, w.Host.Find("Game Over week")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]
