@@ -184,6 +184,9 @@ public sealed class Video
     {
         double sum = (double)LikeAmount + amount;
         double cap = 0.97f * _views;
+        // Views never go below 0 here, but a damaged store can hand back a negative count or
+        // not a number; either allows no likes rather than failing the clamp.
+        if (!(cap > 0)) cap = 0;
         sum = Math.Clamp(sum, 0, cap);
         sum = Math.Truncate(sum);
         LikeAmount = sum >= int.MaxValue ? int.MaxValue : (int)sum;

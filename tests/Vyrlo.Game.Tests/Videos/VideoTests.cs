@@ -57,6 +57,21 @@ public class VideoTests
         Assert.Equal(expected, w.Store.Load("_video_0_likes", -1));
     }
 
+    // A view count read back from a damaged store can be negative or not a number; the like cap
+    // must still hold (0 likes) instead of failing, or every subscriber change would fail with it.
+    [Theory]
+    [InlineData(-5f)]
+    [InlineData(float.NaN)]
+    public void A_damaged_stored_view_count_allows_no_likes(float storedViews)
+    {
+        using var w = GameWorld.Full();
+        Basic().SaveStats(0);
+        w.Store.Save("_video_0_views", storedViews);
+        var back = new Video(0);
+        back.AddLike(100);
+        Assert.Equal(0, back.LikeAmount);
+    }
+
     [Fact]
     public void Views_and_cash_accumulate_and_are_stored_at_once()
     {
