@@ -118,6 +118,8 @@ public sealed class GameOverScreenTests
         Press(w, "Ad Screen collect");
         Assert.Null(network.FullScreenKind);
         Assert.InRange(Values.GetCash.Amount - before, 7 * 3.15f - 0.01f, 7 * 3.15f + 0.01f);
+        w.Run(0.4f);
+        Assert.False(w.Find<GameOverUI>().panel!.Active); // paid: the screen stays away
     }
 
     [Fact]
@@ -136,12 +138,13 @@ public sealed class GameOverScreenTests
         Assert.False(view.panel!.GameObject.ActiveSelf);
         Press(w, "Ad Screen close");
         Assert.Null(network.FullScreenKind);
+        // Still broke: the screen comes back at once, not a game day later.
+        Assert.True(view.panel.Active);
         w.Run(network.RewardedSeconds);
 
         Assert.InRange(Values.GetCash.Amount, 0f, 0.5f);
-        // Still broke: the next daily charge takes the cash back to 0 and the screen comes back.
-        w.Run(30f);
         Assert.True(view.panel.Active);
+        Assert.True(view.panel.GameObject.ActiveSelf);
     }
 
     [Fact]

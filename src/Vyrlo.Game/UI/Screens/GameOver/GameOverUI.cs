@@ -71,10 +71,16 @@ public sealed class GameOverUI : Behaviour
     public void TryAgain()
     {
         var spending = dailySpending;
-        AdManager.Instance.ShowRewarded(() =>
+        // An ad closed before its end grants nothing; the screen comes back at once rather than
+        // at the next daily charge, so a broke channel is not played on (and a video filmed) for
+        // free while the second chance is still unpaid.
+        AdManager.Instance.ShowRewarded((_, _) =>
         {
             if (spending is not null && spending.IsAlive) GameReset.ContinueAfterReward(spending);
-        }, true, null);
+        }, true, (_, _) =>
+        {
+            if (IsAlive && ValuesHandler.Instanting && ValuesHandler.Instance.GetCash.Amount <= 0) Show();
+        });
     }
 
     /// <summary>A new game: the calendar, the economy, the catalogue, the houses and the daily
