@@ -257,10 +257,12 @@ public sealed class ScriptRunner
         Next();
     }
 
-    /// <summary>The text an object shows: a text input's text, its own text widget's, else the first one below it.</summary>
+    /// <summary>The text an object shows: a text input's text, its own text widget's, else the first
+    /// one below it; as the player reads it, so a rich text's markup is left out and a player's text
+    /// shown as typed keeps every sign.</summary>
     private static string? ShownText(GameObject go) =>
         go.GetComponent<InputField>()?.Text ??
-        (go.GetComponent<Text>() ?? go.GetComponentInChildren<Text>(includeInactive: true))?.Value;
+        (go.GetComponent<Text>() ?? go.GetComponentInChildren<Text>(includeInactive: true))?.VisibleText;
 
     private static GameObject? FindObject(GameHost host, string name, bool activeOnly)
     {

@@ -22,6 +22,11 @@ public sealed class Curves : Singleton<Curves>
     /// <summary>Input tier × 0.5 (0, 0.5, 1); output the dollar price of the upgrade from that tier.</summary>
     public AnimationCurve HardwareUpgradePrice = new();
 
+    /// <summary>The growth factor for the player's level now: the economy's experience level,
+    /// read at the moment of the call.</summary>
+    public float GetSubscribersCurveValueByLevel() =>
+        GetSubscribersCurveValueByLevel(ValuesHandler.Instance.GetExperience.GetLevel.Amount);
+
     /// <summary>The growth factor for an experience level (0 to 30).</summary>
     public float GetSubscribersCurveValueByLevel(int level) => GrowsSubsByLevel.Evaluate(level / 30f);
 }

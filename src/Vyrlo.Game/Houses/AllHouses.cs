@@ -186,6 +186,7 @@ public sealed class AllHouses : Singleton<AllHouses>
             houses[k].Reset();
             store.DeleteSave(ServiceMonthKey(k));
         }
+        DeleteUnlistedHouseKeys(store);
         HousesAmount = 0;
         store.Save(HousesAmountKey, 0);
         CreateProgress?.Invoke(-1f);
@@ -193,6 +194,52 @@ public sealed class AllHouses : Singleton<AllHouses>
         lastTickTimes.Clear();
         currentHouse = null;
         CanCreate = true;
+    }
+
+    // A house stored after a gap in the indices is never loaded, so it is not in the list and the
+    // loop above does not reach it. Left in the store, it would come back for free as soon as
+    // new houses close the gap; a reset removes every house key, listed or not.
+    private static void DeleteUnlistedHouseKeys(SaveManager store)
+    {
+        List<string>? stray = null;
+        foreach (var key in store.data.keys)
+            if (IsHouseKey(key)) (stray ??= new List<string>()).Add(key);
+        if (stray is null) return;
+        foreach (var key in stray) store.DeleteSave(key);
+    }
+
+    private static readonly string[] HouseKeyEnds =
+    {
+        "_name", "_prestige", "_peoples_amount", "_growth_income", "_xp_per_month",
+        "_service_price_per_month", "_create_date", "_create_time", "_create_time_remain",
+    };
+
+    // "_house_{N}_..." with one of the nine record endings, or "house_{N}_service_month".
+    private static bool IsHouseKey(string key)
+    {
+        if (key.StartsWith("_house_", StringComparison.Ordinal))
+        {
+            int end = DigitsEnd(key, "_house_".Length);
+            if (end < 0) return false;
+            var rest = key.AsSpan(end);
+            foreach (var e in HouseKeyEnds)
+                if (rest.SequenceEqual(e)) return true;
+            return false;
+        }
+        if (key.StartsWith("house_", StringComparison.Ordinal))
+        {
+            int end = DigitsEnd(key, "house_".Length);
+            return end >= 0 && key.AsSpan(end).SequenceEqual("_service_month");
+        }
+        return false;
+    }
+
+    // The index just past a run of at least one ASCII digit starting at start, or -1.
+    private static int DigitsEnd(string key, int start)
+    {
+        int i = start;
+        while (i < key.Length && key[i] >= '0' && key[i] <= '9') i++;
+        return i > start ? i : -1;
     }
 
     /// <summary>The key of the last service date of house <paramref name="id"/>.</summary>

@@ -144,22 +144,25 @@ public static class GameScene
         var account = new GameObject("CreateAccount").AddComponent<CreateAccount>();
         new GameObject("AchievementsSystem").AddComponent<AchievementsSystem>(a => a.account = account);
 
-        // Hints lie beneath the interface: a screen opened over a hint covers it with its veil,
-        // and no hint hides a button. Each hint has a place of its own, since "values" and
-        // "level" come together and a talent point may fly out while they are up; the greeting
-        // keeps below the first-run look picker. Their texts follow the language of the settings
-        // like every other text.
-        var canvas = Canvas.Create(host, "Tutorial", sortOrder: -1);
-        var start = BuildHint(canvas.Transform, "start", BottomHint,
+        // Hints lie beneath the interface canvas: over the room, never over an open screen, and
+        // no hint hides a button. Each hint has a place of its own, since "values" and "level"
+        // come together and a talent point may fly out while they are up; the greeting keeps
+        // below the first-run look picker. Texts start in the stored language of the settings
+        // (0 is English) and follow every later switch through their translation units.
+        bool english = SaveManager.HasInstance && SaveManager.Instance.Load("_settings_language_", 1) == 0;
+        var canvas = Canvas.Create(host, "Tutorial", sortOrder: -10);
+        TrainStage Hint(string name, (Vector2, Vector2, Vector2) place, string russian, string englishText) =>
+            BuildHint(canvas.Transform, name, place, russian, englishText, english);
+        var start = Hint("start", BottomHint,
             "Добро пожаловать в Vyrlo! Открой создание видео и сними свой первый ролик.",
             "Welcome to Vyrlo! Open video creation and make your first video.");
-        BuildHint(canvas.Transform, "values", TopHint,
+        Hint("values", TopHint,
             "Наверху — деньги, подписчики и очки таланта. Каждый день стоит денег: не дай деньгам кончиться!",
             "Cash, subscribers and talent points are at the top. Every day costs money: keep your cash above zero!");
-        BuildHint(canvas.Transform, "level", BottomHint,
+        Hint("level", BottomHint,
             "Видео приносят опыт. Новые уровни открывают новые жанры.",
             "Videos bring experience. New levels unlock new genres.");
-        BuildHint(canvas.Transform, "talent_spawn", MiddleHint,
+        Hint("talent_spawn", MiddleHint,
             "Вылетело очко таланта! Нажми на него, чтобы поймать.",
             "A talent point flew out! Tap it to catch it.");
         new GameObject("Training").AddComponent<Training>(t =>
@@ -180,7 +183,7 @@ public static class GameScene
 
     // A hint card; it never takes a tap from what lies beneath it.
     private static TrainStage BuildHint(Transform canvas, string name, (Vector2 Anchor, Vector2 Centre, Vector2 Size) place,
-        string russian, string english)
+        string russian, string english, bool startEnglish)
     {
         var host = GameHost.Current!;
         var panel = host.CreateObject("Train " + name, new RectTransform(), canvas);
@@ -196,7 +199,7 @@ public static class GameScene
         var description = host.CreateObject("Description", new RectTransform(), panel.Transform).AddComponent<Text>(d =>
         {
             ((RectTransform)d.Transform).Stretch(24f, 24f, 16f, 16f);
-            d.Value = russian;
+            d.Value = startEnglish ? english : russian;
             d.FontSize = 22f;
             d.Color = Color.FromHex("#1F2430") with { A = 0f };
             d.RaycastTarget = false;

@@ -234,7 +234,7 @@ public sealed class AllVideos : Singleton<AllVideos>
             var age = (float)(calendar.GetTime - v.releaseDate).TotalSeconds;
             var t = age / (calendar.RealTimeFactor * 60f);
             var a = curves.GrowsSubsByVideoTime.Evaluate(t);
-            var c = curves.GetSubscribersCurveValueByLevel(ValuesHandler.Instance.GetExperience.GetLevel.Amount);
+            var c = curves.GetSubscribersCurveValueByLevel();
             var g = v.GrowthSubscribers;
             var d = random.Range(0.5f * a * g * c, a * g * c);
             subs.Amount = subs.Amount + d;
@@ -245,7 +245,7 @@ public sealed class AllVideos : Singleton<AllVideos>
         else
         {
             OnChangeVideoData?.Invoke(null, 0f);
-            var c = curves.GetSubscribersCurveValueByLevel(ValuesHandler.Instance.GetExperience.GetLevel.Amount);
+            var c = curves.GetSubscribersCurveValueByLevel();
             subs.Amount = subs.Amount + c / random.Range(100f, 1000f);
         }
     }

@@ -57,4 +57,18 @@ public sealed class CreateAccountTests : IDisposable
         Assert.Equal(new DateTime(2000, 2, 29), loaded.birthDate);
         Assert.True(CreateAccount.WasCreated);
     }
+
+    [Fact]
+    public void CreatingWritesTheFourFieldsAndThenTheCreatedFlag()
+    {
+        var store = SaveManager.CreateObject();
+        var holder = Holder();
+
+        holder.Create(new Vyrlo.Game.Account.Account { nickname = "n" });
+
+        Assert.Equal(new[] { "_account_name", "_account_nickname", "_account_description", "_account_birthdate", "_account_was_created" },
+            store.data.keys);
+        Assert.Equal("n", store.Load("_account_nickname", ""));
+        Assert.True(store.Load("_account_was_created", false));
+    }
 }

@@ -50,6 +50,45 @@ public sealed class TrainStageTests : IDisposable
     }
 
     [Fact]
+    public void TheSceneHideCallbacksRunOnceBeforeTheFirstFrame()
+    {
+        var host = _t.Host;
+        SaveManager.CreateObject();
+        int hides = 0;
+        host.Build(() =>
+        {
+            var panel = host.CreateObject("stage", new RectTransform(), null);
+            panel.AddComponent<TrainStage>(s =>
+            {
+                s.Name = "values";
+                s.onHide.Add(() => hides++);
+            });
+        });
+        Assert.Equal(0, hides);
+
+        host.Step(0.016f);
+        host.Step(0.016f);
+
+        Assert.Equal(1, hides);
+    }
+
+    [Fact]
+    public void CallbacksRunInTheirOrderWhenAHintIsShownAndHidden()
+    {
+        var host = _t.Host;
+        SaveManager.CreateObject();
+        var stage = Stage(host, "values");
+        var calls = new List<string>();
+        stage.onShow.Add(() => calls.Add("scene show"));
+        stage.onHide.Add(() => calls.Add("scene hide"));
+
+        TrainStage.ShowTrain("values", 1f, () => calls.Add("caller show"), () => calls.Add("caller hide"));
+        host.Run(1.5f);
+
+        Assert.Equal(new[] { "scene show", "caller show", "caller hide", "scene hide" }, calls);
+    }
+
+    [Fact]
     public void AHintIsShownOncePerPlayerAlsoAcrossARestart()
     {
         var host = _t.Host;

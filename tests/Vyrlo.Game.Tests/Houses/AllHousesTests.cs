@@ -80,7 +80,7 @@ public sealed class AllHousesTests : IDisposable
         Assert.Same(house, w.Houses.CurrentHouse);
         Assert.False(AllHouses.CanCreate);
         Assert.Equal(1, w.Houses.HousesAmount);
-        Assert.Equal(1, w.Store.Load(AllHouses.HousesAmountKey, 0));
+        Assert.Equal(1, w.Store.Load("_houses_amount_", 0));
         Assert.Equal(w.Time.GetTime, house.createDate);
         Assert.True(w.Store.HasKey(House.NameKey(0))); // stored before the first frame
     }
@@ -224,6 +224,40 @@ public sealed class AllHousesTests : IDisposable
     }
 
     [Fact]
+    public void AResetAlsoClearsAHouseStoredAfterAGapSoItCannotComeBackLater()
+    {
+        var w = World(s =>
+        {
+            foreach (var i in new[] { 0, 1, 3 })
+            {
+                var h = new House("h" + i, 0.5f, 2);
+                h.createTimeRemain = 0;
+                h.SaveHouse(i);
+                s.Save(AllHouses.ServiceMonthKey(i), PlayWorld.Start);
+            }
+            s.Save(AllHouses.HousesAmountKey, 4);
+        });
+        w.Store.Save("_house_count_note", "kept"); // not a house key: a reset leaves it alone
+
+        w.Houses.ResetGame();
+
+        Assert.DoesNotContain(w.Store.data.keys, k => k.StartsWith("_house_", StringComparison.Ordinal) && k != "_house_count_note");
+        Assert.DoesNotContain(w.Store.data.keys, k => k.StartsWith("house_", StringComparison.Ordinal));
+        Assert.True(w.Store.HasKey("_house_count_note"));
+
+        // Three new houses close the gap; after a restart only those three are there.
+        Found(w);
+        w.Frames(620);
+        Found(w);
+        w.Frames(620);
+        Found(w);
+        w.Frames(620);
+        w.Restart();
+        w.Frames(1);
+        Assert.Equal(3, w.Houses.Houses.Count);
+    }
+
+    [Fact]
     public void AConstructionInterruptedByAQuitResumesWithItsNewDate()
     {
         var w = World();
@@ -273,6 +307,34 @@ public sealed class AllHousesTests : IDisposable
         Assert.Single(serviced);
         w.Frames(1, 0.25f);
         Assert.Equal(new[] { founded.AddDays(30), founded.AddDays(60) }, serviced);
+    }
+
+    [Fact]
+    public void ACalendarJumpOverSeveralMonthsChargesOneFeeAndTheNextMonthCountsFromIt()
+    {
+        _w = new PlayWorld(s =>
+        {
+            var h = new House("old", 0.5f, 2);
+            h.createTimeRemain = 0;
+            h.createDate = PlayWorld.Start.AddDays(-95); // three months and more behind the calendar
+            h.SaveHouse(0);
+            s.Save(Vyrlo.Game.Foundation.Cash.SaveKey, 10000000f);
+        });
+        var w = _w;
+        var serviced = new List<DateTime>();
+        w.Houses.OnServiceHouse += _ => serviced.Add(w.Time.GetTime);
+
+        w.Frames(10, 0.25f);
+
+        var first = Assert.Single(serviced);
+        Assert.Equal(10000000f - 540000f, w.Cash);
+        Assert.Equal(first, w.Store.Load("house_0_service_month", DateTime.MinValue));
+
+        const int month = 30 * 24 * 6; // calendar ticks of 10 minutes, one per 0.25 s frame
+        w.Frames(month - 11, 0.25f);
+        Assert.Single(serviced);
+        w.Frames(2, 0.25f);
+        Assert.Equal(new[] { first, first.AddDays(30) }, serviced);
     }
 
     [Fact]

@@ -64,6 +64,7 @@ public sealed class HouseStoreTests : IDisposable
         "  spaced  ",
         "emoji 🏠 and tab\tnewline\n",
         "{0} {1} %s",
+        "half \uD83C emoji",
         "",
     };
 
@@ -85,6 +86,23 @@ public sealed class HouseStoreTests : IDisposable
         Assert.Equal(2, loaded.ID);
         Assert.Equal(house.CreateTime, loaded.CreateTime);
         Assert.Equal(house.servicePricePerMonth, loaded.servicePricePerMonth);
+    }
+
+    [Fact]
+    public void SavingWritesTheNineKeysOfItsIndexInTheirOrder()
+    {
+        var store = SaveManager.CreateObject();
+        var house = new House("Loft", 0.5f, 2);
+
+        house.SaveHouse(12);
+
+        Assert.Equal(12, house.ID);
+        Assert.Equal(new[]
+        {
+            "_house_12_name", "_house_12_prestige", "_house_12_peoples_amount", "_house_12_growth_income",
+            "_house_12_xp_per_month", "_house_12_service_price_per_month", "_house_12_create_date",
+            "_house_12_create_time", "_house_12_create_time_remain",
+        }, store.data.keys);
     }
 
     [Fact]

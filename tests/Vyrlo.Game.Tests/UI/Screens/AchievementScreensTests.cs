@@ -5,6 +5,7 @@ using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Screens.Account;
 using Vyrlo.Game.UI.Screens.Achievements;
 using Vyrlo.Game.UI.Screens.Settings;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
@@ -120,8 +121,9 @@ public sealed class AchievementScreensTests
     }
 
     [Fact]
-    public void TheChannelScreenShowsTheAccountAsTypedAndTheWonMilestones()
+    public void TheChannelScreenShowsTheAccountAsTypedAndTheWonMilestones() => Cultures.Run("", () =>
     {
+        // The fortune caption is a money figure in the device's own decimal separator.
         using var w = WithAccount(Nick, "<i>Ann</i>");
         w.Run(0.5f);
         Subscribers(1000);
@@ -140,7 +142,7 @@ public sealed class AchievementScreensTests
         Assert.Equal("star", list.chips[0].Icon.Icon);
         Assert.Equal("lock", list.chips[1].Icon.Icon);
         Assert.Equal("Состояние 10.00K $", list.chips[8].Caption.Value);
-    }
+    });
 
     [Fact]
     public void WithoutAnAccountTheCardIsEmptyAndFillsInOnceTheAccountIsCreated()
