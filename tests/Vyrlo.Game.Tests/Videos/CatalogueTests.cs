@@ -261,14 +261,17 @@ public class CatalogueTests
         Assert.Equal(1, w.Catalogue.VideoAmount);
     }
 
-    [Fact]
-    public void AddVideo_during_a_production_is_refused_with_a_log_line()
+    [Theory]
+    [InlineData(1f)]   // in production
+    [InlineData(30f)]  // current, in its release window
+    public void AddVideo_during_a_production_or_a_release_window_is_refused_with_a_log_line(float after)
     {
         using var w = GameWorld.Full();
         w.Step(0.25f);
         ChoosePlain(w);
         w.Catalogue.AddVideo();
-        w.Run(1f, 0.25f);
+        w.Run(after, 0.25f);
+        Assert.Equal(after > 23f, w.Catalogue.CurrentVideo is not null);
         w.Catalogue.AddVideo();
         Assert.True(w.Host.Log.Contains("AddVideo refused"));
         w.Run(23f + 43f, 0.25f);
