@@ -159,6 +159,58 @@ public class CatalogueTests
         Assert.True(v.RateAmount >= reports.Count);
     }
 
+    /// <summary>Answers from a seeded source and notes every float range asked for; every
+    /// percentage chance fails, so no subscriber spread draws in between.</summary>
+    private sealed class RangeLog : Vyrlo.Engine.Core.IRandomSource
+    {
+        private readonly Vyrlo.Engine.Core.IRandomSource _inner = new Vyrlo.Engine.Core.SystemRandomSource(11);
+        public readonly List<(float Low, float High)> Floats = new();
+        public float Value => _inner.Value;
+        public float Range(float a, float b) { Floats.Add((a, b)); return _inner.Range(a, b); }
+        public int Range(int min, int max) => (min, max) == (0, 100) ? 99 : _inner.Range(min, max);
+    }
+
+    [Fact]
+    public void A_growth_tick_of_the_current_video_draws_from_the_curves_of_its_age_and_the_level()
+    {
+        using var w = GameWorld.Full();
+        w.Step(0.25f);
+        ChoosePlain(w);
+        w.Catalogue.AddVideo();
+        w.Run(23.25f, 0.25f);
+        var v = w.Catalogue.CurrentVideo!;
+        w.SetLevel(3);
+        var log = new RangeLog();
+        w.Host.Random = log;
+        int at = -1;
+        float a = 0, c = 0, before = w.Subscribers, after = 0, average = 0;
+        w.Catalogue.OnChangeVideoData += (video, _) =>
+        {
+            if (at >= 0 || video is null) return;
+            at = log.Floats.Count;
+            var minutes = (float)(w.Calendar.GetTime - v.releaseDate).TotalSeconds / (3000f * 60f);
+            a = Curves.Instance.GrowsSubsByVideoTime.Evaluate(minutes);
+            c = Curves.Instance.GetSubscribersCurveValueByLevel(3);
+            after = w.Subscribers;
+        };
+        // Sequences run after every Update, so the rating run cannot move the average between
+        // this read and the tick of the same frame.
+        for (int i = 0; i < 40 && at < 0; i++) { average = v.AverageRate; w.Step(0.25f); }
+        Assert.True(at >= 5, "a growth tick with the current video");
+        // The tick's own draws, last five before it reported: the next interval, the gain, the
+        // share of likes, the rating's ceiling and its value.
+        var draws = log.Floats.GetRange(at - 5, 5);
+        Assert.Equal((0.25f, 7f), draws[0]);
+        var top = a * v.GrowthSubscribers * c;
+        Assert.Equal(0.5f * top, draws[1].Low, top * 1e-5f);
+        Assert.Equal(top, draws[1].High, top * 1e-5f);
+        Assert.InRange(after - before, 0.5f * top * 0.9999f, top * 1.0001f);
+        var q = 0.2f * v.Quality;
+        Assert.Equal((q + 0.1f, q + 0.7f), draws[2]);
+        Assert.Equal(average / 1.1f, draws[3].Low, 1e-5f);
+        Assert.Equal(2f + 5f * v.Quality, draws[3].High, 1e-5f);
+    }
+
     [Fact]
     public void Every_subscriber_change_spreads_likes_and_ratings_over_all_videos()
     {
@@ -209,14 +261,17 @@ public class CatalogueTests
         Assert.Equal(1, w.Catalogue.VideoAmount);
     }
 
-    [Fact]
-    public void AddVideo_during_a_production_is_refused_with_a_log_line()
+    [Theory]
+    [InlineData(1f)]   // in production
+    [InlineData(30f)]  // current, in its release window
+    public void AddVideo_during_a_production_or_a_release_window_is_refused_with_a_log_line(float after)
     {
         using var w = GameWorld.Full();
         w.Step(0.25f);
         ChoosePlain(w);
         w.Catalogue.AddVideo();
-        w.Run(1f, 0.25f);
+        w.Run(after, 0.25f);
+        Assert.Equal(after > 23f, w.Catalogue.CurrentVideo is not null);
         w.Catalogue.AddVideo();
         Assert.True(w.Host.Log.Contains("AddVideo refused"));
         w.Run(23f + 43f, 0.25f);

@@ -33,6 +33,26 @@ public class RatingAndCommentTests
         Assert.Equal(new[] { 40.5 }, ends);
     }
 
+    // The four lists are drawn at the start (positions 4, 5, 6, 7 of each band here); each moment
+    // publishes the entry at the next index of the list that the average of that moment picks.
+    [Theory]
+    [InlineData(100f, 2)] // every rating at the quality ceiling, 3.152: the 4-star list
+    [InlineData(0f, 0)]   // every rating at the floor, the average stays 0: the 2-star list
+    public void Each_comment_is_the_next_entry_of_the_list_the_average_picks(float pin, int list)
+    {
+        using var w = GameWorld.Full();
+        w.Step(0.25f);
+        var c = w.Host.FindObjectOfType<CommentSystem>()!;
+        var source = new[] { c.comments2starRus, c.comments3starRus, c.comments4starRus, c.comments5starRus }[list];
+        for (int band = 0; band < 4; band++) w.Random.QueueInts(4, 5, 6, 7);
+        w.Random.QueueFloats(Enumerable.Repeat(pin, 2000).ToArray());
+        var comments = new List<string>();
+        w.Rating.OnVideoComment += comments.Add;
+        w.Rating.StartVideoRating(Plain(), 40f);
+        w.Run(41f, 0.25f);
+        Assert.Equal(source[4..8], comments);
+    }
+
     [Fact]
     public void A_2_second_run_publishes_only_its_first_comment()
     {
