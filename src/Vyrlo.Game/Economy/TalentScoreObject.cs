@@ -10,7 +10,9 @@ namespace Vyrlo.Game.Economy;
 /// </summary>
 public sealed class TalentScoreObject : Behaviour
 {
-    /// <summary>Velocity in world axes, scene units per second.</summary>
+    /// <summary>Velocity in scene units per second, along the axes of the spawn spot (which the
+    /// room keeps unturned, so they are the world's axes). The spot's scale sets how large a
+    /// scene unit is in this room, so the flights fit the room the player sees.</summary>
     public Vector3 move;
 
     protected override void Start()
@@ -21,7 +23,7 @@ public sealed class TalentScoreObject : Behaviour
 
     protected override void Update()
     {
-        Transform.Position += move * Host.Time.DeltaTime;
+        Transform.LocalPosition += move * Host.Time.DeltaTime;
     }
 
     protected override void LateUpdate()

@@ -101,7 +101,8 @@ public static class GameScene
             m.Shape = PrimitiveShape.Sphere;
             m.Material = new Material("Talent", Color.FromHex("#F2C94C"), Color.FromHex("#7A5A10"));
         });
-        talentTemplate.Transform.LocalScale = new Vector3(0.35f);
+        // A copy becomes a child of the spot: undo the spot's scale so it keeps its own size.
+        talentTemplate.Transform.LocalScale = new Vector3(0.35f / MathF.Max(0.01f, talentPoint.Transform.LossyScale.X));
         talentTemplate.AddComponent<SphereCollider>(c => c.Radius = 0.6f);
         talentTemplate.AddComponent<TalentScoreObject>();
         talentTemplate.SetActive(false);

@@ -15,6 +15,9 @@ namespace Vyrlo.Game.Scenes;
 /// </summary>
 public static class RoomDesign
 {
+    /// <summary>Size of one talent-flight unit in room units (see the talent spot).</summary>
+    public const float TalentFlightScale = 0.2f;
+
     /// <summary>Walking speed of the blogger, units per second.</summary>
     public const float ManSpeed = 0.9f;
 
@@ -30,7 +33,9 @@ public static class RoomDesign
         BuildLamps();
         BuildCircuit();
         ManFigure.Build(new Vector3(1.2f, 0f, 0.9f), ManSpeed, phone);
-        Pivot("TalentPoint", null, new Vector3(-1.9f, 1.5f, -0.7f));
+        // The room is a few units across: at full scale a talent point (up to 7 units a second)
+        // crosses it in half a second, too fast to catch. The spot's scale slows every flight.
+        Pivot("TalentPoint", null, new Vector3(-1.9f, 1.5f, -0.7f)).Transform.LocalScale = new Vector3(TalentFlightScale);
     }
 
     /// <summary>Joins the account form to the looks: the form's flat preview figure (centred at
