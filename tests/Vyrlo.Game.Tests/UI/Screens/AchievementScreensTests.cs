@@ -174,4 +174,21 @@ public sealed class AchievementScreensTests
         Assert.Equal((ValuesHandler.Instance.GetExperience.GetLevel.Amount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), shown);
         Assert.EndsWith(" " + shown, bar);
     }
+
+    [Fact]
+    public void AfterARestartTheChannelScreenCountsTheStoredVideosBeforeAnyOtherScreenAsksForThem()
+    {
+        // A returning player opens the channel first: nothing has asked for the video list yet.
+        using var w = new ScreensWorld(s =>
+        {
+            s.Save(CreateAccount.NicknameKey, "Kit");
+            s.Save(CreateAccount.WasCreatedKey, true);
+            s.Save("_video_amount_", 3);
+        });
+        w.Run(0.5f);
+        w.Host.Find("Channel button")!.GetComponent<Button>()!.Press();
+        w.Run(0.4f);
+
+        Assert.Equal("3", w.Host.Find("Channel stat 1 value")!.GetComponent<Text>()!.Value);
+    }
 }

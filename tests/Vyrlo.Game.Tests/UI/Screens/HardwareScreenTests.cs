@@ -2,6 +2,7 @@ using System.Numerics;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Screens.Hardware;
+using Vyrlo.Game.UI.Screens.Settings;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
@@ -52,6 +53,24 @@ public sealed class HardwareScreenTests : IDisposable
     public void AtTheStartTheCardNamesWhatTierOneUnlocks()
     {
         Assert.Equal("Откроет визуал: Маска", _w.Text("Hardware unlock").Value);
+    }
+
+    [Fact]
+    public void AnEnglishPlayerWhoseLanguageWasStoredReadsTheUnlockInEnglish()
+    {
+        // 0 is English in the store. The tier is read before the language, so the first text was Russian.
+        using var stored = new ScreenWorld(() => SaveManager.Instance.Save(Settings.LanguageKey, 0f));
+        stored.Press("Hardware dock button");
+        stored.Run(0.4f);
+        Assert.Equal(HardwareImprovePanelUI.UnlockText(1, english: true), stored.Text("Hardware unlock").Value);
+    }
+
+    [Fact]
+    public void SwitchingToEnglishDuringPlayTranslatesTheUnlockLineWithoutATierChange()
+    {
+        _w.Host.FindObjectOfType<Settings>(true)!.ChangeLanguage(0);
+        _w.Run(0.1f);
+        Assert.Equal(HardwareImprovePanelUI.UnlockText(1, english: true), _w.Text("Hardware unlock").Value);
     }
 
     [Theory]

@@ -62,7 +62,11 @@ public static class AccountInfoDesign
             subscribers.Value = values.GetSubscribers.GetStringValue();
             // Counted from 1 like the level on the values bar (the stored level counts from 0).
             level.Value = (values.GetExperience.GetLevel.Amount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            videos.Value = AllVideos.Instanting ? AllVideos.Instance.VideoAmount.ToString(System.Globalization.CultureInfo.InvariantCulture) : "0";
+            // The scene's list, loaded here if need be: after a restart the channel may be the
+            // first screen opened, before anything has asked for the videos (it showed 0 then).
+            var all = AllVideos.Instanting ? AllVideos.Instance : host.FindObjectOfType<AllVideos>(false);
+            all?.EnsureLoaded();
+            videos.Value = (all?.VideoAmount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         };
 
         // The milestones: two columns of chips.

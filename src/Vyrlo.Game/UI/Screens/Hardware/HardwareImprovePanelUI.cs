@@ -36,11 +36,15 @@ public sealed class HardwareImprovePanelUI : Behaviour
     {
         _tier = ValuesHandler.Instance.GetHardwareLevel;
         _tier.OnChangeAmount += OnTierChange;
+        // The tier is first read before the stored language, and a switch in the settings does
+        // not change the tier: both left the unlock line in the other language.
+        TranslateManager.OnChangeLanguage += UpdateUnlockText;
     }
 
     protected override void OnDisable()
     {
         if (_tier is not null) _tier.OnChangeAmount -= OnTierChange;
+        TranslateManager.OnChangeLanguage -= UpdateUnlockText;
         _tier = null;
     }
 
@@ -53,6 +57,7 @@ public sealed class HardwareImprovePanelUI : Behaviour
             else panel.Appear(0.3f);
         }
         UpdateImproveButton();
+        UpdateUnlockText();
     }
 
     /// <summary>Slides the panel out and updates the improve button.</summary>
@@ -87,7 +92,13 @@ public sealed class HardwareImprovePanelUI : Behaviour
         }
         if (tierArea is not null)
             tierArea.Value = tier.Amount.ToString("0", CultureInfo.CurrentCulture) + " / " + HardwareLevel.MAX_LEVEL.ToString("0", CultureInfo.CurrentCulture);
-        if (unlockArea is not null) unlockArea.Value = UnlockText(tier.Amount + 1, TranslateManager.GetLanguage == Language.ENGLISH);
+        UpdateUnlockText();
+    }
+
+    private void UpdateUnlockText()
+    {
+        if (unlockArea is not null && _tier is not null)
+            unlockArea.Value = UnlockText(_tier.Amount + 1, TranslateManager.GetLanguage == Language.ENGLISH);
     }
 
     /// <summary>What buying tier <paramref name="tier"/> unlocks: the visual treatments that open
