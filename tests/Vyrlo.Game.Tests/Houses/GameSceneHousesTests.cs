@@ -4,7 +4,6 @@ using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Houses;
-using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.Houses;
@@ -19,9 +18,7 @@ public sealed class GameSceneHousesTests : IDisposable
     public void TheGameSceneHoldsTheHousesTheAccountTheAchievementsAndTheHints()
     {
         var host = _t.Host;
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Title);
-        host.LoadScene(GameScenes.Game);
+        host.StartGame();
         for (int i = 0; i < 300; i++) host.Step(1f / 60f);
 
         Assert.NotNull(host.FindObjectOfType<AllHouses>());
@@ -39,9 +36,7 @@ public sealed class GameSceneHousesTests : IDisposable
     public void OnTheFirstRunTheAccountFormOpensAndCreatesTheAccountFromItsFields()
     {
         var host = _t.Host;
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Title);
-        host.LoadScene(GameScenes.Game);
+        host.StartGame();
         for (int i = 0; i < 60; i++) host.Step(1f / 60f);
 
         var form = host.FindObjectOfType<CreateAccountUI>()!;

@@ -3,7 +3,6 @@ using Vyrlo.Engine.Scene3D;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Room;
-using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.Room;
@@ -14,11 +13,7 @@ public class LampTests
     private static GameHost GameAt(TestHost t, DateTime start)
     {
         var host = t.Host;
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Title);
-        SaveManager.Instance.Save("game_time", start);
-        host.LoadScene(GameScenes.Game);
-        return host;
+        return host.StartGame(() => SaveManager.Instance.Save("game_time", start));
     }
 
     private static void AssertLamps(GameHost host, bool lit, bool settled)

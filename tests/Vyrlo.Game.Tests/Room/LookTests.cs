@@ -3,7 +3,6 @@ using Vyrlo.Engine.Scene3D;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Room;
-using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.Room;
@@ -67,9 +66,7 @@ public class LookTests
     {
         using var t = new TestHost();
         var host = t.Host;
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Title);
-        host.LoadScene(GameScenes.Game);
+        host.StartGame();
         host.Run(0.5f, 1f / 30f);
         var form = host.FindObjectOfType<CreateAccountUI>()!;
         var man = host.FindObjectOfType<ManStyle>()!;

@@ -1,6 +1,5 @@
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Room;
-using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.Videos;
 using Vyrlo.Game.Videos.Characteristics;
@@ -14,9 +13,7 @@ public class ManProductionTests
     {
         using var t = new TestHost();
         var host = t.Host;
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Title);
-        host.LoadScene(GameScenes.Game);
+        host.StartGame();
         host.Run(1f, 1f / 30f);
         var man = host.FindObjectOfType<Man>()!;
         var phone = host.FindObjectOfType<Phone>()!;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
-using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Sound;
 using Vyrlo.Game.Tests.Support;
 using static Vyrlo.Game.Tests.Sound.SoundWorld;
@@ -100,9 +99,7 @@ public class ClickTests
     {
         using var t = new TestHost();
         var host = t.Host;
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Title);
-        host.LoadScene(GameScenes.Game);
+        host.StartGame();
         host.Run(0.5f, 1f / 30f);
         var player = AudioManager.Instance!;
         Assert.True(player.GetClipAmount("music") >= 2);

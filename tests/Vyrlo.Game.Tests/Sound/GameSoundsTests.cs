@@ -1,6 +1,5 @@
 using Vyrlo.Engine.Audio;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Sound;
 using Vyrlo.Game.Tests.Support;
 
@@ -13,9 +12,7 @@ public class GameSoundsTests
     {
         using var t = new TestHost();
         var host = t.Host;
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Title);
-        host.LoadScene(GameScenes.Game);
+        host.StartGame();
         host.Run(0.5f, 1f / 30f);
         var player = AudioManager.Instance!;
         var level = player.GetSource(GameSounds.LevelUpEntry)!;
@@ -40,9 +37,7 @@ public class GameSoundsTests
     {
         using var t = new TestHost();
         var host = t.Host;
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Title);
-        host.LoadScene(GameScenes.Game);
+        host.StartGame();
         host.Run(0.5f, 1f / 30f);
         var settings = host.FindObjectOfType<Vyrlo.Game.UI.Screens.Settings.Settings>(true)!;
         var player = AudioManager.Instance!;

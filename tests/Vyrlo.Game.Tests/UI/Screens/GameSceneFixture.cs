@@ -1,6 +1,5 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Game.Foundation;
-using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
@@ -22,16 +21,17 @@ internal sealed class GameSceneFixture : IDisposable
     /// <param name="english">Starts the run in English (as the stored language would).</param>
     public GameSceneFixture(Action<SaveManager>? prepare = null, bool english = false)
     {
-        GameScenes.Register(Host);
-        Host.LoadScene(GameScenes.Title);
-        SaveManager.Instance.Save("game_time", new DateTime(2024, 3, 5, 14, 10, 0));
-        // The settings screen applies the stored choice soon after the start: keep it in step.
-        SaveManager.Instance.Save("_settings_language_", english ? 0 : 1);
-        // An account made on an earlier run: the first-run form stays away from the screens.
-        SaveManager.Instance.Save("_account_was_created", true);
-        SaveManager.Instance.Save("_account_nickname", "Tester");
-        prepare?.Invoke(SaveManager.Instance);
-        Host.LoadScene(GameScenes.Game);
+        Host.StartGame(() =>
+        {
+            var store = SaveManager.Instance;
+            store.Save("game_time", new DateTime(2024, 3, 5, 14, 10, 0));
+            // The settings screen applies the stored choice soon after the start: keep it in step.
+            store.Save("_settings_language_", english ? 0 : 1);
+            // An account made on an earlier run: the first-run form stays away from the screens.
+            store.Save("_account_was_created", true);
+            store.Save("_account_nickname", "Tester");
+            prepare?.Invoke(store);
+        });
         if (Host.FindObjectOfType<TranslateManager>(true) is { } manager) manager.language = english ? Language.ENGLISH : Language.RUSSIAN;
         else Host.Build(() => new GameObject("TranslateManager").AddComponent<TranslateManager>(m =>
             m.language = english ? Language.ENGLISH : Language.RUSSIAN));
@@ -40,9 +40,9 @@ internal sealed class GameSceneFixture : IDisposable
     /// <summary>The scene's language switch (made for the test when the scene has none yet).</summary>
     public TranslateManager Manager => Host.FindObjectOfType<TranslateManager>(true)!;
 
-    public T Find<T>() where T : class => Host.FindObjectOfType<T>(true) ?? throw new InvalidOperationException(typeof(T).Name + " is not in the scene.");
+    public T Find<T>() where T : class => Host.Require<T>();
 
-    public GameObject Object(string name) => Host.Find(name) ?? throw new InvalidOperationException(name + " is not in the scene.");
+    public GameObject Object(string name) => Host.Require(name);
 
     public void Frames(int count)
     {

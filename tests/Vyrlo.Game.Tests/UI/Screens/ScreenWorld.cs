@@ -3,7 +3,6 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
-using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.Videos;
 using Vyrlo.Game.Videos.Characteristics;
@@ -29,10 +28,7 @@ public sealed class ScreenWorld : IDisposable
     public ScreenWorld(Action? beforeGame = null)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        GameScenes.Register(Host);
-        Host.LoadScene(GameScenes.Title);
-        beforeGame?.Invoke();
-        Host.LoadScene(GameScenes.Game);
+        Host.StartGame(beforeGame);
         Run(0.5f);
     }
 
@@ -53,7 +49,7 @@ public sealed class ScreenWorld : IDisposable
     }
 
     public T Component<T>(string objectName) where T : Component =>
-        Host.Find(objectName)?.GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} on '{objectName}'.");
+        Host.Require(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} on '{objectName}'.");
 
     public Text Text(string objectName) => Component<Text>(objectName);
 

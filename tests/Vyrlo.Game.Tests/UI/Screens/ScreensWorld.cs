@@ -1,6 +1,5 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Game.Foundation;
-using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
@@ -22,10 +21,7 @@ public sealed class ScreensWorld : IDisposable
 
     private void Open(Action<SaveManager>? prepare)
     {
-        GameScenes.Register(Host);
-        Host.LoadScene(GameScenes.Title);
-        prepare?.Invoke(SaveManager.Instance);
-        Host.LoadScene(GameScenes.Game);
+        Host.StartGame(prepare is null ? null : () => prepare(SaveManager.Instance));
     }
 
     public void Restart(Action<SaveManager>? prepare = null)
@@ -42,7 +38,7 @@ public sealed class ScreensWorld : IDisposable
         for (int i = 0; i < n; i++) Host.Step(frame);
     }
 
-    public T Find<T>() where T : class => Host.FindObjectOfType<T>(true) ?? throw new InvalidOperationException("no " + typeof(T).Name);
+    public T Find<T>() where T : class => Host.Require<T>();
 
     public void Dispose() => _t.Dispose();
 }

@@ -62,40 +62,18 @@ public static class ScreenCard
         return new Parts(panel, card, title, close);
     }
 
-    /// <summary>Gives a designed text its Russian and English versions; it shows the current
-    /// language now and follows every later switch of the language.</summary>
-    public static UGUITranslate Translate(Text text, string rus, string eng)
-    {
-        text.Value = TranslateManager.GetLanguage == Language.ENGLISH ? eng : rus;
-        return text.GameObject.AddComponent<UGUITranslate>(t =>
-        {
-            t.rusValue = rus;
-            t.engValue = eng;
-        });
-    }
+    /// <summary>Gives a designed text its Russian and English versions (see <see cref="Bilingual.Translate"/>).</summary>
+    public static UGUITranslate Translate(Text text, string rus, string eng) => Bilingual.Translate(text, rus, eng);
 
     /// <summary>A designed label with both language versions.</summary>
     public static Text Label(GameHost host, string name, Transform parent, float x, float y, float w, float h,
-        string rus, string eng, float size = 20, Color? colour = null, TextAlign align = TextAlign.MiddleLeft, bool bold = false)
-    {
-        var text = UiKit.Label(host, name, parent, x, y, w, h, rus, size, colour, align, bold);
-        Translate(text, rus, eng);
-        return text;
-    }
+        string rus, string eng, float size = 20, Color? colour = null, TextAlign align = TextAlign.MiddleLeft, bool bold = false) =>
+        Bilingual.Label(host, name, parent, x, y, w, h, rus, eng, size, colour, align, bold);
 
     /// <summary>A pill button whose caption has both language versions.</summary>
     public static Button Button(GameHost host, string name, Transform parent, float x, float y, float w, float h,
-        string rus, string eng, Color colour, string? icon = null, Color? textColour = null, float textSize = 18)
-    {
-        var button = UiKit.Button(host, name, parent, x, y, w, h, rus, colour, icon, textColour);
-        var caption = button.GameObject.GetComponentInChildren<Text>(true);
-        if (caption is not null)
-        {
-            caption.FontSize = textSize;
-            Translate(caption, rus, eng);
-        }
-        return button;
-    }
+        string rus, string eng, Color colour, string? icon = null, Color? textColour = null, float textSize = 18) =>
+        Bilingual.Button(host, name, parent, x, y, w, h, rus, eng, colour, icon, textColour, textSize);
 
     /// <summary>A round button showing one icon.</summary>
     public static Button IconButton(GameHost host, string name, Transform parent, float x, float y, float size,

@@ -68,7 +68,7 @@ public static class CreateVideoDesign
         });
         var badge = UiKit.Card(host, "Create Video Badge", card, 28, 24, 48, 48, Palette.Raspberry, 24, 0);
         UiKit.Icon(host, "Create Video Badge Icon", badge.Transform, 12, 12, 24, "play", Color.White);
-        TranslatedText.Label(host, "Create Video Title", card, 90, 22, 500, 52, "Новое видео", "New video", 28, Palette.Text, bold: true);
+        Bilingual.Label(host, "Create Video Title", card, 90, 22, 500, 52, "Новое видео", "New video", 28, Palette.Text, bold: true);
         var close = UiKit.Rect(host, "Create Video Close", card, CardWidth - 64, 28, 40, 40);
         close.GameObject.AddComponent<Image>(i => { i.Icon = "close"; i.Color = Palette.MutedText; });
         close.GameObject.AddComponent<Button>().OnClick.AddDesignListener(() => panel.Disappear(0.3f));
@@ -105,7 +105,7 @@ public static class CreateVideoDesign
     // "Step 2 of 5" and a row of dots, the current one long and coloured.
     private static void StepDots(GameHost host, Transform step, int index, int count)
     {
-        TranslatedText.Label(host, "Step Counter " + (index + 1), step, CardWidth - 260, 6, 220, 24,
+        Bilingual.Label(host, "Step Counter " + (index + 1), step, CardWidth - 260, 6, 220, 24,
             $"Шаг {index + 1} из {count}", $"Step {index + 1} of {count}", 15, Palette.MutedText, TextAlign.MiddleRight);
         float x = 28;
         for (int i = 0; i < count; i++)
@@ -119,8 +119,8 @@ public static class CreateVideoDesign
     private static void CharacteristicStep(GameHost host, Transform step, CreateVideo createVideo, CreateVideoStage[] stages, int s)
     {
         var (kind, rus, eng, rusHint, engHint, names) = Steps[s];
-        TranslatedText.Label(host, "Step Title " + (s + 1), step, 28, 36, 500, 36, rus, eng, 24, Palette.Text, bold: true);
-        TranslatedText.Label(host, "Step Hint " + (s + 1), step, 28, 72, CardWidth - 56, 24, rusHint, engHint, 16, Palette.MutedText);
+        Bilingual.Label(host, "Step Title " + (s + 1), step, 28, 36, 500, 36, rus, eng, 24, Palette.Text, bold: true);
+        Bilingual.Label(host, "Step Hint " + (s + 1), step, 28, 72, CardWidth - 56, 24, rusHint, engHint, 16, Palette.MutedText);
 
         var view = step.GameObject.AddComponent<CreationStepView>(v =>
         {
@@ -185,19 +185,19 @@ public static class CreateVideoDesign
         AllVideos allVideos, ScrollAppearPanel panel)
     {
         int s = stages.Length - 1;
-        TranslatedText.Label(host, "Step Title " + (s + 1), step, 28, 36, 500, 36, "Название", "Title", 24, Palette.Text, bold: true);
-        TranslatedText.Label(host, "Step Hint " + (s + 1), step, 28, 72, CardWidth - 56, 24,
+        Bilingual.Label(host, "Step Title " + (s + 1), step, 28, 36, 500, 36, "Название", "Title", 24, Palette.Text, bold: true);
+        Bilingual.Label(host, "Step Hint " + (s + 1), step, 28, 72, CardWidth - 56, 24,
             "Придумай название. Без названия ролик получит номер.", "Name your video. Without a title it gets a number.", 16, Palette.MutedText);
 
         var input = UiKit.Input(host, "Video Title Field", step, 28, 112, CardWidth - 56, 56, "");
         input.CharacterLimit = 40;
         input.TextComponent!.FontSize = 22;
-        TranslatedText.Translate(input.Placeholder!, "Например: Утренний влог", "For example: Morning vlog");
+        Bilingual.Translate(input.Placeholder!, "Например: Утренний влог", "For example: Morning vlog");
         input.Placeholder!.FontSize = 20;
         var field = input.GameObject.AddComponent<EnterNameField>(f => f.createVideo = createVideo);
 
         var summaryCard = UiKit.Card(host, "Choices Card", step, 28, 188, CardWidth - 56, 96, ChoiceCard, 14, 0);
-        TranslatedText.Label(host, "Choices Caption", summaryCard.Transform, 18, 10, 400, 24, "Твой ролик", "Your video", 15, Palette.MutedText);
+        Bilingual.Label(host, "Choices Caption", summaryCard.Transform, 18, 10, 400, 24, "Твой ролик", "Your video", 15, Palette.MutedText);
         var summary = UiKit.Label(host, "Choices", summaryCard.Transform, 18, 36, CardWidth - 92, 48, "", 19, Palette.Text, TextAlign.MiddleLeft, bold: true);
         summary.Overflow = TextOverflow.Ellipsis;
 
@@ -247,7 +247,7 @@ public static class CreateVideoDesign
         });
         var badge = UiKit.Card(host, "Production Badge", rt, 12, 10, 40, 40, Palette.Raspberry, 20, 0);
         UiKit.Icon(host, "Production Badge Icon", badge.Transform, 10, 10, 20, "play", Color.White);
-        TranslatedText.Label(host, "Production Caption", rt, 64, 6, w - 80, 24, "Снимаем видео…", "Filming your video…", 16, Palette.Text, bold: true);
+        Bilingual.Label(host, "Production Caption", rt, 64, 6, w - 80, 24, "Снимаем видео…", "Filming your video…", 16, Palette.Text, bold: true);
         UiKit.Card(host, "Production Track", rt, 64, 36, w - 82, 12, Palette.Track, 6, 0);
         var fill = UiKit.Card(host, "Production Fill", rt, 64, 36, w - 82, 12, Palette.Raspberry, 6, 0);
         fill.Fill = FillMethod.Horizontal;
@@ -262,6 +262,6 @@ public static class CreateVideoDesign
     private static void TranslateCaption(Button button, string russian, string english)
     {
         var caption = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        if (caption is not null) TranslatedText.Translate(caption, russian, english);
+        if (caption is not null) Bilingual.Translate(caption, russian, english);
     }
 }

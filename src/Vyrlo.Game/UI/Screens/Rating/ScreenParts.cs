@@ -31,7 +31,7 @@ internal static class ScreenParts
         new(0, MathF.Min(0, Canvas.DefaultReferenceSize.Y / 2 - DialogTop - height / 2));
 
     /// <summary>The text of the current language.</summary>
-    public static string T(string rus, string eng) => TranslateManager.GetLanguage == Language.ENGLISH ? eng : rus;
+    public static string T(string rus, string eng) => Bilingual.Pick(rus, eng);
 
     /// <summary>A root object over the whole layer, without any graphic (taps pass through it).</summary>
     public static RectTransform Root(GameHost host, string name, Transform layer) => UiKit.Stretched(host, name, layer);
@@ -60,19 +60,10 @@ internal static class ScreenParts
         });
     }
 
-    /// <summary>A fixed interface text in both languages: shows the current one now and follows
-    /// every later switch of the language.</summary>
+    /// <summary>A fixed interface text in both languages (see <see cref="Bilingual.Label"/>).</summary>
     public static Text Label(GameHost host, string name, Transform parent, float x, float y, float w, float h, string rus, string eng,
-        float size = 18, Color? colour = null, TextAlign align = TextAlign.MiddleLeft, bool bold = false)
-    {
-        var text = UiKit.Label(host, name, parent, x, y, w, h, T(rus, eng), size, colour, align, bold);
-        text.GameObject.AddComponent<UGUITranslate>(t =>
-        {
-            t.rusValue = rus;
-            t.engValue = eng;
-        });
-        return text;
-    }
+        float size = 18, Color? colour = null, TextAlign align = TextAlign.MiddleLeft, bool bold = false) =>
+        Bilingual.Label(host, name, parent, x, y, w, h, rus, eng, size, colour, align, bold);
 
     /// <summary>A text that code writes; <paramref name="plain"/> shows it exactly as given (player
     /// text such as names and comments is never read as markup).</summary>
@@ -112,16 +103,6 @@ internal static class ScreenParts
 
     /// <summary>A pill button with a caption in both languages.</summary>
     public static Button Button(GameHost host, string name, Transform parent, float x, float y, float w, float h,
-        string rus, string eng, Color colour, string? icon = null, Color? textColour = null)
-    {
-        var button = UiKit.Button(host, name, parent, x, y, w, h, T(rus, eng), colour, icon, textColour);
-        // The caption is the button's last child (after the optional icon).
-        var caption = button.Transform.GetChild(button.Transform.ChildCount - 1).GameObject;
-        caption.AddComponent<UGUITranslate>(t =>
-        {
-            t.rusValue = rus;
-            t.engValue = eng;
-        });
-        return button;
-    }
+        string rus, string eng, Color colour, string? icon = null, Color? textColour = null) =>
+        Bilingual.Button(host, name, parent, x, y, w, h, rus, eng, colour, icon, textColour);
 }

@@ -29,15 +29,15 @@ public static class ValuesDisplayDesign
 
         var cash = Chip(host, bar, "Cash", 0, "cash", Palette.Green);
         var cashText = Value(host, cash, "Cash Text");
-        TranslatedText.Label(host, "Cash Caption", cash, 62, 34, 160, 22, "Деньги", "Cash", 15, Palette.MutedText);
+        Bilingual.Label(host, "Cash Caption", cash, 62, 34, 160, 22, "Деньги", "Cash", 15, Palette.MutedText);
 
         var subs = Chip(host, bar, "Subscribers", 1, "subscribers", Palette.Raspberry);
         var subsText = Value(host, subs, "Subscribers Text");
-        TranslatedText.Label(host, "Subscribers Caption", subs, 62, 34, 160, 22, "Подписчики", "Subscribers", 15, Palette.MutedText);
+        Bilingual.Label(host, "Subscribers Caption", subs, 62, 34, 160, 22, "Подписчики", "Subscribers", 15, Palette.MutedText);
 
         var talent = Chip(host, bar, "Talent", 2, "star", Palette.Gold);
         var talentText = Value(host, talent, "Talent Text");
-        TranslatedText.Label(host, "Talent Caption", talent, 62, 34, 160, 22, "Очки таланта", "Talent points", 15, Palette.MutedText);
+        Bilingual.Label(host, "Talent Caption", talent, 62, 34, 160, 22, "Очки таланта", "Talent points", 15, Palette.MutedText);
 
         var level = Chip(host, bar, "Level", 3, "level", Palette.Blue);
         var levelText = Value(host, level, "Level Text");

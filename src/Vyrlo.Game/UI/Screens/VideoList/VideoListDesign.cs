@@ -72,7 +72,7 @@ public static class VideoListDesign
         var content = UiKit.Rect(host, "Video List Content", viewport, 0, 0, CardWidth - 40, TileHeight + 16);
         content.GameObject.AddComponent<StackLayout>(l => l.step = new Vector2(0, VideoInfoButtonSpawner.RowGrowth));
         var firstRow = Row(host, content, "Video Row 0");
-        var emptyHint = TranslatedText.Label(host, "Video List Empty", viewport, 40, 150, CardWidth - 120, 80,
+        var emptyHint = Bilingual.Label(host, "Video List Empty", viewport, 40, 150, CardWidth - 120, 80,
             "Пока нет видео. Нажми «Снять», чтобы снять первое!", "No videos yet. Tap “Film” to make your first one!",
             20, Palette.MutedText, TextAlign.MiddleCenter);
         var emptyDisc = UiKit.Card(host, "Video List Empty Disc", emptyHint.Transform, (CardWidth - 120) / 2 - 40, -96, 80, 80, TileColour, 40, 0);
@@ -117,7 +117,7 @@ public static class VideoListDesign
     {
         var badge = UiKit.Card(host, name + " Badge", card, 28, 24, 48, 48, colour, 24, 0);
         UiKit.Icon(host, name + " Badge Icon", badge.Transform, 12, 12, 24, "play", Color.White);
-        TranslatedText.Label(host, name + " Title", card, 90, 22, card.Size.X - 180, 52, russian, english, 28, Palette.Text, bold: true);
+        Bilingual.Label(host, name + " Title", card, 90, 22, card.Size.X - 180, 52, russian, english, 28, Palette.Text, bold: true);
         var x = UiKit.Rect(host, name + " Close", card, card.Size.X - 64, 28, 40, 40);
         x.GameObject.AddComponent<Image>(i => { i.Icon = "close"; i.Color = Palette.MutedText; });
         close = x.GameObject.AddComponent<Button>();
