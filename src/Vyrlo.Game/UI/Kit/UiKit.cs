@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.UI.Panels;
 using Image = Vyrlo.Engine.UI.Image;
 
 namespace Vyrlo.Game.UI.Kit;
@@ -105,6 +106,23 @@ public static class UiKit
         }
         Label(host, name + " caption", bg.Transform, textX, 0, w - textX - (icon is null ? 0 : 6), h, caption, 17, textColour ?? Color.White, TextAlign.MiddleCenter, bold: true);
         return bg.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A sliding panel stretched over the whole of <paramref name="parent"/> (the end of a
+    /// slide zeroes its insets, so it must cover its area); it draws nothing and takes no taps, so
+    /// put its card inside.</summary>
+    public static ScrollAppearPanel SlidingPanel(GameHost host, string name, Transform parent, ScrollSide side) =>
+        Stretched(host, name, parent).GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = side);
+
+    /// <summary>A progress bar: a grey track named <paramref name="trackName"/> with a coloured fill
+    /// named <paramref name="fillName"/> over it, both rounded at the ends; returns the fill (its amount starts at 0).</summary>
+    public static Image Bar(GameHost host, string trackName, string fillName, Transform parent, float x, float y, float w, float h, Color colour)
+    {
+        Card(host, trackName, parent, x, y, w, h, Palette.Track, h / 2, 0);
+        var fill = Card(host, fillName, parent, x, y, w, h, colour, h / 2, 0);
+        fill.Fill = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        return fill;
     }
 
     /// <summary>A horizontal slider: a grey track, a coloured fill and a round white knob.</summary>

@@ -30,8 +30,8 @@ public static class ScreenCard
         string icon, Color iconColour, string rusTitle, string engTitle, bool closeButton = true,
         ScrollSide side = ScrollSide.DOWN_TO_UP, Vector2 offset = default, Color? backdrop = null)
     {
-        var panelRect = UiKit.Stretched(host, name, layer);
-        var panel = panelRect.GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = side);
+        var panel = UiKit.SlidingPanel(host, name, layer, side);
+        var panelRect = (RectTransform)panel.Transform;
         if (backdrop is { } dim)
         {
             // A full-screen veil under the card that takes every tap, for screens that must be answered.

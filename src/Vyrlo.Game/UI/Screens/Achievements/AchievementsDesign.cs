@@ -22,8 +22,8 @@ public static class AchievementsDesign
     public static AchievementsUI Build(InterfaceLayers ui)
     {
         var host = ui.Canvas.Host;
-        var panelRect = UiKit.Stretched(host, "Achievement Notice", ui.Popups);
-        var panel = panelRect.GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = ScrollSide.RIGHT_TO_LEFT);
+        var panel = UiKit.SlidingPanel(host, "Achievement Notice", ui.Popups, ScrollSide.RIGHT_TO_LEFT);
+        var panelRect = (RectTransform)panel.Transform;
         var cardGo = host.CreateObject("Achievement Notice card", new RectTransform(), panelRect);
         var card = (RectTransform)cardGo.Transform;
         card.Place(new Vector2(1, 1), new Vector2(-24, -172), new Vector2(Width, Height), new Vector2(1, 1));

@@ -248,10 +248,7 @@ public static class CreateVideoDesign
         var badge = UiKit.Card(host, "Production Badge", rt, 12, 10, 40, 40, Palette.Raspberry, 20, 0);
         UiKit.Icon(host, "Production Badge Icon", badge.Transform, 10, 10, 20, "play", Color.White);
         Bilingual.Label(host, "Production Caption", rt, 64, 6, w - 80, 24, "Снимаем видео…", "Filming your video…", 16, Palette.Text, bold: true);
-        UiKit.Card(host, "Production Track", rt, 64, 36, w - 82, 12, Palette.Track, 6, 0);
-        var fill = UiKit.Card(host, "Production Fill", rt, 64, 36, w - 82, 12, Palette.Raspberry, 6, 0);
-        fill.Fill = FillMethod.Horizontal;
-        fill.FillAmount = 0;
+        var fill = UiKit.Bar(host, "Production Track", "Production Fill", rt, 64, 36, w - 82, 12, Palette.Raspberry);
         go.AddComponent<CreateVideoProgressBar>(b =>
         {
             b.barfill = fill;

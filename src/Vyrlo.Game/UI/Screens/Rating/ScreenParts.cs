@@ -37,11 +37,8 @@ internal static class ScreenParts
     public static RectTransform Root(GameHost host, string name, Transform layer) => UiKit.Stretched(host, name, layer);
 
     /// <summary>A sliding panel over the whole of <paramref name="parent"/>; put its card inside.</summary>
-    public static ScrollAppearPanel Panel(GameHost host, string name, Transform parent, ScrollSide side)
-    {
-        var rt = UiKit.Stretched(host, name, parent);
-        return rt.GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = side);
-    }
+    public static ScrollAppearPanel Panel(GameHost host, string name, Transform parent, ScrollSide side) =>
+        UiKit.SlidingPanel(host, name, parent, side);
 
     /// <summary>A white rounded card placed at <paramref name="anchor"/> of its parent (the card's
     /// same corner goes there, moved by <paramref name="offset"/>, y upwards). A card catches taps,
@@ -84,14 +81,8 @@ internal static class ScreenParts
     }
 
     /// <summary>A grey track with a coloured fill over it; returns the fill (its amount starts at 0).</summary>
-    public static Image Bar(GameHost host, string name, Transform parent, float x, float y, float w, float h, Color colour)
-    {
-        UiKit.Card(host, name + " track", parent, x, y, w, h, Palette.Track, h / 2, 0);
-        var fill = UiKit.Card(host, name, parent, x, y, w, h, colour, h / 2, 0);
-        fill.Fill = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        return fill;
-    }
+    public static Image Bar(GameHost host, string name, Transform parent, float x, float y, float w, float h, Color colour) =>
+        UiKit.Bar(host, name + " track", name, parent, x, y, w, h, colour);
 
     /// <summary>A round grey cross in the card's top-right corner.</summary>
     public static Button Close(GameHost host, string name, Transform card, float cardWidth)

@@ -41,10 +41,7 @@ public static class ValuesDisplayDesign
 
         var level = Chip(host, bar, "Level", 3, "level", Palette.Blue);
         var levelText = Value(host, level, "Level Text");
-        UiKit.Card(host, "Experience Track", level, 62, 42, 150, 10, Palette.Track, 5, 0);
-        var expFill = UiKit.Card(host, "Experience Fill", level, 62, 42, 150, 10, Palette.Blue, 5, 0);
-        expFill.Fill = FillMethod.Horizontal;
-        expFill.FillAmount = 0;
+        var expFill = UiKit.Bar(host, "Experience Track", "Experience Fill", level, 62, 42, 150, 10, Palette.Blue);
 
         // The date keeps to the right edge, so a wider window opens the gap in the middle.
         var dateGo = host.CreateObject("Date", new RectTransform(), bar);
