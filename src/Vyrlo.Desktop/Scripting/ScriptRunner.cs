@@ -134,13 +134,7 @@ public sealed class ScriptRunner
         {
             case 0:
                 if (!Target(host, step, out var at)) return;
-                _pointer = at;
-                input.PointerPosition = at;
-                input.PointerPressed = true;
-                input.PointerDown = true;
-                input.ClearTouches();
-                input.AddTouch(new Touch(0, at, Vector2.Zero, TouchPhase.Began));
-                _phase = 1;
+                PressAt(input, at);
                 break;
             case 1:
                 input.PointerDown = false;
@@ -155,6 +149,18 @@ public sealed class ScriptRunner
         }
     }
 
+    /// <summary>The pointer goes down at <paramref name="at"/> in this frame: the first phase of a click or a drag.</summary>
+    private void PressAt(InputState input, Vector2 at)
+    {
+        _pointer = at;
+        input.PointerPosition = at;
+        input.PointerPressed = true;
+        input.PointerDown = true;
+        input.ClearTouches();
+        input.AddTouch(new Touch(0, at, Vector2.Zero, TouchPhase.Began));
+        _phase = 1;
+    }
+
     private void Drag(GameHost host, ScriptStep step)
     {
         var input = host.Input;
@@ -163,13 +169,7 @@ public sealed class ScriptRunner
         if (_phase == 0)
         {
             if (!Target(host, step, out var at)) return;
-            _pointer = at;
-            input.PointerPosition = at;
-            input.PointerPressed = true;
-            input.PointerDown = true;
-            input.ClearTouches();
-            input.AddTouch(new Touch(0, at, Vector2.Zero, TouchPhase.Began));
-            _phase = 1;
+            PressAt(input, at);
             return;
         }
         input.ClearTouches();
