@@ -10,22 +10,7 @@ namespace Vyrlo.Desktop.Tests.Screens;
 [Collection(WindowCollection.Name)]
 public class HouseAndHardwareWindowTests
 {
-    private const string Script = """
-        wait 2s
-        click "Play button"
-        wait 1.5s
-        click "Nickname"
-        type "Tester"
-        click "Day"
-        type "12"
-        click "Month"
-        type "05"
-        click "Year"
-        type "1999"
-        click "Create"
-        wait 0.5s
-        click "Ready"
-        wait 1s
+    private const string Script = WindowScripts.EnterAsNewChannel + """
         click "Hardware dock button"
         wait 0.5s
         expect "Hardware panel" active
