@@ -12,11 +12,25 @@ namespace Vyrlo.Desktop.Scripting;
 /// typing and keys into the host's input, so the game sees them exactly as it sees the player's.
 /// Screenshots are read from the frame just drawn. The first failing step ends the run with exit
 /// code 1 and a line in the log saying which line failed and why.
+/// A click or drag on a named widget, and an expectation, wait for their condition instead of a
+/// fixed time: the widget present, active, inside the window, at rest (a sliding panel has
+/// stopped) and not covered by another widget; the expectation true. Only after
+/// <see cref="StepTimeout"/> seconds of real time does the step fail with the last reason, so a
+/// loaded machine makes a script slower, never wrong.
 /// </summary>
 public sealed class ScriptRunner
 {
     /// <summary>Frames a drag takes from press to release.</summary>
     public const int DragFrames = 10;
+
+    /// <summary>Seconds of real time a step may wait for its condition before it fails.</summary>
+    public const float StepTimeout = 30f;
+
+    /// <summary>Seconds a click waits for a cover over its widget to go before it presses anyway.</summary>
+    public const float CoverTimeout = 5f;
+
+    /// <summary>Frames a widget must keep its place before it counts as at rest.</summary>
+    private const int RestFrames = 3;
 
     private readonly IReadOnlyList<ScriptStep> _steps;
     private readonly string _screenshotDir;
@@ -27,6 +41,8 @@ public sealed class ScriptRunner
     private Vector2 _pointer;
     private Key _heldKey;
     private bool _screenshotDue;
+    private Vector2 _lastSeenAt;
+    private int _stillFrames;
 
     /// <summary>Where the runner's lines go (the host's log once the window runs).</summary>
     public Action<string> Log { get => _log; set => _log = value; }
@@ -65,10 +81,10 @@ public sealed class ScriptRunner
                 if (step.Seconds > 0 ? (_elapsed += realDelta) >= step.Seconds : _phase++ >= step.Frames) Next();
                 break;
             case ScriptStepKind.Click:
-                Click(host, step);
+                Click(host, step, realDelta);
                 break;
             case ScriptStepKind.Drag:
-                Drag(host, step);
+                Drag(host, step, realDelta);
                 break;
             case ScriptStepKind.Type:
                 input.Type(step.Argument!);
@@ -85,7 +101,7 @@ public sealed class ScriptRunner
                 _screenshotDue = true;
                 break;
             case ScriptStepKind.Expect:
-                Expect(host, step);
+                Expect(host, step, realDelta);
                 break;
             case ScriptStepKind.Resize:
                 // The minimum size is the window's rule for players; a script may go below it.
@@ -127,13 +143,13 @@ public sealed class ScriptRunner
         }
     }
 
-    private void Click(GameHost host, ScriptStep step)
+    private void Click(GameHost host, ScriptStep step, float realDelta)
     {
         var input = host.Input;
         switch (_phase)
         {
             case 0:
-                if (!Target(host, step, out var at)) return;
+                if (!Target(host, step, realDelta, out var at)) return;
                 PressAt(input, at);
                 break;
             case 1:
@@ -161,14 +177,14 @@ public sealed class ScriptRunner
         _phase = 1;
     }
 
-    private void Drag(GameHost host, ScriptStep step)
+    private void Drag(GameHost host, ScriptStep step, float realDelta)
     {
         var input = host.Input;
         var delta = step.Delta * PixelsPerUnit(host);
         var perFrame = delta / DragFrames;
         if (_phase == 0)
         {
-            if (!Target(host, step, out var at)) return;
+            if (!Target(host, step, realDelta, out var at)) return;
             PressAt(input, at);
             return;
         }
@@ -189,8 +205,9 @@ public sealed class ScriptRunner
         Next();
     }
 
-    /// <summary>Where a step points, in window pixels: the centre of a named active widget or a canvas point.</summary>
-    private bool Target(GameHost host, ScriptStep step, out Vector2 at)
+    /// <summary>Where a step points, in window pixels: a canvas point at once, or the centre of a
+    /// named widget once it is ready to be pressed. False while the step waits (or has failed).</summary>
+    private bool Target(GameHost host, ScriptStep step, float realDelta, out Vector2 at)
     {
         at = default;
         if (step.Point is { } p)
@@ -198,34 +215,58 @@ public sealed class ScriptRunner
             at = p * PixelsPerUnit(host);
             return true;
         }
-        var go = FindObject(host, step.Argument!, activeOnly: true);
+        var why = Unready(host, step.Argument!, out at, out bool onlyCovered);
+        if (why is null) return true;
+        bool timedOut = Waited(realDelta);
+        // A widget that stays covered (a fade or a pop-up is longer than a few seconds) is
+        // pressed anyway: what catches the tap is then the game's rule, not the script's.
+        if (onlyCovered && _elapsed >= CoverTimeout)
+        {
+            _log($"Script: line {step.Line}: {why}; pressing it anyway.");
+            return true;
+        }
+        if (timedOut) Fail(step, why);
+        return false;
+    }
+
+    /// <summary>Why a named widget cannot be pressed yet, or null when it can; <paramref name="at"/>
+    /// is its centre in window pixels once it is found.</summary>
+    private string? Unready(GameHost host, string name, out Vector2 at, out bool onlyCovered)
+    {
+        at = default;
+        onlyCovered = false;
+        var go = FindObject(host, name, activeOnly: true);
         if (go is null)
-        {
-            Fail(step, FindObject(host, step.Argument!, activeOnly: false) is null
-                ? $"no object is named \"{step.Argument}\""
-                : $"\"{step.Argument}\" is not active, so it cannot be clicked");
-            return false;
-        }
-        if (go.Transform is not RectTransform rt)
-        {
-            Fail(step, $"\"{step.Argument}\" is not an interface object");
-            return false;
-        }
+            return FindObject(host, name, activeOnly: false) is null
+                ? $"no object is named \"{name}\""
+                : $"\"{name}\" is not active, so it cannot be clicked";
+        if (go.Transform is not RectTransform rt) return $"\"{name}\" is not an interface object";
         var canvas = CanvasOf(go);
-        if (canvas is null)
-        {
-            Fail(step, $"\"{step.Argument}\" is not on a canvas");
-            return false;
-        }
+        if (canvas is null) return $"\"{name}\" is not on a canvas";
         at = canvas.CanvasToScreen(rt.WorldRect.Center);
         var screen = host.Input.ScreenSize;
         if (at.X < 0 || at.Y < 0 || at.X > screen.X || at.Y > screen.Y)
+            return $"\"{name}\" is outside the window (at {at.X:0},{at.Y:0})";
+        if (Vector2.DistanceSquared(at, _lastSeenAt) > 0.25f) { _lastSeenAt = at; _stillFrames = 0; }
+        if (++_stillFrames < RestFrames) return $"\"{name}\" is still moving";
+        var hit = host.EventSystem.Raycast(at, out _);
+        if (hit is not null && !IsWithin(hit.GameObject, go))
         {
-            Fail(step, $"\"{step.Argument}\" is outside the window (at {at.X:0},{at.Y:0})");
-            return false;
+            onlyCovered = true;
+            return $"\"{name}\" is covered by \"{hit.GameObject.Name}\"";
         }
-        return true;
+        return null;
     }
+
+    private static bool IsWithin(GameObject inner, GameObject outer)
+    {
+        for (Engine.Core.Transform? t = inner.Transform; t is not null; t = t.Parent)
+            if (ReferenceEquals(t.GameObject, outer)) return true;
+        return false;
+    }
+
+    /// <summary>Counts a frame of waiting; true once the step has waited its whole timeout.</summary>
+    private bool Waited(float realDelta) => (_elapsed += realDelta) >= StepTimeout;
 
     /// <summary>Window pixels per canvas unit, as the canvases fit themselves to the window.</summary>
     private static float PixelsPerUnit(GameHost host) => Canvas.ScaleFor(host.Input.ScreenSize, Canvas.DefaultReferenceSize);
@@ -237,24 +278,29 @@ public sealed class ScriptRunner
         return null;
     }
 
-    private void Expect(GameHost host, ScriptStep step)
+    private void Expect(GameHost host, ScriptStep step, float realDelta)
+    {
+        var why = Unmet(host, step);
+        if (why is null) { Next(); return; }
+        if (Waited(realDelta)) Fail(step, why);
+    }
+
+    /// <summary>Why an expectation does not hold this frame, or null when it does.</summary>
+    private static string? Unmet(GameHost host, ScriptStep step)
     {
         var go = FindObject(host, step.Argument!, activeOnly: false);
-        if (go is null) { Fail(step, $"no object is named \"{step.Argument}\""); return; }
+        if (go is null) return $"no object is named \"{step.Argument}\"";
         switch (step.Condition)
         {
-            case "active" when !go.ActiveInHierarchy: Fail(step, $"\"{step.Argument}\" is not active"); return;
-            case "inactive" when go.ActiveInHierarchy: Fail(step, $"\"{step.Argument}\" is active"); return;
+            case "active" when !go.ActiveInHierarchy: return $"\"{step.Argument}\" is not active";
+            case "inactive" when go.ActiveInHierarchy: return $"\"{step.Argument}\" is active";
             case "text":
                 var shown = ShownText(go);
                 if (shown is null || !shown.Contains(step.Expected!, StringComparison.Ordinal))
-                {
-                    Fail(step, $"\"{step.Argument}\" shows \"{shown}\", not \"{step.Expected}\"");
-                    return;
-                }
+                    return $"\"{step.Argument}\" shows \"{shown}\", not \"{step.Expected}\"";
                 break;
         }
-        Next();
+        return null;
     }
 
     /// <summary>The text an object shows: a text input's text, its own text widget's, else the first
@@ -283,6 +329,7 @@ public sealed class ScriptRunner
         _index++;
         _phase = 0;
         _elapsed = 0;
+        _stillFrames = 0;
         if (_index >= _steps.Count)
         {
             Done = true;

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Vyrlo.Desktop.Scripting;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.UI;
+
+namespace Vyrlo.Desktop.Tests.Scripting;
+
+/// <summary>
+/// Steps that name a widget wait for it instead of a fixed time: a click presses a button only
+/// once it exists, has come to rest inside the window and is not covered; an expectation waits
+/// until it holds; and a step fails, with its reason, only after the timeout of real time.
+/// Run headless: the host's frames are stepped by hand, as the window would.
+/// </summary>
+public class ScriptRunnerWaitTests
+{
+    private sealed class World
+    {
+        public readonly GameHost Host = new() { ThrowLifecycleErrors = true };
+        public readonly Canvas Canvas;
+        public readonly List<string> Log = new();
+        public ScriptRunner Runner = null!;
+
+        public World()
+        {
+            Host.Input.ScreenSize = new Vector2(1280, 720);
+            Canvas = Canvas.Create(Host);
+        }
+
+        public RectTransform Box(string name, Vector2 centre, Vector2 size)
+        {
+            var go = Host.CreateObject(name, new RectTransform(), Canvas.Transform);
+            var rt = (RectTransform)go.Transform;
+            rt.Place(Vector2.Zero, centre, size);
+            go.AddComponent<Image>();
+            return rt;
+        }
+
+        public void Run(string script) => Runner = new ScriptRunner(ScriptParser.Parse(script), Path.GetTempPath(), Log.Add);
+
+        /// <summary>One window frame of <paramref name="seconds"/> real time: the script, then the host.</summary>
+        public void Frame(float seconds = 1f / 60f)
+        {
+            Runner.BeforeFrame(Host, seconds);
+            Host.Step(seconds);
+        }
+    }
+
+    [Fact]
+    public void AClickWaitsForItsButtonToAppearAndComeToRestBeforePressing()
+    {
+        var w = new World();
+        w.Run("click \"Late\"\n");
+        for (int i = 0; i < 30; i++) w.Frame();
+        Assert.False(w.Runner.Done);
+
+        // The button arrives off-screen and slides in over a few frames, as a panel does.
+        var rt = w.Box("Late", new Vector2(640, 1200), new Vector2(200, 80));
+        int taps = 0;
+        rt.GameObject.AddComponent<Button>().OnClick.AddListener(() => taps++);
+        for (int y = 1200; y > 360; y -= 120) { rt.AnchoredPosition = new Vector2(640, y); w.Frame(); }
+        Assert.Equal(0, taps);
+        for (int i = 0; i < 10 && !w.Runner.Done; i++) w.Frame();
+        Assert.True(w.Runner.Done);
+        Assert.Equal(0, w.Runner.ExitCode);
+        Assert.Equal(1, taps);
+    }
+
+    [Fact]
+    public void ACoveredButtonWaitsForTheCoverThenIsPressedAnywayAfterAFewSeconds()
+    {
+        var w = new World();
+        var rt = w.Box("Under", new Vector2(640, 360), new Vector2(200, 80));
+        rt.GameObject.AddComponent<Button>();
+        var veil = w.Box("Veil", new Vector2(640, 360), new Vector2(1280, 720));
+        w.Run("click \"Under\"\n");
+        for (int i = 0; i < 60; i++) w.Frame(0.05f);
+        Assert.False(w.Runner.Done);
+        for (int i = 0; i < 60 && !w.Runner.Done; i++) w.Frame(0.05f);
+        Assert.True(w.Runner.Done);
+        Assert.Equal(0, w.Runner.ExitCode);
+        Assert.Contains(w.Log, l => l.Contains("covered by \"Veil\"", StringComparison.Ordinal));
+        Assert.NotNull(veil);
+    }
+
+    [Fact]
+    public void AnExpectationWaitsUntilItHoldsAndFailsOnlyAfterTheTimeout()
+    {
+        var w = new World();
+        var panel = w.Box("Panel", new Vector2(640, 360), new Vector2(100, 100));
+        panel.GameObject.SetActive(false);
+        w.Run("expect \"Panel\" active\nexpect \"Panel\" text \"never\"\n");
+        for (int i = 0; i < 20; i++) w.Frame(0.5f);
+        Assert.False(w.Runner.Done);
+        panel.GameObject.SetActive(true);
+        w.Frame();
+        Assert.False(w.Runner.Done);
+        // The second expectation can never hold: it fails once the timeout has passed, not before.
+        for (int i = 0; i < (int)(ScriptRunner.StepTimeout / 0.5f) - 2; i++) w.Frame(0.5f);
+        Assert.False(w.Runner.Done);
+        for (int i = 0; i < 4; i++) w.Frame(0.5f);
+        Assert.True(w.Runner.Done);
+        Assert.Equal(1, w.Runner.ExitCode);
+        Assert.Contains("script line 2", w.Runner.Failure);
+    }
+}
