@@ -1,5 +1,6 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Scene3D;
+using Vyrlo.Engine.Services;
 using Vyrlo.Engine.Tweening;
 using Vyrlo.Game.Foundation;
 
@@ -13,7 +14,7 @@ namespace Vyrlo.Game.Economy;
 /// </summary>
 public sealed class TimeSystem : Behaviour
 {
-    private const string TimeKey = "game_time";
+    private const string TimeKey = StoreKeys.GameTime;
 
     private DateTime _time;
     private double _lastTickTime;
@@ -42,7 +43,7 @@ public sealed class TimeSystem : Behaviour
 
     protected override void Awake()
     {
-        _time = SaveManager.Instance.Load(TimeKey, DateTime.Now);
+        _time = SaveManager.Instance.Load(TimeKey, DeviceClock.Of(Host).LocalNow());
         SetLamps(true);
     }
 
@@ -98,7 +99,7 @@ public sealed class TimeSystem : Behaviour
     /// of the new date at the next tick.</summary>
     public void ResetGame()
     {
-        _time = DateTime.Now;
+        _time = DeviceClock.Of(Host).LocalNow();
         SaveManager.Instance.Save(TimeKey, _time);
         SetLamps(true);
     }
