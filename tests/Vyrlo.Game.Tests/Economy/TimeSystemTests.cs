@@ -155,12 +155,12 @@ public class TimeSystemTests
     }
 
     [Fact]
-    public void Time_scale_zero_stops_the_calendar()
+    public void A_paused_game_stops_the_calendar()
     {
         using var w = GameWorld.EconomyOnly();
         w.Step(0.1f);
         var t = w.Calendar.GetTime;
-        w.Host.Time.TimeScale = 0;
+        w.Host.Speed.SetPaused(true);
         w.Run(5f);
         Assert.Equal(t, w.Calendar.GetTime);
     }

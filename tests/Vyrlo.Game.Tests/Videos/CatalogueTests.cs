@@ -119,7 +119,7 @@ public class CatalogueTests
         Assert.Equal(t0 + 23 + 43, w.Host.Time.TimeAsDouble, 3);
 
         var end = w.Host.Time.RealTimeAsDouble;
-        w.Host.Time.TimeScale = 0;              // the popularity check waits real seconds
+        w.Host.Speed.SetPaused(true); // the popularity check waits real seconds
         w.Run(10.25f, 0.25f);
         Assert.NotNull(popularAt);
         Assert.Equal(end + 10, popularAt!.Value, 1);
