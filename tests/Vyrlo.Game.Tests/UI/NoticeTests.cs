@@ -77,7 +77,7 @@ public class NoticeTests
     {
         var rig = new Rig();
         var b = rig.ButtonAt("Buy", 100, 300);
-        rig.F.Host.Time.TimeScale = 0; // a paused game still shows and removes its notices
+        rig.F.Host.Speed.SetPaused(true); // a paused game still shows and removes its notices
         var notice = Notice.Show(b, "Нет", "No");
 
         rig.F.Frame();
