@@ -69,6 +69,13 @@ public static class ReviewPromptDesign
             d.starButtons = stars;
             d.starImages = images;
         });
+        // Escape answers "not now", Enter rates (once a star is chosen, as the button says).
+        root.GameObject.AddComponent<KeyboardScope>(k =>
+        {
+            k.Cancel = dialog.laterButton;
+            k.Submits.Add(dialog.rateButton!);
+            k.IsOpen = () => dialog.IsOpen;
+        });
         root.GameObject.SetActive(false);
         return dialog;
     }

@@ -208,11 +208,19 @@ public static class TitleScreenDesign
         var accept = PillButton(host, "Restore accept", card, 326, 232, 262, 60, Palette.Raspberry, Color.White, "Загрузить", "Load", "Load / Загрузить");
         var cancel = PillButton(host, "Restore cancel", card, 32, 232, 262, 60, Palette.Track, Palette.Text, "Новая игра", "New game", "New game / Новая игра");
 
-        return panelRect.GameObject.AddComponent<AcceptPanel>(p =>
+        var panel = panelRect.GameObject.AddComponent<AcceptPanel>(p =>
         {
             p.acceptButton = accept;
             p.cancelButton = cancel;
         });
+        // Shown by its scale: Enter loads the cloud save, Escape starts a new game, as the buttons do.
+        panelRect.GameObject.AddComponent<KeyboardScope>(k =>
+        {
+            k.Cancel = cancel;
+            k.Submits.Add(accept);
+            k.IsOpen = () => panel.Transform.LocalScale.X > 0;
+        });
+        return panel;
     }
 
     private static Button PillButton(GameHost host, string name, Transform parent, float x, float y, float w, float h, Color colour, Color textColour,

@@ -24,7 +24,7 @@ public static class AdsDesign
     {
         var host = ui.Canvas.Host;
         var network = new GameObject("HouseAdNetwork").AddComponent<HouseAdNetwork>();
-        network.BuildViews(ui.Hud, ui.Overlay, BannerTop);
+        HouseAdDesign.Build(network, ui.Hud, ui.Overlay, BannerTop);
         AdLoadingNotificationDesign.Build(host, ui.Overlay);
         new GameObject("AdLoad").AddComponent<AdLoad>();
 

@@ -12,7 +12,7 @@ namespace Vyrlo.Game.UI.Screens.Help;
 /// with the screen. A section's number is its place in <see cref="gameInfoContainers"/>.
 /// Lifecycle: Awake makes the backdrop transparent (and lets taps through it while it is);
 /// OnEnable joins the panel's slide-out, so that a panel slid out by another screen takes its
-/// backdrop with it; OnDisable leaves it.
+/// backdrop with it, and the language switch (the heading follows it); OnDisable leaves both.
 /// </summary>
 public sealed class GameInfoUI : Behaviour
 {
@@ -32,6 +32,9 @@ public sealed class GameInfoUI : Behaviour
     /// <summary>The chosen section, or −1.</summary>
     public int Selected { get; private set; } = -1;
 
+    /// <summary>Scene setting (optional): the secondary panel that slides the other screens away.</summary>
+    public Panels.SecondaryInterfacePanel? secondary;
+
     protected override void Awake()
     {
         if (backGround is null) return;
@@ -42,11 +45,29 @@ public sealed class GameInfoUI : Behaviour
     protected override void OnEnable()
     {
         if (panel is not null) panel.OnDisappear += FadeOut;
+        // The page texts follow the language through their units; the heading is built by code.
+        TranslateManager.OnChangeLanguage += Relabel;
     }
 
     protected override void OnDisable()
     {
         if (panel is not null) panel.OnDisappear -= FadeOut;
+        if (GameHost.Current is not null) TranslateManager.OnChangeLanguage -= Relabel;
+    }
+
+    private void Relabel() => Set(Selected);
+
+    /// <summary>Opens the screen with no section chosen, sliding the others away (the dock
+    /// button's tap), or closes it when it is open.</summary>
+    public void Toggle()
+    {
+        if (panel is { Active: true }) Hide();
+        else
+        {
+            secondary?.Open();
+            OnOpenClose();
+            Show();
+        }
     }
 
     private void FadeOut() => Fade(0);
