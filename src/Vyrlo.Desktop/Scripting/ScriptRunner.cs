@@ -282,7 +282,8 @@ public sealed class ScriptRunner
         return null;
     }
 
-    /// <summary>Prefix of the lines a watch step writes: <c>Script: watch "Name" +1.234s: shown</c>.</summary>
+    /// <summary>Prefix of the lines a watch step writes: <c>Script: watch line 12 "Name" +1.234s: shown</c>
+    /// (the script line keeps the lines of two watches of one object apart).</summary>
     public const string WatchLinePrefix = "Script: watch ";
 
     private void Watch(GameHost host, ScriptStep step, float realDelta)
@@ -301,7 +302,7 @@ public sealed class ScriptRunner
             _phase = 2;
             _watched = shown;
             _log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"{WatchLinePrefix}\"{step.Argument}\" +{_elapsed:0.000}s: {shown?.Replace('\n', ' ')}"));
+                $"{WatchLinePrefix}line {step.Line} \"{step.Argument}\" +{_elapsed:0.000}s: {shown?.Replace('\n', ' ')}"));
         }
         if (_elapsed >= step.Seconds) Next();
     }

@@ -44,17 +44,19 @@ public class GameSpeedWindowTests
         """;
 
     private static readonly Regex WatchLine = new(
-        Regex.Escape(ScriptRunner.WatchLinePrefix) + "\"(?<name>[^\"]+)\" \\+(?<t>[0-9.]+)s: (?<value>.*)$",
+        Regex.Escape(ScriptRunner.WatchLinePrefix) + "line (?<line>[0-9]+) \"(?<name>[^\"]+)\" \\+(?<t>[0-9.]+)s: (?<value>.*)$",
         RegexOptions.Multiline | RegexOptions.CultureInvariant);
 
     /// <summary>The watch steps of a run, in order: each one's (seconds into the watch, value) lines.</summary>
     private static List<(string Name, List<(double T, string Value)> Lines)> Watches(string stdout)
     {
         var watches = new List<(string, List<(double, string)>)>();
+        string? line = null;
         foreach (Match m in WatchLine.Matches(stdout))
         {
+            if (m.Groups["line"].Value != line) watches.Add((m.Groups["name"].Value, new()));
+            line = m.Groups["line"].Value;
             var t = double.Parse(m.Groups["t"].Value, CultureInfo.InvariantCulture);
-            if (t == 0 || watches.Count == 0) watches.Add((m.Groups["name"].Value, new()));
             watches[^1].Item2.Add((t, m.Groups["value"].Value.TrimEnd('\r')));
         }
         return watches;
