@@ -64,11 +64,11 @@ public static class ScriptParser
                     throw Error(line, $"'{w[1]}' is not a plain file name");
                 return new ScriptStep(ScriptStepKind.Screenshot, line) { Argument = w[1] };
             case "expect":
-                if (w.Count == 3 && w[2] is "active" or "inactive")
+                if (w.Count == 3 && w[2] is "active" or "inactive" or "usable")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = w[2] };
                 if (w.Count == 4 && w[2] == "text")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = "text", Expected = w[3] };
-                throw Error(line, "expect needs: expect \"Name\" active | inactive | text \"part\"");
+                throw Error(line, "expect needs: expect \"Name\" active | inactive | usable | text \"part\"");
             case "watch":
                 Need(w, 3, 3, line);
                 if (w[2].EndsWith('s') && TryFloat(w[2][..^1], out var watchSecs) && watchSecs > 0)
@@ -83,7 +83,7 @@ public static class ScriptParser
                 Need(w, 1, 1, line);
                 return new ScriptStep(ScriptStepKind.Quit, line);
             default:
-                throw Error(line, $"unknown step '{w[0]}' (steps: wait, click, drag, type, key, screenshot, expect, resize, quit)");
+                throw Error(line, $"unknown step '{w[0]}' (steps: wait, click, drag, type, key, screenshot, expect, watch, resize, quit)");
         }
     }
 

@@ -37,6 +37,7 @@ public class GameSpeedWindowTests
         """;
 
     private const string SecondRun = """
+        expect "Play button" usable
         click "Play button"
         expect "Speed x4" active
         wait 1s
