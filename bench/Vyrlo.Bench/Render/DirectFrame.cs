@@ -12,11 +12,11 @@ using RlColor = Raylib_cs.Color;
 namespace Vyrlo.Bench.Render;
 
 /// <summary>
-/// The gallery's frame as a raylib program would draw it by hand: every rectangle, shadow, icon,
+/// A host's frame (the gallery, the game scene) as a raylib program would draw it by hand: every rectangle, shadow, icon,
 /// text and mesh worked out once in advance, then each frame only the raylib calls — no host
 /// step, no widget walk, no layout checks. The yardstick for the renderer's overhead.
 /// </summary>
-internal sealed unsafe class DirectGallery : IDisposable
+internal sealed unsafe class DirectFrame : IDisposable
 {
     private enum Kind { Card, Bar, Pie, Icon, Text, ClipOn, ClipOff }
 
@@ -50,7 +50,7 @@ internal sealed unsafe class DirectGallery : IDisposable
     private Camera3D _camera;
     private RlColor _background;
 
-    public DirectGallery(GameHost host, FontLibrary fonts, FontMetrics metrics)
+    public DirectFrame(GameHost host, FontLibrary fonts, FontMetrics metrics)
     {
         _cube = Raylib.GenMeshCube(1, 1, 1);
         _sphere = Raylib.GenMeshSphere(0.5f, 18, 24);
@@ -85,7 +85,7 @@ internal sealed unsafe class DirectGallery : IDisposable
             Set($"lightColor[{i}]", new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity);
             Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, $"lightRange[{i}]"), l.Range, ShaderUniformDataType.Float);
         }
-        foreach (var mr in host.FindObjectsOfType<MeshRenderer>())
+        foreach (var mr in host.FindObjectsOfType<MeshRenderer>().Where(m => m.Enabled && m.Visible))
         {
             var world = mr.Transform.LocalToWorld;
             var colour = ColorConvert.ToRl(mr.Material!.Color);
