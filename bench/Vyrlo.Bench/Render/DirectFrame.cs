@@ -43,7 +43,7 @@ internal sealed unsafe class DirectFrame : IDisposable
 
     private readonly List<Op> _ops = new();
     private readonly List<(Mesh Mesh, Matrix4x4 Matrix, RlColor Colour, Vector3 Glow)> _meshes = new();
-    private readonly Mesh _cube, _sphere, _cylinder, _plane;
+    private readonly Mesh _cube, _sphere, _smallSphere, _cylinder, _plane, _capsule;
     private readonly Shader _shader;
     private Raylib_cs.Material _material;
     private readonly int _locEmissive;
@@ -53,8 +53,11 @@ internal sealed unsafe class DirectFrame : IDisposable
     public DirectFrame(GameHost host, FontLibrary fonts, FontMetrics metrics)
     {
         _cube = Raylib.GenMeshCube(1, 1, 1);
-        _sphere = Raylib.GenMeshSphere(0.5f, 18, 24);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        // The renderer's own meshes, so both draw the same triangles.
+        _sphere = Raylib.GenMeshSphere(0.5f, 12, 16);
+        _smallSphere = Raylib.GenMeshSphere(0.5f, 6, 8);
+        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 20);
+        _capsule = CapsuleMesh.Generate();
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         _shader = Raylib.LoadShaderFromMemory(RoomShader.Vertex, RoomShader.Fragment);
         _material = Raylib.LoadMaterialDefault();
@@ -91,18 +94,17 @@ internal sealed unsafe class DirectFrame : IDisposable
             var colour = ColorConvert.ToRl(mr.Material!.Color);
             var glow = new Vector3(mr.Material.Emissive.R, mr.Material.Emissive.G, mr.Material.Emissive.B);
             var down = Matrix4x4.CreateTranslation(0, -0.5f, 0);
-            var up = Matrix4x4.CreateTranslation(0, 0.5f, 0);
             switch (mr.Shape)
             {
                 case PrimitiveShape.Box: _meshes.Add((_cube, Matrix4x4.Transpose(world), colour, glow)); break;
-                case PrimitiveShape.Sphere: _meshes.Add((_sphere, Matrix4x4.Transpose(world), colour, glow)); break;
+                case PrimitiveShape.Sphere:
+                    var size = MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                        MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+                    _meshes.Add((size < SceneRenderer.SmallSphere * SceneRenderer.SmallSphere ? _smallSphere : _sphere, Matrix4x4.Transpose(world), colour, glow));
+                    break;
                 case PrimitiveShape.Plane: _meshes.Add((_plane, Matrix4x4.Transpose(world), colour, glow)); break;
                 case PrimitiveShape.Cylinder: _meshes.Add((_cylinder, Matrix4x4.Transpose(down * world), colour, glow)); break;
-                case PrimitiveShape.Capsule:
-                    _meshes.Add((_cylinder, Matrix4x4.Transpose(down * world), colour, glow));
-                    _meshes.Add((_sphere, Matrix4x4.Transpose(up * world), colour, glow));
-                    _meshes.Add((_sphere, Matrix4x4.Transpose(down * world), colour, glow));
-                    break;
+                case PrimitiveShape.Capsule: _meshes.Add((_capsule, Matrix4x4.Transpose(world), colour, glow)); break;
             }
         }
     }
@@ -220,6 +222,8 @@ internal sealed unsafe class DirectFrame : IDisposable
     {
         Raylib.UnloadMesh(_cube);
         Raylib.UnloadMesh(_sphere);
+        Raylib.UnloadMesh(_smallSphere);
+        Raylib.UnloadMesh(_capsule);
         Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_plane);
         Raylib.UnloadShader(_shader);
