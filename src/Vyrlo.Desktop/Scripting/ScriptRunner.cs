@@ -13,7 +13,7 @@ namespace Vyrlo.Desktop.Scripting;
 /// Screenshots are read from the frame just drawn. The first failing step ends the run with exit
 /// code 1 and a line in the log saying which line failed and why.
 /// A click or drag on a named widget, and an expectation, wait for their condition instead of a
-/// fixed time: the widget present, active, inside the window, at rest (a sliding panel has
+/// fixed time: the widget present, active, shown, inside the window, at rest (a sliding panel has
 /// stopped) and not covered by another widget; the expectation true. Only after
 /// <see cref="StepTimeout"/> seconds of real time does the step fail with the last reason, so a
 /// loaded machine makes a script slower, never wrong.
@@ -44,6 +44,7 @@ public sealed class ScriptRunner
     private bool _screenshotDue;
     private Vector2 _lastSeenAt;
     private int _stillFrames;
+    private string? _watched;
 
     /// <summary>Where the runner's lines go (the host's log once the window runs).</summary>
     public Action<string> Log { get => _log; set => _log = value; }
@@ -103,6 +104,9 @@ public sealed class ScriptRunner
                 break;
             case ScriptStepKind.Expect:
                 Expect(host, step, realDelta);
+                break;
+            case ScriptStepKind.Watch:
+                Watch(host, step, realDelta);
                 break;
             case ScriptStepKind.Resize:
                 // The minimum size is the window's rule for players; a script may go below it.
@@ -244,7 +248,10 @@ public sealed class ScriptRunner
         if (go.Transform is not RectTransform rt) return $"\"{name}\" is not an interface object";
         var canvas = CanvasOf(go);
         if (canvas is null) return $"\"{name}\" is not on a canvas";
-        at = canvas.CanvasToScreen(rt.WorldRect.Center);
+        var world = rt.WorldRect;
+        // A pop-up hidden by a zero scale is active but not there to be pressed.
+        if (world.Width <= 0 || world.Height <= 0) return $"\"{name}\" is not shown (it has no size)";
+        at = canvas.CanvasToScreen(world.Center);
         var screen = host.Input.ScreenSize;
         if (at.X < 0 || at.Y < 0 || at.X > screen.X || at.Y > screen.Y)
             return $"\"{name}\" is outside the window (at {at.X:0},{at.Y:0})";
@@ -286,6 +293,35 @@ public sealed class ScriptRunner
         return null;
     }
 
+    /// <summary>Prefix of the lines a watch step writes: <c>Script: watch line 12 "Name" +1.234s: shown</c>
+    /// (the script line keeps the lines of two watches of one object apart).</summary>
+    public const string WatchLinePrefix = "Script: watch ";
+
+    private void Watch(GameHost host, ScriptStep step, float realDelta)
+    {
+        var go = FindObject(host, step.Argument!, activeOnly: false);
+        if (go is null)
+        {
+            if (Waited(realDelta)) Fail(step, $"no object is named \"{step.Argument}\"");
+            return;
+        }
+        if (_phase == 0) { _phase = 1; _elapsed = 0; _watched = null; }
+        else _elapsed += realDelta;
+        var shown = WatchedValue(go);
+        if (_phase == 1 || shown != _watched)
+        {
+            _phase = 2;
+            _watched = shown;
+            _log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{WatchLinePrefix}line {step.Line} \"{step.Argument}\" +{_elapsed:0.000}s: {shown?.Replace('\n', ' ')}"));
+        }
+        if (_elapsed >= step.Seconds) Next();
+    }
+
+    /// <summary>What a watch step follows: the shown text, or for a bar without text its fill.</summary>
+    private static string? WatchedValue(GameObject go) =>
+        ShownText(go) ?? go.GetComponent<Engine.UI.Image>()?.FillAmount.ToString("0.0000", System.Globalization.CultureInfo.InvariantCulture);
+
     private void Expect(GameHost host, ScriptStep step, float realDelta)
     {
         var why = Unmet(host, step);
@@ -302,6 +338,7 @@ public sealed class ScriptRunner
         {
             case "active" when !go.ActiveInHierarchy: return $"\"{step.Argument}\" is not active";
             case "inactive" when go.ActiveInHierarchy: return $"\"{step.Argument}\" is active";
+            case "usable" when go.GetComponent<Selectable>() is not { Interactable: true }: return $"\"{step.Argument}\" is not usable";
             case "text":
                 var shown = ShownText(go);
                 if (shown is null || !shown.Contains(step.Expected!, StringComparison.Ordinal))

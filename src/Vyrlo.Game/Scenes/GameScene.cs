@@ -32,6 +32,7 @@ public static class GameScene
     {
         ReviewPromptDesign.Build(ui);
         UI.Screens.Values.ValuesDisplayDesign.Build(ui);
+        UI.Screens.Values.SpeedControlDesign.Build(ui);
         UI.Screens.Creation.CreateVideoDesign.Build(ui);
         UI.Screens.VideoList.VideoListDesign.Build(ui);
         UI.Screens.Rating.RatingScreenDesign.Build(ui);
@@ -121,6 +122,7 @@ public static class GameScene
             a.timeSystem = time;
         });
         new GameObject("VideoAnalysis").AddComponent<VideoAnalysis>();
+        new GameObject("StatisticsSampler").AddComponent<Statistics.StatisticsSampler>(s => s.timeSystem = time);
     }
 
     // ------------------------------------------------------------ houses, account, achievements, tutorial
