@@ -64,11 +64,11 @@ public static class ScriptParser
                     throw Error(line, $"'{w[1]}' is not a plain file name");
                 return new ScriptStep(ScriptStepKind.Screenshot, line) { Argument = w[1] };
             case "expect":
-                if (w.Count == 3 && w[2] is "active" or "inactive" or "usable")
+                if (w.Count == 3 && w[2] is "active" or "inactive" or "usable" or "shown" or "hidden")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = w[2] };
                 if (w.Count == 4 && w[2] == "text")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = "text", Expected = w[3] };
-                throw Error(line, "expect needs: expect \"Name\" active | inactive | usable | text \"part\"");
+                throw Error(line, "expect needs: expect \"Name\" active | inactive | usable | shown | hidden | text \"part\"");
             case "watch":
                 Need(w, 3, 3, line);
                 if (w[2].EndsWith('s') && TryFloat(w[2][..^1], out var watchSecs) && watchSecs > 0)

@@ -273,6 +273,9 @@ public sealed class ScriptRunner
         return null;
     }
 
+    private static bool IsShown(GameObject go) =>
+        go.ActiveInHierarchy && (go.Transform is not RectTransform rt || rt.WorldRect is { Width: > 0, Height: > 0 });
+
     private static bool IsWithin(GameObject inner, GameObject outer)
     {
         for (Engine.Core.Transform? t = inner.Transform; t is not null; t = t.Parent)
@@ -339,6 +342,9 @@ public sealed class ScriptRunner
             case "active" when !go.ActiveInHierarchy: return $"\"{step.Argument}\" is not active";
             case "inactive" when go.ActiveInHierarchy: return $"\"{step.Argument}\" is active";
             case "usable" when go.GetComponent<Selectable>() is not { Interactable: true }: return $"\"{step.Argument}\" is not usable";
+            // Shown: active and with a size (a pop-up hidden by a zero scale is active but not shown).
+            case "shown" when !IsShown(go): return $"\"{step.Argument}\" is not shown";
+            case "hidden" when IsShown(go): return $"\"{step.Argument}\" is shown";
             case "text":
                 var shown = ShownText(go);
                 if (shown is null || !shown.Contains(step.Expected!, StringComparison.Ordinal))

@@ -25,7 +25,7 @@ public class KeyboardWindowTests
         type "1999"
         expect "Nickname" text "Tester"
         expect "Day" text "12"
-        expect "Month" text "05"
+        expect "Month" text "5"
         expect "Year" text "1999"
         key Enter
         expect "Nickname Panel" inactive
