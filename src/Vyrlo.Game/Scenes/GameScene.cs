@@ -10,6 +10,7 @@ using Vyrlo.Game.Startup;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Videos;
+using Vyrlo.Game.UI.Screens.Review;
 
 namespace Vyrlo.Game.Scenes;
 
@@ -45,7 +46,7 @@ public static class GameScene
         UI.Screens.Settings.SettingsDesign.Build(ui);
         UI.Screens.Achievements.AchievementsDesign.Build(ui);
         UI.Screens.GameOver.GameOverDesign.Build(ui);
-        Startup.Ads.AdsDesign.Build(ui);
+        AdsDesign.Build(ui);
     }
 
     /// <summary>The balance curves, from their design data.</summary>

@@ -5,6 +5,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Kit;
 using Image = Vyrlo.Engine.UI.Image;
+using Vyrlo.Game.UI.Screens.Ads;
 
 namespace Vyrlo.Game.Startup.Ads;
 

@@ -2,6 +2,8 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Startup.Ads;
 using Vyrlo.Game.Tests.UI.Screens;
+using Vyrlo.Game.UI.Screens.Ads;
+using Vyrlo.Game.Scenes;
 
 namespace Vyrlo.Game.Tests.Startup.Ads;
 

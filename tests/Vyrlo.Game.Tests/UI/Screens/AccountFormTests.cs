@@ -2,6 +2,7 @@ using System.Numerics;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.UI.Screens.Settings;
+using Vyrlo.Game.UI.Screens.Account;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

@@ -6,6 +6,7 @@ using Vyrlo.Game.Startup;
 using Vyrlo.Game.Startup.Ads;
 using Vyrlo.Game.UI.Screens.GameOver;
 using Vyrlo.Game.Videos;
+using Vyrlo.Game.UI.Screens.Ads;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

@@ -2,6 +2,7 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Screens.Account;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

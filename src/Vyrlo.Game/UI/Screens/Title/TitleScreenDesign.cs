@@ -4,8 +4,9 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Panels;
 using Image = Vyrlo.Engine.UI.Image;
+using Vyrlo.Game.Startup;
 
-namespace Vyrlo.Game.Startup;
+namespace Vyrlo.Game.UI.Screens.Title;
 
 /// <summary>
 /// The title screen's look: an evening room's colours with drifting soft lights, a string of

@@ -1,7 +1,8 @@
 using Vyrlo.Engine.UI;
 using Image = Vyrlo.Engine.UI.Image;
+using Vyrlo.Game.Startup.Ads;
 
-namespace Vyrlo.Game.Startup.Ads;
+namespace Vyrlo.Game.UI.Screens.Ads;
 
 /// <summary>The objects of the house ads' banner strip and full-screen ad, as their design built
 /// them, for the network to fill and show.</summary>

@@ -3,8 +3,9 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.UI.Kit;
 using Image = Vyrlo.Engine.UI.Image;
+using Vyrlo.Game.Startup;
 
-namespace Vyrlo.Game.Startup;
+namespace Vyrlo.Game.UI.Screens.Review;
 
 /// <summary>
 /// The game scene's review prompt: the start counter and its dialog. The dialog stands for the

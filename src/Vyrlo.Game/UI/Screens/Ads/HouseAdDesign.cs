@@ -4,8 +4,9 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Kit;
 using Image = Vyrlo.Engine.UI.Image;
+using Vyrlo.Game.Startup.Ads;
 
-namespace Vyrlo.Game.Startup.Ads;
+namespace Vyrlo.Game.UI.Screens.Ads;
 
 /// <summary>
 /// The look of the house ads: a white banner strip centred at the top of the screen, and a

@@ -1,7 +1,10 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Screens.Ads;
+using Vyrlo.Game.Startup;
+using Vyrlo.Game.Startup.Ads;
 
-namespace Vyrlo.Game.Startup.Ads;
+namespace Vyrlo.Game.Scenes;
 
 /// <summary>
 /// The advertising of the game scene: the house-ad network drawn over everything, the loading
