@@ -27,7 +27,7 @@ public static class SettingsDesign
                 ? Language.ENGLISH : Language.RUSSIAN);
 
         var screen = ScreenFrame.Build(host, ui.Screens, "Settings Panel", Width, ScreenFrame.HeaderHeight + 4 * RowHeight + 16,
-            "gear", Palette.Blue, "Настройки", "Settings", offset: new System.Numerics.Vector2(0, -24));
+            "gear", Palette.Blue, "Настройки", "Settings", offset: new System.Numerics.Vector2(0, 24));
         var secondary = screen.Panel.GameObject.AddComponent<SecondaryInterfacePanel>();
         var card = screen.Card;
 
