@@ -3,6 +3,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Screens.Account;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
@@ -22,7 +23,7 @@ public sealed class TutorialHintsTests
     [Fact]
     public void TheGreetingLeavesTheLookPickerAndItsReadyButtonInSight()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(1f);
         var form = w.Find<CreateAccountUI>();
         form.nicknamearea!.Text = "Kit";
@@ -38,7 +39,7 @@ public sealed class TutorialHintsTests
     [Fact]
     public void HintsNeverCoverEachOtherTheDockOrTheScreens()
     {
-        using var w = new ScreensWorld(s => s.Save("_account_was_created", true));
+        using var w = TestWorld.Game(s => s.Save("_account_was_created", true));
         w.Run(0.5f);
         for (int i = 0; i < Together.Length; i++)
             for (int j = i + 1; j < Together.Length; j++)
@@ -61,7 +62,7 @@ public sealed class TutorialHintsTests
     [Fact]
     public void HintsFollowTheLanguageSwitch()
     {
-        using var w = new ScreensWorld(s => s.Save("_account_was_created", true));
+        using var w = TestWorld.Game(s => s.Save("_account_was_created", true));
         w.Run(0.5f);
         var text = w.Host.Find("Train values")!.GetComponentInChildren<Text>(includeInactive: true)!;
         w.Find<TranslateManager>().Language = Language.ENGLISH;

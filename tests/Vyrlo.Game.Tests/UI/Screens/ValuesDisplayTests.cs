@@ -4,6 +4,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Screens.Values;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
@@ -20,7 +21,7 @@ public sealed class ValuesDisplayTests
     [Fact]
     public void TheBarShowsTheLoadedValuesAfterTheFirstFrameAndCountsUpToChanges()
     {
-        using var _ = new CultureScope("en-US");
+        using var _ = Cultures.Use("en-US");
         using var g = new GameSceneFixture(Stored);
         var ui = g.Find<ValuesDisplayUI>();
         g.Frames(1);
@@ -51,7 +52,7 @@ public sealed class ValuesDisplayTests
     [Fact]
     public void ADailyChargePopsTheLineAndASecondChargeRestartsIt()
     {
-        using var _ = new CultureScope("en-US");
+        using var _ = Cultures.Use("en-US");
         using var g = new GameSceneFixture(Stored);
         var ui = g.Find<ValuesDisplayUI>();
         var daily = g.Find<DailySpending>();
@@ -102,7 +103,7 @@ public sealed class ValuesDisplayTests
     [Fact]
     public void DisablingTheBarLeavesEveryList()
     {
-        using var _ = new CultureScope("en-US");
+        using var _ = Cultures.Use("en-US");
         using var g = new GameSceneFixture(Stored);
         var ui = g.Find<ValuesDisplayUI>();
         g.Frames(1);
