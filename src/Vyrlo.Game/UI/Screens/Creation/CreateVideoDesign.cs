@@ -67,7 +67,7 @@ public static class CreateVideoDesign
         });
         ScreenFrame.Header(host, card, "Create Video", "play", Palette.Raspberry, "Новое видео", "New video", CardWidth, ScreenFrame.HeaderLook.Large);
         var close = ScreenFrame.CloseButton(host, "Create Video Close", card, CardWidth - 64, 28, 40);
-        close.OnClick.AddDesignListener(() => panel.Disappear(0.3f));
+        close.OnClick.AddDesignListener(panel.Close);
 
         int stepCount = Steps.Length + 1;
         var stages = new CreateVideoStage[stepCount];
@@ -214,7 +214,7 @@ public static class CreateVideoDesign
         // The name first (it clears the field), then the production, then the dialog slides away.
         confirm.OnClick.AddDesignListener(field.SetName);
         confirm.OnClick.AddDesignListener(allVideos.AddVideo);
-        confirm.OnClick.AddDesignListener(() => { if (panel.Active) panel.Disappear(0.3f); });
+        confirm.OnClick.AddDesignListener(panel.Close);
 
         step.GameObject.AddComponent<CreationStepView>(v =>
         {

@@ -49,9 +49,9 @@ public static class GameOverDesign
             g.weekArea = week;
         });
         next.OnClick.AddDesignListener(view.TryAgain);
-        next.OnClick.AddDesignListener(() => screen.Panel.Disappear(0.3f));
+        next.OnClick.AddDesignListener(screen.Panel.Close);
         restart.OnClick.AddDesignListener(view.ResetGame);
-        restart.OnClick.AddDesignListener(() => screen.Panel.Disappear(0.3f));
+        restart.OnClick.AddDesignListener(screen.Panel.Close);
         return view;
     }
 }

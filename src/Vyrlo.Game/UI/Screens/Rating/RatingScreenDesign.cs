@@ -137,8 +137,8 @@ public static class RatingScreenDesign
             v.earnedArea = areas[3];
             v.viewsArea = areas[4];
         });
-        close.OnClick.AddDesignListener(() => endPanel.Disappear(0.3f));
-        done.OnClick.AddDesignListener(() => endPanel.Disappear(0.3f));
+        close.OnClick.AddDesignListener(endPanel.Close);
+        done.OnClick.AddDesignListener(endPanel.Close);
         analyse.OnClick.AddDesignListener(() =>
         {
             endPanel.Disappear(0.3f);

@@ -62,7 +62,7 @@ public static class VideoListDesign
         });
         Header(host, card, "Video List", "Мои видео", "My videos", Palette.Blue, out var close);
         close.OnClick.AddDesignListener(listUi.Close);
-        close.OnClick.AddDesignListener(() => panel.Disappear(0.3f));
+        close.OnClick.AddDesignListener(panel.Close);
 
         // The visible window of the list: it clips the rows and takes the drags and the wheel.
         var viewport = UiKit.Rect(host, "Video List Viewport", card, 20, 84, CardWidth - 40, CardHeight - 100);
