@@ -59,16 +59,7 @@ public static class HouseAdDesign
             i.Color = new Color(0.07f, 0.05f, 0.12f, 0.82f);
             i.RaycastTarget = true;
         });
-        var cardGo = host.CreateObject("Ad Screen card", new RectTransform(), screenRoot);
-        var card = (RectTransform)cardGo.Transform;
-        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(CardWidth, CardHeight));
-        cardGo.AddComponent<Image>(i =>
-        {
-            i.Color = Color.White;
-            i.CornerRadius = 24;
-            i.ShadowSize = 24;
-            i.RaycastTarget = true;
-        });
+        var card = ScreenFrame.Card(host, "Ad Screen card", screenRoot, ScreenFrame.Centre, 0, -40, CardWidth, CardHeight, Color.White, 24, 24).Rect;
         var screenTagBack = UiKit.Card(host, "Ad Screen tag back", card, 28, 24, 110, 28, Palette.Gold, 14, 0);
         var screenTag = UiKit.Label(host, "Ad Screen tag", screenTagBack.Transform, 0, 0, 110, 28, "", 14, Palette.Text, TextAlign.MiddleCenter, bold: true);
         screenTag.Wrap = false;

@@ -55,16 +55,8 @@ public static class CreateVideoDesign
         var panel = panelRect.GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = ScrollSide.DOWN_TO_UP);
         panelRect.GameObject.AddComponent<SecondaryInterfacePanel>(s => s.closeOthersOnAppear = true);
 
-        var cardGo = host.CreateObject("Create Video Card", new RectTransform(), panelRect);
-        var card = (RectTransform)cardGo.Transform;
         // Below the advertising banner at the top edge.
-        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -45), new Vector2(CardWidth, CardHeight));
-        cardGo.AddComponent<Image>(i =>
-        {
-            i.Color = Color.White;
-            i.CornerRadius = 20;
-            i.ShadowSize = 20;
-        });
+        var card = ScreenFrame.Card(host, "Create Video Card", panelRect, ScreenFrame.Centre, 0, 45, CardWidth, CardHeight, Color.White, 20, 20).Rect;
         ScreenFrame.Header(host, card, "Create Video", "play", Palette.Raspberry, "Новое видео", "New video", CardWidth, ScreenFrame.HeaderLook.Large);
         var close = ScreenFrame.CloseButton(host, "Create Video Close", card, CardWidth - 64, 28, 40);
         close.OnClick.AddDesignListener(panel.Close);

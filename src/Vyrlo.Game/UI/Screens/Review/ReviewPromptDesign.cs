@@ -30,10 +30,7 @@ public static class ReviewPromptDesign
         var root = UiKit.Stretched(host, "Review prompt", layer);
         root.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.05f, 0.02f, 0.1f, 0.55f); i.RaycastTarget = true; });
 
-        var windowGo = host.CreateObject("Review window", new RectTransform(), root);
-        var window = (RectTransform)windowGo.Transform;
-        window.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 330));
-        windowGo.AddComponent<Image>(i => { i.Color = Color.White; i.CornerRadius = 24; i.ShadowSize = 30; i.RaycastTarget = true; });
+        var window = ScreenFrame.Card(host, "Review window", root, ScreenFrame.Centre, 0, 0, 520, 330, Color.White, 24, 30).Rect;
 
         var title = UiKit.Label(host, "Review title", window, 24, 26, 472, 40, "", 28, Palette.Text, TextAlign.MiddleCenter, bold: true);
         var body = UiKit.Label(host, "Review body", window, 40, 70, 440, 56, "", 18, Palette.MutedText, TextAlign.MiddleCenter);

@@ -51,15 +51,7 @@ public static class VideoListDesign
         });
 
         // Below the values bar and the advertising banner, so the figures stay in sight.
-        var cardGo = host.CreateObject("Video List", new RectTransform(), panelRect);
-        var card = (RectTransform)cardGo.Transform;
-        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -55), new Vector2(CardWidth, CardHeight));
-        cardGo.AddComponent<Image>(i =>
-        {
-            i.Color = Color.White;
-            i.CornerRadius = 20;
-            i.ShadowSize = 20;
-        });
+        var card = ScreenFrame.Card(host, "Video List", panelRect, ScreenFrame.Centre, 0, 55, CardWidth, CardHeight, Color.White, 20, 20).Rect;
         Header(host, card, "Video List", "Мои видео", "My videos", Palette.Blue, out var close);
         close.OnClick.AddDesignListener(listUi.Close);
         close.OnClick.AddDesignListener(panel.Close);
@@ -170,15 +162,8 @@ public static class VideoListDesign
     {
         const float w = 580, rowH = 38;
         float h = 92 + 10 * rowH + 20;
-        var go = host.CreateObject("Video Details", new RectTransform(), popups);
-        var rt = (RectTransform)go.Transform;
-        rt.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(w, h));
-        go.AddComponent<Image>(i =>
-        {
-            i.Color = Color.White;
-            i.CornerRadius = 20;
-            i.ShadowSize = 24;
-        });
+        var rt = ScreenFrame.Card(host, "Video Details", popups, ScreenFrame.Centre, 0, 50, w, h, Color.White, 20, 24).Rect;
+        var go = rt.GameObject;
         // A pop-up, not a sliding panel: its keys are open while it is shown.
         var keys = go.AddComponent<KeyboardScope>();
         Header(host, rt, "Video Details", "О видео", "About the video", Palette.Raspberry, out var close);
