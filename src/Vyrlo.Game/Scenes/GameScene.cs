@@ -32,6 +32,7 @@ public static class GameScene
     {
         ReviewPromptDesign.Build(ui);
         UI.Screens.Values.ValuesDisplayDesign.Build(ui);
+        UI.Screens.Talent.TalentCatchDesign.Build(ui);
         UI.Screens.Creation.CreateVideoDesign.Build(ui);
         UI.Screens.VideoList.VideoListDesign.Build(ui);
         UI.Screens.Rating.RatingScreenDesign.Build(ui);
@@ -95,21 +96,12 @@ public static class GameScene
         // The room's design places the spot; without a room, a spot in mid-air.
         var talentPoint = GameHost.Current!.Find("TalentPoint")
             ?? new GameObject("TalentPoint") { Transform = { Position = new Vector3(0.6f, 1.3f, 0.4f) } };
-        var talentTemplate = new GameObject("TalentScore");
-        talentTemplate.AddComponent<MeshRenderer>(m =>
-        {
-            m.Shape = PrimitiveShape.Sphere;
-            m.Material = new Material("Talent", Color.FromHex("#F2C94C"), Color.FromHex("#7A5A10"));
-        });
-        // A copy becomes a child of the spot: undo the spot's scale so it keeps its own size.
-        talentTemplate.Transform.LocalScale = new Vector3(0.35f / MathF.Max(0.01f, talentPoint.Transform.LossyScale.X));
-        talentTemplate.AddComponent<SphereCollider>(c => c.Radius = 0.6f);
-        talentTemplate.AddComponent<TalentScoreObject>();
-        talentTemplate.SetActive(false);
+        var talentTemplate = BuildTalentStar(talentPoint.Transform);
         new GameObject("TalentScoresSpawner").AddComponent<TalentScoresSpawner>(s =>
         {
             s.template = talentTemplate;
             s.point = talentPoint.Transform;
+            s.room = RoomDesign.Inside;
         });
 
         var comments = new GameObject("CommentSystem").AddComponent<CommentSystem>();
@@ -123,6 +115,51 @@ public static class GameScene
         new GameObject("VideoAnalysis").AddComponent<VideoAnalysis>();
     }
 
+    /// <summary>The house configuration and the registry (also what the balance simulator plays).</summary>
+    public static void BuildHouses()
+    {
+        var time = GameHost.Current!.FindObjectOfType<TimeSystem>(true);
+        var createHouse = new GameObject("CreateHouse").AddComponent<CreateHouse>();
+        new GameObject("AllHouses").AddComponent<AllHouses>(h =>
+        {
+            h.createHouse = createHouse;
+            h.timeSystem = time;
+        });
+    }
+
+    /// <summary>World units across a talent star: about a tenth of the room view's height where it
+    /// flies out, big enough to see at a glance and to hit with a finger.</summary>
+    public const float TalentStarSize = 0.8f;
+
+    // A glowing gold star with a paler, larger star turned between its points behind it, so it
+    // reads as a sparkle from every side of the room. Its hit sphere reaches past the points: a
+    // press anywhere on what is drawn catches it.
+    private static GameObject BuildTalentStar(Transform spot)
+    {
+        var star = new GameObject("TalentScore");
+        star.AddComponent<MeshRenderer>(m =>
+        {
+            m.Shape = PrimitiveShape.Star;
+            m.Material = new Material("Talent", Color.FromHex("#F2C94C"), Color.FromHex("#B08416"));
+        });
+        // A copy becomes a child of the spot: undo the spot's scale so it keeps its own size.
+        star.Transform.LocalScale = new Vector3(TalentStarSize / MathF.Max(0.01f, spot.LossyScale.X));
+        star.AddComponent<SphereCollider>(c => c.Radius = StarShape.OuterRadius * 1.1f);
+        star.AddComponent<TalentScoreObject>();
+        var halo = new GameObject("Talent Glow");
+        halo.Transform.SetParent(star.Transform, false);
+        halo.Transform.LocalPosition = new Vector3(0f, 0f, 0.12f);
+        halo.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 5f);
+        halo.Transform.LocalScale = new Vector3(1.3f, 1.3f, 0.3f);
+        halo.AddComponent<MeshRenderer>(m =>
+        {
+            m.Shape = PrimitiveShape.Star;
+            m.Material = new Material("Talent glow", Color.FromHex("#FFF3C4"), Color.FromHex("#FFE79A"));
+        });
+        star.SetActive(false);
+        return star;
+    }
+
     // ------------------------------------------------------------ houses, account, achievements, tutorial
     // After the economy and the catalogue: the registry and the greeting reach the calendar and
     // the video composer made there.
@@ -132,16 +169,10 @@ public static class GameScene
     public static void BuildHousesAndAccount()
     {
         var host = GameHost.Current!;
-        var time = host.FindObjectOfType<TimeSystem>(true);
         var createVideo = host.FindObjectOfType<CreateVideo>(true);
 
         new GameObject("AdManager").AddComponent<AdManager>();
-        var createHouse = new GameObject("CreateHouse").AddComponent<CreateHouse>();
-        new GameObject("AllHouses").AddComponent<AllHouses>(h =>
-        {
-            h.createHouse = createHouse;
-            h.timeSystem = time;
-        });
+        BuildHouses();
         var account = new GameObject("CreateAccount").AddComponent<CreateAccount>();
         new GameObject("AchievementsSystem").AddComponent<AchievementsSystem>(a => a.account = account);
 
