@@ -71,9 +71,11 @@ public static class WindowRunner
         catch (Exception e)
         {
             log.Error($"The game stopped on an error: {e}");
+            log.Flush();
             return 1;
         }
         log.Info($"Vyrlo stopped after {window.Frames} frames.");
+        log.Flush(); // the counts of repeated lines
         return window.ExitCode;
     }
 

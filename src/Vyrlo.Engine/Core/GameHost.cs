@@ -38,6 +38,8 @@ public sealed class GameHost
     public static GameHost? Current => _current;
 
     public GameTime Time { get; } = new();
+    /// <summary>The player's speed and pause and the pause holds: the one writer of the time scale.</summary>
+    public GameSpeed Speed { get; }
     public Scheduler Scheduler { get; }
     public TweenRunner Tweens { get; }
     public InputState Input { get; } = new();
@@ -57,6 +59,7 @@ public sealed class GameHost
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "vyrlo-host");
         Random = random ?? new SystemRandomSource();
         Log = log ?? new Log();
+        Speed = new GameSpeed(Time);
         Scheduler = new Scheduler(this);
         Tweens = new TweenRunner(this);
         EventSystem = new UI.EventSystem(this);

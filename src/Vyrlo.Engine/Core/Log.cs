@@ -1,17 +1,41 @@
+using System.Globalization;
+
 namespace Vyrlo.Engine.Core;
 
 /// <summary>
-/// The host's log: single plain lines ("2026-12-17T17:02:12.345Z ERROR text"). Line breaks inside
-/// a message are folded into " | " so one event is always one line.
+/// The host's log: single plain lines ("2026-12-17T17:02:12.345Z ERROR text"), stamped in UTC in
+/// the invariant form whatever the device's culture or calendar. Line breaks inside a message are
+/// folded into " | " so one event is always one line.
+/// A message that repeats (a fault in a per-frame step fails every frame) is written once; its
+/// repeats are counted and written as one line at the 10th, 100th, 1000th… time, when it comes
+/// again a minute or more after it was last written, and at <see cref="Flush"/>. A sink that
+/// throws (a full or read-only disk) is skipped: the log never stops the program.
 /// </summary>
 public sealed class Log
 {
-    private readonly List<ILogSink> _sinks = new();
+    /// <summary>A repeat this long after the message was last written is written again (with its count).</summary>
+    public static readonly TimeSpan RepeatQuiet = TimeSpan.FromMinutes(1);
 
-    /// <summary>Every message written since the host started, without stamp, for tests and
-    /// diagnostics; bounded so a long session does not grow without end.</summary>
+    // Distinct messages remembered for counting; past this, the counts are written out and forgotten.
+    private const int RepeatMemory = 512;
+
+    private readonly List<ILogSink> _sinks = new();
+    private readonly Dictionary<string, Repeat> _repeats = new(StringComparer.Ordinal);
+
+    private sealed class Repeat
+    {
+        public long Count;        // times seen in all
+        public long Written;      // Count at the last line written for it
+        public DateTime LastWritten;
+    }
+
+    /// <summary>Every message written since the host started, repeats included, without stamp,
+    /// for tests and diagnostics; bounded so a long session does not grow without end.</summary>
     public List<string> Recent { get; } = new();
     public int RecentLimit { get; set; } = 2000;
+
+    /// <summary>The clock of the stamps (UTC); tests set it.</summary>
+    public Func<DateTime> Clock { get; set; } = static () => DateTime.UtcNow;
 
     public Log(params ILogSink[] sinks) => _sinks.AddRange(sinks);
 
@@ -27,7 +51,55 @@ public sealed class Log
         if (Recent.Count >= RecentLimit) Recent.RemoveAt(0);
         Recent.Add(text);
         if (_sinks.Count == 0) return;
-        var line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level} {text}";
+
+        var now = Clock();
+        var key = level + " " + text;
+        if (_repeats.TryGetValue(key, out var seen))
+        {
+            seen.Count++;
+            if (!IsPowerOfTen(seen.Count) && now - seen.LastWritten < RepeatQuiet) return;
+            WriteRepeat(level, text, seen, now);
+            return;
+        }
+        if (_repeats.Count >= RepeatMemory) Flush();
+        _repeats[key] = new Repeat { Count = 1, Written = 1, LastWritten = now };
+        Emit(Stamp(now) + " " + level + " " + text);
+    }
+
+    /// <summary>Writes the count of every message that repeated since it was last written, and
+    /// forgets the counts (call before the program ends).</summary>
+    public void Flush()
+    {
+        if (_sinks.Count == 0) { _repeats.Clear(); return; }
+        var now = Clock();
+        foreach (var (key, seen) in _repeats)
+        {
+            if (seen.Count == seen.Written) continue;
+            int space = key.IndexOf(' ', StringComparison.Ordinal);
+            WriteRepeat(key[..space], key[(space + 1)..], seen, now);
+        }
+        _repeats.Clear();
+    }
+
+    private void WriteRepeat(string level, string text, Repeat seen, DateTime now)
+    {
+        long since = seen.Count - seen.Written;
+        seen.Written = seen.Count;
+        seen.LastWritten = now;
+        Emit(string.Create(CultureInfo.InvariantCulture,
+            $"{Stamp(now)} {level} {text} [repeated {since} more times, {seen.Count} in all]"));
+    }
+
+    private static bool IsPowerOfTen(long n)
+    {
+        while (n >= 10 && n % 10 == 0) n /= 10;
+        return n == 1;
+    }
+
+    private static string Stamp(DateTime utc) => utc.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+
+    private void Emit(string line)
+    {
         foreach (var sink in _sinks)
         {
             try { sink.Write(line); }

@@ -9,8 +9,9 @@ namespace Vyrlo.Engine.Services;
 /// The desktop's notification scheduler: the pending notifications are kept in
 /// <see cref="FileName"/> in the data folder, and one counts as delivered once its fire time has
 /// passed (the desktop has no tray to show it in; the log says so). Channels are registered for
-/// the run. The file is read when needed and replaced whole at each change; a damaged file is
-/// logged and read as empty, since it holds only reminders.
+/// the run. The file is read when needed and replaced whole at each change; a damaged or
+/// unreadable file is logged and read as empty, since it holds only reminders: the next schedule
+/// replaces it, so one bad file cannot stop the reminders for good.
 /// </summary>
 public sealed class LocalNotificationScheduler : INotificationScheduler
 {
@@ -45,8 +46,7 @@ public sealed class LocalNotificationScheduler : INotificationScheduler
     public NotificationStatus GetStatus(int id)
     {
         if (id < 0) return NotificationStatus.None;
-        var (entries, _, ok) = Read();
-        if (!ok) return NotificationStatus.Unknown;
+        var (entries, _) = Read();
         var entry = entries.Find(e => e.Id == id);
         if (entry is null) return NotificationStatus.None;
         return entry.FireTimeUtc <= _now().ToUniversalTime() ? NotificationStatus.Delivered : NotificationStatus.Scheduled;
@@ -61,7 +61,7 @@ public sealed class LocalNotificationScheduler : INotificationScheduler
             _log?.Warning($"notifications: channel '{channelId}' is not registered; nothing scheduled");
             return -1;
         }
-        var (entries, nextId, _) = Read();
+        var (entries, nextId) = Read();
         int id = nextId;
         entries.Add(Entry.From(id, channelId, notification));
         return Write(entries, id + 1) ? id : -1;
@@ -72,7 +72,7 @@ public sealed class LocalNotificationScheduler : INotificationScheduler
     {
         ArgumentNullException.ThrowIfNull(notification);
         if (id < 0) return;
-        var (entries, nextId, _) = Read();
+        var (entries, nextId) = Read();
         entries.RemoveAll(e => e.Id == id);
         entries.Add(Entry.From(id, channelId, notification));
         Write(entries, Math.Max(nextId, id + 1));
@@ -81,7 +81,7 @@ public sealed class LocalNotificationScheduler : INotificationScheduler
     /// <inheritdoc/>
     public void Cancel(int id)
     {
-        var (entries, nextId, _) = Read();
+        var (entries, nextId) = Read();
         if (entries.RemoveAll(e => e.Id == id) == 0) return;
         Write(entries, nextId);
     }
@@ -104,10 +104,10 @@ public sealed class LocalNotificationScheduler : INotificationScheduler
         };
     }
 
-    private (List<Entry> Entries, int NextId, bool Ok) Read()
+    private (List<Entry> Entries, int NextId) Read()
     {
         var list = new List<Entry>();
-        if (!File.Exists(_path)) return (list, 1, true);
+        if (!File.Exists(_path)) return (list, 1);
         try
         {
             var root = JsonNode.Parse(File.ReadAllText(_path))!.AsObject();
@@ -124,12 +124,12 @@ public sealed class LocalNotificationScheduler : INotificationScheduler
                     o["large_icon"]?.GetValue<string>() ?? "",
                     DateTime.Parse(o["fire_time_utc"]!.GetValue<string>(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).ToUniversalTime()));
             }
-            return (list, Math.Max(1, next), true);
+            return (list, Math.Max(1, next));
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException || ServiceFiles.IsFileError(e))
         {
-            _log?.Warning($"notifications: {_path} cannot be read ({e.Message}); taking it as empty");
-            return (new List<Entry>(), 1, false);
+            _log?.Warning($"notifications: {_path} cannot be read ({e.Message}); taking it as empty, the next schedule replaces it");
+            return (new List<Entry>(), 1);
         }
     }
 

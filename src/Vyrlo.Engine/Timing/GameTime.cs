@@ -24,10 +24,13 @@ public sealed class GameTime
     /// does not make real-time animations jump).</summary>
     public float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>The factor on scaled time. Only <see cref="GameSpeed"/> sets it (the host's
+    /// <see cref="Core.GameHost.Speed"/>): the player's speed and pause and every pause hold meet
+    /// there, so none of them can undo another.</summary>
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
+        internal set => _timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
     }
 
     /// <summary>The largest scaled step one frame may take: 1/3 second.</summary>

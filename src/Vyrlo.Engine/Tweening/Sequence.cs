@@ -70,6 +70,9 @@ public sealed class Sequence : Tween
                 throw new InvalidOperationException("Only a fresh tween can join a sequence.");
             tween.Parent = this;
             tween.Runner?.MarkDirty();
+            // The sequence's clock drives its items: an item that follows real time (an interface
+            // animation) makes the whole timeline follow it, or a paused game would freeze it.
+            if (tween.IsRealTime) IsRealTime = true;
         }
         var span = tween?.Span ?? 0f;
         if (_items.Count > 0 && at < _items[^1].At) _sorted = false;

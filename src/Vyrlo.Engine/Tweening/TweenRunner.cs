@@ -6,7 +6,8 @@ namespace Vyrlo.Engine.Tweening;
 /// <summary>
 /// The host's tweens: creates them and advances them once per frame, after the timed sequences.
 /// Scaled tweens follow the host's scaled frame time (frozen at time scale 0), real-time ones the
-/// real frame time. A tween created during a frame starts advancing in the next one, so it runs
+/// real frame time. Tweens of interface objects (those on a <see cref="UI.RectTransform"/>) are
+/// real-time from the start, so pausing or speeding up the game leaves the interface's motion alone. A tween created during a frame starts advancing in the next one, so it runs
 /// for its full duration from the moment it was made.
 ///
 /// A running frame allocates nothing: the list of tweens is reused and finished ones are dropped
@@ -73,6 +74,9 @@ public sealed class TweenRunner
             GameObject g => g,
             _ => null,
         };
+        // The interface keeps real time: while the game is paused or fast-forwarded its panels
+        // still slide, pop and fill at their own pace. A caller can still ask otherwise.
+        t.IsRealTime = t.LinkObject?.Transform is UI.RectTransform;
         return t;
     }
 

@@ -55,6 +55,9 @@ public sealed class DailySpending : Behaviour
     protected override void Start()
     {
         _lastTimeDailySpending = SaveManager.Instance.Load(Key, timeSystem.GetTime);
+        // A last charge later than the calendar (a stored date the calendar could not keep) would
+        // stop the daily charge until the calendar caught up: count the day from now instead.
+        if (_lastTimeDailySpending > timeSystem.GetTime) _lastTimeDailySpending = timeSystem.GetTime;
     }
 
     protected override void Update()

@@ -5,7 +5,7 @@ namespace Vyrlo.Game.Economy;
 
 /// <summary>
 /// The two ways out of a game over. Starting over resets, in this order, the calendar, the
-/// economy, the video catalogue, the house registry and daily spending (last, so that it stores
+/// economy, the video catalogue (and a running analysis of one of its videos), the house registry and daily spending (last, so that it stores
 /// the calendar's new moment). The account, achievements, tutorial flags and settings stay.
 /// </summary>
 public static class GameReset
@@ -17,6 +17,8 @@ public static class GameReset
         host.FindObjectOfType<TimeSystem>(true)?.ResetGame();
         ValuesHandler.Instance.ResetGame();
         AllVideos.Instance.ResetGame();
+        // An analysis of a video of the old game would otherwise finish on the new game's video 0.
+        host.FindObjectOfType<VideoAnalysis>(true)?.ResetGame();
         GameHooks.Current.ResetHouses?.Invoke();
         host.FindObjectOfType<DailySpending>(true)?.ResetGame();
     }

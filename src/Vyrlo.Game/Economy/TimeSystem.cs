@@ -15,6 +15,11 @@ public sealed class TimeSystem : Behaviour
 {
     private const string TimeKey = "game_time";
 
+    /// <summary>The latest moment a stored date loads as. The calendar must be able to add its
+    /// 10 minutes for as long as anyone plays (a thousand game years are about four months of
+    /// play); a date near the end of the calendar (12/31/9999 23:50) made every tick throw.</summary>
+    public static readonly DateTime LatestLoaded = new(9000, 1, 1);
+
     private DateTime _time;
     private double _lastTickTime;
     private readonly float _rate = 0.2f;
@@ -43,6 +48,11 @@ public sealed class TimeSystem : Behaviour
     protected override void Awake()
     {
         _time = SaveManager.Instance.Load(TimeKey, DateTime.Now);
+        if (_time > LatestLoaded)
+        {
+            Host.Log.Warning($"The stored game date {StoreText.Format(_time)} is beyond the calendar's range; it starts at {StoreText.Format(LatestLoaded)}.");
+            _time = LatestLoaded;
+        }
         SetLamps(true);
     }
 

@@ -7,8 +7,9 @@ namespace Vyrlo.Game.Economy;
 /// Owner of the player's five values and the money heartbeat: every 4 seconds the subscribers
 /// gained since the last tick become views of the current video and cash. It also sells the
 /// three hardware upgrades and announces the price of the next one.
-/// Order: Awake creates the values from the store; Start re-announces every loaded value (views
-/// have subscribed by then) and the hardware price; each frame ticks when 4 seconds have passed.
+/// Order: Awake creates the values from the store; Start has the catalogue load its videos, then
+/// re-announces every loaded value (views have subscribed by then) and the hardware price; each
+/// frame ticks when 4 seconds have passed.
 /// </summary>
 public sealed class ValuesHandler : Singleton<ValuesHandler>
 {
@@ -44,6 +45,11 @@ public sealed class ValuesHandler : Singleton<ValuesHandler>
 
     protected override void Start()
     {
+        // The catalogue reloads its videos before the values are announced: the announcement of
+        // the subscribers spreads likes and ratings over every video, and with the list still
+        // empty that spread never ran at start. The economy is created first, so its Start
+        // would otherwise come first too.
+        Catalogue?.EnsureLoaded();
         _cash.Amount = _cash.Amount;
         _subscribers.Amount = _subscribers.Amount;
         _experience.Amount = _experience.Amount;

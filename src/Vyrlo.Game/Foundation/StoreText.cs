@@ -27,15 +27,23 @@ public static class StoreText
 
     public static string Format(DateTime value) => value.ToString(DateTimeFormat, Invariant);
 
-    public static bool TryParseFloat(string? text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, Invariant, out value);
+    /// <summary>A finite float in the invariant form. "NaN", "Infinity" and numbers beyond the
+    /// float range (1e309) are refused, so the caller gets its default: no value of the game can
+    /// do anything sensible with them, and a NaN average would be averaged and stored again
+    /// forever.</summary>
+    public static bool TryParseFloat(string? text, out float value)
+    {
+        if (float.TryParse(text, NumberStyles.Float, Invariant, out value) && float.IsFinite(value)) return true;
+        value = 0f;
+        return false;
+    }
 
     /// <summary>An integer, or a float cut toward zero (a float written under the key); out of
     /// range floats stop at the integer limits.</summary>
     public static bool TryParseInt(string? text, out int value)
     {
         if (int.TryParse(text, NumberStyles.Integer, Invariant, out value)) return true;
-        if (TryParseFloat(text, out var f) && !float.IsNaN(f))
+        if (TryParseFloat(text, out var f))
         {
             double t = Math.Truncate((double)f);
             value = t >= int.MaxValue ? int.MaxValue : t <= int.MinValue ? int.MinValue : (int)t;

@@ -106,7 +106,10 @@ public sealed class AllHouses : Singleton<AllHouses>
             Host.Log.Info(string.Format(CultureInfo.InvariantCulture, "create time remain dom with index {0}: {1}", n, house.createTimeRemain));
             if (house.createTimeRemain > 0)
             {
-                Begin(house, resumed: true);
+                // The resumed construction gets a new construction date, but its service month
+                // runs on from the stored date: restarting it at every resumption let a player
+                // who quits within each month skip every fee (and its experience).
+                Begin(house, store.Load(ServiceMonthKey(n), house.createDate));
             }
             else
             {
@@ -157,7 +160,7 @@ public sealed class AllHouses : Singleton<AllHouses>
         {
             cash.Amount -= price.Dollar;
             talent.Amount -= price.Talent;
-            Begin(createHouse.Create(), resumed: false);
+            Begin(createHouse.Create(), serviceFrom: null);
         }
         else
         {
@@ -245,21 +248,26 @@ public sealed class AllHouses : Singleton<AllHouses>
     /// <summary>The key of the last service date of house <paramref name="id"/>.</summary>
     public static string ServiceMonthKey(int id) => string.Format(CultureInfo.InvariantCulture, "house_{0}_service_month", id);
 
-    private void Begin(House house, bool resumed)
+    // serviceFrom is the stored service date of a construction resumed at start; null for a new house.
+    private void Begin(House house, DateTime? serviceFrom)
     {
         Coroutine? handle = null;
-        handle = StartCoroutine(CreationProgress(house, resumed, () => { if (handle is not null) creations.Remove(handle); }));
+        handle = StartCoroutine(CreationProgress(house, serviceFrom, () => { if (handle is not null) creations.Remove(handle); }));
         if (!handle.IsDone) creations.Add(handle);
     }
 
-    private IEnumerator CreationProgress(House house, bool resumed, Action finished)
+    private IEnumerator CreationProgress(House house, DateTime? serviceFrom, Action finished)
     {
         CanCreate = false;
         house.createDate = CurrentDate();
         houses.Add(house);
-        lastTickTimes.Add(house.createDate);
+        var serviceDate = serviceFrom ?? house.createDate;
+        lastTickTimes.Add(serviceDate);
         int index = houses.Count - 1;
-        if (!resumed)
+        // Stored from the start: the construction date is rewritten at each resumption, so it
+        // cannot stand in for the service month of a house still being built.
+        SaveManager.Instance.Save(ServiceMonthKey(index), serviceDate);
+        if (serviceFrom is null)
         {
             HousesAmount++;
             SaveManager.Instance.Save(HousesAmountKey, HousesAmount);

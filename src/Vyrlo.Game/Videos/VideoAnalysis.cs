@@ -87,9 +87,10 @@ public sealed class VideoAnalysis : Behaviour
             Host.Log.Info("Analysis refused: an analysis is already starting.");
             return;
         }
+        var store = SaveManager.Instance;
         if (_anyIsAnalysing)
         {
-            _timer = SaveManager.Instance.Load(TimeKey, 0f);
+            _timer = store.Load(TimeKey, 0f);
         }
         else
         {
@@ -97,9 +98,30 @@ public sealed class VideoAnalysis : Behaviour
             var talent = ValuesHandler.Instance.GetTalentScore;
             if (talent.Amount < price) return;
             talent.Amount = talent.Amount - price;
+            // Paid for now, so pending from now: a quit within the first 2 seconds must resume
+            // this analysis at the next start, not keep the points and forget the analysis.
+            _anyIsAnalysing = true;
+            store.Save(AnalysingKey, true);
+            store.Save(TimeKey, 0f);
         }
+        store.Save(IdKey, video.GetID);
         _running = StartCoroutine(AnalisysAsync(video));
-        SaveManager.Instance.Save(IdKey, video.GetID);
+    }
+
+    /// <summary>Start over: stops a running analysis (its video is gone with the old game),
+    /// removes its three keys and lets a new analysis start at once.</summary>
+    public void ResetGame()
+    {
+        StopCoroutine(_running);
+        _running = null;
+        _anyIsAnalysing = false;
+        _timer = 0f;
+        var store = SaveManager.Instance;
+        store.DeleteSave(AnalysingKey);
+        store.DeleteSave(TimeKey);
+        store.DeleteSave(IdKey);
+        CanStartAnalysis = true;
+        AnalisysProgress?.Invoke(-1f);
     }
 
     private IEnumerator AnalisysAsync(Video v)

@@ -65,13 +65,20 @@ public sealed class LocalNotificationSchedulerTests : IDisposable
         Assert.False(File.Exists(s.FilePath));
     }
 
-    [Fact]
-    public void ADamagedFileIsTakenAsEmptyAndTheStatusAsUnknown()
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[]")]
+    [InlineData("{\"next_id\":\"seven\",\"pending\":[]}")]
+    [InlineData("{\"next_id\":3,\"pending\":[{\"id\":1}]}")]
+    [InlineData("")]
+    public void ADamagedFileIsTakenAsEmptyAndReplacedAtTheNextSchedule(string damaged)
     {
         var s = Scheduler();
-        File.WriteAllText(s.FilePath, "{ not json");
-        Assert.Equal(NotificationStatus.Unknown, s.GetStatus(1));
+        File.WriteAllText(s.FilePath, damaged);
+        Assert.Equal(NotificationStatus.None, s.GetStatus(1));
         int id = s.Schedule(Reminder(1), "return_to_game");
-        Assert.Equal(NotificationStatus.Scheduled, s.GetStatus(id));
+        Assert.True(id >= 1);
+        Assert.Equal(NotificationStatus.Scheduled, Scheduler().GetStatus(id));
+        Assert.Single(Scheduler().Pending());
     }
 }

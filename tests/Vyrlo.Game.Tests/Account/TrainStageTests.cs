@@ -137,7 +137,7 @@ public sealed class TrainStageTests : IDisposable
         var host = _t.Host;
         SaveManager.CreateObject();
         var stage = Stage(host, "level");
-        host.Time.TimeScale = 0; // real-time delays: a paused game still clears its hints
+        host.Speed.SetPaused(true); // real-time delays: a paused game still clears its hints
         bool hidden = false;
         double shownAt = host.Time.RealTimeAsDouble;
 

@@ -80,7 +80,7 @@ public class TalentTests
     {
         var w = GameWorld.Full();
         w.Step(0.1f);
-        w.Host.Time.TimeScale = 0; // the objects hold still where they were made
+        w.Host.Speed.SetPaused(true); // the objects hold still where they were made
         return (w, TalentScoresSpawner.Instance);
     }
 

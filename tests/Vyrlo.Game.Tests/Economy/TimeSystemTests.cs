@@ -27,6 +27,31 @@ public class TimeSystemTests
         return (w, lamp);
     }
 
+    [Theory]
+    [InlineData("12/31/9999 23:50:00")]
+    [InlineData("12/31/9999 23:59:59")]
+    [InlineData("06/01/9500 00:00:00")]
+    public void A_stored_date_at_the_end_of_the_calendar_starts_where_the_calendar_can_run(string stored)
+    {
+        using var w = GameWorld.EconomyOnly(() =>
+        {
+            var s = Vyrlo.Game.Foundation.SaveManager.Instance;
+            s.Save("game_time", stored);
+            s.Save("_daily_spending", stored);
+        });
+        w.Host.ThrowLifecycleErrors = false;
+        var heard = new List<DateTime>();
+        w.Calendar.OnChangeTime += heard.Add;
+        w.Run(10f, 0.1f);
+        Assert.Equal(50, heard.Count);
+        Assert.Equal(TimeSystem.LatestLoaded.AddMinutes(500), w.Calendar.GetTime);
+        Assert.DoesNotContain(w.Host.Log.Recent, l => l.Contains("failed", StringComparison.Ordinal));
+        // The day is counted from the calendar's start, not from the stored moment beyond it.
+        w.Cash = 100f;
+        w.Run(29f, 0.1f);
+        Assert.True(w.Cash < 100f);
+    }
+
     [Fact]
     public void A_first_run_starts_at_the_device_clock_and_five_ticks_add_50_minutes()
     {
@@ -130,12 +155,12 @@ public class TimeSystemTests
     }
 
     [Fact]
-    public void Time_scale_zero_stops_the_calendar()
+    public void A_paused_game_stops_the_calendar()
     {
         using var w = GameWorld.EconomyOnly();
         w.Step(0.1f);
         var t = w.Calendar.GetTime;
-        w.Host.Time.TimeScale = 0;
+        w.Host.Speed.SetPaused(true);
         w.Run(5f);
         Assert.Equal(t, w.Calendar.GetTime);
     }

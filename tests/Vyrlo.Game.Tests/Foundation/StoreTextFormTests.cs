@@ -52,6 +52,9 @@ public class StoreTextFormTests : IDisposable
         new object[] { "2.147484E+09", int.MaxValue },
         new object[] { "1,5", -1 },
         new object[] { "1 000", -1 },
+        new object[] { "NaN", -1 },
+        new object[] { "Infinity", -1 },
+        new object[] { "1e309", -1 },
         new object[] { "abc", -1 },
         new object[] { "", -1 },
     });
@@ -73,6 +76,14 @@ public class StoreTextFormTests : IDisposable
         new object[] { "7", 7f },
         new object[] { "0,25", -1f },
         new object[] { "twelve", -1f },
+        // Not a finite float: the default, never a number that poisons every later sum.
+        new object[] { "NaN", -1f },
+        new object[] { "nan", -1f },
+        new object[] { "Infinity", -1f },
+        new object[] { "-Infinity", -1f },
+        new object[] { "\u221E", -1f },
+        new object[] { "1e309", -1f },
+        new object[] { "-3.5E+38", -1f },
     });
 
     [Theory]

@@ -39,6 +39,26 @@ public class ValueTests : IDisposable
         new object[] { "experience", 1e30f, 1e30f },
     };
 
+    public static IEnumerable<object[]> NonFiniteStored => new[]
+    {
+        new object[] { "cash", "NaN", 5.5f },
+        new object[] { "cash", "Infinity", 5.5f },
+        new object[] { "cash", "1e309", 5.5f },
+        new object[] { "subscribers", "-Infinity", 0f },
+        new object[] { "subscribers", "NaN", 0f },
+        new object[] { "experience", "NaN", 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(NonFiniteStored))]
+    public void A_non_finite_stored_value_loads_as_its_default(string kind, string stored, float expected)
+    {
+        SceneCurves();
+        var key = kind switch { "cash" => Cash.SaveKey, "subscribers" => Subscribers.SaveKey, _ => Experience.SaveKey };
+        _store.Save(key, stored);
+        Assert.Equal(expected, FloatValue(kind).Amount);
+    }
+
     private static Value<float> FloatValue(string kind) => kind switch
     {
         "cash" => new Cash(5.5f),

@@ -284,6 +284,54 @@ public sealed class AllHousesTests : IDisposable
     }
 
     [Fact]
+    public void QuittingWithinEveryMonthOfALongConstructionSkipsNoFee()
+    {
+        var w = World();
+        var house = Found(w);
+        var founded = house.createDate;
+        house.createTimeRemain = 1e6f; // a build of many game months
+        w.Cash = 10000000f;
+        var serviced = new List<DateTime>();
+        const int day = 24 * 6; // calendar ticks, one per 0.25 s frame
+        for (int quit = 0; quit < 3; quit++)
+        {
+            w.Houses.OnServiceHouse += _ => serviced.Add(w.Time.GetTime);
+            w.Frames(20 * day, 0.25f);
+            w.Restart();
+            w.Frames(1, 0.25f);
+        }
+        Assert.Same(w.Houses.Houses[0], w.Houses.CurrentHouse);      // still being built
+        // 60 game days and a few frames: two fees, each 30 days after the one before.
+        Assert.Equal(2, serviced.Count);
+        Assert.InRange(serviced[0], founded.AddDays(30), founded.AddDays(30).AddMinutes(10));
+        Assert.InRange(serviced[1], serviced[0].AddDays(30), serviced[0].AddDays(30).AddMinutes(10));
+    }
+
+    [Theory]
+    [InlineData(true)]   // the service month is stored
+    [InlineData(false)]  // a save of an earlier version: only the construction date
+    public void AResumedConstructionKeepsItsStoredServiceDate(bool serviceKeyStored)
+    {
+        _w = new PlayWorld(s =>
+        {
+            var h = new House("long build", 0.5f, 2);
+            h.createTimeRemain = 100000f;
+            h.createDate = PlayWorld.Start.AddDays(-29.5);
+            h.SaveHouse(0);
+            if (serviceKeyStored) s.Save(AllHouses.ServiceMonthKey(0), PlayWorld.Start.AddDays(-29.5));
+            s.Save(AllHouses.HousesAmountKey, 1);
+            s.Save(Vyrlo.Game.Foundation.Cash.SaveKey, 10000000f);
+        });
+        var w = _w;
+        var serviced = 0;
+        w.Houses.OnServiceHouse += _ => serviced++;
+        w.Frames(24 * 6, 0.25f); // one game day
+        Assert.Equal(1, serviced);
+        Assert.Equal(10000000f - 540000f, w.Cash);
+        Assert.True(w.Houses.Houses[0].createDate >= PlayWorld.Start); // its construction date is the resumption's
+    }
+
+    [Fact]
     public void TheServiceIsChargedThirtyDaysAfterTheStartAndThenEveryThirtyDays()
     {
         var w = World();

@@ -117,4 +117,20 @@ public sealed class MobileNotificationsTests : IDisposable
         Assert.NotEqual(-1, StoredId());
         Assert.False(store.HasKey(MobileNotifications.IdentifierKey));
     }
+
+    [Fact]
+    public void A_damaged_reminder_file_is_replaced_by_the_next_quit()
+    {
+        Start();
+        _t.Host.Quit();
+        File.WriteAllText(Scheduler().FilePath, "{\"next_id\": 2, \"pend");
+
+        _t.Restart();
+        Start();
+        _t.Host.Quit();
+        var pending = Assert.Single(Scheduler().Pending());
+        Assert.Equal(StoredId(), pending.Id);
+        Assert.Equal(_now.AddSeconds(28512), pending.Notification.FireTime);
+        Assert.Equal(NotificationStatus.Scheduled, Scheduler().GetStatus(StoredId()));
+    }
 }

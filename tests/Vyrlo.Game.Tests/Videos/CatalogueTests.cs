@@ -37,6 +37,30 @@ public class CatalogueTests
     }
 
     [Fact]
+    public void The_start_up_announcement_of_the_subscribers_spreads_likes_and_ratings_over_the_loaded_videos()
+    {
+        using var w = GameWorld.Full(() =>
+        {
+            var s = SaveManager.Instance;
+            for (int i = 0; i < 2; i++)
+            {
+                StoreVideo(i, "stored " + i);
+                s.Save($"_video_{i}_views", 100000f);
+            }
+            s.Save("_video_amount_", 2);
+            s.Save(Subscribers.SaveKey, 5000f);
+        });
+        // Both chances of the spread succeed for each video; nothing else draws an integer first.
+        w.Random.QueueInts(0, 0, 0, 0);
+        w.Step(0.1f);
+        Assert.All(w.Catalogue.videos, v =>
+        {
+            Assert.True(v.LikeAmount >= 750, v.LikeAmount.ToString(System.Globalization.CultureInfo.InvariantCulture)); // 5000 × at least 0.15
+            Assert.Equal(1, v.RateAmount);
+        });
+    }
+
+    [Fact]
     public void Loading_stops_at_the_first_missing_index()
     {
         using var w = GameWorld.Full(() =>
@@ -95,7 +119,7 @@ public class CatalogueTests
         Assert.Equal(t0 + 23 + 43, w.Host.Time.TimeAsDouble, 3);
 
         var end = w.Host.Time.RealTimeAsDouble;
-        w.Host.Time.TimeScale = 0;              // the popularity check waits real seconds
+        w.Host.Speed.SetPaused(true); // the popularity check waits real seconds
         w.Run(10.25f, 0.25f);
         Assert.NotNull(popularAt);
         Assert.Equal(end + 10, popularAt!.Value, 1);

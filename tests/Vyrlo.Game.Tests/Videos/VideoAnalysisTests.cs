@@ -1,3 +1,4 @@
+using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.Videos;
@@ -128,6 +129,68 @@ public class VideoAnalysisTests
         Assert.True(w.Host.Log.Contains("video 7"));
         Assert.False(w.Store.HasKey("_v_analysing") || w.Store.HasKey("_v_analysis_t") || w.Store.HasKey("_v_analysis_ID"));
         Assert.False(w.Analysis.IsRunning);
+        w.Talent = 10;
+        w.Analysis.Analysis(w.Catalogue.GetByID(0));
+        Assert.Equal(0, w.Talent);
+        Assert.True(w.Analysis.IsRunning);
+    }
+
+    [Theory]
+    [InlineData(0f)]    // the quit comes in the same frame as the payment
+    [InlineData(1.5f)]  // or within the 2-second start
+    public void An_analysis_paid_for_and_quit_within_its_first_2_seconds_resumes_without_a_second_charge(float before)
+    {
+        using var w = World();
+        w.Step(0.1f);
+        w.Talent = 10;
+        w.Analysis.Analysis(w.Catalogue.GetByID(0));
+        if (before > 0) w.Run(before, 0.1f);
+        w.Restart();
+        Assert.Equal(0, w.Talent);
+        AnalysisResult? result = null;
+        w.Analysis.OnAnalysisEnd += r => result = r;
+        w.Step(0.1f);
+        Assert.True(w.Analysis.IsRunning);
+        w.Run(82.2f, 0.1f);
+        Assert.NotNull(result);
+        Assert.Equal("plain", result!.Description.Split('\n')[0].Split(": ")[1]);
+        Assert.Equal(0, w.Talent);
+        Assert.False(w.Store.Load("_v_analysing", true));
+    }
+
+    [Theory]
+    [InlineData(1f)]   // in its 2-second start
+    [InlineData(30f)]  // in the middle of the analysis
+    public void A_start_over_stops_a_running_analysis_and_allows_a_new_one(float into)
+    {
+        using var w = World();
+        w.Step(0.1f);
+        w.Talent = 10;
+        var ends = 0;
+        var progress = new List<float>();
+        w.Analysis.OnAnalysisEnd += _ => ends++;
+        w.Analysis.AnalisysProgress += progress.Add;
+        w.Analysis.Analysis(w.Catalogue.GetByID(0));
+        w.Run(into, 0.1f);
+
+        GameReset.StartOver();
+        Assert.False(w.Analysis.IsRunning);
+        Assert.True(VideoAnalysis.CanStartAnalysis);
+        Assert.Equal(-1f, progress[^1]);
+        foreach (var key in new[] { "_v_analysing", "_v_analysis_t", "_v_analysis_ID" })
+            Assert.False(w.Store.HasKey(key), key);
+
+        // The new game's first video and a quit: the next start has nothing to resume.
+        w.Run(100f, 0.1f);
+        Assert.Equal(0, ends);
+        w.Store.Save("_video_0_name", "new game");
+        w.Store.Save("_video_amount_", 1);
+        w.Restart();
+        w.Step(0.1f);
+        Assert.True(w.Host.Log.Contains("x1: False"));
+        Assert.False(w.Analysis.IsRunning);
+
+        // A new analysis is charged and runs.
         w.Talent = 10;
         w.Analysis.Analysis(w.Catalogue.GetByID(0));
         Assert.Equal(0, w.Talent);

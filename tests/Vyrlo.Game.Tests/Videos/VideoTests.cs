@@ -174,4 +174,32 @@ public class VideoTests
         back.AddRate();
         _ = new AnalysisResult(back).Description;
     }
+
+    // A damaged store can hold "NaN" or "Infinity" under any float key; the video loads the key's
+    // default and its next rating is a number again, stored as one.
+    [Theory]
+    [InlineData("NaN", "0.5")]
+    [InlineData("0.5", "NaN")]
+    [InlineData("Infinity", "-Infinity")]
+    [InlineData("1e309", "NaN")]
+    public void A_non_finite_stored_rating_or_quality_loads_as_its_default_and_recovers(string rate, string quality)
+    {
+        using var w = GameWorld.Full(() =>
+        {
+            var s = Vyrlo.Game.Foundation.SaveManager.Instance;
+            s.Save("_video_0_name", "damaged");
+            s.Save("_video_0_rate", rate);
+            s.Save("_video_0_rate_amount", 40);
+            s.Save("_video_0_quality", quality);
+            s.Save("_video_0_views", "NaN");
+            s.Save("_video_amount_", 1);
+        });
+        w.Step(0.1f);
+        var v = w.Catalogue.GetByID(0)!;
+        Assert.True(float.IsFinite(v.AverageRate) && float.IsFinite(v.Quality) && float.IsFinite(v.Views));
+        for (int i = 0; i < 20; i++) v.AddRate();
+        Assert.InRange(v.AverageRate, 0f, 4.99f);
+        Assert.True(Vyrlo.Game.Foundation.StoreText.TryParseFloat(w.Store.data.GetValue("_video_0_rate", out var t) ? t : null, out var stored));
+        Assert.Equal(v.AverageRate, stored, 1e-6f);
+    }
 }

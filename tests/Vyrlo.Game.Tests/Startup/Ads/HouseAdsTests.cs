@@ -15,7 +15,7 @@ public sealed class HouseAdsTests
     public void InterstitialsComeOnRealTimeFirstAfterSixtySecondsThenFortyFiveAfterTheLastOneLoaded()
     {
         using var w = new ScreensWorld();
-        w.Host.Time.TimeScale = 0; // a paused game still gets its ads: the clock runs on real time
+        w.Host.Speed.SetPaused(true); // a paused game still gets its ads: the clock runs on real time
         var network = w.Find<HouseAdNetwork>();
 
         w.Run(59.8f, Frame);

@@ -89,7 +89,7 @@ public sealed class AchievementScreensTests
         system.Check();
         Assert.StartsWith("Kit достиг отметки в 10'000", view.area!.VisibleText);
 
-        w.Host.Time.TimeScale = 0; // the notice's timer runs on real time
+        w.Host.Speed.SetPaused(true); // the notice's timer runs on real time
         w.Run(5f);
         Assert.True(view.panel!.Active);
         w.Run(1.8f);
@@ -97,8 +97,7 @@ public sealed class AchievementScreensTests
         w.Run(0.4f);
         Assert.False(view.panel.Active);
         Assert.False(view.HidePending);
-        w.Host.Time.TimeScale = 1; // the slide itself runs on game time, as every panel's
-        w.Run(0.4f);
+        w.Run(0.4f); // still paused: the slide, like every interface animation, keeps real time
         Assert.False(view.panel.GameObject.ActiveSelf);
     }
 
