@@ -68,7 +68,7 @@ public sealed class TalentFlightTests : IDisposable
     [InlineData(8)]
     public void A_press_anywhere_on_the_drawn_star_catches_it_shows_plus_one_and_plays_the_talent_sound(int corner)
     {
-        Host.Time.TimeScale = 0; // the star holds still where it was made
+        Host.Speed.SetPaused(true); // the star holds still where it was made
         var star = Spawner.Spawn()!;
         Host.Step(0.1f);
         var local = corner < 0 ? Vector2.Zero : StarShape.Outline()[corner] * 0.93f;
@@ -95,7 +95,7 @@ public sealed class TalentFlightTests : IDisposable
     [Fact]
     public void The_plus_one_rises_and_fades_then_hides()
     {
-        Host.Time.TimeScale = 0;
+        Host.Speed.SetPaused(true);
         var star = Spawner.Spawn()!;
         Host.Step(0.1f);
         Host.Input.Tap(ScreenOf(star.Transform.Position));
