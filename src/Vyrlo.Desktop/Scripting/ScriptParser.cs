@@ -64,13 +64,13 @@ public static class ScriptParser
                     throw Error(line, $"'{w[1]}' is not a plain file name");
                 return new ScriptStep(ScriptStepKind.Screenshot, line) { Argument = w[1] };
             case "expect":
-                if (w.Count == 3 && w[2] is "active" or "inactive")
+                if (w.Count == 3 && w[2] is "active" or "inactive" or "usable")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = w[2] };
                 if (w.Count == 4 && w[2] == "text")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = "text", Expected = w[3] };
                 if (w.Count == 4 && w[2] == "inview" && w[3].EndsWith('s') && TryFloat(w[3][..^1], out var seen) && seen >= 0)
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = "inview", Seconds = seen };
-                throw Error(line, "expect needs: expect \"Name\" active | inactive | text \"part\" | inview 2s");
+                throw Error(line, "expect needs: expect \"Name\" active | inactive | usable | text \"part\" | inview 2s");
             case "resize":
                 Need(w, 3, 3, line);
                 var size = new Vector2(Float(w[1], line), Float(w[2], line));

@@ -113,6 +113,7 @@ public static class GameScene
             a.timeSystem = time;
         });
         new GameObject("VideoAnalysis").AddComponent<VideoAnalysis>();
+        new GameObject("StatisticsSampler").AddComponent<Statistics.StatisticsSampler>(s => s.timeSystem = time);
     }
 
     /// <summary>The house configuration and the registry (also what the balance simulator plays).</summary>

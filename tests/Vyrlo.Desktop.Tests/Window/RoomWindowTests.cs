@@ -14,7 +14,7 @@ public class RoomWindowTests
         using var tmp = new TempFolder();
         var data = tmp["data"];
         File.WriteAllText(tmp["steps.txt"], """
-            wait 1.5s
+            expect "Play button" usable
             click "Play button"
             wait 3s
             click "Nickname"
