@@ -46,6 +46,7 @@ public sealed class ScriptRunner
     private bool _screenshotDue;
     private Vector2 _lastSeenAt;
     private int _stillFrames;
+    private string? _watched;
 
     /// <summary>Where the runner's lines go (the host's log once the window runs).</summary>
     public Action<string> Log { get => _log; set => _log = value; }
@@ -105,6 +106,9 @@ public sealed class ScriptRunner
                 break;
             case ScriptStepKind.Expect:
                 Expect(host, step, realDelta);
+                break;
+            case ScriptStepKind.Watch:
+                Watch(host, step, realDelta);
                 break;
             case ScriptStepKind.Resize:
                 // The minimum size is the window's rule for players; a script may go below it.
@@ -287,25 +291,25 @@ public sealed class ScriptRunner
     }
 
     // The object an "inview" expectation watches and the game seconds it has been on the screen.
-    private GameObject? _watched;
-    private float _watchedSeconds;
+    private GameObject? _inView;
+    private float _inViewSeconds;
 
     private string? InView(GameHost host, ScriptStep step)
     {
-        if (_watched is null || _watched.IsDestroyed || !_watched.ActiveInHierarchy || !RoomPoint(host, _watched, out _))
+        if (_inView is null || _inView.IsDestroyed || !_inView.ActiveInHierarchy || !RoomPoint(host, _inView, out _))
         {
-            _watched = null;
-            _watchedSeconds = 0;
+            _inView = null;
+            _inViewSeconds = 0;
             var objects = host.Objects;
-            for (int i = 0; i < objects.Count && _watched is null; i++)
+            for (int i = 0; i < objects.Count && _inView is null; i++)
             {
                 var go = objects[i];
-                if (!go.IsDestroyed && go.ActiveInHierarchy && go.Name == step.Argument && RoomPoint(host, go, out _)) _watched = go;
+                if (!go.IsDestroyed && go.ActiveInHierarchy && go.Name == step.Argument && RoomPoint(host, go, out _)) _inView = go;
             }
             return $"no \"{step.Argument}\" is on the screen";
         }
-        _watchedSeconds += host.Time.DeltaTime;
-        return _watchedSeconds >= step.Seconds ? null : $"\"{step.Argument}\" has been on the screen {_watchedSeconds:0.0} s of {step.Seconds:0.0} s";
+        _inViewSeconds += host.Time.DeltaTime;
+        return _inViewSeconds >= step.Seconds ? null : $"\"{step.Argument}\" has been on the screen {_inViewSeconds:0.0} s of {step.Seconds:0.0} s";
     }
 
     private static bool IsWithin(GameObject inner, GameObject outer)
@@ -327,6 +331,35 @@ public sealed class ScriptRunner
             if (t.GameObject.GetComponent<Canvas>() is { } c) return c;
         return null;
     }
+
+    /// <summary>Prefix of the lines a watch step writes: <c>Script: watch line 12 "Name" +1.234s: shown</c>
+    /// (the script line keeps the lines of two watches of one object apart).</summary>
+    public const string WatchLinePrefix = "Script: watch ";
+
+    private void Watch(GameHost host, ScriptStep step, float realDelta)
+    {
+        var go = FindObject(host, step.Argument!, activeOnly: false);
+        if (go is null)
+        {
+            if (Waited(realDelta)) Fail(step, $"no object is named \"{step.Argument}\"");
+            return;
+        }
+        if (_phase == 0) { _phase = 1; _elapsed = 0; _watched = null; }
+        else _elapsed += realDelta;
+        var shown = WatchedValue(go);
+        if (_phase == 1 || shown != _watched)
+        {
+            _phase = 2;
+            _watched = shown;
+            _log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{WatchLinePrefix}line {step.Line} \"{step.Argument}\" +{_elapsed:0.000}s: {shown?.Replace('\n', ' ')}"));
+        }
+        if (_elapsed >= step.Seconds) Next();
+    }
+
+    /// <summary>What a watch step follows: the shown text, or for a bar without text its fill.</summary>
+    private static string? WatchedValue(GameObject go) =>
+        ShownText(go) ?? go.GetComponent<Engine.UI.Image>()?.FillAmount.ToString("0.0000", System.Globalization.CultureInfo.InvariantCulture);
 
     private void Expect(GameHost host, ScriptStep step, float realDelta)
     {
@@ -381,8 +414,8 @@ public sealed class ScriptRunner
         _phase = 0;
         _elapsed = 0;
         _stillFrames = 0;
-        _watched = null;
-        _watchedSeconds = 0;
+        _inView = null;
+        _inViewSeconds = 0;
         if (_index >= _steps.Count)
         {
             Done = true;

@@ -33,6 +33,7 @@ public static class GameScene
         ReviewPromptDesign.Build(ui);
         UI.Screens.Values.ValuesDisplayDesign.Build(ui);
         UI.Screens.Talent.TalentCatchDesign.Build(ui);
+        UI.Screens.Values.SpeedControlDesign.Build(ui);
         UI.Screens.Creation.CreateVideoDesign.Build(ui);
         UI.Screens.VideoList.VideoListDesign.Build(ui);
         UI.Screens.Rating.RatingScreenDesign.Build(ui);
@@ -178,7 +179,7 @@ public static class GameScene
         new GameObject("AchievementsSystem").AddComponent<AchievementsSystem>(a => a.account = account);
 
         // Hints are callouts beside what they explain, pointing at it: the greeting at the dock's
-        // film button, "values" at the cash under the values bar, "level" at the level chip,
+        // film button, "values" at the values bar, "level" at the level chip,
         // "talent_spawn" from the side of the room at the spot the stars fly out of. None lies over
         // the middle of the room, the talent path or a button, and only one is up at a time (the
         // talent hint cuts in, since its star will not wait). They lie beneath the interface
@@ -218,8 +219,9 @@ public static class GameScene
     // Above the film button at the dock's left end (its centre 52 units from the left edge, its
     // top 108 over the bottom edge), clear of the first-run look card on the right.
     private static readonly Callout StartCallout = new(new(0f, 0f), new(16f, 126f), new(380f, 100f), "down", 36f);
-    // Under the cash chip, left of the banner strip.
-    private static readonly Callout ValuesCallout = new(new(0f, 1f), new(24f, -104f), new(320f, 150f), "up", 116f);
+    // Under the speed buttons and left of the banner strip, pointing up past them at the
+    // subscribers chip, between cash and talent points.
+    private static readonly Callout ValuesCallout = new(new(0f, 1f), new(24f, -150f), new(320f, 146f), "up", 276f);
     // Under the level chip's right end, right of the banner and under the production bar.
     private static readonly Callout LevelCallout = new(new(1f, 1f), new(-24f, -172f), new(330f, 100f), "up", 24f);
     // On the room's left, level with the spot the stars fly out of, pointing at it.

@@ -50,6 +50,12 @@ public sealed class TutorialHintsTests
                 Assert.False(Overlap(Rect(w.Host, "Train " + name), ((RectTransform)button.Transform).WorldRect), $"{name} covers {button.Name}");
             }
 
+        // Nor the buttons of the values bar's layer (the speed control).
+        var hud = w.Host.Find("HUD")!;
+        foreach (var button in hud.GetComponentsInChildren<Button>())
+            foreach (var name in Names)
+                Assert.False(Overlap(Rect(w.Host, "Train " + name), ((RectTransform)button.Transform).WorldRect), $"{name} covers {button.GameObject.Name}");
+
         // Screens, pop-ups and ads come over a hint that is up, never under it.
         var tutorial = w.Host.Find("Tutorial")!.GetComponent<Canvas>()!;
         var ui = w.Host.Find("Interface")!.GetComponent<Canvas>()!;
@@ -58,7 +64,7 @@ public sealed class TutorialHintsTests
 
     [Theory]
     [InlineData("start", "Create Video Button", "down")]
-    [InlineData("values", "Cash", "up")]
+    [InlineData("values", "Subscribers", "up")]
     [InlineData("level", "Level", "up")]
     public void EachCalloutPointsAtTheControlItExplains(string hint, string target, string direction)
     {
