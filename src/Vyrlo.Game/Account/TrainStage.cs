@@ -55,11 +55,10 @@ public sealed class TrainStage : Behaviour
     public static List<TrainStage> stages => Registry.stages;
 
     /// <summary>The registry of this run: the stages, the one on screen and those waiting.</summary>
-    public static TrainStageRegistry Registry =>
-        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Global<TrainStageRegistry>();
+    public static TrainStageRegistry Registry => GameHost.Running.Global<TrainStageRegistry>();
 
     /// <summary>The store key recording that the stage of <paramref name="name"/> was shown.</summary>
-    public static string ShowedKey(string name) => "_train_" + name + "_showed";
+    public static string ShowedKey(string name) => StoreKeys.TrainShowed(name);
 
     protected override void Awake()
     {

@@ -22,7 +22,7 @@ public static class GameScene
         BuildCurves();
         BuildEconomyAndVideos();
         BuildHousesAndAccount();
-        BuildInterface(GameInterface.Build(GameHost.Current!));
+        BuildInterface(GameInterface.Build(GameHost.Running));
         SoundDesign.Build();
     }
 
@@ -72,7 +72,7 @@ public static class GameScene
     /// simulator and the frame benchmark play).</summary>
     public static void BuildEconomyAndVideos()
     {
-        var camera = Camera.Main(GameHost.Current!) ?? new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>(c =>
+        var camera = Camera.Main(GameHost.Running) ?? new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>(c =>
         {
             c.Transform.Position = new Vector3(0, 2.2f, 6f);
             c.Transform.LookAt(new Vector3(0, 1.2f, 0));
@@ -95,7 +95,7 @@ public static class GameScene
         new GameObject("GameOver").AddComponent<GameOver>();
 
         // The room's design places the spot; without a room, a spot in mid-air.
-        var talentPoint = GameHost.Current!.Find("TalentPoint")
+        var talentPoint = GameHost.Running.Find("TalentPoint")
             ?? new GameObject("TalentPoint") { Transform = { Position = new Vector3(0.6f, 1.3f, 0.4f) } };
         var talentTemplate = BuildTalentStar(talentPoint.Transform);
         new GameObject("TalentScoresSpawner").AddComponent<TalentScoresSpawner>(s =>
@@ -120,7 +120,7 @@ public static class GameScene
     /// <summary>The house configuration and the registry (also what the balance simulator plays).</summary>
     public static void BuildHouses()
     {
-        var time = GameHost.Current!.FindObjectOfType<TimeSystem>(true);
+        var time = GameHost.Running.FindObjectOfType<TimeSystem>(true);
         var createHouse = new GameObject("CreateHouse").AddComponent<CreateHouse>();
         new GameObject("AllHouses").AddComponent<AllHouses>(h =>
         {
@@ -170,7 +170,7 @@ public static class GameScene
     /// first-run account form is a screen of the interface.</summary>
     public static void BuildHousesAndAccount()
     {
-        var host = GameHost.Current!;
+        var host = GameHost.Running;
         var createVideo = host.FindObjectOfType<CreateVideo>(true);
 
         new GameObject("AdManager").AddComponent<AdManager>();
@@ -185,7 +185,7 @@ public static class GameScene
         // talent hint cuts in, since its star will not wait). They lie beneath the interface
         // canvas, so an open screen covers them. Texts start in the stored language of the
         // settings (0 is English) and follow every later switch through their translation units.
-        bool english = SaveManager.HasInstance && SaveManager.Instance.Load("_settings_language_", 1) == 0;
+        bool english = SaveManager.HasInstance && SaveManager.Instance.Load(StoreKeys.Language, 1) == 0;
         var canvas = Canvas.Create(host, "Tutorial", sortOrder: -10);
         TrainStage Hint(string name, Callout place, string russian, string englishText) =>
             BuildHint(canvas.Transform, name, place, russian, englishText, english);
@@ -230,7 +230,7 @@ public static class GameScene
     // A hint card with its pointer; it never takes a tap from what lies beneath it.
     private static TrainStage BuildHint(Transform canvas, string name, Callout place, string russian, string english, bool startEnglish)
     {
-        var host = GameHost.Current!;
+        var host = GameHost.Running;
         var panel = host.CreateObject("Train " + name, new RectTransform(), canvas);
         ((RectTransform)panel.Transform).Place(place.Anchor, place.Position, place.Size, place.Anchor);
         var background = host.CreateObject("Background", new RectTransform(), panel.Transform).AddComponent<Image>(i =>
