@@ -71,7 +71,11 @@ public static class CreateVideoDesign
             stages[s] = stepRect.GameObject.AddComponent<CreateVideoStage>();
             StepDots(host, stepRect, s, stepCount);
         }
-        for (int s = 0; s + 1 < stepCount; s++) stages[s].nextStage = stages[s + 1];
+        for (int s = 0; s + 1 < stepCount; s++)
+        {
+            stages[s].nextStage = stages[s + 1];
+            stages[s + 1].previousStage = stages[s];
+        }
 
         for (int s = 0; s < Steps.Length; s++)
             CharacteristicStep(host, stageObjects[s].Transform, createVideo, stages, s);
@@ -137,12 +141,7 @@ public static class CreateVideoDesign
         {
             var back = UiKit.Button(host, "Back " + (s + 1), step, 28, CardHeight - 84 - 72, 150, 48, "Назад", Palette.Track, null, Palette.Text);
             TranslateCaption(back, "Назад", "Back");
-            var previous = stages[s - 1].GameObject;
-            back.OnClick.AddDesignListener(() =>
-            {
-                step.GameObject.SetActive(false);
-                previous.SetActive(true);
-            });
+            back.OnClick.AddDesignListener(stages[s].Back);
         }
         var next = UiKit.Button(host, "Next " + (s + 1), step, CardWidth - 28 - 180, CardHeight - 84 - 72, 180, 48, "Далее", Palette.Raspberry);
         TranslateCaption(next, "Далее", "Next");
@@ -193,12 +192,7 @@ public static class CreateVideoDesign
 
         var back = UiKit.Button(host, "Back " + (s + 1), step, 28, CardHeight - 84 - 72, 150, 48, "Назад", Palette.Track, null, Palette.Text);
         TranslateCaption(back, "Назад", "Back");
-        var previous = stages[s - 1].GameObject;
-        back.OnClick.AddDesignListener(() =>
-        {
-            step.GameObject.SetActive(false);
-            previous.SetActive(true);
-        });
+        back.OnClick.AddDesignListener(stages[s].Back);
 
         var confirm = UiKit.Button(host, "Start Filming", step, CardWidth - 28 - 240, CardHeight - 84 - 72, 240, 48, "Снимать!", Palette.Raspberry, "play");
         TranslateCaption(confirm, "Снимать!", "Start filming");

@@ -87,6 +87,7 @@ public static class HardwareScreenDesign
         var view = root.GameObject.AddComponent<HardwareImprovePanelUI>(v =>
         {
             v.panel = panel;
+            v.secondary = secondary;
             v.hwImproveButton = improve;
             v.qualityBarFill = fill;
             v.tierArea = tier;
@@ -98,11 +99,7 @@ public static class HardwareScreenDesign
         improve.OnClick.AddDesignListener(view.UpdateImproveButton);
 
         var dock = Dock.AddButton(ui, "Hardware dock button", "hardware", Palette.Blue, "Техника", "Hardware");
-        dock.OnClick.AddDesignListener(() =>
-        {
-            if (!panel.Active) secondary.Open();
-            view.Show();
-        });
+        dock.OnClick.AddDesignListener(view.Toggle);
         return view;
     }
 }

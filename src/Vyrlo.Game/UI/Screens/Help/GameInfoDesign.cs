@@ -121,11 +121,6 @@ public static class GameInfoDesign
             g.backGroundAlpha = 0.5f;
             g.intro = intro.GameObject;
         });
-        for (int i = 0; i < containers.Length; i++)
-        {
-            int id = i;
-            containers[i].infoButton!.GetComponent<Button>()!.OnClick.AddDesignListener(() => view.Set(id));
-        }
         screen.Close!.OnClick.AddDesignListener(view.Hide);
         // A tap beside the card closes the help, too.
         backdropTap.OnClick.AddDesignListener(view.Hide);

@@ -35,14 +35,9 @@ public static class HousesScreenDesign
         BuildDialog(host, root, createHouse, allHouses);
         BuildConstruction(host, root, allHouses);
 
-        var listPanel = list.panel!;
-        var secondary = listPanel.GameObject.GetComponent<SecondaryInterfacePanel>()!;
+        list.secondary = list.panel!.GameObject.GetComponent<SecondaryInterfacePanel>();
         var dock = Dock.AddButton(ui, "Houses dock button", "house", Palette.Raspberry, "Дома", "Houses");
-        dock.OnClick.AddDesignListener(() =>
-        {
-            if (!listPanel.Active) secondary.Open();
-            list.Show();
-        });
+        dock.OnClick.AddDesignListener(list.Toggle);
         return list;
     }
 

@@ -139,12 +139,7 @@ public static class RatingScreenDesign
         });
         close.OnClick.AddDesignListener(endPanel.Close);
         done.OnClick.AddDesignListener(endPanel.Close);
-        analyse.OnClick.AddDesignListener(() =>
-        {
-            endPanel.Disappear(0.3f);
-            // Looked up when tapped, so the screens may be built in any order.
-            host.FindObjectOfType<VideoAnalysisUI>(true)?.ShowStartPanel();
-        });
+        analyse.OnClick.AddDesignListener(view.OfferAnalysis);
         return view;
     }
 }
