@@ -59,10 +59,17 @@ public sealed class TimeSystem : Behaviour
     protected override void Update()
     {
         var now = Host.Time.TimeAsDouble;
-        if (_rate <= now - _lastTickTime)
+        var since = now - _lastTickTime;
+        if (_rate <= since)
         {
             Tick();
-            _lastTickTime = now;
+            // The part of this frame past the tick counts towards the next one, so the calendar
+            // keeps its 3000 times at any frame rate of 5 or more and at every game speed (a
+            // tick waiting for the next frame would otherwise lose up to a frame each time: a
+            // third of the calendar at x4 and 60 frames a second). A whole interval missed is
+            // still not caught up.
+            var over = since - _rate;
+            _lastTickTime = over < _rate ? now - over : now;
         }
     }
 

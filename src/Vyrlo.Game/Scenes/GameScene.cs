@@ -32,6 +32,7 @@ public static class GameScene
     {
         ReviewPromptDesign.Build(ui);
         UI.Screens.Values.ValuesDisplayDesign.Build(ui);
+        UI.Screens.Values.SpeedControlDesign.Build(ui);
         UI.Screens.Creation.CreateVideoDesign.Build(ui);
         UI.Screens.VideoList.VideoListDesign.Build(ui);
         UI.Screens.Rating.RatingScreenDesign.Build(ui);
