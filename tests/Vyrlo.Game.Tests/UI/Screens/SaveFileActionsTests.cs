@@ -59,9 +59,14 @@ public class SaveFileActionsTests : IDisposable
         var shown = _w.Text("Save result").Value;
         Assert.Contains("_cash_amount_0: -5 is outside 0", shown);
         Assert.Contains("_quality_amount: 7 is outside 0 to 3", shown);
+        var notice = Vyrlo.Game.UI.Kit.Notice.At((Vyrlo.Engine.UI.RectTransform)_w.Host.Require("Save import").Transform);
+        Assert.Equal("Не загружено: _cash_amount_0: -5 is outside 0 to the largest float (+1)", notice?.Shown);
         Assert.False(Store.HoldsImport);
         Assert.Equal(50f, Store.Load("_cash_amount_0", 0f));
         Assert.Equal(before, File.ReadAllBytes(_w.Test.StorePath));
+        Import("   ");
+        Assert.Equal("Сначала впишите или вставьте путь к файлу сохранения",
+            Vyrlo.Game.UI.Kit.Notice.At((Vyrlo.Engine.UI.RectTransform)_w.Host.Require("Save import").Transform)?.Shown);
         Import(Path.Combine(_w.Test.DataPath, "missing.json"));
         Assert.Contains("there is no file", _w.Text("Save result").Value);
         _w.Run(SaveFileUI.CloseDelay + 1);

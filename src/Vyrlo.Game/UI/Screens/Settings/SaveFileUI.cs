@@ -12,7 +12,8 @@ namespace Vyrlo.Game.UI.Screens.Settings;
 /// <summary>
 /// The settings screen's two save actions. Export writes the whole game, readable, to the data
 /// folder's <c>exports/</c> under a time-stamped name and shows where. Import takes the path typed
-/// or pasted into the field, checks the file completely and shows every reason to refuse it; a
+/// or pasted into the field, checks the file completely and shows every reason to refuse it (the
+/// first in a notice beside the button, the others under the field); a
 /// good one becomes the player's game (the current one is kept as the newest backup) and the game
 /// closes a moment later, since every object of the running scene still holds the old game —
 /// the next start plays the imported one.
@@ -25,6 +26,7 @@ public sealed class SaveFileUI : Behaviour
     /// <summary>Scene settings.</summary>
     public InputField? pathField;
     public Text? result;
+    public RectTransform? exportButton, importButton;
 
     /// <summary>Where the last export went, or null.</summary>
     public string? LastExport { get; private set; }
@@ -41,11 +43,13 @@ public sealed class SaveFileUI : Behaviour
             StoreFile.WriteAtomically(path, SaveExport.Write(store.data, DateTime.UtcNow));
             LastExport = path;
             Show(English ? "Saved to " + path : "Сохранено в " + path, Palette.Green);
+            Tell(exportButton, "Игра сохранена в файл", "The game is saved to a file");
             Host.Log.Info($"Exported the save to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Show((English ? "Could not export: " : "Не удалось сохранить: ") + e.Message, Palette.Red);
+            Tell(exportButton, "Не удалось сохранить: " + e.Message, "Could not export: " + e.Message);
         }
     }
 
@@ -57,7 +61,8 @@ public sealed class SaveFileUI : Behaviour
         var path = PathOf(pathField?.Text);
         if (path.Length == 0)
         {
-            Show(English ? "Type or paste the path of an exported save first." : "Сначала впишите или вставьте путь к файлу сохранения.", Palette.Red);
+            Show("", Palette.Red);
+            Tell(importButton, "Сначала впишите или вставьте путь к файлу сохранения", "Type or paste the path of an exported save first");
             return;
         }
         var check = SaveFolder.Check(path, SaveSchema.ForThisGame());
@@ -68,6 +73,9 @@ public sealed class SaveFileUI : Behaviour
             if (check.Problems.Count > shown)
                 lines += "\n" + string.Format(CultureInfo.InvariantCulture, English ? "… and {0} more" : "… и ещё {0}", check.Problems.Count - shown);
             Show((English ? "Not loaded, your game is unchanged:\n" : "Не загружено, ваша игра не изменилась:\n") + lines, Palette.Red);
+            var first = check.Problems[0] + (check.Problems.Count > 1
+                ? string.Format(CultureInfo.InvariantCulture, " (+{0})", check.Problems.Count - 1) : "");
+            Tell(importButton, "Не загружено: " + first, "Not loaded: " + first);
             return;
         }
         bool written = store.TakeImport(check.Record!);
@@ -94,6 +102,12 @@ public sealed class SaveFileUI : Behaviour
         if (t == "~" || t.StartsWith("~/", StringComparison.Ordinal))
             t = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), t.Length > 2 ? t[2..] : "");
         return t;
+    }
+
+    // The short word beside the button; the full account stays in the result line.
+    private static void Tell(RectTransform? anchor, string rus, string eng)
+    {
+        if (anchor is not null) Notice.Show(anchor, rus, eng);
     }
 
     private void Show(string text, Color colour)

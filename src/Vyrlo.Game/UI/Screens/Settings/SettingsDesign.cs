@@ -130,6 +130,8 @@ public static class SettingsDesign
         {
             v.pathField = field;
             v.result = result;
+            v.exportButton = exportButton.Transform as RectTransform;
+            v.importButton = importButton.Transform as RectTransform;
         });
         exportButton.OnClick.AddDesignListener(view.Export);
         importButton.OnClick.AddDesignListener(view.Import);
