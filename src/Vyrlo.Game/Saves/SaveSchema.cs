@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
+using Vyrlo.Engine.Timing;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Statistics;
 using Vyrlo.Game.Videos.Characteristics;
@@ -48,37 +49,27 @@ public sealed class SaveSchema
         s.Exact(StoreKeys.GameTime, Date);
         s.Exact(StoreKeys.DailySpending, Date);
 
-        // Videos.
+        // Videos: one rule per field, in the record's order.
         s.Exact(StoreKeys.VideoAmount, Int(0));
-        s.Indexed("_video_", "_name", Text);
-        s.Indexed("_video_", "_duration", OneOf<Duration>("duration"));
-        s.Indexed("_video_", "_genre", OneOf<Genre>("genre"));
-        s.Indexed("_video_", "_visual", OneOf<Visual>("visual treatment"));
-        s.Indexed("_video_", "_mood", OneOf<Mood>("mood"));
-        s.Indexed("_video_", "_time", Date);
-        s.Indexed("_video_", "_growth", Float(0));
-        s.Indexed("_video_", "_quality", Float(0));
-        s.Indexed("_video_", "_likes", Int(0));
-        s.Indexed("_video_", "_rate", Float(0, 4.99f));
-        s.Indexed("_video_", "_rate_amount", Int(0));
-        s.Indexed("_video_", "_earned_cash", Float(0));
-        s.Indexed("_video_", "_views", Float(0));
+        Rule[] video =
+        [
+            Text, OneOf<Duration>("duration"), OneOf<Genre>("genre"), OneOf<Visual>("visual treatment"), OneOf<Mood>("mood"),
+            Date, Float(0), Float(0), Int(0), Float(0, 4.99f), Int(0), Float(0), Float(0),
+        ];
+        for (int f = 0; f < video.Length; f++)
+        {
+            var pattern = StoreKeys.VideoPatterns[f];
+            int at = pattern.IndexOf("{0}", StringComparison.Ordinal);
+            s.Indexed(pattern[..at], pattern[(at + 3)..], video[f]);
+        }
         s.Exact(StoreKeys.Analysing, Bool);
         s.Exact(StoreKeys.AnalysisTime, Float(0));
         s.Exact(StoreKeys.AnalysisId, Int(-1));
 
-        // Houses.
+        // Houses, in the record's order; the construction counts down past zero on its last frame.
         s.Exact(StoreKeys.HousesAmount, Int(0));
-        s.Indexed(StoreKeys.HousePrefix, "_name", Text);
-        s.Indexed(StoreKeys.HousePrefix, "_prestige", Float(0));
-        s.Indexed(StoreKeys.HousePrefix, "_peoples_amount", Int(0));
-        s.Indexed(StoreKeys.HousePrefix, "_growth_income", Float(0));
-        s.Indexed(StoreKeys.HousePrefix, "_xp_per_month", Float(0));
-        s.Indexed(StoreKeys.HousePrefix, "_service_price_per_month", Float(0));
-        s.Indexed(StoreKeys.HousePrefix, "_create_date", Date);
-        s.Indexed(StoreKeys.HousePrefix, "_create_time", Float(0));
-        // The construction counts down past zero on its last frame.
-        s.Indexed(StoreKeys.HousePrefix, "_create_time_remain", Float());
+        Rule[] house = [Text, Float(0), Int(0), Float(0), Float(0), Float(0), Date, Float(0), Float()];
+        for (int f = 0; f < house.Length; f++) s.Indexed(StoreKeys.HousePrefix, StoreKeys.HouseFields[f], house[f]);
         s.Indexed(StoreKeys.HouseServicePrefix, StoreKeys.HouseServiceEnding, Date);
 
         // Account, milestones, hints.
@@ -88,13 +79,17 @@ public sealed class SaveSchema
         s.Exact(StoreKeys.AccountBirthdate, Date);
         s.Exact(StoreKeys.AccountWasCreated, Bool);
         s.Named(StoreKeys.AchievementReceivedPrefix, "", Bool);
-        s.Named("_train_", "_showed", Bool);
+        var hint = StoreKeys.TrainShowed("{name}");
+        s.Named(hint[..hint.IndexOf("{name}", StringComparison.Ordinal)], hint[(hint.IndexOf("{name}", StringComparison.Ordinal) + 6)..], Bool);
+        s.Exact(StoreKeys.TrainComplete, Bool);
 
         // Settings and the rest.
         s.Exact(StoreKeys.Language, Int());
         s.Exact(StoreKeys.MusicVolume, Float(0, 1));
         s.Exact(StoreKeys.InterfaceSoundVolume, Float(0, 1));
         s.Exact(StoreKeys.Quality, Int(0, QualityLevels.Of(host).Count - 1));
+        s.Exact(UI.Screens.Values.SpeedControlUI.SpeedKey,
+            new Rule(StoreValueKind.Integer, int.MinValue, int.MaxValue, GameSpeed.Speeds.ToHashSet(), "game speed (1, 2 or 4)"));
         s.Exact(StoreKeys.ManStyle, Int(0));
         s.Exact(StoreKeys.AdActive, Bool);
         s.Exact(StoreKeys.GameOpened, Int(0));
