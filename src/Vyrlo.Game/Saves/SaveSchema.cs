@@ -95,6 +95,7 @@ public sealed class SaveSchema
         s.Exact("_settings_music_", Float(0, 1));
         s.Exact("_settings_isound_", Float(0, 1));
         s.Exact("_settings_quality_", Int(0, QualityLevels.Of(host).Count - 1));
+        s.Exact(StoreKeys.GameSpeed, Int(1, 4));
         s.Exact("_man_style_id", Int(0));
         s.Exact("_ad_active_", Bool);
         s.Exact("_game_opened", Int(0));
