@@ -57,6 +57,8 @@ public sealed class ValuesDisplayUI : Behaviour
     {
         public bool Shown;
         public float Current;
+        /// <summary>What the text reads now (see <c>Shown</c>).</summary>
+        public double ShownKey;
         public Tween? Tween;
     }
 
@@ -100,11 +102,22 @@ public sealed class ValuesDisplayUI : Behaviour
         _languageJoined = false;
     }
 
-    private void OnSubscribers(Value<float> v) => Count(_subs, subsArea, v.Amount, SubscribersText, v.GetStringValue() + SubscriberSuffix);
+    private void OnSubscribers(Value<float> v) =>
+        Count(_subs, subsArea, v.Amount, SubscribersText, static x => Shown(x, CompactNumber.Of(x) == CompactNumber.Scale.Units ? 0 : 1),
+            v.GetStringValue() + SubscriberSuffix);
 
-    private void OnCash(Value<float> v) => Count(_cash, cashArea, v.Amount, Cash.StringValues, v.GetStringValue() ?? "");
+    private void OnCash(Value<float> v) => Count(_cash, cashArea, v.Amount, Cash.StringValues, static x => Shown(x, 2), v.GetStringValue() ?? "");
 
-    private void OnTalent(Value<int> v) => Count(_talent, tsArea, v.Amount, TalentText, v.GetStringValue());
+    private void OnTalent(Value<int> v) => Count(_talent, tsArea, v.Amount, TalentText, static x => MathF.Round(x), v.GetStringValue());
+
+    /// <summary>What a compact number text shows of <paramref name="amount"/> with
+    /// <paramref name="decimals"/> after the point: equal for two amounts that read the same.</summary>
+    private static double Shown(float amount, int decimals)
+    {
+        var scale = CompactNumber.Of(amount);
+        double shown = Math.Round(amount / Math.Pow(1000, (int)scale) * Math.Pow(10, decimals));
+        return (int)scale * 1e16 + shown;
+    }
 
     private void OnLevel(Value<int> v)
     {
@@ -140,8 +153,10 @@ public sealed class ValuesDisplayUI : Behaviour
             subsArea.Value = _subsValue.GetStringValue() + SubscriberSuffix;
     }
 
-    // The first notification shows the figure at once; later ones count from what is shown.
-    private void Count(Counter c, Text? area, float target, Func<float, string> format, string finalText)
+    // The first notification shows the figure at once; later ones count from what is shown. A
+    // counting frame writes the text only when the figure it reads changes (what
+    // <paramref name="shown"/> says), so most frames of a count format nothing.
+    private void Count(Counter c, Text? area, float target, Func<float, string> format, Func<float, double> shown, string finalText)
     {
         if (area is null) return;
         c.Tween?.Kill();
@@ -153,9 +168,13 @@ public sealed class ValuesDisplayUI : Behaviour
             area.Value = finalText;
             return;
         }
+        c.ShownKey = shown(c.Current);
         c.Tween = Host.Tweens.Value(c.Current, target, CountSeconds, x =>
             {
                 c.Current = x;
+                var key = shown(x);
+                if (key == c.ShownKey) return;
+                c.ShownKey = key;
                 area.Value = format(x);
             })
             .SetEase(Ease.OutQuad)
