@@ -26,7 +26,8 @@ public sealed class ScriptRunner
     /// <summary>Seconds of real time a step may wait for its condition before it fails.</summary>
     public const float StepTimeout = 30f;
 
-    /// <summary>Seconds a click waits for a cover over its widget to go before it presses anyway.</summary>
+    /// <summary>Seconds a click waits for a cover over its widget to go (or for the widget to
+    /// become usable) before it presses anyway.</summary>
     public const float CoverTimeout = 5f;
 
     /// <summary>Frames a widget must keep its place before it counts as at rest.</summary>
@@ -261,6 +262,13 @@ public sealed class ScriptRunner
         {
             onlyCovered = true;
             return $"\"{name}\" is covered by \"{hit.GameObject.Name}\"";
+        }
+        // A widget not usable yet (the play button until the store is ready) is waited for like
+        // a cover, and pressed anyway after a few seconds: a refused press is then the game's rule.
+        if (go.GetComponent<Selectable>() is { } widget && !widget.IsInteractable())
+        {
+            onlyCovered = true;
+            return $"\"{name}\" cannot be used yet";
         }
         return null;
     }

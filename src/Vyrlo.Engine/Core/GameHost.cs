@@ -50,6 +50,10 @@ public sealed class GameHost
     /// <summary>The host that the calling thread runs.</summary>
     public static GameHost? Current => _current;
 
+    /// <summary>The host running on this thread, for code that cannot work without one.</summary>
+    /// <exception cref="InvalidOperationException">No host is running on this thread.</exception>
+    public static GameHost Running => _current ?? throw new InvalidOperationException("No game host is running.");
+
     public GameTime Time { get; } = new();
     /// <summary>The player's speed and pause and the pause holds: the one writer of the time scale.</summary>
     public GameSpeed Speed { get; }

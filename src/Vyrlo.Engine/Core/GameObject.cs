@@ -29,7 +29,7 @@ public sealed class GameObject
 
     /// <summary>Creates an object whose transform is the given one (an interface rectangle, for instance).</summary>
     public GameObject(string name, Transform transform, Transform? parent = null)
-        : this(GameHost.Current ?? throw new InvalidOperationException("No game host is running."), name, transform, parent) { }
+        : this(GameHost.Running, name, transform, parent) { }
 
     internal GameObject(GameHost host, string name, Transform transform, Transform? parent)
     {

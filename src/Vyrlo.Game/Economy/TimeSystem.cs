@@ -1,5 +1,6 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Scene3D;
+using Vyrlo.Engine.Services;
 using Vyrlo.Engine.Tweening;
 using Vyrlo.Game.Foundation;
 
@@ -13,7 +14,7 @@ namespace Vyrlo.Game.Economy;
 /// </summary>
 public sealed class TimeSystem : Behaviour
 {
-    private const string TimeKey = "game_time";
+    private const string TimeKey = StoreKeys.GameTime;
 
     /// <summary>The latest moment a stored date loads as. The calendar must be able to add its
     /// 10 minutes for as long as anyone plays (a thousand game years are about four months of
@@ -47,7 +48,7 @@ public sealed class TimeSystem : Behaviour
 
     protected override void Awake()
     {
-        _time = SaveManager.Instance.Load(TimeKey, DateTime.Now);
+        _time = SaveManager.Instance.Load(TimeKey, DeviceClock.Of(Host).LocalNow());
         if (_time > LatestLoaded)
         {
             Host.Log.Warning($"The stored game date {StoreText.Format(_time)} is beyond the calendar's range; it starts at {StoreText.Format(LatestLoaded)}.");
@@ -115,7 +116,7 @@ public sealed class TimeSystem : Behaviour
     /// of the new date at the next tick.</summary>
     public void ResetGame()
     {
-        _time = DateTime.Now;
+        _time = DeviceClock.Of(Host).LocalNow();
         SaveManager.Instance.Save(TimeKey, _time);
         SetLamps(true);
     }

@@ -1,4 +1,5 @@
 using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Services;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Videos.Characteristics;
 
@@ -13,12 +14,7 @@ namespace Vyrlo.Game.Videos;
 public sealed class Video
 {
     /// <summary>The thirteen per-video key patterns; <c>{0}</c> is the video's index.</summary>
-    public static readonly string[] KeyPatterns =
-    {
-        "_video_{0}_name", "_video_{0}_duration", "_video_{0}_genre", "_video_{0}_visual", "_video_{0}_mood",
-        "_video_{0}_time", "_video_{0}_growth", "_video_{0}_quality", "_video_{0}_likes", "_video_{0}_rate",
-        "_video_{0}_rate_amount", "_video_{0}_earned_cash", "_video_{0}_views",
-    };
+    public static IReadOnlyList<string> KeyPatterns => StoreKeys.VideoPatterns;
 
     private const int KName = 0, KDuration = 1, KGenre = 2, KVisual = 3, KMood = 4, KTime = 5, KGrowth = 6,
         KQuality = 7, KLikes = 8, KRate = 9, KRateAmount = 10, KEarnedCash = 11, KViews = 12;
@@ -65,7 +61,7 @@ public sealed class Video
         LoadStats(id);
     }
 
-    private static IRandomSource Rand => GameHost.Current!.Random;
+    private static IRandomSource Rand => GameHost.Running.Random;
 
     private static int CatalogueSize() => GameHost.Current?.FindObjectOfType<AllVideos>(true)?.VideoAmount ?? 0;
 
@@ -79,7 +75,7 @@ public sealed class Video
     /// <summary>The thirteen store keys of index <paramref name="id"/>.</summary>
     public static string[] KeysFor(int id)
     {
-        var keys = new string[KeyPatterns.Length];
+        var keys = new string[KeyPatterns.Count];
         var idText = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         for (int i = 0; i < keys.Length; i++) keys[i] = KeyPatterns[i].Replace("{0}", idText, StringComparison.Ordinal);
         return keys;
@@ -119,7 +115,7 @@ public sealed class Video
         genre = LoadCharacteristic<Genre>(keys[KGenre]);
         visual = LoadCharacteristic<Visual>(keys[KVisual]);
         mood = LoadCharacteristic<Mood>(keys[KMood]);
-        releaseDate = s.Load(keys[KTime], DateTime.Now);
+        releaseDate = s.Load(keys[KTime], DeviceClock.Of(GameHost.Running).LocalNow());
         _growthSubscribers = s.Load(keys[KGrowth], 0f);
         _quality = s.Load(keys[KQuality], 0f);
         LikeAmount = s.Load(keys[KLikes], 0);
