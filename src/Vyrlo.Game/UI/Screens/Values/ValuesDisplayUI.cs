@@ -22,6 +22,8 @@ public sealed class ValuesDisplayUI : Behaviour
 {
     /// <summary>How long a figure counts to its new amount.</summary>
     public const float CountSeconds = 0.3f;
+    /// <summary>The figures a count-up passes through on its way (the last is the new value).</summary>
+    public const int CountSteps = 8;
 
     /// <summary>Scene setting: source of the daily charges.</summary>
     public DailySpending? dailySpending;
@@ -57,8 +59,6 @@ public sealed class ValuesDisplayUI : Behaviour
     {
         public bool Shown;
         public float Current;
-        /// <summary>What the text reads now (see <c>Shown</c>).</summary>
-        public double ShownKey;
         public Tween? Tween;
     }
 
@@ -100,22 +100,11 @@ public sealed class ValuesDisplayUI : Behaviour
         _languageJoined = false;
     }
 
-    private void OnSubscribers(Value<float> v) =>
-        Count(_subs, subsArea, v.Amount, SubscribersText, static x => Shown(x, CompactNumber.Of(x) == CompactNumber.Scale.Units ? 0 : 1),
-            v.GetStringValue() + SubscriberSuffix);
+    private void OnSubscribers(Value<float> v) => Count(_subs, subsArea, v.Amount, SubscribersText, v.GetStringValue() + SubscriberSuffix);
 
-    private void OnCash(Value<float> v) => Count(_cash, cashArea, v.Amount, Cash.StringValues, static x => Shown(x, 2), v.GetStringValue() ?? "");
+    private void OnCash(Value<float> v) => Count(_cash, cashArea, v.Amount, Cash.StringValues, v.GetStringValue() ?? "");
 
-    private void OnTalent(Value<int> v) => Count(_talent, tsArea, v.Amount, TalentText, static x => MathF.Round(x), v.GetStringValue());
-
-    /// <summary>What a compact number text shows of <paramref name="amount"/> with
-    /// <paramref name="decimals"/> after the point: equal for two amounts that read the same.</summary>
-    private static double Shown(float amount, int decimals)
-    {
-        var scale = CompactNumber.Of(amount);
-        double shown = Math.Round(amount / Math.Pow(1000, (int)scale) * Math.Pow(10, decimals));
-        return (int)scale * 1e16 + shown;
-    }
+    private void OnTalent(Value<int> v) => Count(_talent, tsArea, v.Amount, TalentText, v.GetStringValue());
 
     private void OnLevel(Value<int> v)
     {
@@ -151,10 +140,10 @@ public sealed class ValuesDisplayUI : Behaviour
             subsArea.Value = _subsValue.GetStringValue() + SubscriberSuffix;
     }
 
-    // The first notification shows the figure at once; later ones count from what is shown. A
-    // counting frame writes the text only when the figure it reads changes (what
-    // <paramref name="shown"/> says), so most frames of a count format nothing.
-    private void Count(Counter c, Text? area, float target, Func<float, string> format, Func<float, double> shown, string finalText)
+    // The first notification shows the figure at once; later ones count from what is shown, in
+    // CountSteps steps whose texts are all made when the count starts (in the frame of the change
+    // that started it), so the frames of a count only point the text at one of them.
+    private void Count(Counter c, Text? area, float target, Func<float, string> format, string finalText)
     {
         if (area is null) return;
         c.Tween?.Kill();
@@ -166,21 +155,31 @@ public sealed class ValuesDisplayUI : Behaviour
             area.Value = finalText;
             return;
         }
-        c.ShownKey = shown(c.Current);
-        c.Tween = Host.Tweens.Value(c.Current, target, CountSeconds, x =>
+        float start = c.Current;
+        var texts = new string[CountSteps + 1];
+        texts[0] = area.Value;
+        for (int i = 1; i < CountSteps; i++)
+        {
+            var text = format(start + (target - start) * i / CountSteps);
+            // A step that reads as the one before keeps its text: the figure does not flicker.
+            texts[i] = text == texts[i - 1] ? texts[i - 1] : text;
+        }
+        texts[CountSteps] = finalText == texts[CountSteps - 1] ? texts[CountSteps - 1] : finalText;
+        int shown = 0;
+        c.Tween = Host.Tweens.Value(start, target, CountSeconds, x =>
             {
                 c.Current = x;
-                var key = shown(x);
-                if (key == c.ShownKey) return;
-                c.ShownKey = key;
-                area.Value = format(x);
+                int step = (int)Math.Clamp((x - start) / (target - start) * CountSteps, 0f, CountSteps);
+                if (step == shown) return;
+                shown = step;
+                area.Value = texts[step];
             })
             .SetEase(Ease.OutQuad)
             .SetLink(area)
             .OnComplete(() =>
             {
                 c.Current = target;
-                area.Value = finalText;
+                area.Value = texts[CountSteps];
             });
     }
 
