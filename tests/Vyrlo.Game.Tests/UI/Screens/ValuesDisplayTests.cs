@@ -56,7 +56,7 @@ public sealed class ValuesDisplayTests
     [InlineData(1500000f, 1540000f, 5)]
     public void ACountUpWritesTheTextOnlyWhenTheFigureItReadsChanges(float from, float to, int texts)
     {
-        using var _ = new CultureScope("en-US");
+        using var _ = Cultures.Use("en-US");
         using var g = new GameSceneFixture(Stored);
         var ui = g.Find<ValuesDisplayUI>();
         g.Frames(1);

@@ -114,7 +114,7 @@ public sealed class VideoListTests
     [Fact]
     public void TilesFollowTheirVideosFiguresAndTheLanguage()
     {
-        using var culture = new CultureScope("en-US");
+        using var culture = Cultures.Use("en-US");
         using var g = new GameSceneFixture(StoredVideos(4, views: 5f), english: false);
         g.Frames(2);
         Tap(g, "Video List Button");
