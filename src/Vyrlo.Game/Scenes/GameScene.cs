@@ -47,6 +47,7 @@ public static class GameScene
         UI.Screens.Achievements.AchievementsDesign.Build(ui);
         UI.Screens.GameOver.GameOverDesign.Build(ui);
         Startup.Ads.AdsDesign.Build(ui);
+        UI.Screens.Refusals.RefusalNoticesDesign.Build(ui);
     }
 
     /// <summary>The balance curves, from their design data.</summary>
