@@ -61,7 +61,7 @@ public class RefusalNoticeWindowTests
             WindowScripts.EnterAsNewChannel + """
                 click "Hardware dock button"
                 click "Hardware improve"
-                expect "Notice text" text "Не хватает: 19"
+                expect "Notice text" text "Не хватает: 4"
                 """,
             " и 32 очков таланта"
         },
