@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Vyrlo.Desktop.Audio;
 using Vyrlo.Desktop.Gallery;
 using Vyrlo.Desktop.Rendering;
 using Vyrlo.Desktop.Scripting;
@@ -27,6 +28,16 @@ public static class PlayCommand
                 Console.Error.WriteLine($"vyrlo: the script cannot be used: {e.Message}");
                 return ScriptOptions.BadScriptExitCode;
             }
+            WavWriter? recorder = null;
+            if (result.GetValue(ScriptOptions.AudioOut) is { } audioOut)
+            {
+                try { recorder = new WavWriter(audioOut, RaylibAudioOutput.SampleRate); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    Console.Error.WriteLine($"vyrlo: the sound cannot be written to {audioOut}: {e.Message}");
+                    return 1;
+                }
+            }
             bool gallery = result.GetValue(ScriptOptions.Demo) == "ui";
             return WindowRunner.Run(WindowRunner.OptionsFrom(result), host =>
             {
@@ -42,7 +53,7 @@ public static class PlayCommand
                 host.Global<GameServicesSettings>().ApplyEnvironment();
                 GameScenes.Register(host);
                 host.LoadScene(GameScenes.Title);
-            }, new GameFrameRenderer(result.GetValue(ScriptOptions.Font)), script is null ? null : w => ScriptOptions.Attach(w, script));
+            }, new GameFrameRenderer(result.GetValue(ScriptOptions.Font), recorder), script is null ? null : w => ScriptOptions.Attach(w, script));
         });
     }
 }
