@@ -8,22 +8,7 @@ namespace Vyrlo.Desktop.Tests.Screens;
 [Collection(WindowCollection.Name)]
 public class RefusalNoticeWindowTests
 {
-    // A short video (10 + 10 + 3 = 23 s of production) composed through the dialog; it leaves
-    // the dialog closed and the production running.
-    private const string FilmShortVideo = """
-        click "Create Video Button"
-        click "Characteristic ShortDuration"
-        click "Next 1"
-        click "Characteristic Entertaining"
-        click "Next 2"
-        click "Characteristic FunMood"
-        click "Next 3"
-        click "Characteristic NoVisual"
-        click "Next 4"
-        click "Start Filming"
-        expect "Create Video Panel" inactive
-
-        """;
+    private static readonly string FilmShortVideo = WindowScripts.FilmVideo("ShortDuration");
 
     public static TheoryData<string, string, string> Rows => new()
     {
