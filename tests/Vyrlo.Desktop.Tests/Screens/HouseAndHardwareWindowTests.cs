@@ -41,7 +41,6 @@ public class HouseAndHardwareWindowTests
         expect "House price talent" text "175"
         expect "House monthly value 2" text "+75 %"
         click "House next"
-        wait 0.2s
         click "House name"
         type "Вилла <b>у моря</b>"
         click "House found"

@@ -102,4 +102,54 @@ public class ScriptRunnerWaitTests
         Assert.Equal(1, w.Runner.ExitCode);
         Assert.Contains("script line 2", w.Runner.Failure);
     }
+
+    // A condition step stands for something the game takes its own time over (a production),
+    // so it outlasts the step timeout of a click or an expectation.
+    [Theory]
+    [InlineData("wait \"Done\" active", 45f)]
+    [InlineData("wait \"Done\" text \"ready\"", 100f)]
+    public void AConditionWaitLastsUntilItHoldsWellPastTheStepTimeout(string step, float after)
+    {
+        var w = new World();
+        var done = w.Box("Done", new Vector2(640, 360), new Vector2(200, 80));
+        var label = done.GameObject.AddComponent<Text>();
+        done.GameObject.SetActive(false);
+        w.Run(step + "\n");
+        for (float t = 0; t < after; t += 0.5f) w.Frame(0.5f);
+        Assert.False(w.Runner.Done);
+        done.GameObject.SetActive(true);
+        label.Value = "ready";
+        w.Frame();
+        Assert.True(w.Runner.Done);
+        Assert.Equal(0, w.Runner.ExitCode);
+    }
+
+    [Fact]
+    public void AConditionWaitFailsWithItsReasonAfterItsTimeout()
+    {
+        var w = new World();
+        w.Box("Never", new Vector2(640, 360), new Vector2(200, 80)).GameObject.SetActive(false);
+        w.Run("wait \"Never\" active\n");
+        for (float t = 0; t < ScriptRunner.ConditionTimeout + 1 && !w.Runner.Done; t += 0.5f) w.Frame(0.5f);
+        Assert.Equal(1, w.Runner.ExitCode);
+        Assert.Contains("\"Never\" is not active", w.Runner.Failure);
+    }
+
+    [Fact]
+    public void AClickWaitsForItsButtonToBeReleasedBeforePressing()
+    {
+        var w = new World();
+        var rt = w.Box("Play", new Vector2(640, 360), new Vector2(200, 80));
+        var button = rt.GameObject.AddComponent<Button>();
+        int taps = 0;
+        button.OnClick.AddListener(() => taps++);
+        button.Interactable = false;
+        w.Run("click \"Play\"\n");
+        for (int i = 0; i < 40; i++) w.Frame(0.05f);
+        Assert.False(w.Runner.Done);
+        button.Interactable = true;
+        for (int i = 0; i < 10 && !w.Runner.Done; i++) w.Frame(0.05f);
+        Assert.Equal(1, taps);
+        Assert.Equal(0, w.Runner.ExitCode);
+    }
 }

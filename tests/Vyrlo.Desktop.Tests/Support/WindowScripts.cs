@@ -6,9 +6,7 @@ public static class WindowScripts
     /// <summary>From the title screen into the game as a new channel ("Tester", born 12.05.1999,
     /// the first look); ends with a newline so a test's own steps can follow.</summary>
     public const string EnterAsNewChannel = """
-        wait 2s
         click "Play button"
-        wait 1.5s
         click "Nickname"
         type "Tester"
         click "Day"
@@ -18,7 +16,6 @@ public static class WindowScripts
         click "Year"
         type "1999"
         click "Create"
-        wait 0.5s
         click "Ready"
         wait 1s
 

@@ -14,9 +14,7 @@ public class RoomWindowTests
         using var tmp = new TempFolder();
         var data = tmp["data"];
         File.WriteAllText(tmp["steps.txt"], """
-            wait 1.5s
             click "Play button"
-            wait 3s
             click "Nickname"
             type "Kotik_Vlog"
             click "Day"
@@ -26,7 +24,6 @@ public class RoomWindowTests
             click "Year"
             type "2001"
             click "Create"
-            wait 1s
             click "Next"
             click "Ready"
             wait 1s
