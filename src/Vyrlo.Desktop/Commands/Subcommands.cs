@@ -14,5 +14,6 @@ public static class Subcommands
     public static IEnumerable<Command> Create()
     {
         yield return SimulateCommand.Create();
+        yield return SaveCommand.Create();
     }
 }

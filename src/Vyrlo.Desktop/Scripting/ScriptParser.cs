@@ -31,12 +31,12 @@ public static class ScriptParser
         switch (verb)
         {
             case "wait":
-                // wait "Name" active | inactive | text "part": until the condition holds.
-                if (w.Count == 3 && w[2] is "active" or "inactive")
+                // wait "Name" active | inactive | usable | text "part": until the condition holds.
+                if (w.Count == 3 && w[2] is "active" or "inactive" or "usable")
                     return new ScriptStep(ScriptStepKind.Wait, line) { Argument = w[1], Condition = w[2] };
                 if (w.Count == 4 && w[2] == "text")
                     return new ScriptStep(ScriptStepKind.Wait, line) { Argument = w[1], Condition = "text", Expected = w[3] };
-                if (w.Count != 2) throw Error(line, "wait needs: wait 10 | wait 0.5s | wait \"Name\" active | inactive | text \"part\"");
+                if (w.Count != 2) throw Error(line, "wait needs: wait 10 | wait 0.5s | wait \"Name\" active | inactive | usable | text \"part\"");
                 if (w[1].EndsWith('s') && TryFloat(w[1][..^1], out var secs) && secs >= 0)
                     return new ScriptStep(ScriptStepKind.Wait, line) { Seconds = secs };
                 if (int.TryParse(w[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) && frames >= 0)
@@ -69,11 +69,11 @@ public static class ScriptParser
                     throw Error(line, $"'{w[1]}' is not a plain file name");
                 return new ScriptStep(ScriptStepKind.Screenshot, line) { Argument = w[1] };
             case "expect":
-                if (w.Count == 3 && w[2] is "active" or "inactive")
+                if (w.Count == 3 && w[2] is "active" or "inactive" or "usable")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = w[2] };
                 if (w.Count == 4 && w[2] == "text")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = "text", Expected = w[3] };
-                throw Error(line, "expect needs: expect \"Name\" active | inactive | text \"part\"");
+                throw Error(line, "expect needs: expect \"Name\" active | inactive | usable | text \"part\"");
             case "resize":
                 Need(w, 3, 3, line);
                 var size = new Vector2(Float(w[1], line), Float(w[2], line));

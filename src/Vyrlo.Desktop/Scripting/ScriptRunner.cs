@@ -13,7 +13,7 @@ namespace Vyrlo.Desktop.Scripting;
 /// Screenshots are read from the frame just drawn. The first failing step ends the run with exit
 /// code 1 and a line in the log saying which line failed and why.
 /// A click or drag on a named widget, and an expectation, wait for their condition instead of a
-/// fixed time: the widget present, active, inside the window, at rest (a sliding panel has
+/// fixed time: the widget present, active, shown, inside the window, at rest (a sliding panel has
 /// stopped) and not covered by another widget; the expectation true. Only after
 /// <see cref="StepTimeout"/> seconds of real time does the step fail with the last reason, so a
 /// loaded machine makes a script slower, never wrong.
@@ -31,8 +31,7 @@ public sealed class ScriptRunner
     /// a loaded machine can stretch well past the time of one step.</summary>
     public const float ConditionTimeout = 180f;
 
-    /// <summary>Seconds a click waits for a cover over its widget to go (or for it to become
-    /// interactable) before it presses anyway.</summary>
+    /// <summary>Seconds a click waits for a cover over its widget to go before it presses anyway.</summary>
     public const float CoverTimeout = 5f;
 
     /// <summary>Frames a widget must keep its place before it counts as at rest.</summary>
@@ -253,7 +252,10 @@ public sealed class ScriptRunner
         if (go.Transform is not RectTransform rt) return $"\"{name}\" is not an interface object";
         var canvas = CanvasOf(go);
         if (canvas is null) return $"\"{name}\" is not on a canvas";
-        at = canvas.CanvasToScreen(rt.WorldRect.Center);
+        var world = rt.WorldRect;
+        // A pop-up hidden by a zero scale is active but not there to be pressed.
+        if (world.Width <= 0 || world.Height <= 0) return $"\"{name}\" is not shown (it has no size)";
+        at = canvas.CanvasToScreen(world.Center);
         var screen = host.Input.ScreenSize;
         if (at.X < 0 || at.Y < 0 || at.X > screen.X || at.Y > screen.Y)
             return $"\"{name}\" is outside the window (at {at.X:0},{at.Y:0})";
@@ -264,14 +266,6 @@ public sealed class ScriptRunner
         {
             onlyCovered = true;
             return $"\"{name}\" is covered by \"{hit.GameObject.Name}\"";
-        }
-        // A button that is not released yet (the title's play button before the sign-in answers)
-        // would swallow the tap; one that stays disabled is pressed anyway after a while, since
-        // a refused press is what some scripts check.
-        if (go.GetComponent<Selectable>() is { Interactable: false })
-        {
-            onlyCovered = true;
-            return $"\"{name}\" is not interactable";
         }
         return null;
     }
@@ -312,6 +306,7 @@ public sealed class ScriptRunner
         {
             case "active" when !go.ActiveInHierarchy: return $"\"{step.Argument}\" is not active";
             case "inactive" when go.ActiveInHierarchy: return $"\"{step.Argument}\" is active";
+            case "usable" when go.GetComponent<Selectable>() is not { Interactable: true }: return $"\"{step.Argument}\" is not usable";
             case "text":
                 var shown = ShownText(go);
                 if (shown is null || !shown.Contains(step.Expected!, StringComparison.Ordinal))

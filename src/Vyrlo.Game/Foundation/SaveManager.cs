@@ -51,8 +51,27 @@ public sealed partial class SaveManager : Behaviour
     /// <summary>True when no store file existed at start-up.</summary>
     public bool newGame { get; private set; }
 
-    /// <summary>False until the start-up cloud step has finished; the title screen waits for it.</summary>
-    public bool CanLoadScene { get; private set; }
+    /// <summary>False until the start-up cloud step has finished and no question about a backup
+    /// is open; the title screen waits for it.</summary>
+    public bool CanLoadScene => _cloudStepDone && !BackupQuestionOpen;
+
+    private bool _cloudStepDone;
+
+    /// <summary>When the store file was damaged at start: the newest backup that reads, offered
+    /// to the player until <see cref="RestoreBackup"/> or <see cref="DeclineBackup"/>.</summary>
+    public StoreBackup? OfferedBackup { get; private set; }
+
+    /// <summary>Whether the title screen is asking the player about <see cref="OfferedBackup"/>.</summary>
+    public bool BackupQuestionOpen { get; private set; }
+
+    /// <summary>Told once the player has answered the backup question.</summary>
+    public event Action? BackupQuestionClosed;
+
+    // Whether the store file on disk is a good save (read at start or written by this run): only
+    // such a file is kept as a backup.
+    private bool _fileIsGood;
+    private bool _damagedAtStart;
+    private double? _rotatedAt;
 
     /// <summary>The cloud half (scene setting); a signed-out player when none is set.</summary>
     public ICloudSaveHook CloudSave { get; set; } = SignedOutCloudSave.Instance;
@@ -104,14 +123,50 @@ public sealed partial class SaveManager : Behaviour
             Host.Log.Error($"Sign-in failed to start: {e.Message}");
             FinishCloudStartup();
         }
+        _damagedAtStart = false;
         newGame = !LoadObjects();
+        if (_damagedAtStart) OfferedBackup = StoreBackups.NewestGood(FullPath, secretKey, Host.Log.Warning);
     }
 
     /// <summary>Ends the start-up cloud step: the title screen may let the player in.</summary>
-    public void FinishCloudStartup() => CanLoadScene = true;
+    public void FinishCloudStartup() => _cloudStepDone = true;
 
     /// <summary>Lets the cloud step hold the title screen again while it fetches a copy.</summary>
-    public void HoldSceneLoading() => CanLoadScene = false;
+    public void HoldSceneLoading() => _cloudStepDone = false;
+
+    /// <summary>The title screen asks the player about <see cref="OfferedBackup"/>: the title
+    /// screen holds the game, and the cloud step waits, until the answer.</summary>
+    public void AskAboutBackup()
+    {
+        if (OfferedBackup is not null) BackupQuestionOpen = true;
+    }
+
+    /// <summary>The player takes the offered backup: it becomes the store and, at once, the store
+    /// file (the damaged one stays aside).</summary>
+    public void RestoreBackup()
+    {
+        if (OfferedBackup is not { } backup) return;
+        data.Merge(backup.Record);
+        Host.Log.Info($"Restored the backup {backup.Path} written {backup.WrittenUtc:u}");
+        SaveToJSON();
+        CloseBackupQuestion();
+    }
+
+    /// <summary>The player starts without the offered backup; it stays on disk.</summary>
+    public void DeclineBackup()
+    {
+        if (OfferedBackup is null) return;
+        Host.Log.Info($"The backup {OfferedBackup.Path} was declined");
+        CloseBackupQuestion();
+    }
+
+    private void CloseBackupQuestion()
+    {
+        OfferedBackup = null;
+        bool wasOpen = BackupQuestionOpen;
+        BackupQuestionOpen = false;
+        if (wasOpen) BackupQuestionClosed?.Invoke();
+    }
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -220,18 +275,14 @@ public sealed partial class SaveManager : Behaviour
     public bool WriteFile(string scrambledText)
     {
         var path = FullPath;
-        var temp = path + ".tmp";
         try
         {
-            var bytes = StoreJson.StrictUtf8.GetBytes(scrambledText);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            StoreFile.WriteAtomically(path, StoreJson.StrictUtf8.GetBytes(scrambledText), temp =>
             {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            BeforeReplaceForTests?.Invoke(temp);
-            File.Move(temp, path, overwrite: true);
+                BeforeReplaceForTests?.Invoke(temp);
+                RotateBackupsIfDue(path);
+            });
+            _fileIsGood = true;
             var status = Host.Global<StoreWriteStatus>();
             status.Attempted = true;
             status.LastError = null;
@@ -240,8 +291,6 @@ public sealed partial class SaveManager : Behaviour
         catch (Exception e)
         {
             Host.Log.Error($"Could not write the store file {path}: {e.Message}");
-            try { if (File.Exists(temp)) File.Delete(temp); }
-            catch (Exception) { /* the next write replaces it anyway */ }
             WriteFailed(e.Message);
             return false;
         }
@@ -254,6 +303,24 @@ public sealed partial class SaveManager : Behaviour
         status.LastError = reason;
         try { OnWriteFailed?.Invoke(reason); }
         catch (Exception e) { Host.Log.Error($"Telling of a failed store write failed: {e.Message}"); }
+    }
+
+    /// <summary>Keeps the good save about to be replaced as the newest backup, at most once per
+    /// run and per <see cref="StoreBackups.RotationInterval"/> of play. A failed rotation is
+    /// logged and the write goes on: the save matters more than its backup.</summary>
+    private void RotateBackupsIfDue(string path)
+    {
+        var now = Host.Time.RealTimeAsDouble;
+        if (!_fileIsGood || (_rotatedAt is { } last && now - last < StoreBackups.RotationInterval)) return;
+        try
+        {
+            StoreBackups.Rotate(path);
+            _rotatedAt = now;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Host.Log.Error($"Could not keep a backup of {path}: {e.Message}");
+        }
     }
 
     /// <summary>
@@ -269,26 +336,22 @@ public sealed partial class SaveManager : Behaviour
         Data parsed;
         try
         {
-            // One buffer of code units, unscrambled in place, then one UTF-8 copy for the parser.
-            var chars = StoreJson.StrictUtf8.GetChars(File.ReadAllBytes(path));
-            char k = (char)secretKey;
-            for (int i = 0; i < chars.Length; i++) chars[i] ^= k;
-            parsed = StoreJson.Read(chars);
+            parsed = StoreFile.Read(path, secretKey);
         }
-        catch (Exception e) when (e is InvalidDataException or System.Text.DecoderFallbackException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (StoreFile.IsReadFailure(e))
         {
+            _damagedAtStart = true;
             MoveAside(path, e.Message);
             return true;
         }
         data.Merge(parsed);
+        _fileIsGood = true;
         return true;
     }
 
     private void MoveAside(string path, string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = path + ".damaged-" + stamp;
-        for (int n = 1; File.Exists(aside); n++) aside = path + ".damaged-" + stamp + "-" + n;
+        var aside = StoreFile.AsidePath(path);
         try
         {
             File.Move(path, aside);

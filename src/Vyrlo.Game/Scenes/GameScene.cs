@@ -122,6 +122,7 @@ public static class GameScene
             a.timeSystem = time;
         });
         new GameObject("VideoAnalysis").AddComponent<VideoAnalysis>();
+        new GameObject("StatisticsSampler").AddComponent<Statistics.StatisticsSampler>(s => s.timeSystem = time);
     }
 
     // ------------------------------------------------------------ houses, account, achievements, tutorial

@@ -168,9 +168,18 @@ public sealed class CloudSave : Singleton<CloudSave>, ICloudSaveHook
         var store = Store;
         store.HoldSceneLoading();
         _startup = Startup.Fetching;
-        if (IsFreshDevice(store) && PlayService.Instance.IsSignedIn) Load();
-        else EndStartup();
+        // A damaged store file with a good backup is asked about first: a device whose player
+        // takes the backup is not fresh, and only one question can stand on the title screen.
+        if (store.BackupQuestionOpen) store.BackupQuestionClosed += FetchOrFinish;
+        else FetchOrFinish();
         if (store.loadScene is LoadScene title && title.IsAlive) title.Loading();
+    }
+
+    private void FetchOrFinish()
+    {
+        Store.BackupQuestionClosed -= FetchOrFinish;
+        if (IsFreshDevice(Store) && PlayService.Instance.IsSignedIn) Load();
+        else EndStartup();
     }
 
     /// <summary>Whether the device has nothing of the player's: no store file, or one that held

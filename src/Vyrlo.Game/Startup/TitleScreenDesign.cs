@@ -11,13 +11,14 @@ namespace Vyrlo.Game.Startup;
 /// The title screen's look: an evening room's colours with drifting soft lights, a string of
 /// bulbs and the floor, the Vyrlo mark (a raspberry rounded square with a white play triangle), the name, a
 /// tagline, the play button and the status line; over it the cloud restore question and the
-/// black fade. Object names are stable for window scripts ("Play button", "Restore accept",
-/// "Restore cancel").
+/// black fade, and the question about a backup when the save was found damaged. Object names are
+/// stable for window scripts ("Play button", "Restore accept", "Restore cancel", "Backup accept",
+/// "Backup cancel").
 /// </summary>
 public static class TitleScreenDesign
 {
     /// <summary>What the scene's logic needs from the look.</summary>
-    public sealed record Parts(LoadScene Driver, AcceptPanel RestorePanel, BlackScreen Fade, Button PlayButton);
+    public sealed record Parts(LoadScene Driver, AcceptPanel RestorePanel, BlackScreen Fade, Button PlayButton, AcceptPanel BackupPanel);
 
     private static readonly Color Evening = Color.FromHex("#2A2140");
     private static readonly Color Floor = Color.FromHex("#201934");
@@ -34,6 +35,7 @@ public static class TitleScreenDesign
         Background(host, root, ambience);
         var (playButton, status) = Content(host, root, ambience);
         var panel = RestorePanel(host, root);
+        var backup = BackupPanel(host, root);
         var fade = BlackFade(host, root);
 
         var driver = canvas.GameObject.AddComponent<LoadScene>(d =>
@@ -45,7 +47,7 @@ public static class TitleScreenDesign
         });
         playButton.Interactable = false;
         playButton.OnClick.AddDesignListener(driver.LoadAsync);
-        return new Parts(driver, panel, fade, playButton);
+        return new Parts(driver, panel, fade, playButton, backup);
     }
 
     // ------------------------------------------------------------------ background
@@ -185,34 +187,56 @@ public static class TitleScreenDesign
 
     private static AcceptPanel RestorePanel(GameHost host, Transform root)
     {
-        var panelRect = UiKit.Stretched(host, "Restore panel", root);
+        var (panel, _) = QuestionPanel(host, root, "Restore", ("Сохранение в облаке", "Cloud save", "Cloud save / Сохранение в облаке"),
+            ("В облаке есть сохранённая игра. Загрузить её на это устройство?",
+                "There is a saved game in the cloud. Load it on this device?",
+                "There is a saved game in the cloud. Load it on this device?\nВ облаке есть сохранённая игра. Загрузить её?"),
+            ("Загрузить", "Load", "Load / Загрузить"), ("Новая игра", "New game", "New game / Новая игра"));
+        return panel;
+    }
+
+    // ------------------------------------------------------------------ the backup question
+
+    private static AcceptPanel BackupPanel(GameHost host, Transform root)
+    {
+        // The question names the backup's date, so its body is written by BackupOffer, not by a fixed text.
+        var (panel, body) = QuestionPanel(host, root, "Backup", ("Резервная копия", "Backup", "Backup / Резервная копия"), null,
+            ("Загрузить", "Load", "Load / Загрузить"), ("Новая игра", "New game", "New game / Новая игра"));
+        panel.GameObject.AddComponent<BackupOffer>(o => { o.panel = panel; o.question = body; });
+        return panel;
+    }
+
+    private static (AcceptPanel Panel, Text Body) QuestionPanel(GameHost host, Transform root, string name,
+        (string Rus, string Eng, string Both) heading, (string Rus, string Eng, string Both)? question,
+        (string Rus, string Eng, string Both) acceptCaption, (string Rus, string Eng, string Both) cancelCaption)
+    {
+        var panelRect = UiKit.Stretched(host, name + " panel", root);
         panelRect.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.05f, 0.02f, 0.1f, 0.6f); i.RaycastTarget = true; });
 
-        var cardGo = host.CreateObject("Restore card", new RectTransform(), panelRect);
+        var cardGo = host.CreateObject(name + " card", new RectTransform(), panelRect);
         ((RectTransform)cardGo.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 318));
         cardGo.AddComponent<Image>(i => { i.Color = Color.White; i.CornerRadius = 24; i.ShadowSize = 30; i.RaycastTarget = true; });
         var card = cardGo.Transform;
 
-        var badge = UiKit.Card(host, "Restore badge", card, 278, 24, 64, 64, Palette.Raspberry, 20, 0);
-        var badgeUnder = UiKit.Stretched(host, "Restore badge triangle colour", badge.Transform);
+        var badge = UiKit.Card(host, name + " badge", card, 278, 24, 64, 64, Palette.Raspberry, 20, 0);
+        var badgeUnder = UiKit.Stretched(host, name + " badge triangle colour", badge.Transform);
         badgeUnder.GameObject.AddComponent<Image>(i => { i.Color = Color.White.WithAlpha(0f); i.RaycastTarget = false; });
-        UiKit.Icon(host, "Restore badge play", badgeUnder, -1, -2, 68, "play", Palette.Raspberry);
+        UiKit.Icon(host, name + " badge play", badgeUnder, -1, -2, 68, "play", Palette.Raspberry);
 
-        var title = UiKit.Label(host, "Restore title", card, 24, 96, 572, 40, "", 26, Palette.Text, TextAlign.MiddleCenter, bold: true);
-        Translate(title, "Сохранение в облаке", "Cloud save", "Cloud save / Сохранение в облаке");
-        var body = UiKit.Label(host, "Restore question", card, 40, 138, 540, 76, "", 19, Palette.MutedText, TextAlign.MiddleCenter);
-        Translate(body, "В облаке есть сохранённая игра. Загрузить её на это устройство?",
-            "There is a saved game in the cloud. Load it on this device?",
-            "There is a saved game in the cloud. Load it on this device?\nВ облаке есть сохранённая игра. Загрузить её?");
+        var title = UiKit.Label(host, name + " title", card, 24, 96, 572, 40, "", 26, Palette.Text, TextAlign.MiddleCenter, bold: true);
+        Translate(title, heading.Rus, heading.Eng, heading.Both);
+        var body = UiKit.Label(host, name + " question", card, 40, 138, 540, 76, "", 19, Palette.MutedText, TextAlign.MiddleCenter);
+        if (question is { } q) Translate(body, q.Rus, q.Eng, q.Both);
 
-        var accept = PillButton(host, "Restore accept", card, 326, 232, 262, 60, Palette.Raspberry, Color.White, "Загрузить", "Load", "Load / Загрузить");
-        var cancel = PillButton(host, "Restore cancel", card, 32, 232, 262, 60, Palette.Track, Palette.Text, "Новая игра", "New game", "New game / Новая игра");
+        var accept = PillButton(host, name + " accept", card, 326, 232, 262, 60, Palette.Raspberry, Color.White, acceptCaption.Rus, acceptCaption.Eng, acceptCaption.Both);
+        var cancel = PillButton(host, name + " cancel", card, 32, 232, 262, 60, Palette.Track, Palette.Text, cancelCaption.Rus, cancelCaption.Eng, cancelCaption.Both);
 
-        return panelRect.GameObject.AddComponent<AcceptPanel>(p =>
+        var panel = panelRect.GameObject.AddComponent<AcceptPanel>(p =>
         {
             p.acceptButton = accept;
             p.cancelButton = cancel;
         });
+        return (panel, body);
     }
 
     private static Button PillButton(GameHost host, string name, Transform parent, float x, float y, float w, float h, Color colour, Color textColour,

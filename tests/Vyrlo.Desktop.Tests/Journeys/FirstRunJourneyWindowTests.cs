@@ -13,6 +13,7 @@ namespace Vyrlo.Desktop.Tests.Journeys;
 public class FirstRunJourneyWindowTests
 {
     private const string FirstRun = """
+        expect "Play button" usable
         click "Play button"
         click "Nickname"
         type "<i>Кот</i>"
@@ -67,6 +68,7 @@ public class FirstRunJourneyWindowTests
         """;
 
     private const string SecondRun = """
+        expect "Play button" usable
         click "Play button"
         wait 2s
         expect "Nickname Panel" inactive

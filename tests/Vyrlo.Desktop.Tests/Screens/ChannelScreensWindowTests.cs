@@ -10,6 +10,7 @@ namespace Vyrlo.Desktop.Tests.Screens;
 public class ChannelScreensWindowTests
 {
     private const string Script = """
+        expect "Play button" usable
         click "Play button"
         click "Nickname"
         type "<b>Kit</b>"

@@ -134,22 +134,4 @@ public class ScriptRunnerWaitTests
         Assert.Equal(1, w.Runner.ExitCode);
         Assert.Contains("\"Never\" is not active", w.Runner.Failure);
     }
-
-    [Fact]
-    public void AClickWaitsForItsButtonToBeReleasedBeforePressing()
-    {
-        var w = new World();
-        var rt = w.Box("Play", new Vector2(640, 360), new Vector2(200, 80));
-        var button = rt.GameObject.AddComponent<Button>();
-        int taps = 0;
-        button.OnClick.AddListener(() => taps++);
-        button.Interactable = false;
-        w.Run("click \"Play\"\n");
-        for (int i = 0; i < 40; i++) w.Frame(0.05f);
-        Assert.False(w.Runner.Done);
-        button.Interactable = true;
-        for (int i = 0; i < 10 && !w.Runner.Done; i++) w.Frame(0.05f);
-        Assert.Equal(1, taps);
-        Assert.Equal(0, w.Runner.ExitCode);
-    }
 }

@@ -6,6 +6,7 @@ public static class WindowScripts
     /// <summary>From the title screen into the game as a new channel ("Tester", born 12.05.1999,
     /// the first look); ends with a newline so a test's own steps can follow.</summary>
     public const string EnterAsNewChannel = """
+        expect "Play button" usable
         click "Play button"
         click "Nickname"
         type "Tester"

@@ -14,6 +14,7 @@ public class RoomWindowTests
         using var tmp = new TempFolder();
         var data = tmp["data"];
         File.WriteAllText(tmp["steps.txt"], """
+            expect "Play button" usable
             click "Play button"
             click "Nickname"
             type "Kotik_Vlog"

@@ -1,0 +1,71 @@
+namespace Vyrlo.Game.Foundation;
+
+/// <summary>
+/// Reading a scrambled store file (<c>Data.json</c> or one of its backups) without a store
+/// object: the start-up read, the backups and the save commands share it, so every reader takes
+/// and refuses exactly the same files.
+/// </summary>
+public static class StoreFile
+{
+    /// <summary>Reads and unscrambles the file at <paramref name="path"/> with <paramref name="key"/>.</summary>
+    /// <exception cref="InvalidDataException">The file is not a store written with that key.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
+    public static SaveManager.Data Read(string path, ushort key)
+    {
+        try
+        {
+            // One buffer of code units, unscrambled in place, then one UTF-8 copy for the parser.
+            var chars = StoreJson.StrictUtf8.GetChars(File.ReadAllBytes(path));
+            char k = (char)key;
+            for (int i = 0; i < chars.Length; i++) chars[i] ^= k;
+            return StoreJson.Read(chars);
+        }
+        catch (System.Text.DecoderFallbackException e)
+        {
+            throw new InvalidDataException($"not UTF-8 text: {e.Message}");
+        }
+    }
+
+    /// <summary>Whether <paramref name="e"/> is one of the failures <see cref="Read"/> reports.</summary>
+    public static bool IsReadFailure(Exception e) => e is InvalidDataException or IOException or UnauthorizedAccessException;
+
+    /// <summary>A free name beside <paramref name="path"/> for a damaged store file:
+    /// <c>Data.json.damaged-&lt;UTC time&gt;</c>, never one that exists.</summary>
+    public static string AsidePath(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = path + ".damaged-" + stamp;
+        for (int n = 1; File.Exists(aside); n++) aside = path + ".damaged-" + stamp + "-" + n;
+        return aside;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to <paramref name="path"/> the safe way: a temporary file in
+    /// the same folder, flushed to the disk, then renamed over the old file, so a crash at any
+    /// moment leaves either the old file or the new one, whole. <paramref name="beforeReplace"/>
+    /// runs between the two steps (the store puts its backups in place there).
+    /// </summary>
+    /// <exception cref="IOException">The file could not be written; the old one is untouched.</exception>
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, Action<string>? beforeReplace = null)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            beforeReplace?.Invoke(temp);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            try { if (File.Exists(temp)) File.Delete(temp); }
+            catch (Exception) { /* the next write replaces it anyway */ }
+            throw;
+        }
+    }
+}

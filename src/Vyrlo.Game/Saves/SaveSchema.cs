@@ -1,0 +1,224 @@
+using System.Globalization;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Services;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Statistics;
+using Vyrlo.Game.Videos.Characteristics;
+
+namespace Vyrlo.Game.Saves;
+
+/// <summary>
+/// What every key of the game's store may hold: its text form and its range. Keys of one item
+/// carry its index (<c>_video_{n}_name</c>, <c>house_{n}_service_month</c>); flags of named things
+/// carry the name (<c>_train_{name}_showed</c>). A save brought from outside is checked against
+/// it before any of it reaches the store, so the game never reads a value it could not have
+/// written itself. Keys it does not know are not judged.
+/// </summary>
+public sealed class SaveSchema
+{
+    private sealed record Rule(StoreValueKind Kind, double Min, double Max, IReadOnlySet<int>? Allowed = null, string? AllowedName = null, int MaxItems = int.MaxValue);
+
+    private sealed record Pattern(string Prefix, string Suffix, bool IndexOnly, Rule Rule);
+
+    private readonly Dictionary<string, Rule> _exact = new(StringComparer.Ordinal);
+    private readonly List<Pattern> _patterns = new();
+
+    private static Rule Int(double min = int.MinValue, double max = int.MaxValue) => new(StoreValueKind.Integer, min, max);
+    private static Rule Float(double min = -float.MaxValue, double max = float.MaxValue) => new(StoreValueKind.Float, min, max);
+    private static readonly Rule Text = new(StoreValueKind.Text, 0, 0);
+    private static readonly Rule Bool = new(StoreValueKind.Bool, 0, 0);
+    private static readonly Rule Date = new(StoreValueKind.Date, 0, 0);
+    private static Rule OneOf<TKind>(string name) where TKind : VideoCharacteristic =>
+        new(StoreValueKind.Integer, int.MinValue, int.MaxValue, CharacteristicRegistry.All<TKind>().Select(c => c.ID).ToHashSet(), name);
+
+    /// <summary>The schema of this game's keys. Reads the characteristic registry of the current
+    /// host (filling it when it is still empty) and the host's quality levels.</summary>
+    public static SaveSchema ForThisGame()
+    {
+        var host = GameHost.Current ?? throw new InvalidOperationException("No game host is running.");
+        if (CharacteristicRegistry.characteristics.Count == 0) CharacteristicRegistry.Initialize();
+        var s = new SaveSchema();
+
+        // The player's values and the calendar.
+        s.Exact("_cash_amount_0", Float(0));
+        s.Exact("_subscribers_amount", Float(0, 2147483648d));
+        s.Exact("_exp_amount", Float(0));
+        s.Exact("_quality_amount", Int(0, HardwareLevel.MAX_LEVEL));
+        s.Exact("_talent_score_amount", Int(0));
+        s.Exact("game_time", Date);
+        s.Exact("_daily_spending", Date);
+
+        // Videos.
+        s.Exact("_video_amount_", Int(0));
+        s.Indexed("_video_", "_name", Text);
+        s.Indexed("_video_", "_duration", OneOf<Duration>("duration"));
+        s.Indexed("_video_", "_genre", OneOf<Genre>("genre"));
+        s.Indexed("_video_", "_visual", OneOf<Visual>("visual treatment"));
+        s.Indexed("_video_", "_mood", OneOf<Mood>("mood"));
+        s.Indexed("_video_", "_time", Date);
+        s.Indexed("_video_", "_growth", Float(0));
+        s.Indexed("_video_", "_quality", Float(0));
+        s.Indexed("_video_", "_likes", Int(0));
+        s.Indexed("_video_", "_rate", Float(0, 4.99f));
+        s.Indexed("_video_", "_rate_amount", Int(0));
+        s.Indexed("_video_", "_earned_cash", Float(0));
+        s.Indexed("_video_", "_views", Float(0));
+        s.Exact("_v_analysing", Bool);
+        s.Exact("_v_analysis_t", Float(0));
+        s.Exact("_v_analysis_ID", Int(-1));
+
+        // Houses.
+        s.Exact("_houses_amount_", Int(0));
+        s.Indexed("_house_", "_name", Text);
+        s.Indexed("_house_", "_prestige", Float(0));
+        s.Indexed("_house_", "_peoples_amount", Int(0));
+        s.Indexed("_house_", "_growth_income", Float(0));
+        s.Indexed("_house_", "_xp_per_month", Float(0));
+        s.Indexed("_house_", "_service_price_per_month", Float(0));
+        s.Indexed("_house_", "_create_date", Date);
+        s.Indexed("_house_", "_create_time", Float(0));
+        // The construction counts down past zero on its last frame.
+        s.Indexed("_house_", "_create_time_remain", Float());
+        s.Indexed("house_", "_service_month", Date);
+
+        // Account, milestones, hints.
+        s.Exact("_account_name", Text);
+        s.Exact("_account_nickname", Text);
+        s.Exact("_account_description", Text);
+        s.Exact("_account_birthdate", Date);
+        s.Exact("_account_was_created", Bool);
+        s.Named("_achievement_recieved_", "", Bool);
+        s.Named("_train_", "_showed", Bool);
+
+        // Settings and the rest.
+        s.Exact("_settings_language_", Int());
+        s.Exact("_settings_music_", Float(0, 1));
+        s.Exact("_settings_isound_", Float(0, 1));
+        s.Exact("_settings_quality_", Int(0, QualityLevels.Of(host).Count - 1));
+        s.Exact("_man_style_id", Int(0));
+        s.Exact("_ad_active_", Bool);
+        s.Exact("_game_opened", Int(0));
+
+        // The statistics samples.
+        s.Exact(StatisticsKeys.Origin, Date);
+        s.Exact(StatisticsKeys.Stride, Int(1, 1 << 30));
+        s.Exact(StatisticsKeys.Days, new Rule(StoreValueKind.RisingIntegers, 0, int.MaxValue, MaxItems: StatisticsSeries.MaxPoints));
+        foreach (var key in StatisticsKeys.Series)
+            s.Exact(key, new Rule(StoreValueKind.Floats, 0, float.MaxValue, MaxItems: StatisticsSeries.MaxPoints));
+        return s;
+    }
+
+    private void Exact(string key, Rule rule) => _exact.Add(key, rule);
+
+    private void Indexed(string prefix, string suffix, Rule rule) => _patterns.Add(new Pattern(prefix, suffix, true, rule));
+
+    private void Named(string prefix, string suffix, Rule rule) => _patterns.Add(new Pattern(prefix, suffix, false, rule));
+
+    /// <summary>Whether the game reads <paramref name="key"/>.</summary>
+    public bool Knows(string key) => Find(key) is not null;
+
+    /// <summary>What is wrong with <paramref name="value"/> under <paramref name="key"/>, in one line
+    /// that names the key; null when the value is one the game could have written, or the key is
+    /// not one the game reads.</summary>
+    public string? Check(string key, string value)
+    {
+        if (Find(key) is not { } rule) return null;
+        var why = CheckValue(rule, value);
+        return why is null ? null : $"{key}: {why}";
+    }
+
+    private Rule? Find(string key)
+    {
+        if (_exact.TryGetValue(key, out var rule)) return rule;
+        foreach (var p in _patterns)
+        {
+            if (key.Length <= p.Prefix.Length + p.Suffix.Length - (p.IndexOnly ? 0 : 1)) continue;
+            if (!key.StartsWith(p.Prefix, StringComparison.Ordinal) || !key.EndsWith(p.Suffix, StringComparison.Ordinal)) continue;
+            var middle = key.AsSpan(p.Prefix.Length, key.Length - p.Prefix.Length - p.Suffix.Length);
+            if (middle.Length == 0) continue;
+            // The game writes indices with string.Format: plain digits, no sign, no leading zero.
+            if (p.IndexOnly && !IsIndex(middle)) continue;
+            return p.Rule;
+        }
+        return null;
+    }
+
+    private static bool IsIndex(ReadOnlySpan<char> s)
+    {
+        if (s.Length > 10 || (s.Length > 1 && s[0] == '0')) return false;
+        foreach (var c in s) if (c is < '0' or > '9') return false;
+        return long.Parse(s, NumberStyles.None, CultureInfo.InvariantCulture) <= int.MaxValue;
+    }
+
+    private static string Quote(string value) => value.Length <= 40 ? $"\"{value}\"" : $"\"{value[..40]}…\"";
+
+    private static string Number(double v) => v switch
+    {
+        >= float.MaxValue => "the largest float",
+        <= -float.MaxValue => "minus the largest float",
+        >= int.MaxValue and < int.MaxValue + 1d => int.MaxValue.ToString(CultureInfo.InvariantCulture),
+        <= int.MinValue => int.MinValue.ToString(CultureInfo.InvariantCulture),
+        _ => v.ToString("0.###", CultureInfo.InvariantCulture),
+    };
+
+    private static string? InRange(Rule rule, double v)
+    {
+        if (v >= rule.Min && v <= rule.Max) return null;
+        return $"{v.ToString("G7", CultureInfo.InvariantCulture)} is outside {Number(rule.Min)} to {Number(rule.Max)}";
+    }
+
+    private static string? CheckValue(Rule rule, string value)
+    {
+        switch (rule.Kind)
+        {
+            case StoreValueKind.Text:
+                return null;
+            case StoreValueKind.Bool:
+                return StoreText.TryParseBool(value, out _) ? null : $"{Quote(value)} is not True or False";
+            case StoreValueKind.Date:
+                return StoreText.TryParseDateTime(value, out _) ? null : $"{Quote(value)} is not a date of the form {StoreText.DateTimeFormat}";
+            case StoreValueKind.Integer:
+                if (!StoreText.TryParseInt(value, out var i)) return $"{Quote(value)} is not a whole number";
+                if (rule.Allowed is { } allowed)
+                    return allowed.Contains(i) ? null : $"{i.ToString(CultureInfo.InvariantCulture)} is not a {rule.AllowedName}";
+                return InRange(rule, i);
+            case StoreValueKind.Float:
+                if (!StoreText.TryParseFloat(value, out var f) || !float.IsFinite(f)) return $"{Quote(value)} is not a finite number";
+                return InRange(rule, f);
+            case StoreValueKind.RisingIntegers:
+            case StoreValueKind.Floats:
+                return CheckList(rule, value);
+            default:
+                return null;
+        }
+    }
+
+    private static string? CheckList(Rule rule, string value)
+    {
+        if (value.Length == 0) return null;
+        int count = 0;
+        long previous = long.MinValue;
+        foreach (var range in value.AsSpan().Split(','))
+        {
+            var item = value[range];
+            if (++count > rule.MaxItems) return $"holds more than {rule.MaxItems.ToString(CultureInfo.InvariantCulture)} entries";
+            if (rule.Kind == StoreValueKind.RisingIntegers)
+            {
+                if (!int.TryParse(item, NumberStyles.None, CultureInfo.InvariantCulture, out var d))
+                    return $"entry {count.ToString(CultureInfo.InvariantCulture)} ({Quote(item)}) is not a whole number of 0 or more";
+                if (d <= previous) return $"entry {count.ToString(CultureInfo.InvariantCulture)} ({d.ToString(CultureInfo.InvariantCulture)}) does not come after the one before";
+                previous = d;
+            }
+            else
+            {
+                if (!StoreText.TryParseFloat(item, out var f) || !float.IsFinite(f))
+                    return $"entry {count.ToString(CultureInfo.InvariantCulture)} ({Quote(item)}) is not a finite number";
+                if (InRange(rule, f) is { } why) return $"entry {count.ToString(CultureInfo.InvariantCulture)}: {why}";
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Counts the entries of a statistics list (0 for empty text).</summary>
+    public static int ListLength(string value) => value.Length == 0 ? 0 : value.AsSpan().Count(',') + 1;
+}

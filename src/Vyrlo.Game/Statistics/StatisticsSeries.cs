@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Text;
+using Vyrlo.Game.Foundation;
+
+namespace Vyrlo.Game.Statistics;
+
+/// <summary>
+/// The channel's history: one sample a game day of subscribers, cash and total views, counted in
+/// days since the channel began. To stay small at any age it keeps only the days that are a
+/// multiple of its stride, plus the newest day; when more than <see cref="MaxPoints"/> would be
+/// kept, the stride doubles and every other kept day goes. The points therefore stay evenly
+/// spaced over the whole life of the channel, and the newest value is always there.
+/// </summary>
+public sealed class StatisticsSeries
+{
+    /// <summary>The most points a series keeps.</summary>
+    public const int MaxPoints = 2000;
+
+    /// <summary>Series indices.</summary>
+    public const int Subscribers = 0, Cash = 1, Views = 2, SeriesCount = 3;
+
+    private readonly List<int> _days = new();
+    private readonly List<float>[] _values = [new(), new(), new()];
+
+    /// <summary>Days between two kept samples (the newest one aside): 1, 2, 4 …</summary>
+    public int Stride { get; private set; } = 1;
+
+    /// <summary>The number of points of each series.</summary>
+    public int Count => _days.Count;
+
+    /// <summary>The day (since the channel began) of point <paramref name="i"/>.</summary>
+    public int DayAt(int i) => _days[i];
+
+    /// <summary>The value of series <paramref name="series"/> at point <paramref name="i"/>.</summary>
+    public float ValueAt(int series, int i) => _values[series][i];
+
+    /// <summary>The newest day sampled, or −1 when there is none.</summary>
+    public int LastDay => _days.Count == 0 ? -1 : _days[^1];
+
+    /// <summary>Forgets every point.</summary>
+    public void Clear()
+    {
+        _days.Clear();
+        foreach (var v in _values) v.Clear();
+        Stride = 1;
+    }
+
+    /// <summary>
+    /// Records day <paramref name="day"/>. A day already recorded takes the new values; a day
+    /// before the newest is ignored (the calendar never runs back in play).
+    /// </summary>
+    public void Add(int day, float subscribers, float cash, float views)
+    {
+        if (day < 0) return;
+        int n = _days.Count;
+        if (n > 0 && day < _days[n - 1]) return;
+        if (n > 0 && day == _days[n - 1])
+        {
+            Set(n - 1, subscribers, cash, views);
+            return;
+        }
+        // The newest point stays only until a newer one comes, unless it is on the stride.
+        if (n > 1 && _days[n - 1] % Stride != 0) RemoveAt(n - 1);
+        _days.Add(day);
+        _values[Subscribers].Add(subscribers);
+        _values[Cash].Add(cash);
+        _values[Views].Add(views);
+        while (_days.Count > MaxPoints) Thin();
+    }
+
+    private void Set(int i, float s, float c, float v)
+    {
+        _values[Subscribers][i] = s;
+        _values[Cash][i] = c;
+        _values[Views][i] = v;
+    }
+
+    private void RemoveAt(int i)
+    {
+        _days.RemoveAt(i);
+        foreach (var v in _values) v.RemoveAt(i);
+    }
+
+    private void Thin()
+    {
+        Stride *= 2;
+        int last = _days.Count - 1, w = 0;
+        for (int r = 0; r <= last; r++)
+        {
+            if (r != last && r != 0 && _days[r] % Stride != 0) continue;
+            _days[w] = _days[r];
+            for (int s = 0; s < SeriesCount; s++) _values[s][w] = _values[s][r];
+            w++;
+        }
+        int drop = _days.Count - w;
+        _days.RemoveRange(w, drop);
+        foreach (var v in _values) v.RemoveRange(w, drop);
+    }
+
+    // ------------------------------------------------------------------ the store
+
+    /// <summary>Writes the points under <see cref="StatisticsKeys"/> (the origin is the caller's).</summary>
+    public void Save(SaveManager store)
+    {
+        store.Save(StatisticsKeys.Stride, Stride);
+        var sb = new StringBuilder(_days.Count * 8);
+        for (int i = 0; i < _days.Count; i++)
+        {
+            if (i > 0) sb.Append(',');
+            sb.Append(_days[i].ToString(CultureInfo.InvariantCulture));
+        }
+        store.Save(StatisticsKeys.Days, sb.ToString());
+        for (int s = 0; s < SeriesCount; s++)
+        {
+            sb.Clear();
+            var list = _values[s];
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (i > 0) sb.Append(',');
+                sb.Append(StoreText.Format(list[i]));
+            }
+            store.Save(StatisticsKeys.Series[s], sb.ToString());
+        }
+    }
+
+    /// <summary>Reads the points written by <see cref="Save"/>. Entries that do not read, days
+    /// out of order and the tails of lists longer than the day list are dropped, so a damaged key
+    /// costs some history, never the game.</summary>
+    public void Load(SaveManager store)
+    {
+        Clear();
+        Stride = Math.Max(1, store.Load(StatisticsKeys.Stride, 1));
+        var days = store.Load(StatisticsKeys.Days, "");
+        var series = new string[SeriesCount];
+        for (int s = 0; s < SeriesCount; s++) series[s] = store.Load(StatisticsKeys.Series[s], "");
+        var parts = new string[SeriesCount][];
+        for (int s = 0; s < SeriesCount; s++) parts[s] = series[s].Split(',');
+        var dayParts = days.Split(',');
+        int previous = -1;
+        Span<float> v = stackalloc float[SeriesCount];
+        for (int i = 0; i < dayParts.Length && _days.Count < MaxPoints; i++)
+        {
+            if (!int.TryParse(dayParts[i], NumberStyles.None, CultureInfo.InvariantCulture, out var day) || day <= previous) continue;
+            bool ok = true;
+            for (int s = 0; s < SeriesCount && ok; s++)
+                ok = i < parts[s].Length && StoreText.TryParseFloat(parts[s][i], out v[s]) && float.IsFinite(v[s]);
+            if (!ok) continue;
+            _days.Add(day);
+            for (int s = 0; s < SeriesCount; s++) _values[s].Add(v[s]);
+            previous = day;
+        }
+    }
+
+    /// <summary>Removes the statistics keys from the store.</summary>
+    public static void Delete(SaveManager store)
+    {
+        store.DeleteSave(StatisticsKeys.Origin);
+        store.DeleteSave(StatisticsKeys.Stride);
+        store.DeleteSave(StatisticsKeys.Days);
+        foreach (var key in StatisticsKeys.Series) store.DeleteSave(key);
+    }
+}
