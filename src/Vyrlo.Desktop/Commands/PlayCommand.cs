@@ -42,16 +42,23 @@ public static class PlayCommand
                     WidgetGallery.Build(host);
                     return;
                 }
-                // The scrambling key is a setting; a bad value is refused and the default kept, so
-                // the player's file stays readable.
-                if (host.Global<StoreSettings>().ApplyEnvironment() is { } complaint) host.Log.Warning(complaint);
-                // The folder that stands for the player's cloud account: VYRLO_CLOUD_DIR, else beside the data folder.
-                host.Global<GameServicesSettings>().ApplyEnvironment();
-                GameScenes.Register(host);
-                host.LoadScene(GameScenes.Title);
+                SetUpGame(host);
             }, new GameFrameRenderer(result.GetValue(ScriptOptions.Font)), script is null ? null : w => ScriptOptions.Attach(w, script));
             return WithSaveOutcome(code, played);
         });
+    }
+
+    /// <summary>The game as the program starts it: the settings from the environment, then the
+    /// title scene.</summary>
+    public static void SetUpGame(GameHost host)
+    {
+        // The scrambling key is a setting; a bad value is refused and the default kept, so
+        // the player's file stays readable.
+        if (host.Global<StoreSettings>().ApplyEnvironment() is { } complaint) host.Log.Warning(complaint);
+        // The folder that stands for the player's cloud account: VYRLO_CLOUD_DIR, else beside the data folder.
+        host.Global<GameServicesSettings>().ApplyEnvironment();
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Title);
     }
 
     /// <summary>A run that otherwise ended well ends with <see cref="SaveFailedExitCode"/> (and says

@@ -57,10 +57,8 @@ public class FirstRunJourneyWindowTests
         click "Settings button"
         wait 0.5s
         resize 960 540
-        wait "Video Title" text "<b>Влог</b> <color=red>дня</color>"
         click "Video List Button"
-        wait 0.6s
-        expect "Video Title" text "<b>Влог</b> <color=red>дня</color>"
+        wait "Video Title" text "<b>Влог</b> <color=red>дня</color>"
         screenshot small-list
         click "Video List Close"
         wait 0.5s

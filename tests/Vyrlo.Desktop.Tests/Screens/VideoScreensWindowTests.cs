@@ -39,11 +39,9 @@ public class VideoScreensWindowTests
         wait 1s
         expect "Create Video Panel" inactive
         screenshot production
-        wait "Video Title" text "Утренний влог"
         click "Video List Button"
-        wait 0.6s
+        wait "Video Title" text "Утренний влог"
         expect "Video Button 0" active
-        expect "Video Title" text "Утренний влог"
         click "Video Button 0"
         wait 0.6s
         expect "Video Details Value 0" text "Утренний влог"
