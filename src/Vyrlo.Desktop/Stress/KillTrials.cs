@@ -105,8 +105,9 @@ public static class KillTrials
         string note;
         if (duringExit)
         {
-            // The write of a large save takes tens of milliseconds: the kill lands inside it.
-            int afterMs = random.Next(0, large ? 150 : 40);
+            // The exit takes a frame to notice the signal, then writes: a large save for a few
+            // hundred milliseconds. Kills spread over that time land before, inside and after the write.
+            int afterMs = random.Next(0, large ? 1200 : 300);
             Kill(child.Id, "TERM");
             Thread.Sleep(afterMs);
             note = string.Create(CultureInfo.InvariantCulture, $"SIGTERM after {playMs} ms of play, SIGKILL {afterMs} ms later");

@@ -104,7 +104,7 @@ public sealed class Monkey : ILogSink
             {
                 // A step whose control never came (a refused founding, a video still filming):
                 // the errand ends there, as a player would give up.
-                Result.Count("errand step not reachable");
+                Result.Count("errand step not reachable: " + _errand.Peek());
                 _errand.Clear();
                 _patience = 0;
             }
@@ -136,16 +136,24 @@ public sealed class Monkey : ILogSink
             "house" => ["$", "Houses dock button", "Houses new house", "House next", "House name", "=Дом <b>обезьяны</b>", "House found", "!Escape"],
             _ => DockButtons.SelectMany(b => new[] { b, "!Escape" }).ToArray(),
         };
+        // Whatever the random taps left open is closed first, as a player would.
+        if (kind != "account") for (int i = 0; i < 3; i++) _errand.Enqueue("~");
         foreach (var s in steps) _errand.Enqueue(s);
     }
 
     // One step of an errand; false while its control is not there yet. "=text" types, "!Key"
     // presses a key, "*Prefix" taps any control whose name starts so, "?Name" taps it if it
-    // comes, "$" gives the money a house costs.
+    // comes, "$" gives the money a house costs, "~" taps a close button if one is showing.
     private bool DoErrandStep(GameHost host, string step)
     {
         switch (step[0])
         {
+            case '~':
+                {
+                    var close = Tappable(host, null).Where(t => t.Item1.Name.EndsWith("close", StringComparison.OrdinalIgnoreCase)).ToList();
+                    if (close.Count > 0) Tap(host, close[0]);
+                    return true;
+                }
             case '=':
                 Type(host, step == "=video" ? "Видео " + (++_videoNumber).ToString(CultureInfo.InvariantCulture) : step[1..]);
                 return true;
