@@ -9,7 +9,7 @@ namespace Vyrlo.Bench.Render;
 /// <summary>
 /// The widget gallery's frame in a real 1280x720 window (run under xvfb-run for software GL):
 /// 1,000 frames after a warm-up, timed one by one, and in the same run the same frame drawn
-/// directly with raylib (<see cref="DirectGallery"/>). Reported: the median CPU time of the
+/// directly with raylib (<see cref="DirectFrame"/>). Reported: the median CPU time of the
 /// frame's own work (host step, interface walk, draw calls, handing the batch to GL), the median
 /// of the whole frame with the buffer swap (where software GL rasterises), managed bytes per
 /// frame, and the ratio to direct drawing. Targets: own work under 4 ms, no allocation per
@@ -47,7 +47,7 @@ public sealed class GalleryBenchmark : IBenchmarkSuite
             WidgetGallery.Build(host);
             // Let the panels settle and every atlas be built before anything is timed.
             for (int i = 0; i < 30; i++) { host.Step(1 / 60f); renderer.DrawFrame(host); }
-            var direct = new DirectGallery(host, renderer.Fonts, renderer.Ui.Metrics);
+            var direct = new DirectFrame(host, renderer.Fonts, renderer.Ui.Metrics);
 
             // Alternate the two in blocks so both see the same machine state.
             var engine = new List<(double Work, double Frame)>();

@@ -1,19 +1,18 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Vyrlo.Desktop.Rendering;
-using Vyrlo.Engine.Core;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.Scenes;
+using Vyrlo.Bench.Whole;
 
 namespace Vyrlo.Bench.Render;
 
 /// <summary>
 /// The game scene's frame in a real 1280x720 window (run under xvfb-run for software GL): the
 /// room at night with both lamps lit, the blogger walking, the values bar and the dock, 1,000
-/// frames after a warm-up. Reported: the median CPU time of the frame's own work (host step,
-/// room and interface draw calls, handing the batch to GL), the median of the whole frame with
-/// the buffer swap (where software GL rasterises), and managed bytes per frame. Target: own work
-/// under 4 ms.
+/// frames after a warm-up, on a generated save of a channel without videos. Reported: the median
+/// CPU time of the frame's own work (host step, room and interface draw calls, handing the batch
+/// to GL), the median of the whole frame with the buffer swap (where software GL rasterises), and
+/// managed bytes in frames in which nothing of the game ticked. Targets: own work under 4 ms,
+/// 0 B per steady frame.
 /// </summary>
 public sealed class RoomBenchmark : IBenchmarkSuite
 {
@@ -25,71 +24,44 @@ public sealed class RoomBenchmark : IBenchmarkSuite
 
     public bool Run(TextWriter output)
     {
-        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            output.WriteLine("   [MISS] no display: run this suite under xvfb-run -a");
-            return false;
-        }
-        var data = Path.Combine(Path.GetTempPath(), "vyrlo-bench-room-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "Vyrlo room benchmark");
-        var host = new GameHost(data);
+        if (!WindowFrames.HasDisplay(output)) return false;
+        WindowFrames.Open("Vyrlo room benchmark");
         var renderer = new Renderer(_ => { });
         try
         {
-            host.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            renderer.Attach(host);
-            GameScenes.Register(host);
-            host.LoadScene(GameScenes.Title);
-            // An existing channel at midnight: no first-run form over the room, the lamps lit.
-            SaveManager.Instance.Save("_account_was_created", true);
-            SaveManager.Instance.Save("game_time", new DateTime(2026, 1, 10, 0, 0, 0));
-            host.LoadScene(GameScenes.Game);
-            for (int i = 0; i < Warmup; i++)
+            // An existing channel at midnight with no videos yet: no first-run form over the room, the lamps lit.
+            using var game = WholeGame.Start(WholeGame.MakeSave("room", 0, 0), host =>
             {
-                host.Step(1 / 60f);
-                renderer.DrawFrame(host);
-            }
-            var work = new List<double>();
-            var whole = new List<double>();
-            long bytes = 0;
+                host.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                renderer.Attach(host);
+            }, renderer.DrawFrame);
+            var host = game.Host;
+            bool Frame() { bool t = game.Step(); renderer.DrawContents(host); return t; }
+            for (int i = 0; i < Warmup; i++) { Raylib.BeginDrawing(); Frame(); Raylib.EndDrawing(); game.CloseFinishedAd(); }
+            var figures = new WindowFrames.Figures();
             var process = Process.GetCurrentProcess();
             process.Refresh();
             var cpu0 = process.TotalProcessorTime;
-            for (int i = 0; i < Frames; i++)
+            for (int block = 0; block < 10; block++)
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                long t0 = Stopwatch.GetTimestamp();
-                Raylib.BeginDrawing();
-                host.Step(1 / 60f);
-                renderer.DrawContents(host);
-                Rlgl.DrawRenderBatchActive();
-                long t1 = Stopwatch.GetTimestamp();
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                Raylib.EndDrawing();
-                long t2 = Stopwatch.GetTimestamp();
-                work.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
-                whole.Add((t2 - t0) * 1000.0 / Stopwatch.Frequency);
+                WindowFrames.Time(Frame, Frames / 10, figures);
+                game.CloseFinishedAd();
             }
             process.Refresh();
             var cpu = (process.TotalProcessorTime - cpu0).TotalMilliseconds / Frames;
-            work.Sort();
-            whole.Sort();
-            var w = work[Frames / 2];
+            var f = figures.Summary();
             output.WriteLine($"   {renderer.Scene.DrawnMeshes} meshes, {renderer.Ui.DrawnItems} interface items");
-            output.WriteLine($"   own work median {w:0.000} ms, whole frame with swap {whole[Frames / 2]:0.000} ms; process CPU per frame, all threads: {cpu:0.00} ms");
-            bool ok = Measure.Report(output, "game scene frame, own CPU work", $"median {w:0.000} ms (target < 4 ms)", w < 4);
-            Measure.Report(output, "managed allocation per frame", $"{(double)bytes / Frames:0.#} B (the game's own ticks included)", true);
+            output.WriteLine($"   own work median {f.WorkMedian:0.000} ms, whole frame with swap {f.FrameMedian:0.000} ms; process CPU per frame, all threads: {cpu:0.00} ms");
+            output.WriteLine($"   managed bytes: {f.QuietBytes} B in {f.QuietFrames} frames without a tick, {f.TickBytes} B in {f.TickFrames} tick frames");
+            bool ok = Measure.Report(output, "game scene frame, own CPU work", $"median {f.WorkMedian:0.000} ms (target < 4 ms)", f.WorkMedian < 4);
+            ok &= Measure.Report(output, "managed allocation per steady frame", $"{f.QuietBytes} B in {f.QuietFrames} frames without a tick (target 0 B)",
+                f.QuietBytes == 0 && f.QuietFrames > 0);
             return ok;
         }
         finally
         {
             renderer.Dispose();
             Raylib.CloseWindow();
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
 }

@@ -89,7 +89,7 @@ public static class WidgetGallery
         var card = Card(host, "Icons card", canvas, 24, 420, 404, 282);
         Label(host, "Icons title", card.Transform, 20, 12, 364, 32, "Иконки · Icons", 24, Palette.Text, TextAlign.MiddleLeft, bold: true);
         Color[] colours = [Palette.Green, Palette.Raspberry, Palette.Gold, Palette.Blue, Palette.Red, Palette.MutedText, Palette.Raspberry,
-            Palette.Blue, Palette.Blue, Palette.Green, Palette.Red, Palette.Green, Palette.MutedText];
+            Palette.Blue, Palette.Blue, Palette.Green, Palette.Raspberry, Palette.Red, Palette.Green, Palette.MutedText];
         for (int i = 0; i < Icons.Names.Length; i++)
         {
             int col = i % 7, row = i / 7;

@@ -12,7 +12,7 @@ public static unsafe class Icons
 {
     /// <summary>Every icon name that <see cref="Draw"/> knows.</summary>
     public static readonly string[] Names =
-        ["cash", "subscribers", "star", "level", "calendar", "gear", "house", "hardware", "help", "play", "close", "check", "lock"];
+        ["cash", "subscribers", "star", "level", "calendar", "gear", "house", "hardware", "help", "play", "pause", "close", "check", "lock"];
 
     /// <summary>Whether a sprite name is one of the drawn icons (aliases included).</summary>
     public static bool Knows(string name) => Canonical(name) is not null;
@@ -29,6 +29,7 @@ public static unsafe class Icons
         "hardware" or "computer" => "hardware",
         "help" or "question" => "help",
         "play" => "play",
+        "pause" => "pause",
         "close" or "cross" => "close",
         "check" or "ok" => "check",
         "lock" or "locked" => "lock",
@@ -53,6 +54,7 @@ public static unsafe class Icons
             case "hardware": Hardware(o, s, color, detail); return true;
             case "help": Help(o, s, color, detail); return true;
             case "play": Play(o, s, color, detail); return true;
+            case "pause": Pause(o, s, color); return true;
             case "close": Close(o, s, color); return true;
             case "check": Check(o, s, color); return true;
             case "lock": Lock(o, s, color, detail); return true;
@@ -165,6 +167,14 @@ public static unsafe class Icons
     {
         Raylib.DrawCircleV(P(o, s, 0.5f, 0.5f), s * 0.46f, c);
         Raylib.DrawTriangle(P(o, s, 0.39f, 0.28f), P(o, s, 0.39f, 0.72f), P(o, s, 0.74f, 0.5f), d);
+    }
+
+    // Two upright bars, the sign every player reads as "paused".
+    private static void Pause(Vector2 o, float s, Color c)
+    {
+        var bar = new Vector2(s * 0.16f, s * 0.5f);
+        Raylib.DrawRectangleRounded(new Rectangle(P(o, s, 0.29f, 0.25f), bar), 0.4f, 4, c);
+        Raylib.DrawRectangleRounded(new Rectangle(P(o, s, 0.55f, 0.25f), bar), 0.4f, 4, c);
     }
 
     private static void Close(Vector2 o, float s, Color c)

@@ -12,8 +12,10 @@ namespace Vyrlo.Desktop.Rendering;
 /// <summary>
 /// Draws a host's 3D room: the main camera's background colour, then every visible mesh renderer
 /// (box, sphere, cylinder, capsule, plane, unit sized and centred) with its material's colour and
-/// glow, lit by the room's lights through <see cref="RoomShader"/>. Lights and materials are read
-/// every frame, so animated intensities and swapped materials show at once. Quality 0 draws flat
+/// glow, lit by the room's lights through <see cref="RoomShader"/>. The meshes and lights come
+/// from the host's registry (<see cref="SceneObjects"/>), never from a walk of every object, and
+/// a mesh wholly outside the camera's view is left out before it reaches GL. Lights and
+/// materials are read every frame, so animated intensities and swapped materials show at once. Quality 0 draws flat
 /// colours with ambient light only; 1 uses two point lights; 2 and above all four.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -37,6 +39,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int Quality { get; set; } = 2;
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawnMeshes { get; private set; }
+    /// <summary>Meshes left out in the last frame because they lay outside the camera's view.</summary>
+    public int CulledMeshes { get; private set; }
     public Vector3 AmbientSky { get; set; } = new(0.42f, 0.36f, 0.40f);
     public Vector3 AmbientGround { get; set; } = new(0.22f, 0.16f, 0.15f);
 
@@ -78,6 +82,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(GameHost host, Camera? camera)
     {
         DrawnMeshes = 0;
+        CulledMeshes = 0;
         _emissiveSet = false;
         if (camera is null) return;
         var pos = camera.Transform.Position;
@@ -85,19 +90,26 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetLights(host, pos);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(cam);
-        var objects = host.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var frustum = Frustum.Of(camera, h > 0 ? (float)w / h : 16f / 9f);
+        var meshes = SceneObjects.Of(host).Meshes;
+        for (int i = 0; i < meshes.Count; i++)
         {
-            var go = objects[i];
-            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
-            var mr = go.GetComponent<MeshRenderer>();
-            if (mr is null || !mr.Enabled || !mr.Visible) continue;
-            DrawMesh(mr);
+            var mr = meshes[i];
+            if (!mr.Visible) continue;
+            var world = mr.Transform.LocalToWorld;
+            mr.Bounds(world, out var centre, out var radius);
+            if (!frustum.Intersects(centre, radius))
+            {
+                CulledMeshes++;
+                continue;
+            }
+            DrawMesh(mr, world);
         }
         Raylib.EndMode3D();
     }
 
-    private void DrawMesh(MeshRenderer mr)
+    private void DrawMesh(MeshRenderer mr, in Matrix4x4 world)
     {
         var m = mr.Material;
         var colour = m?.Color ?? new EColor(0.8f, 0.8f, 0.8f);
@@ -111,7 +123,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             _lastEmissive = e;
             _emissiveSet = true;
         }
-        var world = mr.Transform.LocalToWorld;
         switch (mr.Shape)
         {
             case PrimitiveShape.Box: Submit(_cube, world); break;
@@ -144,13 +155,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!_shaderOk) return;
         _points.Clear();
         Light? sun = null;
-        var objects = host.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        var lights = SceneObjects.Of(host).Lights;
+        for (int i = 0; i < lights.Count; i++)
         {
-            var go = objects[i];
-            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
-            var light = go.GetComponent<Light>();
-            if (light is null || !light.Enabled) continue;
+            var light = lights[i];
             if (light.Kind == LightKind.Directional) sun ??= light;
             else if (_points.Count < RoomShader.MaxPointLights) _points.Add(light);
         }

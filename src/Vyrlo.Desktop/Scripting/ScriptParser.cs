@@ -74,6 +74,11 @@ public static class ScriptParser
                 if (w.Count == 4 && w[2] == "text")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = "text", Expected = w[3] };
                 throw Error(line, "expect needs: expect \"Name\" active | inactive | usable | text \"part\"");
+            case "watch":
+                Need(w, 3, 3, line);
+                if (w[2].EndsWith('s') && TryFloat(w[2][..^1], out var watchSecs) && watchSecs > 0)
+                    return new ScriptStep(ScriptStepKind.Watch, line) { Argument = w[1], Seconds = watchSecs };
+                throw Error(line, $"watch needs an object name and seconds such as 3s, not '{w[2]}'");
             case "resize":
                 Need(w, 3, 3, line);
                 var size = new Vector2(Float(w[1], line), Float(w[2], line));
@@ -83,7 +88,7 @@ public static class ScriptParser
                 Need(w, 1, 1, line);
                 return new ScriptStep(ScriptStepKind.Quit, line);
             default:
-                throw Error(line, $"unknown step '{w[0]}' (steps: wait, click, drag, type, key, screenshot, expect, resize, quit)");
+                throw Error(line, $"unknown step '{w[0]}' (steps: wait, click, drag, type, key, screenshot, expect, watch, resize, quit)");
         }
     }
 

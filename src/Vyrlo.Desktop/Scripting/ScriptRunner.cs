@@ -31,7 +31,8 @@ public sealed class ScriptRunner
     /// a loaded machine can stretch well past the time of one step.</summary>
     public const float ConditionTimeout = 180f;
 
-    /// <summary>Seconds a click waits for a cover over its widget to go before it presses anyway.</summary>
+    /// <summary>Seconds a click waits for a cover over its widget to go (or for the widget to
+    /// become usable) before it presses anyway.</summary>
     public const float CoverTimeout = 5f;
 
     /// <summary>Frames a widget must keep its place before it counts as at rest.</summary>
@@ -48,6 +49,7 @@ public sealed class ScriptRunner
     private bool _screenshotDue;
     private Vector2 _lastSeenAt;
     private int _stillFrames;
+    private string? _watched;
 
     /// <summary>Where the runner's lines go (the host's log once the window runs).</summary>
     public Action<string> Log { get => _log; set => _log = value; }
@@ -111,6 +113,9 @@ public sealed class ScriptRunner
                 break;
             case ScriptStepKind.Expect:
                 Expect(host, step, realDelta);
+                break;
+            case ScriptStepKind.Watch:
+                Watch(host, step, realDelta);
                 break;
             case ScriptStepKind.Resize:
                 // The minimum size is the window's rule for players; a script may go below it.
@@ -267,6 +272,13 @@ public sealed class ScriptRunner
             onlyCovered = true;
             return $"\"{name}\" is covered by \"{hit.GameObject.Name}\"";
         }
+        // A widget not usable yet (the play button until the store is ready) is waited for like
+        // a cover, and pressed anyway after a few seconds: a refused press is then the game's rule.
+        if (go.GetComponent<Selectable>() is { } widget && !widget.IsInteractable())
+        {
+            onlyCovered = true;
+            return $"\"{name}\" cannot be used yet";
+        }
         return null;
     }
 
@@ -289,6 +301,35 @@ public sealed class ScriptRunner
             if (t.GameObject.GetComponent<Canvas>() is { } c) return c;
         return null;
     }
+
+    /// <summary>Prefix of the lines a watch step writes: <c>Script: watch line 12 "Name" +1.234s: shown</c>
+    /// (the script line keeps the lines of two watches of one object apart).</summary>
+    public const string WatchLinePrefix = "Script: watch ";
+
+    private void Watch(GameHost host, ScriptStep step, float realDelta)
+    {
+        var go = FindObject(host, step.Argument!, activeOnly: false);
+        if (go is null)
+        {
+            if (Waited(realDelta)) Fail(step, $"no object is named \"{step.Argument}\"");
+            return;
+        }
+        if (_phase == 0) { _phase = 1; _elapsed = 0; _watched = null; }
+        else _elapsed += realDelta;
+        var shown = WatchedValue(go);
+        if (_phase == 1 || shown != _watched)
+        {
+            _phase = 2;
+            _watched = shown;
+            _log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{WatchLinePrefix}line {step.Line} \"{step.Argument}\" +{_elapsed:0.000}s: {shown?.Replace('\n', ' ')}"));
+        }
+        if (_elapsed >= step.Seconds) Next();
+    }
+
+    /// <summary>What a watch step follows: the shown text, or for a bar without text its fill.</summary>
+    private static string? WatchedValue(GameObject go) =>
+        ShownText(go) ?? go.GetComponent<Engine.UI.Image>()?.FillAmount.ToString("0.0000", System.Globalization.CultureInfo.InvariantCulture);
 
     private void Expect(GameHost host, ScriptStep step, float realDelta)
     {

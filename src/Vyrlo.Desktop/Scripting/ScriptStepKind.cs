@@ -20,6 +20,10 @@ public enum ScriptStepKind
     Screenshot,
     /// <summary>Fail unless an object is active (<c>expect "Panel" active</c>) or inactive, or its text contains a string (<c>expect "Field" text "abc"</c>).</summary>
     Expect,
+    /// <summary>Log what an object shows (its text, or a bar's fill) at the start and at every change
+    /// for a while of real time: <c>watch "Date Text" 3s</c>. Tests read the lines to see how fast
+    /// (or whether) something moves.</summary>
+    Watch,
     /// <summary>Resize the window to W x H pixels: <c>resize 1920 1080</c>.</summary>
     Resize,
     /// <summary>End the run with success now.</summary>

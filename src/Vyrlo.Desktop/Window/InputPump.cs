@@ -33,6 +33,9 @@ public sealed class InputPump
         (Key.A, KeyboardKey.A, KeyboardKey.Null),
         (Key.F1, KeyboardKey.F1, KeyboardKey.Null),
         (Key.F11, KeyboardKey.F11, KeyboardKey.Null),
+        (Key.Digit1, KeyboardKey.One, KeyboardKey.Kp1),
+        (Key.Digit2, KeyboardKey.Two, KeyboardKey.Kp2),
+        (Key.Digit3, KeyboardKey.Three, KeyboardKey.Kp3),
     };
 
     private readonly Func<string?> _clipboardReader = ReadClipboard;

@@ -24,6 +24,9 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool EnabledCalled;
     internal bool Destroyed;
+    internal bool QueuedForStart;
+    /// <summary>Creation order among the host's behaviours.</summary>
+    internal long Serial;
     internal List<Coroutine> Coroutines = new();
 
     /// <summary>Whether the behaviour takes part in frames. Toggling calls OnEnable/OnDisable.</summary>
@@ -81,7 +84,7 @@ public abstract class Behaviour : Component
     internal override Component CloneShallow()
     {
         var b = (Behaviour)base.CloneShallow();
-        b.Awoken = b.Started = b.EnabledCalled = b.Destroyed = false;
+        b.Awoken = b.Started = b.EnabledCalled = b.Destroyed = b.QueuedForStart = false;
         b.Coroutines = new List<Coroutine>();
         return b;
     }

@@ -12,8 +12,14 @@ namespace Vyrlo.Engine.Core;
 ///
 /// Frame order (<see cref="Step"/>): input is already in <see cref="Input"/>; the clocks advance;
 /// Start of behaviours that have not started; the interface's input routing (taps, drags, typing);
-/// Update; timed sequences; tweens; LateUpdate; a
+/// Update; timed sequences; tweens; LateUpdate; destroyed objects leave the lists; a
 /// requested scene load; the input's per-frame edges are cleared.
+///
+/// A frame walks only what needs it: the behaviours waiting for their Start, and the behaviours
+/// whose type has an Update or a LateUpdate of its own (an image or a text has neither), so a
+/// scene of many widgets costs nothing per frame for the widgets. A destroyed object is marked
+/// at once (every search skips it) and leaves the host's lists in one pass at the end of the
+/// frame, so destroying thousands of objects costs one walk of the lists, not one per object.
 ///
 /// Game code reaches the host through <see cref="Current"/>, which is per thread: each test
 /// builds its own host and nothing leaks between tests running side by side.
@@ -24,9 +30,16 @@ public sealed class GameHost
 
     private readonly List<GameObject> _objects = new();
     private readonly List<Behaviour> _behaviours = new();
-    private Behaviour[] _frameList = new Behaviour[64];
-    private int _frameCount;
-    private bool _behavioursDirty = true;
+    // Behaviours whose type overrides Update / LateUpdate, in creation order, and the snapshot
+    // each frame walks (so additions during a frame wait for the next one).
+    private readonly FrameList _updaters = new();
+    private readonly FrameList _lateUpdaters = new();
+    // Behaviours enabled but not started yet, in the order they were enabled.
+    private readonly List<Behaviour> _toStart = new();
+    private readonly List<Behaviour> _startBatch = new();
+    private long _behaviourSerial;
+    private long _objectSerial;
+    private bool _destroyedPending;
     private readonly Dictionary<int, SceneDefinition> _sceneDefinitions = new();
     private readonly Dictionary<Type, object> _globals = new();
     private List<Behaviour>? _pendingWake;
@@ -36,6 +49,10 @@ public sealed class GameHost
 
     /// <summary>The host that the calling thread runs.</summary>
     public static GameHost? Current => _current;
+
+    /// <summary>The host running on this thread, for code that cannot work without one.</summary>
+    /// <exception cref="InvalidOperationException">No host is running on this thread.</exception>
+    public static GameHost Running => _current ?? throw new InvalidOperationException("No game host is running.");
 
     public GameTime Time { get; } = new();
     /// <summary>The player's speed and pause and the pause holds: the one writer of the time scale.</summary>
@@ -106,6 +123,7 @@ public sealed class GameHost
         foreach (var go in _objects.ToArray())
             if (!go.IsDestroyed && go.Scene != _persistentScene && go.Transform.Parent is null)
                 Destroy(go);
+        Compact();
         old.IsLoaded = false;
         var scene = new Scene(index, def.Name);
         ActiveScene = scene;
@@ -156,9 +174,26 @@ public sealed class GameHost
 
     // ---------------------------------------------------------------- objects
 
-    internal void Register(GameObject go) => _objects.Add(go);
+    internal void Register(GameObject go)
+    {
+        go.Serial = ++_objectSerial;
+        _objects.Add(go);
+    }
 
-    public IReadOnlyList<GameObject> Objects => _objects;
+    /// <summary>Every object in creation order. Objects destroyed during the current frame are still
+    /// listed (marked <see cref="GameObject.IsDestroyed"/>) until the frame ends.</summary>
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            if (!_inFrame) Compact();
+            return _objects;
+        }
+    }
+
+    /// <summary>Number of objects created since the host started (a destroyed one still counts):
+    /// who wants to look at new objects only compares it with the figure seen last.</summary>
+    public long ObjectsCreated => _objectSerial;
 
     /// <summary>Creates an object in the active scene (shortcut that does not need <see cref="Current"/>).</summary>
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, new Transform(), parent);
@@ -214,32 +249,58 @@ public sealed class GameHost
     }
 
     /// <summary>Destroys an object and its children at once: OnDisable, then OnDestroy of every
-    /// behaviour, children first; the object is then gone from every search.</summary>
+    /// behaviour, children first; the object is then gone from every search. It leaves the
+    /// host's lists at the end of the frame (or at the next look at <see cref="Objects"/> outside
+    /// a frame), together with everything else destroyed meanwhile.</summary>
     public void Destroy(GameObject? go)
     {
         if (go is null || go.IsDestroyed) return;
-        foreach (var child in go.Transform.Children.ToArray()) Destroy(child.GameObject);
+        DestroyTree(go);
+        if (go.Transform.Parent is { } p && !p.GameObject.IsDestroyed) p.RemoveChildRaw(go.Transform);
+        _destroyedPending = true;
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        var children = go.Transform.Children;
+        if (children.Count > 0)
+            // A copy: an OnDestroy below may move or destroy siblings. The destroyed children stay
+            // in this object's list, which goes with it.
+            foreach (var child in children.ToArray())
+                if (!child.GameObject.IsDestroyed) DestroyTree(child.GameObject);
         go.MarkDestroyed();
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour b || b.Destroyed) continue;
+            if (components[i] is not Behaviour b || b.Destroyed) continue;
             b.Destroyed = true;
             if (b.EnabledCalled) { b.EnabledCalled = false; Safe(b, static x => x.OnDisable()); }
             b.StopAllCoroutines();
             if (b.Awoken) Safe(b, static x => x.OnDestroy());
         }
-        if (go.Transform.Parent is { } p && !p.GameObject.IsDestroyed) p.RemoveChildRaw(go.Transform);
-        _objects.Remove(go);
-        _behaviours.RemoveAll(b => b.Destroyed);
-        _behavioursDirty = true;
+    }
+
+    /// <summary>Takes destroyed objects and behaviours out of the lists, one pass for all of them.</summary>
+    private void Compact()
+    {
+        if (!_destroyedPending) return;
+        _destroyedPending = false;
+        _objects.RemoveAll(static go => go.IsDestroyed);
+        _behaviours.RemoveAll(static b => b.Destroyed);
+        _toStart.RemoveAll(static b => b.Destroyed);
+        _updaters.RemoveDestroyed();
+        _lateUpdaters.RemoveDestroyed();
     }
 
     // ---------------------------------------------------------------- lifecycle
 
     internal void OnBehaviourAdded(Behaviour b)
     {
+        b.Serial = ++_behaviourSerial;
         _behaviours.Add(b);
-        _behavioursDirty = true;
+        var hooks = FrameHooks.Of(b.GetType());
+        if (hooks.Update) _updaters.Add(b);
+        if (hooks.LateUpdate) _lateUpdaters.Add(b);
         if (_pendingWake is not null) { _pendingWake.Add(b); return; }
         if (b.GameObject.ActiveInHierarchy) WakeAndEnable(b);
     }
@@ -278,6 +339,11 @@ public sealed class GameHost
         }
         if (b.Destroyed || !b.Enabled || b.EnabledCalled || !b.GameObject.ActiveInHierarchy) return;
         b.EnabledCalled = true;
+        if (!b.Started && !b.QueuedForStart)
+        {
+            b.QueuedForStart = true;
+            _toStart.Add(b);
+        }
         Safe(b, static x => x.OnEnable());
     }
 
@@ -306,18 +372,9 @@ public sealed class GameHost
         try
         {
             Time.Advance(realSeconds);
-            var list = FrameList();
-            int n = _frameCount;
-            for (int i = 0; i < n; i++)
-            {
-                var b = list[i];
-                if (b.Started || b.Destroyed || !b.EnabledCalled) continue;
-                b.Started = true;
-                Safe(b, static x => x.Start());
-            }
+            StartWaiting();
             EventSystem.Process();
-            list = FrameList();
-            n = _frameCount;
+            var list = _updaters.Snapshot(out int n);
             for (int i = 0; i < n; i++)
             {
                 var b = list[i];
@@ -326,8 +383,7 @@ public sealed class GameHost
             }
             Scheduler.Tick();
             Tweens.Tick();
-            list = FrameList();
-            n = _frameCount;
+            list = _lateUpdaters.Snapshot(out n);
             for (int i = 0; i < n; i++)
             {
                 var b = list[i];
@@ -338,6 +394,7 @@ public sealed class GameHost
         finally
         {
             _inFrame = false;
+            Compact();
             Input.EndFrame();
         }
         if (_pendingSceneLoad is { } index)
@@ -367,15 +424,51 @@ public sealed class GameHost
         return true;
     }
 
-    private Behaviour[] FrameList()
+    /// <summary>Start of the behaviours that are enabled and not started, in creation order. As
+    /// when the whole list is walked in that order: one that an earlier Start enables also starts
+    /// in this frame if it comes later in the order; one created during these calls, or earlier
+    /// in the order than the Start that enabled it, starts in the next frame.</summary>
+    private void StartWaiting()
     {
-        if (!_behavioursDirty) return _frameList;
-        _behavioursDirty = false;
-        if (_frameList.Length < _behaviours.Count) _frameList = new Behaviour[Math.Max(_behaviours.Count, _frameList.Length * 2)];
-        _behaviours.CopyTo(_frameList);
-        for (int i = _behaviours.Count; i < _frameCount; i++) _frameList[i] = null!;
-        _frameCount = _behaviours.Count;
-        return _frameList;
+        if (_toStart.Count == 0) return;
+        long limit = _behaviourSerial, done = 0;
+        while (true)
+        {
+            _startBatch.Clear();
+            int keep = 0;
+            for (int i = 0; i < _toStart.Count; i++)
+            {
+                var b = _toStart[i];
+                if (b.Serial <= limit && b.Serial > done) _startBatch.Add(b);
+                else _toStart[keep++] = b;
+            }
+            _toStart.RemoveRange(keep, _toStart.Count - keep);
+            if (_startBatch.Count == 0) return;
+            if (_startBatch.Count > 1) _startBatch.Sort(static (x, y) => x.Serial.CompareTo(y.Serial));
+            int waiting = _toStart.Count;
+            bool merge = false;
+            for (int j = 0; j < _startBatch.Count; j++)
+            {
+                var b = _startBatch[j];
+                if (merge)
+                {
+                    // Still queued: it goes back and is sorted in with the newly enabled ones.
+                    _toStart.Add(b);
+                    continue;
+                }
+                b.QueuedForStart = false;
+                done = b.Serial;
+                // Disabled again before its frame: it queues anew when it is next enabled.
+                if (b.Started || b.Destroyed || !b.EnabledCalled) continue;
+                b.Started = true;
+                Safe(b, static x => x.Start());
+                for (int k = waiting; k < _toStart.Count && !merge; k++)
+                    merge = _toStart[k].Serial > done && _toStart[k].Serial <= limit;
+                waiting = _toStart.Count;
+            }
+            _startBatch.Clear();
+            if (!merge) return;
+        }
     }
 
     /// <summary>Starts a timed sequence owned by the host itself.</summary>

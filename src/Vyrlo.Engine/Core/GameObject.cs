@@ -18,6 +18,8 @@ public sealed class GameObject
     /// <summary>Free text the scene design may use to find or group objects.</summary>
     public string Tag { get; set; } = "";
     public bool IsDestroyed { get; private set; }
+    /// <summary>Creation order among the host's objects (1 for the first).</summary>
+    public long Serial { get; internal set; }
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy;
     public IReadOnlyList<Component> Components => _components;
@@ -27,7 +29,7 @@ public sealed class GameObject
 
     /// <summary>Creates an object whose transform is the given one (an interface rectangle, for instance).</summary>
     public GameObject(string name, Transform transform, Transform? parent = null)
-        : this(GameHost.Current ?? throw new InvalidOperationException("No game host is running."), name, transform, parent) { }
+        : this(GameHost.Running, name, transform, parent) { }
 
     internal GameObject(GameHost host, string name, Transform transform, Transform? parent)
     {

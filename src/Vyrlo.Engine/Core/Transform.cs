@@ -103,5 +103,10 @@ public class Transform : Component
     internal void DetachChildrenList() => _children.Clear();
     internal void AddChildRaw(Transform t) { _children.Add(t); t._parent = this; }
     internal void ClearParentRaw() => _parent = null;
-    internal void RemoveChildRaw(Transform t) => _children.Remove(t);
+    internal void RemoveChildRaw(Transform t)
+    {
+        // From the end: lists are emptied from their last child, which makes each removal O(1).
+        int i = _children.LastIndexOf(t);
+        if (i >= 0) _children.RemoveAt(i);
+    }
 }

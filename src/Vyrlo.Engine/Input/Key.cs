@@ -21,4 +21,8 @@ public enum Key
     A,
     F1,
     F11,
+    /// <summary>The digit keys of the top row (or the keypad).</summary>
+    Digit1,
+    Digit2,
+    Digit3,
 }

@@ -14,10 +14,21 @@ public sealed class Camera : Behaviour
     public float Far { get; set; } = 200f;
     public Color BackgroundColor { get; set; } = new(0.2f, 0.2f, 0.3f);
 
+    protected internal override void OnEnable() => SceneObjects.Of(Host).Add(this);
+    protected internal override void OnDisable() => SceneObjects.Of(Host).Remove(this);
+
     /// <summary>The first active camera tagged "MainCamera", else the first active camera.</summary>
     public static Camera? Main(GameHost host)
     {
-        // Asked every drawn frame: walks the objects without building a list.
+        // Asked every drawn frame: the registry's few cameras. While a scene is being built its
+        // cameras are not enabled yet, so the objects are walked instead.
+        var cameras = SceneObjects.Of(host).Cameras;
+        if (cameras.Count > 0 && !host.IsBuildingScene)
+        {
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].GameObject.Tag == "MainCamera") return cameras[i];
+            return cameras[0];
+        }
         Camera? first = null;
         var objects = host.Objects;
         for (int i = 0; i < objects.Count; i++)

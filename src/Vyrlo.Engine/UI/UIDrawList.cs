@@ -8,7 +8,10 @@ namespace Vyrlo.Engine.UI;
 /// Walks every live canvas, back to front, and lists what to draw in order: a parent before its
 /// children, children in their order, so later siblings cover earlier ones. Inactive objects,
 /// disabled graphics, zero scale, fully transparent colours and items wholly outside their mask
-/// are left out. A focused text input adds its caret after its subtree. Reuse one list per
+/// are left out. Inside a mask, a rectangle wholly outside the mask's area is skipped with its
+/// whole subtree, unlaid and unvisited (a long scrolled list costs what its visible rows cost):
+/// content under a mask stays inside its parent's rectangle. A rectangle of no width or no
+/// height is a mere holder and never skips its children. A focused text input adds its caret after its subtree. Reuse one list per
 /// window: collecting allocates nothing once the list has grown (text layouts are rebuilt only
 /// when a text changes).
 /// </summary>
@@ -49,6 +52,7 @@ public sealed class UIDrawList
         if (!go.ActiveSelf || scale.X == 0 || scale.Y == 0) return;
         var pv = node.Pivot;
         var world = RectF.FromCorners(pivotWorld - scale * size * pv, pivotWorld + scale * size * (Vector2.One - pv));
+        if (clipped && world.Width > 0 && world.Height > 0 && !Overlaps(world, clip)) return;
         var comps = go.Components;
         InputField? focusedField = null;
         for (int i = 0; i < comps.Count; i++)

@@ -9,11 +9,11 @@ namespace Vyrlo.Game.Account;
 /// </summary>
 public sealed class CreateAccount : Behaviour
 {
-    public const string NameKey = "_account_name";
-    public const string NicknameKey = "_account_nickname";
-    public const string DescriptionKey = "_account_description";
-    public const string BirthdateKey = "_account_birthdate";
-    public const string WasCreatedKey = "_account_was_created";
+    public const string NameKey = StoreKeys.AccountName;
+    public const string NicknameKey = StoreKeys.AccountNickname;
+    public const string DescriptionKey = StoreKeys.AccountDescription;
+    public const string BirthdateKey = StoreKeys.AccountBirthdate;
+    public const string WasCreatedKey = StoreKeys.AccountWasCreated;
 
     private Account account = new();
 

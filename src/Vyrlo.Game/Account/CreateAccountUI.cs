@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Services;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Panels;
@@ -30,8 +31,8 @@ public sealed class CreateAccountUI : Behaviour
     public InputField? dateyeararea;
     public InputField? descriptionarea;
 
-    /// <summary>The device clock whose year bounds the birth year; replaceable for tests.</summary>
-    public Func<DateTime> DeviceNow = static () => DateTime.Now;
+    /// <summary>The clock whose year bounds the birth year: the host's device clock unless a test sets one.</summary>
+    public Func<DateTime>? DeviceNow;
 
     public const int DefaultYear = 2000;
     public const int EarliestYear = 1900;
@@ -84,7 +85,7 @@ public sealed class CreateAccountUI : Behaviour
             year = DefaultYear;
             return;
         }
-        int latest = Math.Max(EarliestYear, DeviceNow().Year - YoungestAge);
+        int latest = Math.Max(EarliestYear, (DeviceNow ?? DeviceClock.Of(Host).LocalNow)().Year - YoungestAge);
         value = Math.Clamp(value, EarliestYear, latest);
         SetText(dateyeararea, value.ToString(CultureInfo.InvariantCulture));
         year = value;

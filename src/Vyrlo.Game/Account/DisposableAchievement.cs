@@ -7,7 +7,7 @@ namespace Vyrlo.Game.Account;
 public abstract class DisposableAchievement : Achievement
 {
     /// <summary>The store key prefix of the received flags.</summary>
-    public const string KeyPrefix = "_achievement_recieved_";
+    public const string KeyPrefix = StoreKeys.AchievementReceivedPrefix;
 
     private readonly string id;
 

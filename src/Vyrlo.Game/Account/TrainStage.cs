@@ -37,10 +37,10 @@ public sealed class TrainStage : Behaviour
 
     /// <summary>The registry of all stages of this run.</summary>
     public static List<TrainStage> stages =>
-        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Global<TrainStageRegistry>().stages;
+        GameHost.Running.Global<TrainStageRegistry>().stages;
 
     /// <summary>The store key recording that the stage of <paramref name="name"/> was shown.</summary>
-    public static string ShowedKey(string name) => "_train_" + name + "_showed";
+    public static string ShowedKey(string name) => StoreKeys.TrainShowed(name);
 
     protected override void Awake()
     {

@@ -1,5 +1,6 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Game.Videos;
+using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Account;
 
@@ -11,7 +12,7 @@ namespace Vyrlo.Game.Account;
 /// </summary>
 public sealed class Training : Behaviour
 {
-    public const string CompleteKey = "train_complete";
+    public const string CompleteKey = StoreKeys.TrainComplete;
 
     /// <summary>Scene setting: the greeting stage.</summary>
     public TrainStage? startStage;

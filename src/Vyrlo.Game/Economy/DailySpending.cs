@@ -11,7 +11,7 @@ namespace Vyrlo.Game.Economy;
 /// </summary>
 public sealed class DailySpending : Behaviour
 {
-    private const string Key = "_daily_spending";
+    private const string Key = StoreKeys.DailySpending;
     private static readonly TimeSpan tickDailySpending = TimeSpan.FromDays(1);
 
     /// <summary>Scene setting: the daily cost at each level 0 to 30, in dollars.</summary>

@@ -13,7 +13,7 @@ public sealed class GameHooks
 {
     /// <summary>The hooks of the host that the calling thread runs.</summary>
     public static GameHooks Current =>
-        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Global<GameHooks>();
+        GameHost.Running.Global<GameHooks>();
 
     /// <summary>The houses' income factor (1 plus the shares of every house); null means no houses.</summary>
     public Func<float>? GrowthIncome { get; set; }

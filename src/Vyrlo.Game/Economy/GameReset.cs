@@ -13,7 +13,7 @@ public static class GameReset
     /// <summary>Runs the start-over protocol on the game scene of the current host.</summary>
     public static void StartOver()
     {
-        var host = GameHost.Current ?? throw new InvalidOperationException("No game host is running.");
+        var host = GameHost.Running;
         host.FindObjectOfType<TimeSystem>(true)?.ResetGame();
         ValuesHandler.Instance.ResetGame();
         AllVideos.Instance.ResetGame();

@@ -1,5 +1,6 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Scene3D;
+using Vyrlo.Engine.Services;
 using Vyrlo.Engine.Tweening;
 using Vyrlo.Game.Foundation;
 
@@ -13,7 +14,7 @@ namespace Vyrlo.Game.Economy;
 /// </summary>
 public sealed class TimeSystem : Behaviour
 {
-    private const string TimeKey = "game_time";
+    private const string TimeKey = StoreKeys.GameTime;
 
     /// <summary>The latest moment a stored date loads as. The calendar must be able to add its
     /// 10 minutes for as long as anyone plays (a thousand game years are about four months of
@@ -47,7 +48,7 @@ public sealed class TimeSystem : Behaviour
 
     protected override void Awake()
     {
-        _time = SaveManager.Instance.Load(TimeKey, DateTime.Now);
+        _time = SaveManager.Instance.Load(TimeKey, DeviceClock.Of(Host).LocalNow());
         if (_time > LatestLoaded)
         {
             Host.Log.Warning($"The stored game date {StoreText.Format(_time)} is beyond the calendar's range; it starts at {StoreText.Format(LatestLoaded)}.");
@@ -59,10 +60,17 @@ public sealed class TimeSystem : Behaviour
     protected override void Update()
     {
         var now = Host.Time.TimeAsDouble;
-        if (_rate <= now - _lastTickTime)
+        var since = now - _lastTickTime;
+        if (_rate <= since)
         {
             Tick();
-            _lastTickTime = now;
+            // The part of this frame past the tick counts towards the next one, so the calendar
+            // keeps its 3000 times at any frame rate of 5 or more and at every game speed (a
+            // tick waiting for the next frame would otherwise lose up to a frame each time: a
+            // third of the calendar at x4 and 60 frames a second). A whole interval missed is
+            // still not caught up.
+            var over = since - _rate;
+            _lastTickTime = over < _rate ? now - over : now;
         }
     }
 
@@ -108,7 +116,7 @@ public sealed class TimeSystem : Behaviour
     /// of the new date at the next tick.</summary>
     public void ResetGame()
     {
-        _time = DateTime.Now;
+        _time = DeviceClock.Of(Host).LocalNow();
         SaveManager.Instance.Save(TimeKey, _time);
         SetLamps(true);
     }

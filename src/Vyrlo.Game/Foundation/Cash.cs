@@ -3,7 +3,7 @@ namespace Vyrlo.Game.Foundation;
 /// <summary>The player's money in dollars: 0 or more; a write that would go below 0 leaves 0.</summary>
 public sealed class Cash : Value<float>
 {
-    public const string SaveKey = "_cash_amount_0";
+    public const string SaveKey = StoreKeys.Cash;
 
     /// <summary>The cash of a new game.</summary>
     public const float ResetAmount = 5.5f;

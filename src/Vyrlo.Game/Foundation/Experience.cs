@@ -5,7 +5,7 @@ namespace Vyrlo.Game.Foundation;
 /// <summary>Experience points, 0 or more, with the level (0 to 30) that follows them.</summary>
 public sealed class Experience : Value<float>
 {
-    public const string SaveKey = "_exp_amount";
+    public const string SaveKey = StoreKeys.Experience;
 
     /// <summary>The level derived from this experience.</summary>
     public Level GetLevel { get; }

@@ -11,7 +11,7 @@ namespace Vyrlo.Game.Foundation;
 /// </summary>
 public static class Extentions
 {
-    private static GameHost Host => GameHost.Current ?? throw new InvalidOperationException("No game host is running.");
+    private static GameHost Host => GameHost.Running;
 
     /// <summary>True when a random integer from 0 to 99 is below <paramref name="chance"/>:
     /// never at 0 or less, always at 100 or more. One draw is taken either way.</summary>

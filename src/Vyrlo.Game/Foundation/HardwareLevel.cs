@@ -7,7 +7,7 @@ namespace Vyrlo.Game.Foundation;
 /// <summary>The hardware tier, 0 to <see cref="MAX_LEVEL"/>, with the price of each upgrade.</summary>
 public sealed class HardwareLevel : Value<int>
 {
-    public const string SaveKey = "_quality_amount";
+    public const string SaveKey = StoreKeys.HardwareQuality;
     public const int MAX_LEVEL = 3;
 
     private sealed class Tables
@@ -17,7 +17,7 @@ public sealed class HardwareLevel : Value<int>
     }
 
     private static Tables PriceTables =>
-        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Global<Tables>();
+        GameHost.Running.Global<Tables>();
 
     /// <summary>Dollar price of the upgrade from tier t (t = 0, 1, 2); recomputed from the price
     /// curve each time a <see cref="HardwareLevel"/> is created.</summary>

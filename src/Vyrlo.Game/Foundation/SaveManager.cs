@@ -22,7 +22,7 @@ public sealed partial class SaveManager : Behaviour
     }
 
     private static State Globals =>
-        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Global<State>();
+        GameHost.Running.Global<State>();
 
     /// <summary>The live store: the first store object created in this run.</summary>
     /// <exception cref="InvalidOperationException">No store has been created yet.</exception>
@@ -36,7 +36,7 @@ public sealed partial class SaveManager : Behaviour
     /// scene); returns the live store, which is the existing one if there was one.</summary>
     public static SaveManager CreateObject(string name = "SaveManager")
     {
-        var host = GameHost.Current ?? throw new InvalidOperationException("No game host is running.");
+        var host = GameHost.Running;
         host.CreateObject(name).AddComponent<SaveManager>();
         return Instance;
     }

@@ -16,7 +16,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     }
 
     private static Slot CurrentSlot =>
-        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Global<Slot>();
+        GameHost.Running.Global<Slot>();
 
     /// <summary>The live object of type T, found or created on first access.</summary>
     public static T Instance
@@ -25,7 +25,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
         {
             var slot = CurrentSlot;
             if (Alive(slot.Instance)) return slot.Instance!;
-            var host = GameHost.Current!;
+            var host = GameHost.Running;
             var found = host.FindObjectOfType<T>(includeInactive: false);
             if (found is null)
             {

@@ -3,7 +3,7 @@ namespace Vyrlo.Game.Foundation;
 /// <summary>The channel's subscribers: 0 to 2^31.</summary>
 public sealed class Subscribers : Value<float>
 {
-    public const string SaveKey = "_subscribers_amount";
+    public const string SaveKey = StoreKeys.Subscribers;
 
     /// <summary>The most subscribers a channel can have (2 to the power 31).</summary>
     public const float MaxAmount = 2147483648f;

@@ -5,7 +5,7 @@ namespace Vyrlo.Game.Foundation;
 /// <summary>Talent points caught during production: 0 or more, shown as plain digits.</summary>
 public sealed class TalentScore : Value<int>
 {
-    public const string SaveKey = "_talent_score_amount";
+    public const string SaveKey = StoreKeys.TalentScore;
 
     public TalentScore() => Amount = Store.Load(SaveKey, 0);
 

@@ -17,10 +17,17 @@ public sealed class TranslateManager : Behaviour
     }
 
     private static State Globals =>
-        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Global<State>();
+        GameHost.Running.Global<State>();
 
     /// <summary>The current language of the run: Russian until a manager first applies one.</summary>
     public static Language GetLanguage => GameHost.Current is { } host ? host.Global<State>().Current : Foundation.Language.RUSSIAN;
+
+    /// <summary>Whether the current language is English (Russian otherwise).</summary>
+    public static bool English => GetLanguage == Foundation.Language.ENGLISH;
+
+    /// <summary>The text (or list of texts) of the current language: <paramref name="eng"/> in
+    /// English, else <paramref name="rus"/>. Every choice by language goes through here.</summary>
+    public static T Pick<T>(T rus, T eng) => English ? eng : rus;
 
     /// <summary>Told after every change of language, once all units have switched.</summary>
     public static event Action? OnChangeLanguage

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Services;
 using Vyrlo.Engine.Timing;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
@@ -18,7 +19,7 @@ namespace Vyrlo.Game.Houses;
 /// </summary>
 public sealed class AllHouses : Singleton<AllHouses>
 {
-    public const string HousesAmountKey = "_houses_amount_";
+    public const string HousesAmountKey = StoreKeys.HousesAmount;
 
     /// <summary>Scene setting: the configuration of the house to found.</summary>
     public CreateHouse? createHouse;
@@ -54,7 +55,7 @@ public sealed class AllHouses : Singleton<AllHouses>
     }
 
     private static HouseRegistryFlags Flags =>
-        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Global<HouseRegistryFlags>();
+        GameHost.Running.Global<HouseRegistryFlags>();
 
     /// <summary>Number of houses founded, kept in the store.</summary>
     public int HousesAmount { get; private set; }
@@ -212,28 +213,22 @@ public sealed class AllHouses : Singleton<AllHouses>
         foreach (var key in stray) store.DeleteSave(key);
     }
 
-    private static readonly string[] HouseKeyEnds =
-    {
-        "_name", "_prestige", "_peoples_amount", "_growth_income", "_xp_per_month",
-        "_service_price_per_month", "_create_date", "_create_time", "_create_time_remain",
-    };
-
     // "_house_{N}_..." with one of the nine record endings, or "house_{N}_service_month".
     private static bool IsHouseKey(string key)
     {
-        if (key.StartsWith("_house_", StringComparison.Ordinal))
+        if (key.StartsWith(StoreKeys.HousePrefix, StringComparison.Ordinal))
         {
-            int end = DigitsEnd(key, "_house_".Length);
+            int end = DigitsEnd(key, StoreKeys.HousePrefix.Length);
             if (end < 0) return false;
             var rest = key.AsSpan(end);
-            foreach (var e in HouseKeyEnds)
+            foreach (var e in StoreKeys.HouseFields)
                 if (rest.SequenceEqual(e)) return true;
             return false;
         }
-        if (key.StartsWith("house_", StringComparison.Ordinal))
+        if (key.StartsWith(StoreKeys.HouseServicePrefix, StringComparison.Ordinal))
         {
-            int end = DigitsEnd(key, "house_".Length);
-            return end >= 0 && key.AsSpan(end).SequenceEqual("_service_month");
+            int end = DigitsEnd(key, StoreKeys.HouseServicePrefix.Length);
+            return end >= 0 && key.AsSpan(end).SequenceEqual(StoreKeys.HouseServiceEnding);
         }
         return false;
     }
@@ -247,7 +242,7 @@ public sealed class AllHouses : Singleton<AllHouses>
     }
 
     /// <summary>The key of the last service date of house <paramref name="id"/>.</summary>
-    public static string ServiceMonthKey(int id) => string.Format(CultureInfo.InvariantCulture, "house_{0}_service_month", id);
+    public static string ServiceMonthKey(int id) => StoreKeys.HouseServiceMonth(id);
 
     // serviceFrom is the stored service date of a construction resumed at start; null for a new house.
     private void Begin(House house, DateTime? serviceFrom)
@@ -295,5 +290,5 @@ public sealed class AllHouses : Singleton<AllHouses>
         finished();
     }
 
-    private DateTime CurrentDate() => timeSystem is not null ? timeSystem.GetTime : DateTime.Now;
+    private DateTime CurrentDate() => timeSystem is not null ? timeSystem.GetTime : DeviceClock.Of(Host).LocalNow();
 }

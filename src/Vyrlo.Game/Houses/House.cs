@@ -142,17 +142,15 @@ public sealed class House
     }
 
     /// <summary>The name key of house <paramref name="id"/>; its presence marks the house as existing.</summary>
-    public static string NameKey(int id) => Key("_house_{0}_name", id);
-    public static string PrestigeKey(int id) => Key("_house_{0}_prestige", id);
-    public static string PeoplesAmountKey(int id) => Key("_house_{0}_peoples_amount", id);
-    public static string GrowthIncomeKey(int id) => Key("_house_{0}_growth_income", id);
-    public static string XpPerMonthKey(int id) => Key("_house_{0}_xp_per_month", id);
-    public static string ServicePriceKey(int id) => Key("_house_{0}_service_price_per_month", id);
-    public static string CreateDateKey(int id) => Key("_house_{0}_create_date", id);
-    public static string CreateTimeKey(int id) => Key("_house_{0}_create_time", id);
-    public static string CreateTimeRemainKey(int id) => Key("_house_{0}_create_time_remain", id);
-
-    private static string Key(string pattern, int id) => string.Format(CultureInfo.InvariantCulture, pattern, id);
+    public static string NameKey(int id) => StoreKeys.HouseName(id);
+    public static string PrestigeKey(int id) => StoreKeys.HousePrestige(id);
+    public static string PeoplesAmountKey(int id) => StoreKeys.HousePeoplesAmount(id);
+    public static string GrowthIncomeKey(int id) => StoreKeys.HouseGrowthIncome(id);
+    public static string XpPerMonthKey(int id) => StoreKeys.HouseXpPerMonth(id);
+    public static string ServicePriceKey(int id) => StoreKeys.HouseServicePrice(id);
+    public static string CreateDateKey(int id) => StoreKeys.HouseCreateDate(id);
+    public static string CreateTimeKey(int id) => StoreKeys.HouseCreateTime(id);
+    public static string CreateTimeRemainKey(int id) => StoreKeys.HouseCreateTimeRemain(id);
 
     private void Derive()
     {

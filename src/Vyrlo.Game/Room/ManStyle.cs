@@ -14,7 +14,7 @@ namespace Vyrlo.Game.Room;
 public sealed class ManStyle : Behaviour, ICharacterLook
 {
     /// <summary>Store key of the chosen look.</summary>
-    public const string StyleKey = "_man_style_id";
+    public const string StyleKey = StoreKeys.ManStyle;
 
     /// <summary>Scene setting: the character's renderer (the shirt).</summary>
     public MeshRenderer? _renderer;

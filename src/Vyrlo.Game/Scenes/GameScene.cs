@@ -22,7 +22,7 @@ public static class GameScene
         BuildCurves();
         BuildEconomyAndVideos();
         BuildHousesAndAccount();
-        BuildInterface(GameInterface.Build(GameHost.Current!));
+        BuildInterface(GameInterface.Build(GameHost.Running));
         SoundDesign.Build();
     }
 
@@ -32,6 +32,7 @@ public static class GameScene
     {
         ReviewPromptDesign.Build(ui);
         UI.Screens.Values.ValuesDisplayDesign.Build(ui);
+        UI.Screens.Values.SpeedControlDesign.Build(ui);
         UI.Screens.Creation.CreateVideoDesign.Build(ui);
         UI.Screens.VideoList.VideoListDesign.Build(ui);
         UI.Screens.Rating.RatingScreenDesign.Build(ui);
@@ -71,7 +72,7 @@ public static class GameScene
     /// simulator and the frame benchmark play).</summary>
     public static void BuildEconomyAndVideos()
     {
-        var camera = Camera.Main(GameHost.Current!) ?? new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>(c =>
+        var camera = Camera.Main(GameHost.Running) ?? new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>(c =>
         {
             c.Transform.Position = new Vector3(0, 2.2f, 6f);
             c.Transform.LookAt(new Vector3(0, 1.2f, 0));
@@ -94,7 +95,7 @@ public static class GameScene
         new GameObject("GameOver").AddComponent<GameOver>();
 
         // The room's design places the spot; without a room, a spot in mid-air.
-        var talentPoint = GameHost.Current!.Find("TalentPoint")
+        var talentPoint = GameHost.Running.Find("TalentPoint")
             ?? new GameObject("TalentPoint") { Transform = { Position = new Vector3(0.6f, 1.3f, 0.4f) } };
         var talentTemplate = new GameObject("TalentScore");
         talentTemplate.AddComponent<MeshRenderer>(m =>
@@ -133,7 +134,7 @@ public static class GameScene
     /// first-run account form is a screen of the interface.</summary>
     public static void BuildHousesAndAccount()
     {
-        var host = GameHost.Current!;
+        var host = GameHost.Running;
         var time = host.FindObjectOfType<TimeSystem>(true);
         var createVideo = host.FindObjectOfType<CreateVideo>(true);
 
@@ -152,7 +153,7 @@ public static class GameScene
         // come together and a talent point may fly out while they are up; the greeting keeps
         // below the first-run look picker. Texts start in the stored language of the settings
         // (0 is English) and follow every later switch through their translation units.
-        bool english = SaveManager.HasInstance && SaveManager.Instance.Load("_settings_language_", 1) == 0;
+        bool english = SaveManager.HasInstance && SaveManager.Instance.Load(StoreKeys.Language, 1) == 0;
         var canvas = Canvas.Create(host, "Tutorial", sortOrder: -10);
         TrainStage Hint(string name, (Vector2, Vector2, Vector2) place, string russian, string englishText) =>
             BuildHint(canvas.Transform, name, place, russian, englishText, english);
@@ -188,7 +189,7 @@ public static class GameScene
     private static TrainStage BuildHint(Transform canvas, string name, (Vector2 Anchor, Vector2 Centre, Vector2 Size) place,
         string russian, string english, bool startEnglish)
     {
-        var host = GameHost.Current!;
+        var host = GameHost.Running;
         var panel = host.CreateObject("Train " + name, new RectTransform(), canvas);
         ((RectTransform)panel.Transform).Place(place.Anchor, place.Centre, place.Size);
         var background = host.CreateObject("Background", new RectTransform(), panel.Transform).AddComponent<Image>(i =>

@@ -43,7 +43,7 @@ public static class RoomDesign
     /// character, who tries each previewed look on (call after the form is built).</summary>
     public static void JoinLooks(CreateAccountUI form, Transform appearencePanel, Vector2? at = null, float scale = 1f)
     {
-        var host = GameHost.Current!;
+        var host = GameHost.Running;
         var style = host.FindObjectOfType<ManStyle>(true);
         if (style is null) return;
         form.mainStyle = style;
@@ -122,7 +122,7 @@ public static class RoomDesign
         });
         // A key light from above the camera's shoulder, so the day lights the faces the room shows.
         sun.Transform.LookAt(new Vector3(-0.4f, -0.85f, -0.55f));
-        var cam = GameHost.Current!.FindObjectOfType<Camera>(true);
+        var cam = GameHost.Running.FindObjectOfType<Camera>(true);
         new GameObject("Daylight").AddComponent<RoomDaylight>(d =>
         {
             d.sun = sun.GetComponent<Light>();

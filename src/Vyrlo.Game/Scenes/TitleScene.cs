@@ -22,7 +22,7 @@ public static class TitleScene
         store.CloudSave = cloud;
         new GameObject("MobileNotifications").AddComponent<MobileNotifications>();
 
-        var screen = TitleScreenDesign.Build(GameHost.Current!);
+        var screen = TitleScreenDesign.Build(GameHost.Running);
         store.acceptPanel = screen.RestorePanel;
         store.loadScene = screen.Driver;
     }

@@ -1,5 +1,6 @@
 using Vyrlo.Engine.Audio;
 using Vyrlo.Engine.Core;
+using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Sound;
 
@@ -19,7 +20,7 @@ public sealed class AudioManager : Behaviour
     }
 
     /// <summary>Store keys of the two volume settings.</summary>
-    public const string MusicVolumeKey = "_settings_music_", InterfaceVolumeKey = "_settings_isound_";
+    public const string MusicVolumeKey = StoreKeys.MusicVolume, InterfaceVolumeKey = StoreKeys.InterfaceSoundVolume;
 
     /// <summary>The registered sound player, or none when the scenes hold no live one.</summary>
     public static AudioManager? Instance

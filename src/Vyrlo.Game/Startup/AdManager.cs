@@ -15,7 +15,7 @@ namespace Vyrlo.Game.Startup;
 /// </summary>
 public sealed class AdManager : Singleton<AdManager>
 {
-    public const string AdActiveKey = "_ad_active_";
+    public const string AdActiveKey = StoreKeys.AdActive;
 
     /// <summary>Scene setting: the banner ad unit id; empty when not set.</summary>
     public string BANNER_ID = "";

@@ -13,7 +13,7 @@ namespace Vyrlo.Game.Startup;
 /// </summary>
 public sealed class InAPPReviewManager : Behaviour
 {
-    public const string OpenedKey = "_game_opened";
+    public const string OpenedKey = StoreKeys.GameOpened;
 
     /// <summary>The numbers of earlier starts that trigger the prompt (then every 20th past 20).</summary>
     public List<int> OpenedIn = new() { 1, 5, 9, 11, 13, 20 };

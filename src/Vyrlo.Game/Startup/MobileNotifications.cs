@@ -14,7 +14,7 @@ namespace Vyrlo.Game.Startup;
 /// </summary>
 public sealed class MobileNotifications : Behaviour
 {
-    public const string IdentifierKey = "_notification_identifier";
+    public const string IdentifierKey = StoreKeys.NotificationIdentifier;
     public const string ChannelId = "return_to_game";
 
     /// <summary>How long after a quit the reminder fires: 0.33 days.</summary>

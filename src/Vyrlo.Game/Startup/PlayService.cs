@@ -39,7 +39,7 @@ public sealed class PlayService : Behaviour
     {
         get
         {
-            var host = GameHost.Current ?? throw new InvalidOperationException("No game host is running.");
+            var host = GameHost.Running;
             var state = host.Global<State>();
             if (state.Instance is { IsAlive: true } live) return live;
             var found = host.FindObjectOfType<PlayService>(includeInactive: true)

@@ -48,7 +48,7 @@ public sealed class ReviewDialog : Behaviour, IReviewDialog
         if (IsOpen) return;
         Bind();
         _done = done;
-        bool english = TranslateManager.GetLanguage == Language.ENGLISH;
+        bool english = TranslateManager.English;
         if (title is not null) title.Value = english ? "Enjoying Vyrlo?" : "Нравится Vyrlo?";
         if (body is not null) body.Value = english
             ? "Rate the game: it takes a second and helps the channel grow!"

@@ -9,7 +9,7 @@ namespace Vyrlo.Game.Startup;
 /// </summary>
 public static class TitleLanguage
 {
-    public const string Key = "_settings_language_";
+    public const string Key = StoreKeys.Language;
 
     /// <summary>The stored choice: null when absent, else whether it is English.</summary>
     public static bool? IsEnglish()

@@ -16,7 +16,7 @@ namespace Vyrlo.Game.Videos;
 /// </summary>
 public sealed class AllVideos : Singleton<AllVideos>
 {
-    private const string AmountKey = "_video_amount_";
+    private const string AmountKey = StoreKeys.VideoAmount;
 
     private sealed class ProgramFlags
     {
@@ -52,7 +52,7 @@ public sealed class AllVideos : Singleton<AllVideos>
     }
 
     private static ProgramFlags Flags =>
-        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Global<ProgramFlags>();
+        GameHost.Running.Global<ProgramFlags>();
 
     /// <summary>Number of videos released so far: the index of the next one.</summary>
     public int VideoAmount { get; private set; }

@@ -19,7 +19,7 @@ public sealed class AnalysisResult
 
     public AnalysisResult(Video video)
     {
-        bool english = VideoTexts.English;
+        bool english = TranslateManager.English;
         var sb = new StringBuilder();
         sb.Append(english ? "Video name: " : "Название видео: ").Append(video.Name).Append('\n');
         var percent = (int)(video.Quality * 100f);

@@ -155,7 +155,7 @@ public sealed class CommentSystem : Behaviour
     /// of its list in the current language, in the order drawn.</summary>
     public string[] SendComment(float rate)
     {
-        bool english = VideoTexts.English;
+        bool english = TranslateManager.English;
         string[] list;
         if (Extentions.InLimitsExclusive(rate, 0, 2)) list = english ? comments2starEng : comments2starRus;
         else if (Extentions.InLimitsExclusive(rate, 2, 3)) list = english ? comments3starEng : comments3starRus;

@@ -1,4 +1,5 @@
 using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Services;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Videos.Characteristics;
 
@@ -13,12 +14,7 @@ namespace Vyrlo.Game.Videos;
 public sealed class Video
 {
     /// <summary>The thirteen per-video key patterns; <c>{0}</c> is the video's index.</summary>
-    public static readonly string[] KeyPatterns =
-    {
-        "_video_{0}_name", "_video_{0}_duration", "_video_{0}_genre", "_video_{0}_visual", "_video_{0}_mood",
-        "_video_{0}_time", "_video_{0}_growth", "_video_{0}_quality", "_video_{0}_likes", "_video_{0}_rate",
-        "_video_{0}_rate_amount", "_video_{0}_earned_cash", "_video_{0}_views",
-    };
+    public static IReadOnlyList<string> KeyPatterns => StoreKeys.VideoPatterns;
 
     /// <summary>The highest average rating.</summary>
     public const float MaxRate = 4.99f;
@@ -68,7 +64,7 @@ public sealed class Video
         LoadStats(id);
     }
 
-    private static IRandomSource Rand => GameHost.Current!.Random;
+    private static IRandomSource Rand => GameHost.Running.Random;
 
     private static int CatalogueSize() => GameHost.Current?.FindObjectOfType<AllVideos>(true)?.VideoAmount ?? 0;
 
@@ -82,7 +78,7 @@ public sealed class Video
     /// <summary>The thirteen store keys of index <paramref name="id"/>.</summary>
     public static string[] KeysFor(int id)
     {
-        var keys = new string[KeyPatterns.Length];
+        var keys = new string[KeyPatterns.Count];
         var idText = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         for (int i = 0; i < keys.Length; i++) keys[i] = KeyPatterns[i].Replace("{0}", idText, StringComparison.Ordinal);
         return keys;
@@ -122,7 +118,7 @@ public sealed class Video
         genre = LoadCharacteristic<Genre>(keys[KGenre]);
         visual = LoadCharacteristic<Visual>(keys[KVisual]);
         mood = LoadCharacteristic<Mood>(keys[KMood]);
-        releaseDate = s.Load(keys[KTime], DateTime.Now);
+        releaseDate = s.Load(keys[KTime], DeviceClock.Of(GameHost.Running).LocalNow());
         _growthSubscribers = s.Load(keys[KGrowth], 0f);
         _quality = s.Load(keys[KQuality], 0f);
         // The ranges the add operations keep are kept on load too: a damaged store with negative

@@ -15,9 +15,9 @@ namespace Vyrlo.Game.Videos;
 /// </summary>
 public sealed class VideoAnalysis : Behaviour
 {
-    private const string AnalysingKey = "_v_analysing";
-    private const string TimeKey = "_v_analysis_t";
-    private const string IdKey = "_v_analysis_ID";
+    private const string AnalysingKey = StoreKeys.Analysing;
+    private const string TimeKey = StoreKeys.AnalysisTime;
+    private const string IdKey = StoreKeys.AnalysisId;
     private const float Length = 80f;
 
     private sealed class ProgramFlags
@@ -41,7 +41,7 @@ public sealed class VideoAnalysis : Behaviour
     }
 
     private static ProgramFlags Flags =>
-        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Global<ProgramFlags>();
+        GameHost.Running.Global<ProgramFlags>();
 
     /// <summary>Every frame of an analysis: elapsed / 80; −1 when it ends.</summary>
     public event Action<float>? AnalisysProgress;

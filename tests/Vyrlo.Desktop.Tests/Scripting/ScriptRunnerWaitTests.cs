@@ -7,7 +7,7 @@ namespace Vyrlo.Desktop.Tests.Scripting;
 
 /// <summary>
 /// Steps that name a widget wait for it instead of a fixed time: a click presses a button only
-/// once it exists, has come to rest inside the window and is not covered; an expectation waits
+/// once it exists, has come to rest inside the window, is not covered and can be used; an expectation waits
 /// until it holds; and a step fails, with its reason, only after the timeout of real time.
 /// Run headless: the host's frames are stepped by hand, as the window would.
 /// </summary>
@@ -80,6 +80,27 @@ public class ScriptRunnerWaitTests
         Assert.Equal(0, w.Runner.ExitCode);
         Assert.Contains(w.Log, l => l.Contains("covered by \"Veil\"", StringComparison.Ordinal));
         Assert.NotNull(veil);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]  // usable within the wait: pressed once it is
+    [InlineData(false, 0)] // never usable: pressed anyway after a few seconds, which the button refuses
+    public void AClickWaitsForItsButtonToBecomeUsableThenPressesAnyway(bool becomesUsable, int expectedTaps)
+    {
+        var w = new World();
+        var rt = w.Box("Play", new Vector2(640, 360), new Vector2(200, 80));
+        int taps = 0;
+        var button = rt.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => taps++);
+        button.Interactable = false;
+        w.Run("click \"Play\"\n");
+        for (int i = 0; i < 40; i++) w.Frame(0.05f);
+        Assert.False(w.Runner.Done);
+        if (becomesUsable) button.Interactable = true;
+        for (int i = 0; i < 100 && !w.Runner.Done; i++) w.Frame(0.05f);
+        Assert.True(w.Runner.Done);
+        Assert.Equal(0, w.Runner.ExitCode);
+        Assert.Equal(expectedTaps, taps);
     }
 
     [Fact]

@@ -51,6 +51,25 @@ public class UIDrawListTests
         Assert.Equal(new RectF(100, 250, 200, 100), item.Rect);
     }
 
+    [Theory]
+    // A row below the view with a child that reaches back into it: the whole row is skipped. A
+    // holder of no height is never skipped, so its child inside the view is drawn.
+    [InlineData(100f, false)]
+    [InlineData(0f, true)]
+    public void UnderAMaskARectangleOutsideTheViewIsSkippedWithItsChildrenUnlessItHasNoSize(float rowHeight, bool childListed)
+    {
+        var ui = new UIFixture();
+        var view = ui.Box("view", 100, 100, 200, 200);
+        ui.Add<RectMask>(view);
+        var content = ui.Box("content", 0, 0, 200, 200, view);
+        var row = ui.Box("row", 0, 300, 200, rowHeight, content);
+        var text = ui.Add<Text>(ui.Box("child", 0, -250, 200, 50, row), t => t.Value = "reaches back");
+
+        var list = new UIDrawList();
+        list.Collect(ui.Host);
+        Assert.Equal(childListed, list.Items.Any(item => item.Graphic == text));
+    }
+
     [Fact]
     public void TextItemsComeWithTheirLayoutAndTheWidgetsTint()
     {

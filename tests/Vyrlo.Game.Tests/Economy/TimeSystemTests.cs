@@ -154,6 +154,24 @@ public class TimeSystemTests
         Assert.Equal(noon.B, cam.BackgroundColor.B, 0.06f);
     }
 
+    // A game day is 144 ticks of 0.2 s of play at any frame rate of 5 or more and at every game
+    // speed: the part of a frame past a tick counts towards the next tick.
+    [Theory]
+    [InlineData(1, 60)]
+    [InlineData(1, 45)]
+    [InlineData(2, 60)]
+    [InlineData(4, 60)]
+    [InlineData(4, 30)]
+    public void A_game_day_takes_a_day_of_play_divided_by_the_speed(int speed, int fps)
+    {
+        using var w = GameWorld.EconomyOnly();
+        w.Host.Speed.SetSpeed(speed);
+        w.Step(1f / fps);
+        var start = w.Calendar.GetTime;
+        w.Run(28.8f / speed, 1f / fps);
+        Assert.InRange((w.Calendar.GetTime - start).TotalMinutes, 1430, 1440);
+    }
+
     [Fact]
     public void A_paused_game_stops_the_calendar()
     {

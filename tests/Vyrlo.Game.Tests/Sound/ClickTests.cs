@@ -23,7 +23,7 @@ public class ClickTests
         SoundWorld w = null!;
         w = new SoundWorld(new[] { Entry("click", AudioType.INTERFACESOUND, Clip("c0", 0.05f)) }, more: () =>
         {
-            var host = GameHost.Current!;
+            var host = GameHost.Running;
             b.Canvas = Canvas.Create(host);
             b.Live = MakeButton(host, b.Canvas.Transform, "Live", new Vector2(-300, 0));
             b.Locked = MakeButton(host, b.Canvas.Transform, "Locked", new Vector2(300, 0));

@@ -80,7 +80,7 @@ public sealed class ReviewPromptTests : IDisposable
     [Fact]
     public void AFailedRequestShowsNothingAndLeavesTheCountAsStored()
     {
-        GameSceneAfter(5, () => new LocalReviewPrompt(GameHost.Current!, dialog: null) { RequestDelay = 0.2f });
+        GameSceneAfter(5, () => new LocalReviewPrompt(GameHost.Running, dialog: null) { RequestDelay = 0.2f });
         _t.Host.Run(4f, 1f / 30f);
         Assert.False(Dialog.IsOpen);
         Assert.Equal(6, SaveManager.Instance.Load(InAPPReviewManager.OpenedKey, 0));

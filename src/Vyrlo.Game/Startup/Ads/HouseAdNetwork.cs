@@ -80,8 +80,6 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
 
     private static bool IsTest(string unit) => unit.StartsWith("house-test/", StringComparison.Ordinal);
 
-    private static bool English => TranslateManager.GetLanguage == Language.ENGLISH;
-
     internal void AfterLoading(Action loaded) => Host.Tweens.DelayedCall(LoadSeconds, () =>
     {
         if (IsAlive) loaded();
@@ -107,16 +105,16 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
     private void BannerTexts()
     {
         if (_bannerContent is not { } ad || ShownBanner is not { } banner || _bannerRoot is null) return;
-        _bannerTitle!.Value = English ? ad.EngTitle : ad.RusTitle;
-        _bannerLine!.Value = English ? ad.EngLine : ad.RusLine;
+        _bannerTitle!.Value = TranslateManager.Pick(ad.RusTitle, ad.EngTitle);
+        _bannerLine!.Value = TranslateManager.Pick(ad.RusLine, ad.EngLine);
         _bannerTag!.Value = Tag(banner.AdUnitId);
     }
 
     private void ScreenTexts()
     {
         if (_screenContent is not { } content || _current is not { } ad || _screenRoot is null) return;
-        _screenTitle!.Value = English ? content.EngTitle : content.RusTitle;
-        _screenLine!.Value = English ? content.EngLine : content.RusLine;
+        _screenTitle!.Value = TranslateManager.Pick(content.RusTitle, content.EngTitle);
+        _screenLine!.Value = TranslateManager.Pick(content.RusLine, content.EngLine);
         _screenTag!.Value = Tag(ad.AdUnitId);
         _shownSecond = -1; // the countdown line is rebuilt at the next refresh
     }
@@ -218,8 +216,8 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
         if (ad.Rewarded)
         {
             _status!.Value = _finished
-                ? (English ? "Reward earned!" : "Награда получена!")
-                : (English ? "Reward in " + s + " s" : "Награда через " + s + " с");
+                ? TranslateManager.Pick("Награда получена!", "Reward earned!")
+                : TranslateManager.Pick("Награда через " + s + " с", "Reward in " + s + " s");
             _status.Color = _finished ? Palette.Green : Palette.MutedText;
             _collect!.GameObject.SetActive(_finished);
         }
@@ -228,15 +226,15 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
             _countdown!.Value = s;
             _countdownBadge!.GameObject.SetActive(!_finished);
             _close!.GameObject.SetActive(_finished);
-            _status!.Value = _finished ? "" : (English ? "The ad can be closed in " + s + " s" : "Рекламу можно закрыть через " + s + " с");
+            _status!.Value = _finished ? "" : TranslateManager.Pick("Рекламу можно закрыть через " + s + " с", "The ad can be closed in " + s + " s");
             _status.Color = Palette.MutedText;
         }
     }
 
     private static string Tag(string unit)
     {
-        string tag = English ? "Ad" : "Реклама";
-        return IsTest(unit) ? tag + (English ? " · test" : " · тест") : tag;
+        string tag = TranslateManager.Pick("Реклама", "Ad");
+        return IsTest(unit) ? tag + TranslateManager.Pick(" · тест", " · test") : tag;
     }
 
     // ------------------------------------------------------------------ views

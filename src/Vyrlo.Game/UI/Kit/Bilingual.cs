@@ -11,13 +11,10 @@ namespace Vyrlo.Game.UI.Kit;
 /// </summary>
 public static class Bilingual
 {
-    /// <summary>The text of the current language.</summary>
-    public static string Pick(string rus, string eng) => TranslateManager.GetLanguage == Language.ENGLISH ? eng : rus;
-
     /// <summary>Gives an existing text its two versions and shows the current one now.</summary>
     public static UGUITranslate Translate(Text text, string rus, string eng)
     {
-        text.Value = Pick(rus, eng);
+        text.Value = TranslateManager.Pick(rus, eng);
         return text.GameObject.AddComponent<UGUITranslate>(t =>
         {
             t.rusValue = rus;
@@ -29,7 +26,7 @@ public static class Bilingual
     public static Text Label(GameHost host, string name, Transform parent, float x, float y, float w, float h,
         string rus, string eng, float size = 22, Color? colour = null, TextAlign align = TextAlign.MiddleLeft, bool bold = false)
     {
-        var text = UiKit.Label(host, name, parent, x, y, w, h, Pick(rus, eng), size, colour, align, bold);
+        var text = UiKit.Label(host, name, parent, x, y, w, h, TranslateManager.Pick(rus, eng), size, colour, align, bold);
         Translate(text, rus, eng);
         return text;
     }
@@ -39,7 +36,7 @@ public static class Bilingual
     public static Button Button(GameHost host, string name, Transform parent, float x, float y, float w, float h,
         string rus, string eng, Color colour, string? icon = null, Color? textColour = null, float? textSize = null)
     {
-        var button = UiKit.Button(host, name, parent, x, y, w, h, Pick(rus, eng), colour, icon, textColour);
+        var button = UiKit.Button(host, name, parent, x, y, w, h, TranslateManager.Pick(rus, eng), colour, icon, textColour);
         // The caption is the button's only text (the optional icon is an image).
         var caption = button.GameObject.GetComponentInChildren<Text>(true);
         if (caption is not null)

@@ -19,7 +19,7 @@ public sealed class SecondaryInterfacePanel : Behaviour
 
     /// <summary>Every secondary panel created so far, in order of creation.</summary>
     public static List<SecondaryInterfacePanel> panels =>
-        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Global<Registry>().Panels;
+        GameHost.Running.Global<Registry>().Panels;
 
     /// <summary>The sliding panel on this object.</summary>
     public ScrollAppearPanel? panel;

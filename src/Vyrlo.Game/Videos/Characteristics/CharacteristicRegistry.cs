@@ -18,7 +18,7 @@ public static class CharacteristicRegistry
     }
 
     private static State Current =>
-        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Global<State>();
+        GameHost.Running.Global<State>();
 
     /// <summary>The registry names, in registry order (a repeated <see cref="Initialize"/> repeats them).</summary>
     public static IReadOnlyList<string> characteristicNames => Current.CharacteristicNames;

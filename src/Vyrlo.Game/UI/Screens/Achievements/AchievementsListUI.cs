@@ -47,7 +47,7 @@ public sealed class AchievementsListUI : Behaviour
     {
         var list = achievementsSystem?.Achievements;
         if (list is null) return;
-        bool english = TranslateManager.GetLanguage == Language.ENGLISH;
+        bool english = TranslateManager.English;
         int won = 0;
         for (int i = 0; i < chips.Count && i < list.Count; i++)
         {

@@ -62,7 +62,7 @@ public sealed class AchievementsUI : Behaviour
         }
         if (area is not null)
         {
-            var text = TranslateManager.GetLanguage == Language.ENGLISH ? achievement.EngDescription : achievement.RusDescription;
+            var text = TranslateManager.Pick(achievement.RusDescription, achievement.EngDescription);
             var account = achievementsSystem?.account is { IsAlive: true } holder ? holder.GetAccount : null;
             var video = (achievement as PopularVideo)?.video.Name;
             area.Value = AchievementText.Markup(text, account?.nickname, video);

@@ -61,7 +61,7 @@ public sealed class AnalysisVerdicts : Behaviour
     public void Show(AnalysisResult result)
     {
         var verdicts = Read(result.Description);
-        bool english = TranslateManager.GetLanguage == Language.ENGLISH;
+        bool english = TranslateManager.English;
         for (int i = 0; i < chips.Length; i++)
         {
             bool shown = i < verdicts.Count;

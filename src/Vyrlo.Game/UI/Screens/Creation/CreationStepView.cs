@@ -43,7 +43,7 @@ public sealed class CreationStepView : Behaviour
     protected override void OnEnable()
     {
         if (summary is null || createVideo is null) return;
-        bool english = TranslateManager.GetLanguage == Language.ENGLISH;
+        bool english = TranslateManager.English;
         string Name(VideoCharacteristic? c) => c is null ? "—" : english ? c.EngName : c.RusName;
         summary.Value = Name(createVideo.duration) + " · " + Name(createVideo.genre) + " · " + Name(createVideo.mood) + " · " + Name(createVideo.visual);
     }

@@ -45,7 +45,7 @@ public sealed class VideoCharacteristicButton : Behaviour
         if (button is not null) button.Interactable = Opened;
         if (!Alive(buttonArea)) buttonArea = GameObject.GetComponentInChildren<Text>(includeInactive: false);
         if (buttonArea is null) return;
-        bool english = TranslateManager.GetLanguage == Language.ENGLISH;
+        bool english = TranslateManager.English;
         buttonArea.Value = english
             ? (Opened ? characteristic.EngName : characteristic.EngOpenCondition)
             : (Opened ? characteristic.RusName : characteristic.RusOpenCondition);

@@ -60,7 +60,7 @@ public sealed class GameOverUI : Behaviour
     private string WeekText()
     {
         var amount = "+" + Cash.StringValues(WeekAmount);
-        return TranslateManager.GetLanguage == Language.ENGLISH
+        return TranslateManager.English
             ? "Watch an ad and get a week of spending money: " + amount
             : "Посмотри рекламу и получи деньги на неделю: " + amount;
     }

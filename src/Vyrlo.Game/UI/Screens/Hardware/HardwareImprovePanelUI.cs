@@ -98,7 +98,7 @@ public sealed class HardwareImprovePanelUI : Behaviour
     private void UpdateUnlockText()
     {
         if (unlockArea is not null && _tier is not null)
-            unlockArea.Value = UnlockText(_tier.Amount + 1, TranslateManager.GetLanguage == Language.ENGLISH);
+            unlockArea.Value = UnlockText(_tier.Amount + 1, TranslateManager.English);
     }
 
     /// <summary>What buying tier <paramref name="tier"/> unlocks: the visual treatments that open

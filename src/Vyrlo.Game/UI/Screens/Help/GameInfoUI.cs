@@ -73,7 +73,7 @@ public sealed class GameInfoUI : Behaviour
     public void Set(int id)
     {
         if (id >= gameInfoContainers.Length) return;
-        bool english = TranslateManager.GetLanguage == Language.ENGLISH;
+        bool english = TranslateManager.English;
         for (int i = 0; i < gameInfoContainers.Length; i++)
         {
             var section = gameInfoContainers[i];

@@ -56,7 +56,7 @@ public sealed class HouseFoundingNotice : Behaviour
     private void OnNotEnoughMoney(float missingCash, int missingTalent)
     {
         if (noticeArea is not null)
-            noticeArea.Value = NoticeText(missingCash, missingTalent, TranslateManager.GetLanguage == Language.ENGLISH);
+            noticeArea.Value = NoticeText(missingCash, missingTalent, TranslateManager.English);
         if (nameInput is not null && createHouse is not null && nameInput.Text.Length == 0)
             nameInput.SetTextWithoutNotify(createHouse.GetCurrentHouse.Name);
     }

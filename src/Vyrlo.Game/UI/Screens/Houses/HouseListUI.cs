@@ -92,7 +92,7 @@ public sealed class HouseListUI : Behaviour
         _rows.Clear();
         _buildingStatus = null;
         _shownPercent = -1;
-        bool english = TranslateManager.GetLanguage == Language.ENGLISH;
+        bool english = TranslateManager.English;
         var houses = allHouses?.Houses ?? [];
         for (int i = 0; i < houses.Count; i++) _rows.Add(BuildRow(i, houses[i], english));
         if (content is not null)

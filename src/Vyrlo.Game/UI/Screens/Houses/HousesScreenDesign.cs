@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Panels;
@@ -142,7 +143,7 @@ public static class HousesScreenDesign
         // Step 2: the name and the founding.
         var naming = UiKit.Stretched(host, "House step name", card.Transform);
         Label(host, "House name label", naming, 24, 76, DialogWidth - 48, 28, "Как назовём дом?", "What shall we call the house?", 18, Palette.Text, bold: true);
-        var nameInput = UiKit.Input(host, "House name", naming, 24, 112, DialogWidth - 48, 50, T("Название дома", "House name"));
+        var nameInput = UiKit.Input(host, "House name", naming, 24, 112, DialogWidth - 48, 50, TranslateManager.Pick("Название дома", "House name"));
         nameInput.CharacterLimit = 24;
         nameInput.Placeholder!.GameObject.AddComponent<Foundation.UGUITranslate>(t =>
         {
@@ -242,7 +243,7 @@ public static class HousesScreenDesign
         var time = string.Format(CultureInfo.CurrentCulture, "{0}:{1:00}", seconds / 60, seconds % 60);
         var dollar = SetHousePrice.DollarText(house.price.Dollar);
         var talent = SetHousePrice.TalentText(house.price.Talent);
-        return T($"Основание: {dollar} и {talent} таланта.\nСтроительство: {time}.",
+        return TranslateManager.Pick($"Основание: {dollar} и {talent} таланта.\nСтроительство: {time}.",
             $"Founding: {dollar} and {talent} talent points.\nBuilding time: {time}.");
     }
 }

@@ -155,7 +155,7 @@ public sealed class RatingSystemUI : Behaviour
         commentsPanel?.Disappear(0.3f);
         likeAndViewsPanel?.Disappear(0.3f);
 
-        bool english = TranslateManager.GetLanguage == Language.ENGLISH;
+        bool english = TranslateManager.English;
         if (nameArea2 is not null) nameArea2.Value = (english ? "Video name: " : "Название: ") + video.Name;
         if (ratingArea is not null)
             ratingArea.Value = (english ? "Average rate: " : "Средняя оценка: ") + video.AverageRate.ToString("0.0", CultureInfo.CurrentCulture);

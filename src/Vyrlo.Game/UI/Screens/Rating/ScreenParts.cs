@@ -30,9 +30,6 @@ internal static class ScreenParts
     public static Vector2 DialogOffset(float height) =>
         new(0, MathF.Min(0, Canvas.DefaultReferenceSize.Y / 2 - DialogTop - height / 2));
 
-    /// <summary>The text of the current language.</summary>
-    public static string T(string rus, string eng) => Bilingual.Pick(rus, eng);
-
     /// <summary>A root object over the whole layer, without any graphic (taps pass through it).</summary>
     public static RectTransform Root(GameHost host, string name, Transform layer) => UiKit.Stretched(host, name, layer);
 

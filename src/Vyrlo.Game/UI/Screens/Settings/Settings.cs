@@ -18,10 +18,10 @@ namespace Vyrlo.Game.UI.Screens.Settings;
 /// </summary>
 public sealed class Settings : Behaviour
 {
-    public const string LanguageKey = "_settings_language_";
-    public const string MusicKey = "_settings_music_";
-    public const string InterfaceSoundKey = "_settings_isound_";
-    public const string QualityKey = "_settings_quality_";
+    public const string LanguageKey = StoreKeys.Language;
+    public const string MusicKey = StoreKeys.MusicVolume;
+    public const string InterfaceSoundKey = StoreKeys.InterfaceSoundVolume;
+    public const string QualityKey = StoreKeys.Quality;
 
     public const int DefaultLanguage = 1;
     public const float DefaultMusic = 0.1f;

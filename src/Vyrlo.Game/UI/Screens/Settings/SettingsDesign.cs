@@ -69,7 +69,7 @@ public static class SettingsDesign
         void ShowValues()
         {
             if (!english.IsAlive) return;
-            bool inEnglish = TranslateManager.GetLanguage == Language.ENGLISH;
+            bool inEnglish = TranslateManager.English;
             english.Color = language.Value == 0 ? Palette.Raspberry : Palette.MutedText;
             russian.Color = language.Value == 0 ? Palette.MutedText : Palette.Raspberry;
             musicValue.Value = Percent(music.Value);

@@ -62,8 +62,6 @@ public sealed class ValuesDisplayUI : Behaviour
 
     private Transform? SpendLine => cashSpendPanel ?? cashSpendArea?.Transform;
 
-    private static bool English => TranslateManager.GetLanguage == Language.ENGLISH;
-
     protected override void OnEnable()
     {
         if (SpendLine is { } line) line.LocalScale = System.Numerics.Vector3.Zero;
@@ -167,7 +165,7 @@ public sealed class ValuesDisplayUI : Behaviour
             });
     }
 
-    private static string SubscriberSuffix => English ? " s" : " п";
+    private static string SubscriberSuffix => TranslateManager.Pick(" п", " s");
 
     private static string SubscribersText(float amount) =>
         Extentions.GetStringValue(amount, amount < 999f ? "0" : "0.0") + SubscriberSuffix;
@@ -178,10 +176,10 @@ public sealed class ValuesDisplayUI : Behaviour
     public static string LevelText(int storedLevel)
     {
         var shown = (storedLevel + 1).ToString(System.Globalization.CultureInfo.CurrentCulture);
-        return English ? "Level " + shown : "Уровень " + shown;
+        return TranslateManager.Pick("Уровень " + shown, "Level " + shown);
     }
 
     /// <summary>The spending line for a charge: a minus, the compact amount and the words.</summary>
     public static string SpendingText(float amount) =>
-        "-" + Extentions.GetStringValue(amount, "0.00") + (English ? " $ (daily spending)" : " $ (ежедневные траты)");
+        "-" + Extentions.GetStringValue(amount, "0.00") + TranslateManager.Pick(" $ (ежедневные траты)", " $ (daily spending)");
 }

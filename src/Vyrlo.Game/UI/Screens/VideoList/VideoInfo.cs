@@ -38,7 +38,7 @@ public sealed class VideoInfo : Singleton<VideoInfo>
     public void SetInfo(Video video)
     {
         Shown = video;
-        var labels = TranslateManager.GetLanguage == Language.ENGLISH ? EnglishLabels : RussianLabels;
+        var labels = TranslateManager.Pick(RussianLabels, EnglishLabels);
         for (int i = 0; i < labels.Length && i < infoLabel.Length; i++) infoLabel[i].Value = labels[i];
         var c = CultureInfo.CurrentCulture;
         string[] values =

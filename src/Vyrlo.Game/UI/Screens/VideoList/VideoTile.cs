@@ -68,7 +68,7 @@ public sealed class VideoTile : Behaviour
         _views = v.Views;
         _rate = v.AverageRate;
         _cash = v.EarnedCash;
-        bool english = TranslateManager.GetLanguage == Language.ENGLISH;
+        bool english = TranslateManager.English;
         var c = CultureInfo.CurrentCulture;
         if (title is not null) title.Value = v.Name;
         if (views is not null) views.Value = Extentions.GetStringValue(v.Views, v.Views < 999f ? "0" : "0.0") + ViewsWord(v.Views, english);

@@ -12,11 +12,11 @@ using RlColor = Raylib_cs.Color;
 namespace Vyrlo.Bench.Render;
 
 /// <summary>
-/// The gallery's frame as a raylib program would draw it by hand: every rectangle, shadow, icon,
+/// A host's frame (the gallery, the game scene) as a raylib program would draw it by hand: every rectangle, shadow, icon,
 /// text and mesh worked out once in advance, then each frame only the raylib calls — no host
 /// step, no widget walk, no layout checks. The yardstick for the renderer's overhead.
 /// </summary>
-internal sealed unsafe class DirectGallery : IDisposable
+internal sealed unsafe class DirectFrame : IDisposable
 {
     private enum Kind { Card, Bar, Pie, Icon, Text, ClipOn, ClipOff }
 
@@ -43,18 +43,21 @@ internal sealed unsafe class DirectGallery : IDisposable
 
     private readonly List<Op> _ops = new();
     private readonly List<(Mesh Mesh, Matrix4x4 Matrix, RlColor Colour, Vector3 Glow)> _meshes = new();
-    private readonly Mesh _cube, _sphere, _cylinder, _plane;
+    private readonly Mesh _cube, _sphere, _smallSphere, _cylinder, _plane, _capsule;
     private readonly Shader _shader;
     private Raylib_cs.Material _material;
     private readonly int _locEmissive;
     private Camera3D _camera;
     private RlColor _background;
 
-    public DirectGallery(GameHost host, FontLibrary fonts, FontMetrics metrics)
+    public DirectFrame(GameHost host, FontLibrary fonts, FontMetrics metrics)
     {
         _cube = Raylib.GenMeshCube(1, 1, 1);
-        _sphere = Raylib.GenMeshSphere(0.5f, 18, 24);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        // The renderer's own meshes, so both draw the same triangles.
+        _sphere = Raylib.GenMeshSphere(0.5f, 12, 16);
+        _smallSphere = Raylib.GenMeshSphere(0.5f, 6, 8);
+        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 20);
+        _capsule = CapsuleMesh.Generate();
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         _shader = Raylib.LoadShaderFromMemory(RoomShader.Vertex, RoomShader.Fragment);
         _material = Raylib.LoadMaterialDefault();
@@ -85,24 +88,23 @@ internal sealed unsafe class DirectGallery : IDisposable
             Set($"lightColor[{i}]", new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity);
             Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, $"lightRange[{i}]"), l.Range, ShaderUniformDataType.Float);
         }
-        foreach (var mr in host.FindObjectsOfType<MeshRenderer>())
+        foreach (var mr in host.FindObjectsOfType<MeshRenderer>().Where(m => m.Enabled && m.Visible))
         {
             var world = mr.Transform.LocalToWorld;
             var colour = ColorConvert.ToRl(mr.Material!.Color);
             var glow = new Vector3(mr.Material.Emissive.R, mr.Material.Emissive.G, mr.Material.Emissive.B);
             var down = Matrix4x4.CreateTranslation(0, -0.5f, 0);
-            var up = Matrix4x4.CreateTranslation(0, 0.5f, 0);
             switch (mr.Shape)
             {
                 case PrimitiveShape.Box: _meshes.Add((_cube, Matrix4x4.Transpose(world), colour, glow)); break;
-                case PrimitiveShape.Sphere: _meshes.Add((_sphere, Matrix4x4.Transpose(world), colour, glow)); break;
+                case PrimitiveShape.Sphere:
+                    var size = MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                        MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+                    _meshes.Add((size < SceneRenderer.SmallSphere * SceneRenderer.SmallSphere ? _smallSphere : _sphere, Matrix4x4.Transpose(world), colour, glow));
+                    break;
                 case PrimitiveShape.Plane: _meshes.Add((_plane, Matrix4x4.Transpose(world), colour, glow)); break;
                 case PrimitiveShape.Cylinder: _meshes.Add((_cylinder, Matrix4x4.Transpose(down * world), colour, glow)); break;
-                case PrimitiveShape.Capsule:
-                    _meshes.Add((_cylinder, Matrix4x4.Transpose(down * world), colour, glow));
-                    _meshes.Add((_sphere, Matrix4x4.Transpose(up * world), colour, glow));
-                    _meshes.Add((_sphere, Matrix4x4.Transpose(down * world), colour, glow));
-                    break;
+                case PrimitiveShape.Capsule: _meshes.Add((_capsule, Matrix4x4.Transpose(world), colour, glow)); break;
             }
         }
     }
@@ -220,6 +222,8 @@ internal sealed unsafe class DirectGallery : IDisposable
     {
         Raylib.UnloadMesh(_cube);
         Raylib.UnloadMesh(_sphere);
+        Raylib.UnloadMesh(_smallSphere);
+        Raylib.UnloadMesh(_capsule);
         Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_plane);
         Raylib.UnloadShader(_shader);
