@@ -1,15 +1,14 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Tests.Support;
-using Vyrlo.Game.UI.Screens.Values;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
 public class SaveFailureNoticeTests
 {
-    private static GameObject Card(ScreensWorld w) => w.Host.Require("Save Failure Notice");
-    private static string Shown(ScreensWorld w) => w.Host.Require("Save Failure Notice text").GetComponent<Text>()!.Value;
+    private static Notice? Shown(ScreensWorld w) =>
+        Notice.At((RectTransform)w.Host.Require("Save Failure Notice spot").Transform);
 
     // /dev/full stands for a full disk: the store's temporary file is opened through the link and
     // every write to it fails with "no space left on device".
@@ -21,21 +20,22 @@ public class SaveFailureNoticeTests
         if (!File.Exists("/dev/full")) return;
         using var w = new ScreensWorld(s => s.Save("_settings_language_", language));
         w.Run(0.5f);
-        Assert.False(Card(w).ActiveSelf);
+        Assert.Null(Shown(w));
         var temp = w.Store.FullPath + ".tmp";
         File.CreateSymbolicLink(temp, "/dev/full");
 
         w.Host.Focus(false);
-        Assert.True(Card(w).ActiveSelf);
-        Assert.StartsWith(opening, Shown(w), StringComparison.Ordinal);
-        Assert.Contains("Data.json.tmp", Shown(w), StringComparison.Ordinal);
+        var notice = Shown(w);
+        Assert.NotNull(notice);
+        Assert.StartsWith(opening, notice!.Shown, StringComparison.Ordinal);
+        Assert.Contains("Data.json.tmp", notice.Shown, StringComparison.Ordinal);
         Assert.NotNull(w.Host.Global<StoreWriteStatus>().LastError);
 
-        w.Run(SaveFailureNotice.ShowSeconds + 0.5f);
-        Assert.False(Card(w).ActiveSelf);
+        w.Run(Notice.Stay + Notice.FadeIn + Notice.FadeOut + 0.5f);
+        Assert.Null(Shown(w));
         if (File.Exists(temp)) File.Delete(temp);
         w.Host.Focus(false);
-        Assert.False(Card(w).ActiveSelf);
+        Assert.Null(Shown(w));
         Assert.Null(w.Host.Global<StoreWriteStatus>().LastError);
     }
 }
