@@ -5,7 +5,7 @@ using Vyrlo.Game.Simulation;
 namespace Vyrlo.Desktop.Commands;
 
 /// <summary>
-/// <c>vyrlo simulate --minutes M --seeds N --policy active|idle</c>: plays N headless games of M
+/// <c>vyrlo simulate --minutes M --seeds N --policy active|idle|casual</c>: plays N headless games of M
 /// minutes at full speed and prints, per seed and as medians, the minute of play of each
 /// milestone. No window is opened.
 /// </summary>
@@ -26,10 +26,10 @@ public static class SimulateCommand
         };
         var policy = new Option<string>("--policy")
         {
-            Description = "active: videos back to back, every talent caught, hardware bought; idle: no videos.",
+            Description = "active: videos back to back, every talent caught, hardware bought; idle: no videos; casual: random picks, 10 s to compose, half the talents caught, hardware and houses bought as soon as allowed.",
             DefaultValueFactory = _ => "active",
         };
-        policy.AcceptOnlyFromAmong("active", "idle");
+        policy.AcceptOnlyFromAmong("active", "idle", "casual");
         var command = new Command("simulate", "Play headless games at full speed and print the balance milestones.");
         command.Options.Add(minutes);
         command.Options.Add(seeds);
@@ -38,9 +38,12 @@ public static class SimulateCommand
         {
             var m = parse.GetValue(minutes);
             var n = parse.GetValue(seeds);
-            var p = string.Equals(parse.GetValue(policy), "idle", StringComparison.OrdinalIgnoreCase)
-                ? SimulationPolicy.Idle
-                : SimulationPolicy.Active;
+            var p = parse.GetValue(policy)?.ToLowerInvariant() switch
+            {
+                "idle" => SimulationPolicy.Idle,
+                "casual" => SimulationPolicy.Casual,
+                _ => SimulationPolicy.Active,
+            };
             if (m <= 0 || n <= 0)
             {
                 Console.Error.WriteLine("--minutes and --seeds must be positive.");

@@ -6,7 +6,8 @@ namespace Vyrlo.Desktop.Rendering;
 /// <summary>
 /// The game's icons, drawn as shapes so they stay sharp at every size: cash, subscribers, talent
 /// star, level, calendar, gear, house, hardware, help, play, close, check, lock (and a few
-/// aliases). Each draws in a square box with a main colour and a detail colour for the cut-outs.
+/// aliases), and the pointer of a callout in four directions ("pointer-up", "pointer-down",
+/// "pointer-left", "pointer-right"). Each draws in a square box with a main colour and a detail colour for the cut-outs.
 /// </summary>
 public static unsafe class Icons
 {
@@ -33,6 +34,7 @@ public static unsafe class Icons
         "close" or "cross" => "close",
         "check" or "ok" => "check",
         "lock" or "locked" => "lock",
+        "pointer-up" or "pointer-down" or "pointer-left" or "pointer-right" => name,
         _ => null,
     };
 
@@ -58,6 +60,10 @@ public static unsafe class Icons
             case "close": Close(o, s, color); return true;
             case "check": Check(o, s, color); return true;
             case "lock": Lock(o, s, color, detail); return true;
+            case "pointer-up": Raylib.DrawTriangle(P(o, s, 0.5f, 0f), P(o, s, 0f, 1f), P(o, s, 1f, 1f), color); return true;
+            case "pointer-down": Raylib.DrawTriangle(P(o, s, 0.5f, 1f), P(o, s, 1f, 0f), P(o, s, 0f, 0f), color); return true;
+            case "pointer-left": Raylib.DrawTriangle(P(o, s, 0f, 0.5f), P(o, s, 1f, 1f), P(o, s, 1f, 0f), color); return true;
+            case "pointer-right": Raylib.DrawTriangle(P(o, s, 1f, 0.5f), P(o, s, 0f, 0f), P(o, s, 0f, 1f), color); return true;
             default: return false;
         }
     }

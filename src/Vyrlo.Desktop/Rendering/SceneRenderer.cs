@@ -11,7 +11,7 @@ namespace Vyrlo.Desktop.Rendering;
 
 /// <summary>
 /// Draws a host's 3D room: the main camera's background colour, then every visible mesh renderer
-/// (box, sphere, cylinder, capsule, plane, unit sized and centred) with its material's colour and
+/// (box, sphere, cylinder, capsule, plane, star, unit sized and centred) with its material's colour and
 /// glow, lit by the room's lights through <see cref="RoomShader"/>. The meshes and lights come
 /// from the host's registry (<see cref="SceneObjects"/>), never from a walk of every object, and
 /// a mesh wholly outside the camera's view is left out before it reaches GL. Lights and
@@ -20,7 +20,7 @@ namespace Vyrlo.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly Mesh _cube, _sphere, _smallSphere, _cylinder, _plane, _capsule;
+    private readonly Mesh _cube, _sphere, _smallSphere, _cylinder, _plane, _capsule, _star;
     private readonly Shader _shader;
     private RlMaterial _material;
     private readonly bool _shaderOk;
@@ -55,6 +55,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 20);
         _capsule = CapsuleMesh.Generate();
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
+        _star = StarMesh.Generate();
         _shader = Raylib.LoadShaderFromMemory(RoomShader.Vertex, RoomShader.Fragment);
         _shaderOk = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
         if (!_shaderOk) log("The room's lighting shader did not compile; the room is drawn with flat colours.");
@@ -140,6 +141,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 // Two metres tall like the usual capsule: a unit tube between two half-spheres, one mesh.
                 Submit(_capsule, world);
                 break;
+            case PrimitiveShape.Star: Submit(_star, world); break;
         }
     }
 
@@ -196,6 +198,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMesh(_plane);
         Raylib.UnloadMesh(_smallSphere);
         Raylib.UnloadMesh(_capsule);
+        Raylib.UnloadMesh(_star);
         if (_shaderOk) Raylib.UnloadShader(_shader);
     }
 }

@@ -73,7 +73,9 @@ public static class ScriptParser
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = w[2] };
                 if (w.Count == 4 && w[2] == "text")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = "text", Expected = w[3] };
-                throw Error(line, "expect needs: expect \"Name\" active | inactive | usable | text \"part\"");
+                if (w.Count == 4 && w[2] == "inview" && w[3].EndsWith('s') && TryFloat(w[3][..^1], out var seen) && seen >= 0)
+                    return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = "inview", Seconds = seen };
+                throw Error(line, "expect needs: expect \"Name\" active | inactive | usable | text \"part\" | inview 2s");
             case "watch":
                 Need(w, 3, 3, line);
                 if (w[2].EndsWith('s') && TryFloat(w[2][..^1], out var watchSecs) && watchSecs > 0)

@@ -16,7 +16,10 @@ namespace Vyrlo.Desktop.Scripting;
 /// fixed time: the widget present, active, shown, inside the window, at rest (a sliding panel has
 /// stopped) and not covered by another widget; the expectation true. Only after
 /// <see cref="StepTimeout"/> seconds of real time does the step fail with the last reason, so a
-/// loaded machine makes a script slower, never wrong.
+/// loaded machine makes a script slower, never wrong. A name may also be an object of the 3D
+/// room: a click presses where the main camera shows it (it may be moving), and
+/// <c>expect "Name" inview 2s</c> holds once one such object has stayed on the screen for that
+/// many seconds of game time.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -254,7 +257,11 @@ public sealed class ScriptRunner
             return FindObject(host, name, activeOnly: false) is null
                 ? $"no object is named \"{name}\""
                 : $"\"{name}\" is not active, so it cannot be clicked";
-        if (go.Transform is not RectTransform rt) return $"\"{name}\" is not an interface object";
+        if (go.Transform is not RectTransform rt)
+        {
+            if (!RoomPoint(host, go, out at)) return $"\"{name}\" is not on the screen";
+            return Covered(host, go, name, at, ref onlyCovered);
+        }
         var canvas = CanvasOf(go);
         if (canvas is null) return $"\"{name}\" is not on a canvas";
         var world = rt.WorldRect;
@@ -266,6 +273,11 @@ public sealed class ScriptRunner
             return $"\"{name}\" is outside the window (at {at.X:0},{at.Y:0})";
         if (Vector2.DistanceSquared(at, _lastSeenAt) > 0.25f) { _lastSeenAt = at; _stillFrames = 0; }
         if (++_stillFrames < RestFrames) return $"\"{name}\" is still moving";
+        return Covered(host, go, name, at, ref onlyCovered);
+    }
+
+    private static string? Covered(GameHost host, GameObject go, string name, Vector2 at, ref bool onlyCovered)
+    {
         var hit = host.EventSystem.Raycast(at, out _);
         if (hit is not null && !IsWithin(hit.GameObject, go))
         {
@@ -280,6 +292,41 @@ public sealed class ScriptRunner
             return $"\"{name}\" cannot be used yet";
         }
         return null;
+    }
+
+    /// <summary>Where the main camera shows a room object, in window pixels; false when it is
+    /// behind the camera or outside the window.</summary>
+    private static bool RoomPoint(GameHost host, GameObject go, out Vector2 at)
+    {
+        at = default;
+        var cam = Engine.Scene3D.Camera.Main(host);
+        if (cam is null) return false;
+        var size = host.Input.ScreenSize;
+        var s = cam.WorldToScreenPoint(go.Transform.Position, size);
+        at = new Vector2(s.X, s.Y);
+        return s.Z > cam.Near && s.X >= 0 && s.Y >= 0 && s.X <= size.X && s.Y <= size.Y;
+    }
+
+    // The object an "inview" expectation watches and the game seconds it has been on the screen.
+    private GameObject? _inView;
+    private float _inViewSeconds;
+
+    private string? InView(GameHost host, ScriptStep step)
+    {
+        if (_inView is null || _inView.IsDestroyed || !_inView.ActiveInHierarchy || !RoomPoint(host, _inView, out _))
+        {
+            _inView = null;
+            _inViewSeconds = 0;
+            var objects = host.Objects;
+            for (int i = 0; i < objects.Count && _inView is null; i++)
+            {
+                var go = objects[i];
+                if (!go.IsDestroyed && go.ActiveInHierarchy && go.Name == step.Argument && RoomPoint(host, go, out _)) _inView = go;
+            }
+            return $"no \"{step.Argument}\" is on the screen";
+        }
+        _inViewSeconds += host.Time.DeltaTime;
+        return _inViewSeconds >= step.Seconds ? null : $"\"{step.Argument}\" has been on the screen {_inViewSeconds:0.0} s of {step.Seconds:0.0} s";
     }
 
     private static bool IsWithin(GameObject inner, GameObject outer)
@@ -333,7 +380,7 @@ public sealed class ScriptRunner
 
     private void Expect(GameHost host, ScriptStep step, float realDelta)
     {
-        var why = Unmet(host, step);
+        var why = step.Condition == "inview" ? InView(host, step) : Unmet(host, step);
         if (why is null) { Next(); return; }
         if (Waited(realDelta)) Fail(step, why);
     }
@@ -384,6 +431,8 @@ public sealed class ScriptRunner
         _phase = 0;
         _elapsed = 0;
         _stillFrames = 0;
+        _inView = null;
+        _inViewSeconds = 0;
         if (_index >= _steps.Count)
         {
             Done = true;

@@ -13,7 +13,7 @@ public sealed record ScriptStep(ScriptStepKind Kind, int Line)
     public Vector2? Point { get; init; }
     /// <summary>Movement of a drag in canvas units (x right, y down).</summary>
     public Vector2 Delta { get; init; }
-    /// <summary>For expect: "active", "inactive" or "text".</summary>
+    /// <summary>For expect: "active", "inactive", "text" or "inview" (with <see cref="Seconds"/>).</summary>
     public string? Condition { get; init; }
     public string? Expected { get; init; }
 }

@@ -8,4 +8,7 @@ public enum PrimitiveShape
     Cylinder,
     Capsule,
     Plane,
+    /// <summary>A five-pointed star in the XY plane, points 0.5 from the centre, 0.2 thick along Z,
+    /// one point straight up (<see cref="StarShape"/> gives its outline).</summary>
+    Star,
 }

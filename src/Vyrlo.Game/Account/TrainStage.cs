@@ -9,6 +9,10 @@ namespace Vyrlo.Game.Account;
 /// <summary>
 /// One tutorial hint: a panel with a background and a text, asked for by <see cref="Name"/>.
 /// A hint is shown at most once per player: showing it stores "_train_" + name + "_showed".
+/// Only one hint is up at a time: one asked for while another is shown waits its turn and comes
+/// when that one has gone, in the order asked; an <see cref="urgent"/> hint (about something that
+/// will not wait, such as a talent point in flight) comes at once, and the hint it interrupts
+/// comes back afterwards for the rest of its time.
 /// Lifecycle: Awake adds the stage to the registry (and connects the catalogue's hint requests); Start hides it at once (fade 0, panel left
 /// on) so every stage begins transparent; OnDestroy takes it out of the registry again.
 /// </summary>
@@ -26,6 +30,10 @@ public sealed class TrainStage : Behaviour
     /// <summary>Scene setting: the hint text.</summary>
     public Text? description;
 
+    /// <summary>Scene setting: the callout's pointer at what the hint explains, or none; it fades
+    /// with the background.</summary>
+    public Image? pointer;
+
     /// <summary>Scene setting: the name by which the stage is asked for.</summary>
     public string Name = "";
 
@@ -35,9 +43,19 @@ public sealed class TrainStage : Behaviour
     /// <summary>Scene setting: called when the stage is hidden.</summary>
     public readonly List<Action> onHide = new();
 
+    /// <summary>Scene setting: the hint interrupts the one on screen instead of waiting.</summary>
+    public bool urgent;
+
+    private Engine.Tweening.Tween? _hideCall;
+    private float _hideAt;
+    private float _fade;
+    private Action? _pendingHide;
+
     /// <summary>The registry of all stages of this run.</summary>
-    public static List<TrainStage> stages =>
-        GameHost.Running.Global<TrainStageRegistry>().stages;
+    public static List<TrainStage> stages => Registry.stages;
+
+    /// <summary>The registry of this run: the stages, the one on screen and those waiting.</summary>
+    public static TrainStageRegistry Registry => GameHost.Running.Global<TrainStageRegistry>();
 
     /// <summary>The store key recording that the stage of <paramref name="name"/> was shown.</summary>
     public static string ShowedKey(string name) => StoreKeys.TrainShowed(name);
@@ -53,7 +71,13 @@ public sealed class TrainStage : Behaviour
 
     protected override void Start() => Hide(0f, false, null);
 
-    protected override void OnDestroy() => stages.Remove(this);
+    protected override void OnDestroy()
+    {
+        var registry = Registry;
+        registry.stages.Remove(this);
+        registry.queue.RemoveAll(w => w.Stage == this);
+        if (registry.Showing == this) registry.Showing = null;
+    }
 
     /// <summary>Shows the stage called <paramref name="name"/> unless it was shown before (in
     /// this run or an earlier one). It hides itself after <paramref name="duration"/> seconds of
@@ -72,26 +96,89 @@ public sealed class TrainStage : Behaviour
 
     /// <summary>Fades the stage in over <paramref name="fade"/> seconds and records it as shown;
     /// with a positive <paramref name="duration"/> it hides itself (and switches its panel off)
-    /// that many real seconds later.</summary>
+    /// that many real seconds later. While another hint is up it waits its turn (unless
+    /// <see cref="urgent"/>); asking again while it waits or is up changes nothing.</summary>
     public void Show(float duration, float fade, Action? onShowAction, Action? onHideAction)
     {
+        var registry = Registry;
+        if (registry.Showing == this || registry.queue.Exists(w => w.Stage == this)) return;
+        if (registry.Showing is { } other && other.IsAlive)
+        {
+            if (!urgent)
+            {
+                registry.queue.Add(new TrainStageRegistry.Waiting(this, duration, fade, onShowAction, onHideAction, false));
+                return;
+            }
+            other.Interrupt();
+        }
+        Present(duration, fade, onShowAction, onHideAction, resumed: false);
+    }
+
+    private void Present(float duration, float fade, Action? onShowAction, Action? onHideAction, bool resumed)
+    {
+        Registry.Showing = this;
         FadeTo(backGround, BackgroundAlpha, fade);
+        FadeTo(pointer, BackgroundAlpha, fade);
         FadeTo(description, 1f, fade);
-        SaveManager.Instance.Save(ShowedKey(Name), true);
-        foreach (var a in onShow) Call(a);
-        if (onShowAction is not null) Call(onShowAction);
-        if (duration > 0) Host.Tweens.DelayedCall(duration, () => Hide(fade, true, onHideAction), realTime: true);
+        _fade = fade;
+        _pendingHide = onHideAction;
+        if (!resumed)
+        {
+            SaveManager.Instance.Save(ShowedKey(Name), true);
+            foreach (var a in onShow) Call(a);
+            if (onShowAction is not null) Call(onShowAction);
+        }
+        _hideCall = null;
+        _hideAt = duration > 0 ? Host.Time.RealTime + duration : 0f;
+        if (duration > 0) _hideCall = Host.Tweens.DelayedCall(duration, () => Hide(fade, true, onHideAction), realTime: true);
+    }
+
+    // An urgent hint takes the screen: this one fades out without being counted as hidden and
+    // waits first in line for the rest of its time.
+    private void Interrupt()
+    {
+        _hideCall?.Kill();
+        _hideCall = null;
+        float left = _hideAt > 0 ? MathF.Max(1f, _hideAt - Host.Time.RealTime) : 0f;
+        FadeTo(backGround, 0f, _fade);
+        FadeTo(pointer, 0f, _fade);
+        FadeTo(description, 0f, _fade);
+        var registry = Registry;
+        if (registry.Showing == this) registry.Showing = null;
+        registry.queue.Insert(0, new TrainStageRegistry.Waiting(this, left, _fade, null, _pendingHide, true));
     }
 
     /// <summary>Fades the stage out over <paramref name="fade"/> seconds; with <paramref name="kill"/>
-    /// its panel is switched off 1.1 × <paramref name="fade"/> real seconds later.</summary>
+    /// its panel is switched off 1.1 × <paramref name="fade"/> real seconds later. The next
+    /// waiting hint comes once this one has faded.</summary>
     public void Hide(float fade, bool kill, Action? onHideAction)
     {
+        var registry = Registry;
+        registry.queue.RemoveAll(w => w.Stage == this);
+        _hideCall?.Kill();
+        _hideCall = null;
         if (kill) Host.Tweens.DelayedCall(fade * 1.1f, SwitchOff, realTime: true);
         if (onHideAction is not null) Call(onHideAction);
         FadeTo(backGround, 0f, fade);
+        FadeTo(pointer, 0f, fade);
         FadeTo(description, 0f, fade);
         foreach (var a in onHide) Call(a);
+        if (registry.Showing != this) return;
+        registry.Showing = null;
+        if (fade <= 0) ShowNext();
+        else Host.Tweens.DelayedCall(fade * 1.1f, ShowNext, realTime: true);
+    }
+
+    private static void ShowNext()
+    {
+        var registry = Registry;
+        while (registry.Showing is null && registry.queue.Count > 0)
+        {
+            var next = registry.queue[0];
+            registry.queue.RemoveAt(0);
+            if (!next.Stage.IsAlive) continue;
+            next.Stage.Present(next.Duration, next.Fade, next.OnShow, next.OnHide, next.Resumed);
+        }
     }
 
     // A hint is asked for from inside other sequences (a video's production); a faulty callback

@@ -15,6 +15,9 @@ public sealed class TalentScoreObject : Behaviour
     /// scene unit is in this room, so the flights fit the room the player sees.</summary>
     public Vector3 move;
 
+    /// <summary>Seconds of game time since the object was made.</summary>
+    public float Age { get; private set; }
+
     protected override void Start()
     {
         var r = Host.Random;
@@ -24,6 +27,7 @@ public sealed class TalentScoreObject : Behaviour
     protected override void Update()
     {
         Transform.LocalPosition += move * Host.Time.DeltaTime;
+        Age += Host.Time.DeltaTime;
     }
 
     protected override void LateUpdate()
@@ -38,6 +42,7 @@ public sealed class TalentScoreObject : Behaviour
         if (!IsAlive) return;
         var talent = ValuesHandler.Instance.GetTalentScore;
         talent.Amount = talent.Amount + 1;
+        if (TalentScoresSpawner.Instanting) TalentScoresSpawner.Instance.Collected(this);
         Host.Destroy(GameObject);
     }
 }

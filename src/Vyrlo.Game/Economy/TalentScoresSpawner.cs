@@ -10,7 +10,10 @@ namespace Vyrlo.Game.Economy;
 /// Makes talent objects at a fixed spot of the room and turns taps into collections: every touch
 /// that began this frame casts a ray from the camera and collects every talent object along the
 /// whole ray, so one tap catches overlapping objects together. On the desktop a left-button press
-/// is such a touch.
+/// is such a touch. An object that has left the view (off the screen, or through a wall or the
+/// floor of the room) can no longer be caught and is destroyed, so flights do not pile up.
+/// Lifecycle: Awake finds the camera; Update collects; LateUpdate, after every object has moved,
+/// removes the objects out of view.
 /// </summary>
 public sealed class TalentScoresSpawner : Singleton<TalentScoresSpawner>
 {
@@ -18,11 +21,24 @@ public sealed class TalentScoresSpawner : Singleton<TalentScoresSpawner>
     public GameObject? template;
     /// <summary>Scene setting: new objects are made its children, at its origin.</summary>
     public Transform? point;
+    /// <summary>Scene setting: the inside of the room in world units; an object whose centre leaves
+    /// it is behind a wall or under the floor. Null: only the screen's edges count.</summary>
+    public (Vector3 Min, Vector3 Max)? room;
 
     private Camera? _cam;
+    private readonly List<TalentScoreObject> _flying = new();
 
     /// <summary>The room view's main camera, found when the spawner is created.</summary>
     public Camera? GetCamera => _cam is not null && _cam.IsAlive ? _cam : _cam = Camera.Main(Host);
+
+    /// <summary>The talent objects in flight, oldest first.</summary>
+    public IReadOnlyList<TalentScoreObject> Flying => _flying;
+
+    /// <summary>Published when a talent object is caught, with where it was in the world.</summary>
+    public event Action<Vector3>? OnCollected;
+
+    /// <summary>Published when a talent object left the view uncaught, with its seconds in flight.</summary>
+    public event Action<float>? OnLost;
 
     protected override void Awake()
     {
@@ -41,7 +57,25 @@ public sealed class TalentScoresSpawner : Singleton<TalentScoresSpawner>
         var copy = Host.Instantiate(template, point);
         copy.Transform.LocalPosition = Vector3.Zero;
         copy.SetActive(true);
+        if (copy.GetComponent<TalentScoreObject>() is { } talent) _flying.Add(talent);
         return copy;
+    }
+
+    /// <summary>Whether a world point is where the player can see it: inside the room and on the screen.</summary>
+    public bool InView(Vector3 world)
+    {
+        if (room is { } box && (Vector3.Min(world, box.Min) != box.Min || Vector3.Max(world, box.Max) != box.Max)) return false;
+        var cam = GetCamera;
+        if (cam is null) return true;
+        var size = Host.Input.ScreenSize;
+        var s = cam.WorldToScreenPoint(world, size);
+        return s.Z > cam.Near && s.X >= 0 && s.Y >= 0 && s.X <= size.X && s.Y <= size.Y;
+    }
+
+    internal void Collected(TalentScoreObject talent)
+    {
+        _flying.Remove(talent);
+        OnCollected?.Invoke(talent.Transform.Position);
     }
 
     protected override void Update()
@@ -56,6 +90,19 @@ public sealed class TalentScoresSpawner : Singleton<TalentScoresSpawner>
         }
         for (int i = 0; i < touches.Count; i++)
             if (touches[i].Phase == TouchPhase.Began) Collect(touches[i].Position, input.ScreenSize);
+    }
+
+    protected override void LateUpdate()
+    {
+        for (int i = _flying.Count - 1; i >= 0; i--)
+        {
+            var talent = _flying[i];
+            if (!talent.IsAlive) { _flying.RemoveAt(i); continue; }
+            if (InView(talent.Transform.Position)) continue;
+            _flying.RemoveAt(i);
+            OnLost?.Invoke(talent.Age);
+            Host.Destroy(talent.GameObject);
+        }
     }
 
     private void Collect(Vector2 screenPoint, Vector2 screenSize)

@@ -32,6 +32,7 @@ public static class GameScene
     {
         ReviewPromptDesign.Build(ui);
         UI.Screens.Values.ValuesDisplayDesign.Build(ui);
+        UI.Screens.Talent.TalentCatchDesign.Build(ui);
         UI.Screens.Values.SpeedControlDesign.Build(ui);
         UI.Screens.Creation.CreateVideoDesign.Build(ui);
         UI.Screens.VideoList.VideoListDesign.Build(ui);
@@ -97,21 +98,12 @@ public static class GameScene
         // The room's design places the spot; without a room, a spot in mid-air.
         var talentPoint = GameHost.Running.Find("TalentPoint")
             ?? new GameObject("TalentPoint") { Transform = { Position = new Vector3(0.6f, 1.3f, 0.4f) } };
-        var talentTemplate = new GameObject("TalentScore");
-        talentTemplate.AddComponent<MeshRenderer>(m =>
-        {
-            m.Shape = PrimitiveShape.Sphere;
-            m.Material = new Material("Talent", Color.FromHex("#F2C94C"), Color.FromHex("#7A5A10"));
-        });
-        // A copy becomes a child of the spot: undo the spot's scale so it keeps its own size.
-        talentTemplate.Transform.LocalScale = new Vector3(0.35f / MathF.Max(0.01f, talentPoint.Transform.LossyScale.X));
-        talentTemplate.AddComponent<SphereCollider>(c => c.Radius = 0.6f);
-        talentTemplate.AddComponent<TalentScoreObject>();
-        talentTemplate.SetActive(false);
+        var talentTemplate = BuildTalentStar(talentPoint.Transform);
         new GameObject("TalentScoresSpawner").AddComponent<TalentScoresSpawner>(s =>
         {
             s.template = talentTemplate;
             s.point = talentPoint.Transform;
+            s.room = RoomDesign.Inside;
         });
 
         var comments = new GameObject("CommentSystem").AddComponent<CommentSystem>();
@@ -126,6 +118,51 @@ public static class GameScene
         new GameObject("StatisticsSampler").AddComponent<Statistics.StatisticsSampler>(s => s.timeSystem = time);
     }
 
+    /// <summary>The house configuration and the registry (also what the balance simulator plays).</summary>
+    public static void BuildHouses()
+    {
+        var time = GameHost.Running.FindObjectOfType<TimeSystem>(true);
+        var createHouse = new GameObject("CreateHouse").AddComponent<CreateHouse>();
+        new GameObject("AllHouses").AddComponent<AllHouses>(h =>
+        {
+            h.createHouse = createHouse;
+            h.timeSystem = time;
+        });
+    }
+
+    /// <summary>World units across a talent star: about a tenth of the room view's height where it
+    /// flies out, big enough to see at a glance and to hit with a finger.</summary>
+    public const float TalentStarSize = 0.8f;
+
+    // A glowing gold star with a paler, larger star turned between its points behind it, so it
+    // reads as a sparkle from every side of the room. Its hit sphere reaches past the points: a
+    // press anywhere on what is drawn catches it.
+    private static GameObject BuildTalentStar(Transform spot)
+    {
+        var star = new GameObject("TalentScore");
+        star.AddComponent<MeshRenderer>(m =>
+        {
+            m.Shape = PrimitiveShape.Star;
+            m.Material = new Material("Talent", Color.FromHex("#F2C94C"), Color.FromHex("#B08416"));
+        });
+        // A copy becomes a child of the spot: undo the spot's scale so it keeps its own size.
+        star.Transform.LocalScale = new Vector3(TalentStarSize / MathF.Max(0.01f, spot.LossyScale.X));
+        star.AddComponent<SphereCollider>(c => c.Radius = StarShape.OuterRadius * 1.1f);
+        star.AddComponent<TalentScoreObject>();
+        var halo = new GameObject("Talent Glow");
+        halo.Transform.SetParent(star.Transform, false);
+        halo.Transform.LocalPosition = new Vector3(0f, 0f, 0.12f);
+        halo.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 5f);
+        halo.Transform.LocalScale = new Vector3(1.3f, 1.3f, 0.3f);
+        halo.AddComponent<MeshRenderer>(m =>
+        {
+            m.Shape = PrimitiveShape.Star;
+            m.Material = new Material("Talent glow", Color.FromHex("#FFF3C4"), Color.FromHex("#FFE79A"));
+        });
+        star.SetActive(false);
+        return star;
+    }
+
     // ------------------------------------------------------------ houses, account, achievements, tutorial
     // After the economy and the catalogue: the registry and the greeting reach the calendar and
     // the video composer made there.
@@ -135,40 +172,36 @@ public static class GameScene
     public static void BuildHousesAndAccount()
     {
         var host = GameHost.Running;
-        var time = host.FindObjectOfType<TimeSystem>(true);
         var createVideo = host.FindObjectOfType<CreateVideo>(true);
 
         new GameObject("AdManager").AddComponent<AdManager>();
-        var createHouse = new GameObject("CreateHouse").AddComponent<CreateHouse>();
-        new GameObject("AllHouses").AddComponent<AllHouses>(h =>
-        {
-            h.createHouse = createHouse;
-            h.timeSystem = time;
-        });
+        BuildHouses();
         var account = new GameObject("CreateAccount").AddComponent<CreateAccount>();
         new GameObject("AchievementsSystem").AddComponent<AchievementsSystem>(a => a.account = account);
 
-        // Hints lie beneath the interface canvas: over the room, never over an open screen, and
-        // no hint hides a button. Each hint has a place of its own, since "values" and "level"
-        // come together and a talent point may fly out while they are up; the greeting keeps
-        // below the first-run look picker. Texts start in the stored language of the settings
-        // (0 is English) and follow every later switch through their translation units.
+        // Hints are callouts beside what they explain, pointing at it: the greeting at the dock's
+        // film button, "values" at the values bar, "level" at the level chip,
+        // "talent_spawn" from the side of the room at the spot the stars fly out of. None lies over
+        // the middle of the room, the talent path or a button, and only one is up at a time (the
+        // talent hint cuts in, since its star will not wait). They lie beneath the interface
+        // canvas, so an open screen covers them. Texts start in the stored language of the
+        // settings (0 is English) and follow every later switch through their translation units.
         bool english = SaveManager.HasInstance && SaveManager.Instance.Load(StoreKeys.Language, 1) == 0;
         var canvas = Canvas.Create(host, "Tutorial", sortOrder: -10);
-        TrainStage Hint(string name, (Vector2, Vector2, Vector2) place, string russian, string englishText) =>
+        TrainStage Hint(string name, Callout place, string russian, string englishText) =>
             BuildHint(canvas.Transform, name, place, russian, englishText, english);
-        var start = Hint("start", BottomHint,
+        var start = Hint("start", StartCallout,
             "Добро пожаловать в Vyrlo! Открой создание видео и сними свой первый ролик.",
             "Welcome to Vyrlo! Open video creation and make your first video.");
-        Hint("values", TopHint,
+        Hint("values", ValuesCallout,
             "Наверху — деньги, подписчики и очки таланта. Каждый день стоит денег: не дай деньгам кончиться!",
             "Cash, subscribers and talent points are at the top. Every day costs money: keep your cash above zero!");
-        Hint("level", BottomHint,
+        Hint("level", LevelCallout,
             "Видео приносят опыт. Новые уровни открывают новые жанры.",
             "Videos bring experience. New levels unlock new genres.");
-        Hint("talent_spawn", MiddleHint,
+        Hint("talent_spawn", TalentCallout,
             "Вылетело очко таланта! Нажми на него, чтобы поймать.",
-            "A talent point flew out! Tap it to catch it.");
+            "A talent point flew out! Tap it to catch it.").urgent = true;
         new GameObject("Training").AddComponent<Training>(t =>
         {
             t.startStage = start;
@@ -177,21 +210,30 @@ public static class GameScene
         });
     }
 
-    // Hint places on the 1280x720 canvas: (anchor, centre from the anchor, size). The top one
-    // sits under the values bar and the banner, the bottom one above the dock's captions.
-    private static readonly (Vector2 Anchor, Vector2 Centre, Vector2 Size) TopHint = (new(0.5f, 1f), new(0f, -220f), new(720f, 100f));
-    private static readonly (Vector2 Anchor, Vector2 Centre, Vector2 Size) MiddleHint = (new(0.5f, 1f), new(0f, -372f), new(720f, 84f));
-    // Above the dock (its buttons and captions end 108 units over the bottom edge) and just
-    // under the first-run look card.
-    private static readonly (Vector2 Anchor, Vector2 Centre, Vector2 Size) BottomHint = (new(0.5f, 0f), new(0f, 186f), new(700f, 100f));
+    /// <summary>Where a hint callout lies on the 1280x720 canvas: the corner of the canvas it is
+    /// held to (anchor and pivot), its offset from there, its size, the side its pointer comes
+    /// out of and how far along that side (from the left or from the top) the pointer sits.</summary>
+    private readonly record struct Callout(Vector2 Anchor, Vector2 Position, Vector2 Size, string Pointer, float Along);
 
-    // A hint card; it never takes a tap from what lies beneath it.
-    private static TrainStage BuildHint(Transform canvas, string name, (Vector2 Anchor, Vector2 Centre, Vector2 Size) place,
-        string russian, string english, bool startEnglish)
+    private const float PointerSize = 18f;
+
+    // Above the film button at the dock's left end (its centre 52 units from the left edge, its
+    // top 108 over the bottom edge), clear of the first-run look card on the right.
+    private static readonly Callout StartCallout = new(new(0f, 0f), new(16f, 126f), new(380f, 100f), "down", 36f);
+    // Under the speed buttons and left of the banner strip, pointing up past them at the
+    // subscribers chip, between cash and talent points.
+    private static readonly Callout ValuesCallout = new(new(0f, 1f), new(24f, -150f), new(320f, 146f), "up", 276f);
+    // Under the level chip's right end, right of the banner and under the production bar.
+    private static readonly Callout LevelCallout = new(new(1f, 1f), new(-24f, -172f), new(330f, 100f), "up", 24f);
+    // On the room's left, level with the spot the stars fly out of, pointing at it.
+    private static readonly Callout TalentCallout = new(new(0f, 1f), new(24f, -300f), new(300f, 92f), "right", 46f);
+
+    // A hint card with its pointer; it never takes a tap from what lies beneath it.
+    private static TrainStage BuildHint(Transform canvas, string name, Callout place, string russian, string english, bool startEnglish)
     {
         var host = GameHost.Running;
         var panel = host.CreateObject("Train " + name, new RectTransform(), canvas);
-        ((RectTransform)panel.Transform).Place(place.Anchor, place.Centre, place.Size);
+        ((RectTransform)panel.Transform).Place(place.Anchor, place.Position, place.Size, place.Anchor);
         var background = host.CreateObject("Background", new RectTransform(), panel.Transform).AddComponent<Image>(i =>
         {
             ((RectTransform)i.Transform).Stretch();
@@ -202,9 +244,9 @@ public static class GameScene
         });
         var description = host.CreateObject("Description", new RectTransform(), panel.Transform).AddComponent<Text>(d =>
         {
-            ((RectTransform)d.Transform).Stretch(24f, 24f, 16f, 16f);
+            ((RectTransform)d.Transform).Stretch(18f, 18f, 12f, 12f);
             d.Value = startEnglish ? english : russian;
-            d.FontSize = 22f;
+            d.FontSize = 18f;
             d.Color = Color.FromHex("#1F2430") with { A = 0f };
             d.RaycastTarget = false;
         });
@@ -213,11 +255,22 @@ public static class GameScene
             t.rusValue = russian;
             t.engValue = english;
         });
+        // The pointer stands just outside the card's side, its base on the edge.
+        var (w, h, p) = (place.Size.X, place.Size.Y, PointerSize);
+        var (x, y) = place.Pointer switch
+        {
+            "up" => (place.Along - p / 2, -p + 1f),
+            "down" => (place.Along - p / 2, h - 1f),
+            "left" => (-p + 1f, place.Along - p / 2),
+            _ => (w - 1f, place.Along - p / 2),
+        };
+        var pointer = UiKit.Icon(host, "Pointer", panel.Transform, x, y, p, "pointer-" + place.Pointer, new Color(1f, 1f, 1f, 0f));
         return panel.AddComponent<TrainStage>(s =>
         {
             s.Name = name;
             s.backGround = background;
             s.description = description;
+            s.pointer = pointer;
         });
     }
 }

@@ -16,7 +16,15 @@ namespace Vyrlo.Game.Scenes;
 public static class RoomDesign
 {
     /// <summary>Size of one talent-flight unit in room units (see the talent spot).</summary>
-    public const float TalentFlightScale = 0.2f;
+    public const float TalentFlightScale = 0.14f;
+
+    /// <summary>Where talent points fly out: over the rug in the middle of the room, in open air
+    /// in front of the camera, below the banner and above the dock.</summary>
+    public static readonly Vector3 TalentSpot = new(0.6f, 0.9f, 0.1f);
+
+    /// <summary>The inside of the room (world units): a talent point that leaves it has gone
+    /// through a wall or the floor and is out of sight.</summary>
+    public static readonly (Vector3 Min, Vector3 Max) Inside = (new Vector3(-3.6f, 0f, -2.6f), new Vector3(50f, 50f, 50f));
 
     /// <summary>Walking speed of the blogger, units per second.</summary>
     public const float ManSpeed = 0.9f;
@@ -34,8 +42,9 @@ public static class RoomDesign
         BuildCircuit();
         ManFigure.Build(new Vector3(1.2f, 0f, 0.9f), ManSpeed, phone);
         // The room is a few units across: at full scale a talent point (up to 7 units a second)
-        // crosses it in half a second, too fast to catch. The spot's scale slows every flight.
-        Pivot("TalentPoint", null, new Vector3(-1.9f, 1.5f, -0.7f)).Transform.LocalScale = new Vector3(TalentFlightScale);
+        // crosses it in half a second, too fast to catch. The spot's scale slows every flight so
+        // that half of them stay in view four seconds or more.
+        Pivot("TalentPoint", null, TalentSpot).Transform.LocalScale = new Vector3(TalentFlightScale);
     }
 
     /// <summary>Joins the account form to the looks: the form's flat preview figure (centred at

@@ -4,6 +4,7 @@ using System.Text;
 using Vyrlo.Engine.Core;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Houses;
 using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Videos;
 using Vyrlo.Game.Videos.Characteristics;
@@ -29,8 +30,12 @@ public static class BalanceSimulator
         SaveManager.CreateObject();
         host.RegisterScene(GameScenes.Game, "Game", _ =>
         {
+            // The real room: its camera and talent spot decide how long a talent point can be
+            // seen and caught.
+            RoomDesign.Build();
             GameScene.BuildCurves();
             GameScene.BuildEconomyAndVideos();
+            GameScene.BuildHouses();
         });
         host.LoadScene(GameScenes.Game);
 
@@ -39,6 +44,9 @@ public static class BalanceSimulator
         var create = host.FindObjectOfType<CreateVideo>()!;
         var daily = host.FindObjectOfType<DailySpending>()!;
         var spawner = TalentScoresSpawner.Instance;
+        var houses = AllHouses.Instance;
+        var createHouse = host.FindObjectOfType<CreateHouse>()!;
+        var casual = new CasualPlayer(seed);
         double? over = null;
         GameOver.Instance.OnGameOver += () => over ??= host.Time.TimeAsDouble / 60.0;
 
@@ -52,6 +60,7 @@ public static class BalanceSimulator
         while (host.Time.TimeAsDouble < end && over is null)
         {
             if (policy == SimulationPolicy.Active) Act(host, values, catalogue, create, daily, spawner);
+            else if (policy == SimulationPolicy.Casual) casual.Act(host, values, catalogue, create, spawner, houses, createHouse);
             host.Step(FrameSeconds);
             var minute = host.Time.TimeAsDouble / 60.0;
             var level = values.GetExperience.GetLevel.Amount + 1;
@@ -78,16 +87,9 @@ public static class BalanceSimulator
         TalentScoresSpawner spawner)
     {
         // Catch every talent object in view: a tap on its place on the screen.
-        var cam = spawner.GetCamera;
-        if (cam is not null)
-        {
-            foreach (var talent in host.FindObjectsOfType<TalentScoreObject>())
-            {
-                var screen = cam.WorldToScreenPoint(talent.Transform.Position, host.Input.ScreenSize);
-                if (screen.Z > 0 && screen.X >= 0 && screen.Y >= 0 && screen.X < host.Input.ScreenSize.X && screen.Y < host.Input.ScreenSize.Y)
-                    host.Input.Tap(new Vector2(screen.X, screen.Y));
-            }
-        }
+        var flying = spawner.Flying;
+        for (int i = 0; i < flying.Count; i++)
+            if (OnScreen(host, spawner, flying[i]) is { } at) host.Input.Tap(at);
 
         // Upgrade when both prices are covered, keeping three days of living costs in hand (an
         // upgrade that spends the last dollar ends the game).
@@ -107,6 +109,18 @@ public static class BalanceSimulator
             create.AddName("");
             catalogue.AddVideo();
         }
+    }
+
+    /// <summary>Where <paramref name="talent"/> is on the screen, or null when it is out of view.</summary>
+    internal static Vector2? OnScreen(GameHost host, TalentScoresSpawner spawner, TalentScoreObject talent)
+    {
+        var cam = spawner.GetCamera;
+        if (cam is null || !talent.IsAlive) return null;
+        var size = host.Input.ScreenSize;
+        var screen = cam.WorldToScreenPoint(talent.Transform.Position, size);
+        if (screen.Z > 0 && screen.X >= 0 && screen.Y >= 0 && screen.X < size.X && screen.Y < size.Y)
+            return new Vector2(screen.X, screen.Y);
+        return null;
     }
 
     /// <summary>The open characteristics that promise the most: experience and subscriber growth
@@ -178,6 +192,7 @@ public static class BalanceSimulator
         for (int i = 0; i < SimulationResult.Headers.Length; i++)
             sb.Append(Cell(Median(results.Select(r => r.Milestones[i]))).PadLeft(7));
         sb.AppendLine();
+        sb.AppendLine(string.Format(inv, "bankrupt: {0} of {1} seeds", results.Count(r => r.GameOver is not null), results.Count));
         return sb.ToString();
     }
 

@@ -21,6 +21,7 @@ public class ScriptParserTests
             screenshot after-click
             expect "Panel" inactive
             expect "Field" text "abc def"
+            expect "Star" inview 2.5s
             resize 1024 576
             wait "Production bar" inactive
             wait "Cash" text "5,50"
@@ -37,6 +38,7 @@ public class ScriptParserTests
             s => Assert.Equal((ScriptStepKind.Screenshot, "after-click"), (s.Kind, s.Argument)),
             s => Assert.Equal(("Panel", "inactive"), (s.Argument, s.Condition)),
             s => Assert.Equal(("Field", "text", "abc def"), (s.Argument, s.Condition, s.Expected)),
+            s => Assert.Equal(("Star", "inview", 2.5f), (s.Argument, s.Condition, s.Seconds)),
             s => Assert.Equal((ScriptStepKind.Resize, new Vector2(1024, 576)), (s.Kind, s.Point)),
             s => Assert.Equal((ScriptStepKind.Wait, "Production bar", "inactive"), (s.Kind, s.Argument, s.Condition)),
             s => Assert.Equal((ScriptStepKind.Wait, "Cash", "text", "5,50"), (s.Kind, s.Argument, s.Condition, s.Expected)),
@@ -53,6 +55,7 @@ public class ScriptParserTests
     [InlineData("key Hyper", 1, "unknown key")]
     [InlineData("screenshot ../../etc/x", 1, "plain file name")]
     [InlineData("expect \"A\" visible", 1, "expect needs")]
+    [InlineData("expect \"A\" inview soon", 1, "expect needs")]
     [InlineData("resize 100 100", 1, "resize needs")]
     [InlineData("wait 1\nfly \"A\"", 2, "unknown step")]
     public void AMistakeIsReportedWithItsLine(string script, int line, string message)

@@ -44,7 +44,8 @@ public class RoomWindowTests
         // The room fills the view between the values bar and the dock, warm and varied.
         var room = new Rectangle(a.Width / 10, a.Height * 2 / 9, a.Width * 8 / 10, a.Height / 2);
         Assert.True(a.DistinctColours() > 500);
-        var floor = a.At(a.Width * 3 / 20, a.Height * 3 / 4);
+        // Front right of the rug: the greeting hint stands at the front left, over the dock.
+        var floor = a.At(a.Width * 3 / 4, a.Height * 3 / 4);
         Assert.True(floor.R > floor.B + 20, $"the floor at the front should be warm wood, not {floor}");
         Assert.True(a.Difference(b, room) > 0.05, "the room did not change in 3 seconds");
         // Nothing of the room complained in the log.

@@ -163,19 +163,66 @@ public sealed class TrainStageTests : IDisposable
     }
 
     [Fact]
-    public void TwoHintsAskedForInOneFrameAreShownTogether()
+    public void HintsAskedForTogetherComeOneAtATimeInTheOrderAsked()
     {
         var host = _t.Host;
         SaveManager.CreateObject();
         var values = Stage(host, "values");
         var level = Stage(host, "level");
+        var other = Stage(host, "other");
 
         TrainStage.ShowTrain("values", 10);
         TrainStage.ShowTrain("level", 10);
+        TrainStage.ShowTrain("other", 5);
+        TrainStage.ShowTrain("level", 10); // asked again while it waits: still once
         host.Run(0.5f);
-
         Assert.True(Shown(values));
+        Assert.False(Shown(level) || Shown(other));
+        Assert.Equal(new[] { "level", "other" }, TrainStage.Registry.WaitingNames);
+        // A waiting hint is recorded as shown only when it really comes.
+        Assert.False(SaveManager.Instance.Load(TrainStage.ShowedKey("level"), false));
+
+        host.Run(10.2f);
         Assert.True(Shown(level));
+        Assert.False(Shown(values) || Shown(other));
+        Assert.True(SaveManager.Instance.Load(TrainStage.ShowedKey("level"), false));
+        host.Run(10.4f);
+        Assert.True(Shown(other));
+        host.Run(5.5f);
+        Assert.False(Shown(values) || Shown(level) || Shown(other));
+        Assert.Null(TrainStage.Registry.Showing);
+    }
+
+    [Fact]
+    public void AnUrgentHintCutsInAndTheInterruptedOneComesBackForTheRestOfItsTime()
+    {
+        var host = _t.Host;
+        SaveManager.CreateObject();
+        var values = Stage(host, "values");
+        var talent = Stage(host, "talent_spawn");
+        talent.urgent = true;
+        int valuesHidden = 0;
+        values.onHide.Add(() => valuesHidden++);
+        valuesHidden = 0;
+
+        TrainStage.ShowTrain("values", 10);
+        host.Run(4f);
+        TrainStage.ShowTrain("talent_spawn", 8);
+        host.Run(0.5f);
+        Assert.True(Shown(talent));
+        Assert.False(Shown(values));
+        Assert.Equal(0, valuesHidden); // set aside, not finished
+        Assert.True(values.GameObject.ActiveSelf);
+
+        host.Run(8.5f); // its 8 seconds, then its fade out and the other's fade in
+        Assert.True(Shown(values));
+        Assert.False(Shown(talent));
+        // About six of its ten seconds were left.
+        host.Run(5f);
+        Assert.True(Shown(values));
+        host.Run(1.5f);
+        Assert.False(Shown(values));
+        Assert.Equal(1, valuesHidden);
     }
 
     [Fact]

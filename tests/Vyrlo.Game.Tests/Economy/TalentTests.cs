@@ -48,12 +48,15 @@ public class TalentTests
         GameHooks.Current.ShowTrain = (name, seconds) => hints.Add((name, w.Host.Time.TimeAsDouble - start));
         Choose(w, new LongDuration(), new Mounting()); // 30 + 10 + 15 = 55 s of production
         start = w.Host.Time.TimeAsDouble;
+        int lost = 0;
+        TalentScoresSpawner.Instance.OnLost += _ => lost++;
         w.Catalogue.AddVideo();
         w.Run(26f, 0.25f);
         // Rolls 1-6 test 2, 4, 8, 16, 32 and 64 per cent with the value at the limit (a miss); the
         // 7th tests 128 (a sure hit); after a spawn it starts again at 2.
         Assert.Equal(new (string, double)[] { ("values", 0), ("level", 0), ("talent_spawn", 17.5), ("talent_spawn", 20), ("talent_spawn", 25) }, hints);
-        Assert.Equal(3, w.Host.FindObjectsOfType<TalentScoreObject>().Count);
+        // Three were made: those still flying and those that have left the view since.
+        Assert.Equal(3, TalentScoresSpawner.Instance.Flying.Count + lost);
     }
 
     [Fact]

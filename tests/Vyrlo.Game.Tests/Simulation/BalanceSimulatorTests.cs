@@ -26,6 +26,31 @@ public class BalanceSimulatorTests
         Assert.True(r.FinalCash > 5.5f);
     }
 
+    [Fact]
+    public void A_casual_player_takes_ten_seconds_per_video_and_still_levels_up_solvent()
+    {
+        var casual = BalanceSimulator.Run(seed: 5, minutes: 12, SimulationPolicy.Casual);
+        var active = BalanceSimulator.Run(seed: 5, minutes: 12, SimulationPolicy.Active);
+        Assert.Null(casual.GameOver);
+        Assert.NotNull(casual.ShownLevel2);
+        // A video's cycle is its production (13 to 43 s) plus the 43-second release window;
+        // the pause to compose makes it 10 s longer, so over 12 minutes at most 12 * 60 / 66 fit.
+        Assert.InRange(casual.Videos, 8, 10);
+        Assert.True(casual.Videos < active.Videos + 2);
+    }
+
+    [Fact]
+    public void The_table_counts_the_bankrupt_seeds()
+    {
+        var results = new[]
+        {
+            BalanceSimulator.Run(seed: 1, minutes: 20, SimulationPolicy.Idle),
+            BalanceSimulator.Run(seed: 2, minutes: 2, SimulationPolicy.Active),
+        };
+        var table = BalanceSimulator.Format(results, 20, SimulationPolicy.Idle);
+        Assert.Contains("bankrupt: 1 of 2 seeds", table);
+    }
+
     [Theory]
     [InlineData(new double[] { 3, 1, 2 }, 2.0)]
     [InlineData(new double[] { 4, 1, 2, 3 }, 2.5)]

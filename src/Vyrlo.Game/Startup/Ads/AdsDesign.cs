@@ -20,13 +20,26 @@ public static class AdsDesign
     /// by it; full-screen ads and the loading notice cover everything.</summary>
     public const float BannerTop = 96;
 
+    /// <summary>Real seconds between interstitials: one every three minutes of play, so a
+    /// player has time for a video or two between them.</summary>
+    public const float InterstitialRate = 180f;
+
     public static HouseAdNetwork Build(InterfaceLayers ui)
     {
         var host = ui.Canvas.Host;
         var network = new GameObject("HouseAdNetwork").AddComponent<HouseAdNetwork>();
         network.BuildViews(ui.Hud, ui.Overlay, BannerTop);
         AdLoadingNotificationDesign.Build(host, ui.Overlay);
-        new GameObject("AdLoad").AddComponent<AdLoad>();
+        new GameObject("AdLoad").AddComponent<AdLoad>(a => a.Rate = InterstitialRate);
+        // An interstitial never takes the payoff: it waits while a release rating is on screen
+        // (its bar, comments or summary) and while the player composes a video or founds a house.
+        // Build after those screens.
+        if (host.FindObjectOfType<UI.Screens.Rating.RatingSystemUI>(true) is { } rating)
+            network.quietWhile.Add(() => IsShown(rating.ratePanel) || IsShown(rating.commentsPanel) || IsShown(rating.endPanel));
+        if (host.FindObjectOfType<UI.Screens.Creation.CreateVideoUI>(true) is { } creation)
+            network.quietWhile.Add(() => IsShown(creation.panel));
+        if (host.FindObjectOfType<UI.Screens.Houses.CreateHouseUI>(true) is { } house)
+            network.quietWhile.Add(() => IsShown(house.panel));
 
         var ads = host.FindObjectOfType<AdManager>(true) ?? new GameObject("AdManager").AddComponent<AdManager>();
         ads.Client = network;
@@ -36,4 +49,6 @@ public static class AdsDesign
         ads.test = false;
         return network;
     }
+
+    private static bool IsShown(UI.Panels.ScrollAppearPanel? panel) => panel is not null && panel.IsAlive && panel.Active;
 }

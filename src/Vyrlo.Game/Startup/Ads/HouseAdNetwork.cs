@@ -14,10 +14,14 @@ namespace Vyrlo.Game.Startup.Ads;
 /// a full-screen rewarded ad that can be closed at any moment and rewards only when its countdown
 /// has run to the end. Loading takes <see cref="LoadSeconds"/>. Everything runs on real time, so
 /// a paused game still shows and closes its ads. Full-screen ads asked for while one is on screen
-/// wait their turn.
+/// wait their turn. While a full-screen ad covers the screen it holds game time still
+/// (<see cref="Engine.Timing.GameSpeed"/>), so nothing the player is watching for runs on
+/// unseen; an interstitial that is due while one of <see cref="quietWhile"/> holds (a release
+/// rating on screen, a dialog being filled in) waits until none does.
 /// Lifecycle: the design builds the views (<see cref="BuildViews"/>), all hidden; OnEnable joins
-/// the language switch (the ads on screen change language with the game), OnDisable leaves it;
-/// Update runs the countdown of the ad on screen.
+/// the language switch (the ads on screen change language with the game), OnDisable leaves it
+/// and gives back the time hold; Update runs the countdown of the ad on screen and puts a
+/// waiting interstitial up once the moment allows.
 /// </summary>
 public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
 {
@@ -31,7 +35,12 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
     private const float BannerWidth = 560, BannerHeight = 56;
     private const float CardWidth = 760, CardHeight = 380;
 
+    /// <summary>Setting: moments an interstitial must not interrupt; it waits while any holds.</summary>
+    public readonly List<Func<bool>> quietWhile = new();
+
     private readonly Queue<IHouseFullScreenAd> _waiting = new();
+    private IHouseFullScreenAd? _deferred;
+    private Engine.Timing.PauseHold? _hold;
     private int _nextAd;
 
     // Views.
@@ -119,9 +128,17 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
         _shownSecond = -1; // the countdown line is rebuilt at the next refresh
     }
 
-    protected override void OnEnable() => TranslateManager.OnChangeLanguage += Relabel;
+    protected override void OnEnable()
+    {
+        TranslateManager.OnChangeLanguage += Relabel;
+        if (_current is not null) _hold ??= Host.Speed.Hold("full-screen ad");
+    }
 
-    protected override void OnDisable() => TranslateManager.OnChangeLanguage -= Relabel;
+    protected override void OnDisable()
+    {
+        TranslateManager.OnChangeLanguage -= Relabel;
+        ReleaseHold();
+    }
 
     private void Relabel()
     {
@@ -142,15 +159,38 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
 
     // ------------------------------------------------------------------ full screen
 
+    /// <summary>Whether an interstitial would interrupt the player now.</summary>
+    public bool IsQuietMoment
+    {
+        get
+        {
+            foreach (var quiet in quietWhile)
+                if (quiet()) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Whether an interstitial is loaded and waits for the quiet moment to pass.</summary>
+    public bool InterstitialWaiting => _deferred is not null;
+
     internal void ShowFullScreen(IHouseFullScreenAd ad)
     {
-        if (_current == ad || _waiting.Contains(ad)) return;
+        if (_current == ad || _waiting.Contains(ad) || _deferred == ad) return;
+        if (!ad.Rewarded && IsQuietMoment)
+        {
+            // One waiting interstitial is enough: a newer one takes the place of the older.
+            var older = _deferred;
+            _deferred = ad;
+            older?.Closed();
+            return;
+        }
         if (_current is not null)
         {
             _waiting.Enqueue(ad);
             return;
         }
         _current = ad;
+        _hold ??= Host.Speed.Hold("full-screen ad");
         _finished = false;
         _shownAt = Host.Time.RealTime;
         _shownSecond = -1;
@@ -185,10 +225,22 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
         _screenRoot?.GameObject.SetActive(false);
         ad.Closed();
         if (_current is null && _waiting.Count > 0) ShowFullScreen(_waiting.Dequeue());
+        if (_current is null) ReleaseHold();
+    }
+
+    private void ReleaseHold()
+    {
+        _hold?.Release();
+        _hold = null;
     }
 
     protected override void Update()
     {
+        if (_deferred is { } waiting && _current is null && !IsQuietMoment)
+        {
+            _deferred = null;
+            ShowFullScreen(waiting);
+        }
         var ad = _current;
         if (ad is null) return;
         if (!_finished && Host.Time.RealTime - _shownAt >= Duration(ad))

@@ -12,13 +12,14 @@ public sealed class HouseAdsTests
     private static int Requests(ScreensWorld w) => w.Host.Log.Recent.Count(l => l.Contains("loading interstitials ad", StringComparison.Ordinal));
 
     [Fact]
-    public void InterstitialsComeOnRealTimeFirstAfterSixtySecondsThenFortyFiveAfterTheLastOneLoaded()
+    public void InterstitialsComeOnRealTimeFirstAfterFourThirdsOfTheirRateThenARateAfterTheLastOneLoaded()
     {
         using var w = new ScreensWorld();
         w.Host.Speed.SetPaused(true); // a paused game still gets its ads: the clock runs on real time
         var network = w.Find<HouseAdNetwork>();
+        float rate = w.Find<AdLoad>().Rate;
 
-        w.Run(59.8f, Frame);
+        w.Run(rate * 4f / 3f - 0.2f, Frame);
         Assert.Equal(0, Requests(w));
         w.Run(0.4f, Frame);
         Assert.Equal(1, Requests(w));
@@ -39,8 +40,8 @@ public sealed class HouseAdsTests
         Assert.Null(network.FullScreenKind);
         Assert.Null(w.Find<AdManager>().interstitial!.interstitial); // destroyed on closing
 
-        // The next request comes 45 s after the first one finished loading.
-        w.Run(45f - (w.Host.Time.RealTime - loadedAt) - 0.3f, Frame);
+        // The next request comes a rate after the first one finished loading.
+        w.Run(rate - (w.Host.Time.RealTime - loadedAt) - 0.3f, Frame);
         Assert.Equal(1, Requests(w));
         w.Run(0.5f, Frame);
         Assert.Equal(2, Requests(w));

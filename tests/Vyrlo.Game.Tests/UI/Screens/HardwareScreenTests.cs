@@ -21,6 +21,24 @@ public sealed class HardwareScreenTests : IDisposable
         _w.Values.GetTalentScore.Amount = HardwareLevel.UpgradeHardwarePricesTalents[tier] + talentOver;
     }
 
+    // Level 0 costs 0.15 a day (level 4: 2.35), and tier 1 costs 25 $.
+    [Theory]
+    [InlineData(0, 25.44f, "Остаток после покупки: на 2 дн. расходов", true)]
+    [InlineData(0, 25.45f, "Остаток после покупки: на 3 дн. расходов", false)]
+    [InlineData(0, 40f, "Остаток после покупки: на 100 дн. расходов", false)]
+    [InlineData(4, 40f, "Остаток после покупки: на 6 дн. расходов", false)]
+    [InlineData(0, 10f, "Остаток после покупки: на 0 дн. расходов", true)]
+    public void TheScreenSaysHowManyDaysTheCashLeftAfterBuyingCovers(int level, float cash, string expected, bool red)
+    {
+        if (level > 0) _w.Values.GetExperience.Amount = Vyrlo.Game.Foundation.Experience.Level.Threshold(level);
+        _w.Press("Hardware dock button");
+        _w.Run(0.4f);
+        _w.Values.GetCash.Amount = cash; // the line follows the cash while the screen is open
+        var line = _w.Text("Hardware runway");
+        Assert.Equal(expected, line.Value);
+        Assert.Equal(red ? Vyrlo.Game.UI.Kit.Palette.Red : Vyrlo.Game.UI.Kit.Palette.MutedText, line.Color);
+    }
+
     [Fact]
     public void ThePanelShowsTheNextTiersPricesAndTheButtonIsDisabledWhenThePlayerCannotPay()
     {

@@ -10,8 +10,7 @@ namespace Vyrlo.Game.Tests.UI.Screens;
 public sealed class TutorialHintsTests
 {
     private static readonly string[] Names = ["start", "values", "level", "talent_spawn"];
-    // The hints of a production may be up together; the greeting is gone by then (it goes
-    // when video creation opens), so it shares the top place with "values".
+    // The hints of a production: only one is up at a time, but each keeps a place of its own.
     private static readonly string[] Together = ["values", "level", "talent_spawn"];
 
     private static RectF Rect(GameHost host, string name) => ((RectTransform)host.Find(name)!.Transform).WorldRect;
@@ -51,10 +50,61 @@ public sealed class TutorialHintsTests
                 Assert.False(Overlap(Rect(w.Host, "Train " + name), ((RectTransform)button.Transform).WorldRect), $"{name} covers {button.Name}");
             }
 
+        // Nor the buttons of the values bar's layer (the speed control).
+        var hud = w.Host.Find("HUD")!;
+        foreach (var button in hud.GetComponentsInChildren<Button>())
+            foreach (var name in Names)
+                Assert.False(Overlap(Rect(w.Host, "Train " + name), ((RectTransform)button.Transform).WorldRect), $"{name} covers {button.GameObject.Name}");
+
         // Screens, pop-ups and ads come over a hint that is up, never under it.
         var tutorial = w.Host.Find("Tutorial")!.GetComponent<Canvas>()!;
         var ui = w.Host.Find("Interface")!.GetComponent<Canvas>()!;
         Assert.True(tutorial.SortOrder < ui.SortOrder);
+    }
+
+    [Theory]
+    [InlineData("start", "Create Video Button", "down")]
+    [InlineData("values", "Subscribers", "up")]
+    [InlineData("level", "Level", "up")]
+    public void EachCalloutPointsAtTheControlItExplains(string hint, string target, string direction)
+    {
+        using var w = new ScreensWorld(s => s.Save("_account_was_created", true));
+        w.Run(0.5f);
+        var card = Rect(w.Host, "Train " + hint);
+        var panel = w.Host.Find("Train " + hint)!.Transform;
+        Image? arrow = null;
+        for (int i = 0; i < panel.ChildCount; i++)
+            if (panel.GetChild(i).GameObject.Name == "Pointer") arrow = panel.GetChild(i).GameObject.GetComponent<Image>();
+        Assert.NotNull(arrow);
+        var pointer = ((RectTransform)arrow!.Transform).WorldRect;
+        var control = Rect(w.Host, target);
+        Assert.Equal("pointer-" + direction, arrow.Icon);
+        // The pointer sits on the card's edge facing the control, within the control's span...
+        Assert.InRange(pointer.Center.X, control.X, control.XMax);
+        if (direction == "down") Assert.True(pointer.YMax >= card.Y - 1 && pointer.Y < card.Y && control.YMax <= card.Y);
+        else Assert.True(pointer.Y <= card.YMax + 1 && pointer.YMax > card.YMax && control.Y >= card.YMax);
+        // ...and the gap it crosses is short: the card is beside the control, not across the room.
+        float gap = direction == "down" ? card.Y - control.YMax : control.Y - card.YMax;
+        Assert.InRange(gap, 0f, 100f);
+    }
+
+    [Fact]
+    public void NoHintLiesOverTheMiddleOfTheRoomOrWhereTheTalentStarsFlyOut()
+    {
+        using var w = new ScreensWorld(s => s.Save("_account_was_created", true));
+        w.Run(0.5f);
+        var canvas = w.Host.Find("Tutorial")!.GetComponent<Canvas>()!;
+        var cam = Vyrlo.Game.Economy.TalentScoresSpawner.Instance.GetCamera!;
+        var spot = cam.WorldToScreenPoint(Vyrlo.Game.Scenes.RoomDesign.TalentSpot, w.Host.Input.ScreenSize);
+        var spotOnCanvas = canvas.ScreenToCanvas(new System.Numerics.Vector2(spot.X, spot.Y));
+        // The middle of the room and a star's first second of flight around its spot.
+        var middle = new RectF(400, 200, 480, 300);
+        var flight = new RectF(spotOnCanvas.X - 180, spotOnCanvas.Y - 140, 360, 280);
+        foreach (var name in Names)
+        {
+            Assert.False(Overlap(Rect(w.Host, "Train " + name), middle), $"{name} lies over the middle of the room");
+            Assert.False(Overlap(Rect(w.Host, "Train " + name), flight), $"{name} lies over the talent path");
+        }
     }
 
     [Fact]

@@ -41,13 +41,14 @@ public static class AccountFormDesign
         var create = ScreenCard.Button(host, "Create", card, (Width - 280) / 2, 470 - 92, 280, 60, "Создать канал", "Create channel",
             Palette.Raspberry, "check", textSize: 20);
 
-        // The look card stands to the left, so the creator in the middle of the room stays in view
-        // (and above the greeting hint that comes up once the account exists).
+        // The look card stands to the right, below the banner strip, so the creator in the middle
+        // of the room and the whole banner stay in view, and the greeting that points at the
+        // film button from the dock's left end stays clear of it.
         // The room's preview figure (120 × 150) stands in the middle of the card, between the arrows.
         const float LookWidth = 440, LookHeight = 380;
         var look = ScreenCard.Build(host, ui.Popups, "Appearance Panel", LookWidth, LookHeight, "star", Palette.Gold,
-            "Выбери внешность", "Choose your look", closeButton: false, side: ScrollSide.LEFT_TO_RIGHT,
-            offset: new System.Numerics.Vector2(-390, 68));
+            "Выбери внешность", "Choose your look", closeButton: false, side: ScrollSide.RIGHT_TO_LEFT,
+            offset: new System.Numerics.Vector2(390, -10));
         var lookCard = look.Card;
         UiKit.Card(host, "Appearance stage", lookCard, (LookWidth - 170) / 2, LookHeight / 2 - 85, 170, 170, Palette.Gold.WithAlpha(0.18f), 85, 0);
         var previous = Arrow(host, "Previous", lookCard, 36, LookHeight / 2 - 32, "‹");

@@ -10,13 +10,15 @@ using Image = Vyrlo.Engine.UI.Image;
 namespace Vyrlo.Game.UI.Screens.Achievements;
 
 /// <summary>
-/// The achievement notice's design: a card in the top-right corner with a gold star, a heading
-/// and the award's text; it slides in from the right as it pops from nothing, and a tap on it
-/// closes it.
+/// The achievement notice's design: a card with a gold star, a heading and the award's text; it
+/// slides in from the right as it pops from nothing, and a tap on it closes it. It stands in the
+/// bottom-right corner, right of the dock and below the comment bubbles of a release, or, when a
+/// wide screen has a control there (the creation dialog's next button), at the top left under
+/// the speed buttons; either way it hides no control of an open screen for its 7 seconds.
 /// </summary>
 public static class AchievementsDesign
 {
-    public const float Width = 420;
+    public const float Width = 360;
     public const float Height = 104;
 
     public static AchievementsUI Build(InterfaceLayers ui)
@@ -26,7 +28,7 @@ public static class AchievementsDesign
         var panelRect = (RectTransform)panel.Transform;
         var cardGo = host.CreateObject("Achievement Notice card", new RectTransform(), panelRect);
         var card = (RectTransform)cardGo.Transform;
-        card.Place(new Vector2(1, 1), new Vector2(-24, -172), new Vector2(Width, Height), new Vector2(1, 1));
+        card.Place(new Vector2(1, 0), new Vector2(-24, 16), new Vector2(Width, Height), new Vector2(1, 0));
         cardGo.AddComponent<Image>(i =>
         {
             i.Color = Palette.Card;
@@ -50,6 +52,7 @@ public static class AchievementsDesign
             a.panel = panel;
             a.popup = card;
             a.fitMinHeight = 104;
+            a.spots = new[] { (new Vector2(1, 0), new Vector2(-24, 16)), (new Vector2(0, 1), new Vector2(24, -150)) };
         });
         tap.OnClick.AddDesignListener(view.Hide);
         return view;

@@ -28,8 +28,14 @@ public sealed class AchievementsUI : Behaviour
     /// <summary>Scene setting: the part of the notice that pops (scales from 0 to 1).</summary>
     public Transform? popup;
     /// <summary>Scene setting: the smallest height of the popping card; with a value above 0 the
-    /// card (pivoted at its top) grows or shrinks to fit the award's text.</summary>
+    /// card (pivoted at the edge it stands on) grows or shrinks to fit the award's text.</summary>
     public float fitMinHeight;
+
+    /// <summary>Scene setting: the places the card may stand, first choice first, each as the
+    /// corner it is held to (anchor and pivot) and its offset from there. Each showing takes the
+    /// first place where the card covers no control of an open screen; with none given the card
+    /// stays where the design put it.</summary>
+    public (System.Numerics.Vector2 Corner, System.Numerics.Vector2 Offset)[] spots = Array.Empty<(System.Numerics.Vector2, System.Numerics.Vector2)>();
 
     private Tween? _autoHide;
     private AchievementsSystem? _joined;
@@ -68,6 +74,7 @@ public sealed class AchievementsUI : Behaviour
             area.Value = AchievementText.Markup(text, account?.nickname, video);
             Fit();
         }
+        ChooseSpot();
         _autoHide?.Kill();
         _autoHide = Host.Tweens.DelayedCall(ShowSeconds, () =>
         {
@@ -85,6 +92,42 @@ public sealed class AchievementsUI : Behaviour
         float need = area.GetLayout(Host.Global<UIFonts>().Metrics, new System.Numerics.Vector2(box.SizeDelta.X, 2000)).Size.Y + 4;
         box.SizeDelta = new System.Numerics.Vector2(box.SizeDelta.X, need);
         card.SizeDelta = new System.Numerics.Vector2(card.SizeDelta.X, Math.Max(fitMinHeight, need + around));
+    }
+
+    // For its 7 seconds the notice must not hide a button or field the player may want: it takes
+    // the first of its places that covers none. A control as large as the canvas is a backdrop
+    // behind a screen and does not count.
+    private void ChooseSpot()
+    {
+        if (spots.Length == 0 || popup is not RectTransform card) return;
+        var controls = Host.FindObjectsOfType<Selectable>();
+        // Where the card will be once its panel has come to rest over the whole canvas (it is
+        // sliding in now, so its own rectangle is still on the way).
+        var canvasSize = CanvasSize(card);
+        foreach (var (corner, offset) in spots)
+        {
+            card.Place(corner, offset, card.SizeDelta, corner);
+            var min = corner * canvasSize + offset - card.SizeDelta * corner;
+            var rect = new RectF(min.X, min.Y, card.SizeDelta.X, card.SizeDelta.Y);
+            bool clear = true;
+            foreach (var control in controls)
+            {
+                if (!control.GameObject.ActiveInHierarchy || control.GameObject == card.GameObject) continue;
+                if (control.Transform is not RectTransform rt || rt.LocalScale.X == 0) continue;
+                var r = rt.WorldRect;
+                if (r.Width <= 0 || r.Height <= 0 || (r.Width >= 1000 && r.Height >= 600)) continue;
+                if (!r.Intersect(rect).IsEmpty) { clear = false; break; }
+            }
+            if (clear) return;
+        }
+        card.Place(spots[0].Corner, spots[0].Offset, card.SizeDelta, spots[0].Corner);
+    }
+
+    private static System.Numerics.Vector2 CanvasSize(Transform t)
+    {
+        for (Transform? p = t; p is not null; p = p.Parent)
+            if (p.GameObject.GetComponent<Canvas>() is { } canvas) return canvas.Size;
+        return Canvas.DefaultReferenceSize;
     }
 
     /// <summary>Closes the notice early.</summary>

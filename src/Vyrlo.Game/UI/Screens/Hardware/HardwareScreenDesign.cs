@@ -11,11 +11,12 @@ namespace Vyrlo.Game.UI.Screens.Hardware;
 /// <summary>
 /// The hardware screen's design: a dock button that opens the hardware card; the card shows the
 /// tier as a bar of three steps, the price of the next tier in cash and talent points (or a
-/// top-tier note instead) and the upgrade button. Object names are stable for tests and scripts.
+/// top-tier note instead), how many days of costs the cash left after buying covers, and the
+/// upgrade button. Object names are stable for tests and scripts.
 /// </summary>
 public static class HardwareScreenDesign
 {
-    public const float Width = 480, Height = 400;
+    public const float Width = 480, Height = 430;
 
     /// <summary>Builds the hardware screen and its dock button; returns the panel view.</summary>
     public static HardwareImprovePanelUI Build(InterfaceLayers ui)
@@ -59,6 +60,9 @@ public static class HardwareScreenDesign
         var unlock = Value(host, "Hardware unlock", upgrade, 72, 256, Width - 110, 44, 16, Palette.Text, bold: true);
         unlock.Wrap = false;
         unlock.Overflow = TextOverflow.Ellipsis;
+        var runway = Value(host, "Hardware runway", upgrade, 24, 308, Width - 48, 24, 15, Palette.MutedText, bold: true);
+        runway.Wrap = false;
+        root.GameObject.AddComponent<HardwareRunwayUI>(r => r.area = runway);
 
         var top = UiKit.Stretched(host, "Hardware top area", card.Transform);
         UiKit.Card(host, "Hardware top sheet", top, 24, 146, Width - 48, 120, Color.FromHex("#EAF7EF"), 16, 0);

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Vyrlo.Engine.Core;
+using Vyrlo.Game.Economy;
+using Vyrlo.Game.Houses;
+using Vyrlo.Game.Videos;
+using Vyrlo.Game.Videos.Characteristics;
+
+namespace Vyrlo.Game.Simulation;
+
+/// <summary>
+/// A new player as the balance must carry one: picks any open characteristic, takes ten seconds
+/// to compose each video, notices every other talent point and taps it after a moment's reaction
+/// (if it is still in view by then), and buys hardware or founds a house as soon as the screen's
+/// button lets them, with no reserve kept for the days after. Its own decisions come from its own
+/// seeded random source, so they do not shift the game's draws.
+/// </summary>
+internal sealed class CasualPlayer
+{
+    /// <summary>Seconds of game time the player takes to compose a video once filming is allowed.</summary>
+    public const float ComposeSeconds = 10f;
+    /// <summary>Fastest and slowest reaction to a talent point, seconds.</summary>
+    public const float ReactionMin = 0.6f, ReactionMax = 1.4f;
+
+    private readonly Random _random;
+    private readonly HashSet<TalentScoreObject> _seen = new();
+    private readonly List<(TalentScoreObject Talent, double At)> _taps = new();
+    private double? _composeDone;
+
+    public CasualPlayer(int seed) => _random = new Random(unchecked(seed * 7919 + 17));
+
+    public void Act(GameHost host, ValuesHandler values, AllVideos catalogue, CreateVideo create, TalentScoresSpawner spawner,
+        AllHouses houses, CreateHouse createHouse)
+    {
+        var now = host.Time.TimeAsDouble;
+        CatchTalents(host, spawner, now);
+
+        // The hardware screen's button is enabled exactly when both prices are covered.
+        values.GetHardwareLevel.GetPrice(out var dollars, out var talents);
+        if (dollars >= 0 && talents >= 0 && values.GetCash.Amount >= dollars && values.GetTalentScore.Amount >= talents)
+            values.ImproveQuality();
+
+        // The house dialog offers a fresh house (prestige 0.5, two people); founding it is
+        // accepted when both prices are covered.
+        if (AllHouses.CanCreate)
+        {
+            var price = HousePrice.CaclulatePrice(new House());
+            if (values.GetCash.Amount >= price.Dollar && values.GetTalentScore.Amount >= price.Talent)
+            {
+                createHouse.Interact();
+                houses.AddHouse();
+            }
+        }
+
+        if (AllVideos.CanCreate && !catalogue.InProduction && catalogue.CurrentVideo is null)
+        {
+            _composeDone ??= now + ComposeSeconds;
+            if (now < _composeDone) return;
+            _composeDone = null;
+            create.Interact();
+            create.AddCharacteristic(Pick<Duration>());
+            create.AddCharacteristic(Pick<Genre>());
+            create.AddCharacteristic(Pick<Visual>());
+            create.AddCharacteristic(Pick<Mood>());
+            create.AddName("");
+            catalogue.AddVideo();
+        }
+    }
+
+    private void CatchTalents(GameHost host, TalentScoresSpawner spawner, double now)
+    {
+        foreach (var talent in spawner.Flying)
+        {
+            if (!_seen.Add(talent)) continue;
+            // Every other point goes unnoticed; the rest are tapped after a reaction delay.
+            if (_random.Next(2) == 0) continue;
+            _taps.Add((talent, now + ReactionMin + _random.NextDouble() * (ReactionMax - ReactionMin)));
+        }
+        for (int i = _taps.Count - 1; i >= 0; i--)
+        {
+            var (talent, at) = _taps[i];
+            if (talent.IsAlive && now < at) continue;
+            if (talent.IsAlive && BalanceSimulator.OnScreen(host, spawner, talent) is { } screen) host.Input.Tap(screen);
+            _taps.RemoveAt(i);
+        }
+        _seen.RemoveWhere(t => !t.IsAlive);
+    }
+
+    private T Pick<T>() where T : VideoCharacteristic
+    {
+        var open = CharacteristicRegistry.All<T>().Where(c => c.Opened).ToList();
+        return open[_random.Next(open.Count)];
+    }
+}
