@@ -179,9 +179,15 @@ public static class KillTrials
         return new Process { StartInfo = info };
     }
 
+    // The program may have ended by itself (its exit write done) before the kill: kill's
+    // complaint about that is no news.
     private static void Kill(int pid, string signal)
     {
-        using var kill = Process.Start("kill", new[] { "-" + signal, pid.ToString(CultureInfo.InvariantCulture) });
+        var info = new ProcessStartInfo("kill") { UseShellExecute = false, RedirectStandardError = true };
+        info.ArgumentList.Add("-" + signal);
+        info.ArgumentList.Add(pid.ToString(CultureInfo.InvariantCulture));
+        using var kill = Process.Start(info)!;
+        kill.StandardError.ReadToEnd();
         kill.WaitForExit(5000);
     }
 
