@@ -7,6 +7,9 @@ namespace Vyrlo.Desktop.Audio;
 /// Sends the mixer's sound to the sound device through a raylib audio stream (48 kHz, stereo,
 /// float). If the device cannot be opened the output says so once in the log and behaves like
 /// <see cref="SilentAudioOutput"/>: the game runs, the sounds' time moves on, nothing is heard.
+/// With a <see cref="WavWriter"/> every mixed buffer is also written to it; without a device the
+/// output then mixes by the clock instead (each frame's real duration of sound), so a machine
+/// with no sound card still records what a player would have heard.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
@@ -17,11 +20,18 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     private readonly float[] _buffer = new float[BufferFrames * 2];
     private AudioStream _stream;
     private bool _deviceOpen;
+    private readonly WavWriter? _recorder;
+    private double _owedFrames;
 
     public bool IsAvailable { get; }
 
-    public RaylibAudioOutput(Action<string> log)
+    /// <param name="log">Where the one line about a missing device goes.</param>
+    /// <param name="recorder">Receives a copy of everything mixed (<c>--audio-out</c>); disposed with the output.</param>
+    /// <param name="openDevice">False when there surely is no device: nothing is tried, the output is silent (or only records).</param>
+    public RaylibAudioOutput(Action<string> log, WavWriter? recorder = null, bool openDevice = true)
     {
+        _recorder = recorder;
+        if (!openDevice) return;
         try
         {
             Raylib.InitAudioDevice();
@@ -49,19 +59,38 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     {
         if (!IsAvailable)
         {
-            mixer.Skip(deltaSeconds);
+            if (_recorder is null) mixer.Skip(deltaSeconds);
+            else MixByClock(mixer, deltaSeconds);
             return;
         }
         // Refill every buffer the device has finished with; at most two per frame.
         for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
         {
             mixer.Mix(_buffer, SampleRate);
+            _recorder?.Write(_buffer);
             fixed (float* p = _buffer) Raylib.UpdateAudioStream(_stream, p, BufferFrames);
+        }
+    }
+
+    // No device sets the pace: mix as many frames as the frame's real time holds, carrying the
+    // fraction, so the recording runs exactly as long as the run.
+    private void MixByClock(AudioMixer mixer, float deltaSeconds)
+    {
+        if (deltaSeconds <= 0) return;
+        _owedFrames += deltaSeconds * (double)SampleRate;
+        while (_owedFrames >= 1)
+        {
+            int frames = (int)Math.Min(BufferFrames, Math.Floor(_owedFrames));
+            var span = _buffer.AsSpan(0, frames * 2);
+            mixer.Mix(span, SampleRate);
+            _recorder!.Write(span);
+            _owedFrames -= frames;
         }
     }
 
     public void Dispose()
     {
+        _recorder?.Dispose();
         if (IsAvailable) Raylib.UnloadAudioStream(_stream);
         if (_deviceOpen) Raylib.CloseAudioDevice();
         _deviceOpen = false;

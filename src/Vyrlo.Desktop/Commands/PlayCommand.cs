@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Vyrlo.Desktop.Audio;
 using Vyrlo.Desktop.Gallery;
 using Vyrlo.Desktop.Rendering;
 using Vyrlo.Desktop.Scripting;
@@ -32,6 +33,16 @@ public static class PlayCommand
                 Console.Error.WriteLine($"vyrlo: the script cannot be used: {e.Message}");
                 return ScriptOptions.BadScriptExitCode;
             }
+            WavWriter? recorder = null;
+            if (result.GetValue(ScriptOptions.AudioOut) is { } audioOut)
+            {
+                try { recorder = new WavWriter(audioOut, RaylibAudioOutput.SampleRate); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    Console.Error.WriteLine($"vyrlo: the sound cannot be written to {audioOut}: {e.Message}");
+                    return 1;
+                }
+            }
             bool gallery = result.GetValue(ScriptOptions.Demo) == "ui";
             GameHost? played = null;
             int code = WindowRunner.Run(WindowRunner.OptionsFrom(result), host =>
@@ -43,7 +54,7 @@ public static class PlayCommand
                     return;
                 }
                 SetUpGame(host);
-            }, new GameFrameRenderer(result.GetValue(ScriptOptions.Font)), script is null ? null : w => ScriptOptions.Attach(w, script));
+            }, new GameFrameRenderer(result.GetValue(ScriptOptions.Font), recorder), script is null ? null : w => ScriptOptions.Attach(w, script));
             return WithSaveOutcome(code, played);
         });
     }

@@ -16,5 +16,6 @@ public static class Subcommands
         yield return SimulateCommand.Create();
         yield return SaveCommand.Create();
         yield return StressCommand.Create();
+        yield return IconCommand.Create();
     }
 }

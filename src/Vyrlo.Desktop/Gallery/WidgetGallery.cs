@@ -92,8 +92,9 @@ public static class WidgetGallery
             Palette.Blue, Palette.Blue, Palette.Green, Palette.Raspberry, Palette.Red, Palette.Green, Palette.MutedText];
         for (int i = 0; i < Icons.Names.Length; i++)
         {
-            int col = i % 7, row = i / 7;
-            Icon(host, $"Icon {Icons.Names[i]}", card.Transform, 20 + col * 52, 52 + row * 62, 40, Icons.Names[i], colours[i]);
+            // Eight to a row, so two rows hold every icon above the swatches.
+            int col = i % 8, row = i / 8;
+            Icon(host, $"Icon {Icons.Names[i]}", card.Transform, 20 + col * 46, 52 + row * 62, 38, Icons.Names[i], colours[i % colours.Length]);
         }
         Color[] swatches = [Palette.Raspberry, Palette.Blue, Palette.Green, Palette.Red, Palette.Gold, Palette.Text, Palette.MutedText];
         string[] hex = ["#FF3D6E", "#2D9CDB", "#27AE60", "#EB5757", "#F2C94C", "#1F2430", "#6B7280"];

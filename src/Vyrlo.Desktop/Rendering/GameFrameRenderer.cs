@@ -14,12 +14,18 @@ namespace Vyrlo.Desktop.Rendering;
 public sealed class GameFrameRenderer : IFrameRenderer
 {
     private readonly string? _fontOverride;
+    private readonly WavWriter? _recorder;
     private Renderer? _renderer;
     private IAudioOutput? _audio;
     private readonly ClearFrameRenderer _empty = new();
 
     /// <param name="fontOverride">A font file to use instead of the system's (the <c>--font</c> option; <c>VYRLO_FONT</c> is read otherwise).</param>
-    public GameFrameRenderer(string? fontOverride = null) => _fontOverride = fontOverride;
+    /// <param name="recorder">Where a copy of the mixed sound goes (the <c>--audio-out</c> option), or null.</param>
+    public GameFrameRenderer(string? fontOverride = null, WavWriter? recorder = null)
+    {
+        _fontOverride = fontOverride;
+        _recorder = recorder;
+    }
 
     /// <summary>The renderer, once loaded.</summary>
     public Renderer? Renderer => _renderer;
@@ -28,12 +34,13 @@ public sealed class GameFrameRenderer : IFrameRenderer
     {
         _renderer = new Renderer(m => host.Log.Info(m), _fontOverride);
         _renderer.Attach(host);
+        if (_recorder is not null) host.Log.Info($"Recording the mixed sound to {_recorder.Path} ({_recorder.SampleRate} Hz, 16-bit stereo).");
         if (AudioCheck.WhyNoAudio() is { } why)
         {
             host.Log.Info($"Sound is off: {why}; the game runs silent.");
-            _audio = new SilentAudioOutput();
+            _audio = _recorder is null ? new SilentAudioOutput() : new RaylibAudioOutput(m => host.Log.Info(m), _recorder, openDevice: false);
         }
-        else _audio = new RaylibAudioOutput(m => host.Log.Info(m));
+        else _audio = new RaylibAudioOutput(m => host.Log.Info(m), _recorder);
     }
 
     public void Draw(GameHost host, in FrameInfo frame)

@@ -13,7 +13,7 @@ public static unsafe class Icons
 {
     /// <summary>Every icon name that <see cref="Draw"/> knows.</summary>
     public static readonly string[] Names =
-        ["cash", "subscribers", "star", "level", "calendar", "gear", "house", "hardware", "help", "play", "pause", "close", "check", "lock"];
+        ["cash", "subscribers", "star", "level", "calendar", "gear", "house", "hardware", "help", "play", "pause", "close", "check", "lock", "chart"];
 
     /// <summary>Whether a sprite name is one of the drawn icons (aliases included).</summary>
     public static bool Knows(string name) => Canonical(name) is not null;
@@ -34,6 +34,7 @@ public static unsafe class Icons
         "close" or "cross" => "close",
         "check" or "ok" => "check",
         "lock" or "locked" => "lock",
+        "chart" or "statistics" => "chart",
         "pointer-up" or "pointer-down" or "pointer-left" or "pointer-right" => name,
         _ => null,
     };
@@ -60,6 +61,7 @@ public static unsafe class Icons
             case "close": Close(o, s, color); return true;
             case "check": Check(o, s, color); return true;
             case "lock": Lock(o, s, color, detail); return true;
+            case "chart": Chart(o, s, color); return true;
             case "pointer-up": Raylib.DrawTriangle(P(o, s, 0.5f, 0f), P(o, s, 0f, 1f), P(o, s, 1f, 1f), color); return true;
             case "pointer-down": Raylib.DrawTriangle(P(o, s, 0.5f, 1f), P(o, s, 1f, 0f), P(o, s, 0f, 0f), color); return true;
             case "pointer-left": Raylib.DrawTriangle(P(o, s, 0f, 0.5f), P(o, s, 1f, 1f), P(o, s, 1f, 0f), color); return true;
@@ -115,6 +117,17 @@ public static unsafe class Icons
         Shapes.Stroke(P(o, s, 0.5f, 0.3f), P(o, s, 0.7f, 0.5f), t, d);
         Shapes.Stroke(P(o, s, 0.3f, 0.7f), P(o, s, 0.5f, 0.5f), t, d);
         Shapes.Stroke(P(o, s, 0.5f, 0.5f), P(o, s, 0.7f, 0.7f), t, d);
+    }
+
+    // Three bars rising to the right under a line going up.
+    private static void Chart(Vector2 o, float s, Color c)
+    {
+        Shapes.RoundedRect(R(o, s, 0.12f, 0.58f, 0.18f, 0.3f), s * 0.05f, c);
+        Shapes.RoundedRect(R(o, s, 0.41f, 0.44f, 0.18f, 0.44f), s * 0.05f, c);
+        Shapes.RoundedRect(R(o, s, 0.7f, 0.28f, 0.18f, 0.6f), s * 0.05f, c);
+        var t = MathF.Max(1.5f, s * 0.08f);
+        Shapes.Stroke(P(o, s, 0.12f, 0.42f), P(o, s, 0.45f, 0.24f), t, c);
+        Shapes.Stroke(P(o, s, 0.45f, 0.24f), P(o, s, 0.86f, 0.1f), t, c);
     }
 
     private static void Calendar(Vector2 o, float s, Color c, Color d)

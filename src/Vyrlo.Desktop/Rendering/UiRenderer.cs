@@ -55,6 +55,12 @@ public sealed class UiRenderer
             SetClip(item);
             switch (item.Kind)
             {
+                case UIDrawKind.Image when item.Graphic is LinePlot line:
+                    PlotShapes.Line(line, Screen(item.Canvas, item.Rect), item.Canvas.ScaleFactor * MathF.Abs(item.Scale.Y), item.Color);
+                    break;
+                case UIDrawKind.Image when item.Graphic is BarPlot bars:
+                    PlotShapes.Bars(bars, Screen(item.Canvas, item.Rect), item.Canvas.ScaleFactor * MathF.Abs(item.Scale.Y), item.Color);
+                    break;
                 case UIDrawKind.Image: DrawImage(item); break;
                 case UIDrawKind.Text: DrawText(item); break;
                 case UIDrawKind.Caret:

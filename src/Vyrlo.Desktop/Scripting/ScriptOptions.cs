@@ -15,7 +15,7 @@ public static class ScriptOptions
 
     public static readonly Option<string?> Script = new("--script")
     {
-        Description = "Run the window from a script of steps (wait, click, drag, type, key, screenshot, expect, quit); exits 1 when a step fails.",
+        Description = "Run the window from a script of steps (wait, click, drag, type, key, screenshot, expect, watch, resize, quit); exits 1 when a step fails.",
         HelpName = "FILE",
     };
 
@@ -37,6 +37,12 @@ public static class ScriptOptions
         HelpName = "NAME",
     };
 
+    public static readonly Option<string?> AudioOut = new("--audio-out")
+    {
+        Description = "Also write the mixed sound of the run to a 16-bit PCM WAV file (works without a sound card).",
+        HelpName = "FILE.wav",
+    };
+
     static ScriptOptions() => Demo.AcceptOnlyFromAmong("ui");
 
     public static void AddTo(Command command)
@@ -45,6 +51,7 @@ public static class ScriptOptions
         command.Options.Add(ScreenshotDir);
         command.Options.Add(Font);
         command.Options.Add(Demo);
+        command.Options.Add(AudioOut);
     }
 
     /// <summary>Reads the script named on the command line; null without one. Throws with the reason when it cannot be used.</summary>

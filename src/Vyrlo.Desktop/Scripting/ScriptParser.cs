@@ -75,7 +75,9 @@ public static class ScriptParser
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = "text", Expected = w[3] };
                 if (w.Count == 4 && w[2] == "inview" && w[3].EndsWith('s') && TryFloat(w[3][..^1], out var seen) && seen >= 0)
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = "inview", Seconds = seen };
-                throw Error(line, "expect needs: expect \"Name\" active | inactive | usable | text \"part\" | inview 2s");
+                if (w.Count == 4 && w[1] == "size")
+                    return new ScriptStep(ScriptStepKind.Expect, line) { Condition = "size", Point = new Vector2(Float(w[2], line), Float(w[3], line)) };
+                throw Error(line, "expect needs: expect \"Name\" active | inactive | usable | text \"part\" | inview 2s, or expect size W H");
             case "watch":
                 Need(w, 3, 3, line);
                 if (w[2].EndsWith('s') && TryFloat(w[2][..^1], out var watchSecs) && watchSecs > 0)

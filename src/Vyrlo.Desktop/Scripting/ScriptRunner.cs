@@ -388,6 +388,12 @@ public sealed class ScriptRunner
     /// <summary>Why an expectation does not hold this frame, or null when it does.</summary>
     private static string? Unmet(GameHost host, ScriptStep step)
     {
+        if (step.Condition == "size")
+        {
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            var want = step.Point!.Value;
+            return w == (int)want.X && h == (int)want.Y ? null : $"the window is {w}x{h}, not {want.X}x{want.Y}";
+        }
         var go = FindObject(host, step.Argument!, activeOnly: false);
         if (go is null) return $"no object is named \"{step.Argument}\"";
         switch (step.Condition)

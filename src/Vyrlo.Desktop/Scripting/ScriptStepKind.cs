@@ -18,7 +18,7 @@ public enum ScriptStepKind
     Key,
     /// <summary>Save the window as DIR/NAME.png: <c>screenshot gallery</c>.</summary>
     Screenshot,
-    /// <summary>Fail unless an object is active (<c>expect "Panel" active</c>) or inactive, or its text contains a string (<c>expect "Field" text "abc"</c>).</summary>
+    /// <summary>Fail unless an object is active (<c>expect "Panel" active</c>) or inactive, or its text contains a string (<c>expect "Field" text "abc"</c>), or the window has a size (<c>expect size 1280 720</c>).</summary>
     Expect,
     /// <summary>Log what an object shows (its text, or a bar's fill) at the start and at every change
     /// for a while of real time: <c>watch "Date Text" 3s</c>. Tests read the lines to see how fast

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Input;
 
 namespace Vyrlo.Desktop.Window;
 
@@ -10,7 +11,10 @@ namespace Vyrlo.Desktop.Window;
 /// step the host with the real time since the last step, draw, and save the screenshot after the
 /// last frame. While the window is minimised the game is paused as on a phone: the host is not
 /// stepped and the paused time does not count. However the loop ends, the host's quit runs
-/// (the exit write) before the window closes.
+/// (the exit write) before the window closes, and the window's place, size and fullscreen state
+/// are written to <see cref="WindowPlacement.FileName"/> for the next run. F11 switches between
+/// the window and fullscreen (a borderless window covering its monitor, which keeps the
+/// desktop's resolution and switches instantly).
 /// </summary>
 public sealed class GameWindow
 {
@@ -23,6 +27,8 @@ public sealed class GameWindow
     private bool _closeRequested;
     private bool _screenshotSaved;
     private long _frames;
+    private readonly string _placementPath;
+    private WindowPlacement? _windowed;
 
     public GameWindow(GameHost host, WindowOptions options, IFrameRenderer renderer, ExitSignals signals)
     {
@@ -31,7 +37,11 @@ public sealed class GameWindow
         _renderer = renderer;
         _signals = signals;
         _appState = new AppStateTracker(host);
+        _placementPath = Path.Combine(host.DataPath, WindowPlacement.FileName);
     }
+
+    /// <summary>Whether the window covers its monitor (F11).</summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Runs after the input is copied and before the host steps (scripts drive input here).</summary>
     public Action<GameHost>? BeforeStep { get; set; }
@@ -69,7 +79,86 @@ public sealed class GameWindow
         Raylib.SetTargetFPS(_options.TargetFps);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (it cancels text editing)
         _host.Log.Info($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels).");
+        SetIcon();
+        RestorePlacement();
         return true;
+    }
+
+    // The window's icon in the task bar and the title bar: the game's own, drawn in code.
+    private void SetIcon()
+    {
+        try
+        {
+            var image = Raylib.LoadImageFromMemory(".png", Packaging.IconFiles.Png(64));
+            Raylib.SetWindowIcon(image);
+            Raylib.UnloadImage(image);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or InvalidOperationException)
+        {
+            _host.Log.Warning($"The window icon could not be set: {e.Message}");
+        }
+    }
+
+    /// <summary>Puts the window where the last run left it: its size (within the smallest window
+    /// and the largest monitor), its position when that is still on a monitor, and fullscreen.</summary>
+    private void RestorePlacement()
+    {
+        var stored = WindowPlacement.Read(_placementPath, _host.Log.Warning);
+        if (stored is null) return;
+        var monitors = new List<(int X, int Y, int Width, int Height)>();
+        int maxW = 0, maxH = 0;
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            int w = Raylib.GetMonitorWidth(i), h = Raylib.GetMonitorHeight(i);
+            if (w <= 0 || h <= 0) continue;
+            monitors.Add(((int)at.X, (int)at.Y, w, h));
+            maxW = Math.Max(maxW, w);
+            maxH = Math.Max(maxH, h);
+        }
+        var (width, height) = stored.SizeWithin(_options.MinWidth, _options.MinHeight, maxW, maxH);
+        Raylib.SetWindowSize(width, height);
+        if (stored.IsOnAnyMonitor(monitors))
+        {
+            Raylib.SetWindowPosition(stored.X, stored.Y);
+            _host.Log.Info($"Window placed as the last run left it: {width}x{height} at {stored.X},{stored.Y}.");
+        }
+        else _host.Log.Info($"Window sized as the last run left it: {width}x{height}; its place {stored.X},{stored.Y} is off every monitor, so it opens where the desktop puts it.");
+        _windowed = stored with { Width = width, Height = height, Fullscreen = false };
+        if (stored.Fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>Switches between the window and fullscreen.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen) RememberWindowed();
+        Raylib.ToggleBorderlessWindowed();
+        _host.Log.Info($"Fullscreen {(IsFullscreen ? "on" : "off")}.");
+    }
+
+    private (int W, int H) _loggedSize;
+
+    // One line per change of size (a drag, F11, a script's resize), as the window reports it.
+    private void LogSizeChange()
+    {
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size == _loggedSize) return;
+        if (_loggedSize != default) _host.Log.Info($"Window size {size.Item1}x{size.Item2}.");
+        _loggedSize = size;
+    }
+
+    private void RememberWindowed()
+    {
+        if (IsFullscreen || Raylib.IsWindowMinimized()) return;
+        var at = Raylib.GetWindowPosition();
+        _windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    private void SavePlacement()
+    {
+        RememberWindowed();
+        if (_windowed is null) return;
+        _windowed.With(fullscreen: IsFullscreen).Write(_placementPath, _host.Log.Warning);
     }
 
     /// <summary>Runs frames until the window closes, a signal arrives or the frame limit is
@@ -97,6 +186,8 @@ public sealed class GameWindow
         }
         finally
         {
+            try { SavePlacement(); }
+            catch (Exception e) { _host.Log.Error($"The window placement was not saved: {e.Message}"); }
             try { _renderer.Unload(); }
             catch (Exception e) { _host.Log.Error($"Renderer unload failed: {e.Message}"); }
             Raylib.CloseWindow();
@@ -141,6 +232,8 @@ public sealed class GameWindow
 
             _input.Fill(_host.Input);
             BeforeStep?.Invoke(_host);
+            if (_host.Input.WasKeyPressed(Key.F11)) ToggleFullscreen();
+            LogSizeChange();
             _host.Step(dt);
             DrawFrame(dt, lastFrame ? _options.Screenshot : null);
             _frames++;

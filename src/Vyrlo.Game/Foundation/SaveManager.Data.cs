@@ -95,6 +95,16 @@ public sealed partial class SaveManager
             return _keys[id]!;
         }
 
+        /// <summary>Removes every entry.</summary>
+        public void Clear()
+        {
+            _keys.Clear();
+            _values.Clear();
+            _index.Clear();
+            _holes = 0;
+            _hasDuplicates = false;
+        }
+
         /// <summary>Writes every key of <paramref name="other"/>, in its order, with its first
         /// value, into this record.</summary>
         public void Merge(Data other)

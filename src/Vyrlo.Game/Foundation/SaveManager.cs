@@ -202,11 +202,16 @@ public sealed partial class SaveManager : Behaviour
 
     // ---------------------------------------------------------------- typed values
 
-    public void Save(string name, int value) => data.SetValue(name, StoreText.Format(value));
-    public void Save(string name, float value) => data.SetValue(name, StoreText.Format(value));
-    public void Save(string name, string value) => data.SetValue(name, value ?? "");
-    public void Save(string name, bool value) => data.SetValue(name, StoreText.Format(value));
-    public void Save(string name, DateTime value) => data.SetValue(name, StoreText.Format(value));
+    public void Save(string name, int value) => Set(name, StoreText.Format(value));
+    public void Save(string name, float value) => Set(name, StoreText.Format(value));
+    public void Save(string name, string value) => Set(name, value ?? "");
+    public void Save(string name, bool value) => Set(name, StoreText.Format(value));
+    public void Save(string name, DateTime value) => Set(name, StoreText.Format(value));
+
+    private void Set(string name, string text)
+    {
+        if (!HoldsImport) data.SetValue(name, text);
+    }
 
     /// <summary>The integer under the key; a stored float is cut toward zero.</summary>
     public int Load(string name, int defaultValue) =>
@@ -226,7 +231,42 @@ public sealed partial class SaveManager : Behaviour
 
     public bool HasKey(string name) => data.GetValue(name, out _);
 
-    public void DeleteSave(string name) => data.Delete(name);
+    public void DeleteSave(string name)
+    {
+        if (!HoldsImport) data.Delete(name);
+    }
+
+    /// <summary>True once an imported save has replaced the game in this run: the objects of the
+    /// running game still hold the old one, so nothing they write reaches the store any more, and
+    /// the exit write keeps the import. The next start plays it.</summary>
+    public bool HoldsImport { get; private set; }
+
+    /// <summary>
+    /// Makes a checked save the player's game: the current game is written and kept as the newest
+    /// backup, the store becomes the imported record and is written at once, and from then on
+    /// the store takes no more writes this run (<see cref="HoldsImport"/>). False (and logged) when
+    /// the file could not be written; the store is then the imported record in memory only.
+    /// </summary>
+    public bool TakeImport(Data record)
+    {
+        if (SaveToJSON())
+        {
+            try
+            {
+                StoreBackups.Rotate(FullPath);
+                _rotatedAt = Host.Time.RealTimeAsDouble;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Host.Log.Error($"Could not keep the current save as a backup before the import: {e.Message}");
+            }
+        }
+        data.Clear();
+        data.Merge(record);
+        HoldsImport = true;
+        Host.Log.Info($"Imported a save of {record.Length} keys; it is played from the next start");
+        return SaveToJSON();
+    }
 
     // ---------------------------------------------------------------- the file
 

@@ -37,6 +37,8 @@ public static class StoreKeys
     public const string InterfaceSoundVolume = "_settings_isound_";
     /// <summary>The quality level (int).</summary>
     public const string Quality = "_settings_quality_";
+    /// <summary>The game speed the player chose (int: 1, 2 or 4; anything else plays at 1).</summary>
+    public const string GameSpeed = "_settings_speed_";
     /// <summary>Whether ads are shown (bool, true when absent).</summary>
     public const string AdActive = "_ad_active_";
     /// <summary>How many times the game scene has started (int), for the review prompt.</summary>
@@ -138,6 +140,21 @@ public static class StoreKeys
 
     /// <summary>The key of field <paramref name="field"/> (an index into <see cref="VideoPatterns"/>) of video <paramref name="id"/>.</summary>
     public static string Video(int id, int field) => string.Format(CultureInfo.InvariantCulture, VideoPatterns[field], id);
+
+    // ------------------------------------------------------------------ the channel's history
+
+    /// <summary>The game moment of the history's day 0 (date).</summary>
+    public const string StatisticsOrigin = "_stats_origin";
+    /// <summary>Days between two kept samples of the history (int, 1, 2, 4 …).</summary>
+    public const string StatisticsStride = "_stats_stride";
+    /// <summary>The sampled days, counted from the origin (whole numbers, rising, comma-separated).</summary>
+    public const string StatisticsDays = "_stats_days";
+    /// <summary>The subscribers of each sampled day (floats, comma-separated).</summary>
+    public const string StatisticsSubscribers = "_stats_subscribers";
+    /// <summary>The cash of each sampled day (floats, comma-separated).</summary>
+    public const string StatisticsCash = "_stats_cash";
+    /// <summary>The total views of each sampled day (floats, comma-separated).</summary>
+    public const string StatisticsViews = "_stats_views";
 
     // ------------------------------------------------------------------ preferences (not the store)
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
+using Vyrlo.Engine.Timing;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Statistics;
 using Vyrlo.Game.Videos.Characteristics;
@@ -40,64 +41,58 @@ public sealed class SaveSchema
         var s = new SaveSchema();
 
         // The player's values and the calendar.
-        s.Exact("_cash_amount_0", Float(0));
-        s.Exact("_subscribers_amount", Float(0, 2147483648d));
-        s.Exact("_exp_amount", Float(0));
-        s.Exact("_quality_amount", Int(0, HardwareLevel.MAX_LEVEL));
-        s.Exact("_talent_score_amount", Int(0));
-        s.Exact("game_time", Date);
-        s.Exact("_daily_spending", Date);
+        s.Exact(StoreKeys.Cash, Float(0));
+        s.Exact(StoreKeys.Subscribers, Float(0, 2147483648d));
+        s.Exact(StoreKeys.Experience, Float(0));
+        s.Exact(StoreKeys.HardwareQuality, Int(0, HardwareLevel.MAX_LEVEL));
+        s.Exact(StoreKeys.TalentScore, Int(0));
+        s.Exact(StoreKeys.GameTime, Date);
+        s.Exact(StoreKeys.DailySpending, Date);
 
-        // Videos.
-        s.Exact("_video_amount_", Int(0));
-        s.Indexed("_video_", "_name", Text);
-        s.Indexed("_video_", "_duration", OneOf<Duration>("duration"));
-        s.Indexed("_video_", "_genre", OneOf<Genre>("genre"));
-        s.Indexed("_video_", "_visual", OneOf<Visual>("visual treatment"));
-        s.Indexed("_video_", "_mood", OneOf<Mood>("mood"));
-        s.Indexed("_video_", "_time", Date);
-        s.Indexed("_video_", "_growth", Float(0));
-        s.Indexed("_video_", "_quality", Float(0));
-        s.Indexed("_video_", "_likes", Int(0));
-        s.Indexed("_video_", "_rate", Float(0, 4.99f));
-        s.Indexed("_video_", "_rate_amount", Int(0));
-        s.Indexed("_video_", "_earned_cash", Float(0));
-        s.Indexed("_video_", "_views", Float(0));
-        s.Exact("_v_analysing", Bool);
-        s.Exact("_v_analysis_t", Float(0));
-        s.Exact("_v_analysis_ID", Int(-1));
+        // Videos: one rule per field, in the record's order.
+        s.Exact(StoreKeys.VideoAmount, Int(0));
+        Rule[] video =
+        [
+            Text, OneOf<Duration>("duration"), OneOf<Genre>("genre"), OneOf<Visual>("visual treatment"), OneOf<Mood>("mood"),
+            Date, Float(0), Float(0), Int(0), Float(0, 4.99f), Int(0), Float(0), Float(0),
+        ];
+        for (int f = 0; f < video.Length; f++)
+        {
+            var pattern = StoreKeys.VideoPatterns[f];
+            int at = pattern.IndexOf("{0}", StringComparison.Ordinal);
+            s.Indexed(pattern[..at], pattern[(at + 3)..], video[f]);
+        }
+        s.Exact(StoreKeys.Analysing, Bool);
+        s.Exact(StoreKeys.AnalysisTime, Float(0));
+        s.Exact(StoreKeys.AnalysisId, Int(-1));
 
-        // Houses.
-        s.Exact("_houses_amount_", Int(0));
-        s.Indexed("_house_", "_name", Text);
-        s.Indexed("_house_", "_prestige", Float(0));
-        s.Indexed("_house_", "_peoples_amount", Int(0));
-        s.Indexed("_house_", "_growth_income", Float(0));
-        s.Indexed("_house_", "_xp_per_month", Float(0));
-        s.Indexed("_house_", "_service_price_per_month", Float(0));
-        s.Indexed("_house_", "_create_date", Date);
-        s.Indexed("_house_", "_create_time", Float(0));
-        // The construction counts down past zero on its last frame.
-        s.Indexed("_house_", "_create_time_remain", Float());
-        s.Indexed("house_", "_service_month", Date);
+        // Houses, in the record's order; the construction counts down past zero on its last frame.
+        s.Exact(StoreKeys.HousesAmount, Int(0));
+        Rule[] house = [Text, Float(0), Int(0), Float(0), Float(0), Float(0), Date, Float(0), Float()];
+        for (int f = 0; f < house.Length; f++) s.Indexed(StoreKeys.HousePrefix, StoreKeys.HouseFields[f], house[f]);
+        s.Indexed(StoreKeys.HouseServicePrefix, StoreKeys.HouseServiceEnding, Date);
 
         // Account, milestones, hints.
-        s.Exact("_account_name", Text);
-        s.Exact("_account_nickname", Text);
-        s.Exact("_account_description", Text);
-        s.Exact("_account_birthdate", Date);
-        s.Exact("_account_was_created", Bool);
-        s.Named("_achievement_recieved_", "", Bool);
-        s.Named("_train_", "_showed", Bool);
+        s.Exact(StoreKeys.AccountName, Text);
+        s.Exact(StoreKeys.AccountNickname, Text);
+        s.Exact(StoreKeys.AccountDescription, Text);
+        s.Exact(StoreKeys.AccountBirthdate, Date);
+        s.Exact(StoreKeys.AccountWasCreated, Bool);
+        s.Named(StoreKeys.AchievementReceivedPrefix, "", Bool);
+        var hint = StoreKeys.TrainShowed("{name}");
+        s.Named(hint[..hint.IndexOf("{name}", StringComparison.Ordinal)], hint[(hint.IndexOf("{name}", StringComparison.Ordinal) + 6)..], Bool);
+        s.Exact(StoreKeys.TrainComplete, Bool);
 
         // Settings and the rest.
-        s.Exact("_settings_language_", Int());
-        s.Exact("_settings_music_", Float(0, 1));
-        s.Exact("_settings_isound_", Float(0, 1));
-        s.Exact("_settings_quality_", Int(0, QualityLevels.Of(host).Count - 1));
-        s.Exact("_man_style_id", Int(0));
-        s.Exact("_ad_active_", Bool);
-        s.Exact("_game_opened", Int(0));
+        s.Exact(StoreKeys.Language, Int());
+        s.Exact(StoreKeys.MusicVolume, Float(0, 1));
+        s.Exact(StoreKeys.InterfaceSoundVolume, Float(0, 1));
+        s.Exact(StoreKeys.Quality, Int(0, QualityLevels.Of(host).Count - 1));
+        s.Exact(UI.Screens.Values.SpeedControlUI.SpeedKey,
+            new Rule(StoreValueKind.Integer, int.MinValue, int.MaxValue, GameSpeed.Speeds.ToHashSet(), "game speed (1, 2 or 4)"));
+        s.Exact(StoreKeys.ManStyle, Int(0));
+        s.Exact(StoreKeys.AdActive, Bool);
+        s.Exact(StoreKeys.GameOpened, Int(0));
 
         // The statistics samples.
         s.Exact(StatisticsKeys.Origin, Date);

@@ -40,6 +40,7 @@ public static class GameScene
         UI.Screens.Analysis.AnalysisScreenDesign.Build(ui);
         UI.Screens.Houses.HousesScreenDesign.Build(ui);
         UI.Screens.Hardware.HardwareScreenDesign.Build(ui);
+        UI.Screens.Statistics.StatisticsScreenDesign.Build(ui);
         UI.Screens.Account.AccountFormDesign.Build(ui);
         UI.Screens.Account.AccountInfoDesign.Build(ui);
         UI.Screens.Help.GameInfoDesign.Build(ui);

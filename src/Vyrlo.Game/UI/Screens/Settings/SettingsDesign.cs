@@ -26,7 +26,7 @@ public static class SettingsDesign
             t.language = SaveManager.HasInstance && SaveManager.Instance.Load(Settings.LanguageKey, Settings.DefaultLanguage) == 0
                 ? Language.ENGLISH : Language.RUSSIAN);
 
-        var screen = ScreenCard.Build(host, ui.Screens, "Settings Panel", Width, ScreenCard.HeaderHeight + 4 * RowHeight + 16,
+        var screen = ScreenCard.Build(host, ui.Screens, "Settings Panel", Width, ScreenCard.HeaderHeight + 4 * RowHeight + 16 + SaveRowsHeight,
             "gear", Palette.Blue, "Настройки", "Settings", offset: new System.Numerics.Vector2(0, -24));
         var secondary = screen.Panel.GameObject.AddComponent<SecondaryInterfacePanel>();
         var card = screen.Card;
@@ -51,6 +51,8 @@ public static class SettingsDesign
         // Level 0 is the full picture: it sits at the right end, so the track reads low to high.
         quality.Direction = SliderDirection.RightToLeft;
         quality.UpdateVisuals();
+        y += RowHeight;
+        SaveRows(host, card, y);
 
         var settings = new GameObject("Settings").AddComponent<Settings>(s =>
         {
@@ -104,6 +106,35 @@ public static class SettingsDesign
             }
         });
         return settings;
+    }
+
+    private const float SaveRowsHeight = 150;
+
+    // The save the player owns: export to the data folder, import from a typed or pasted path.
+    private static void SaveRows(GameHost host, RectTransform card, float y)
+    {
+        ScreenCard.Label(host, "Save file label", card, 32, y, 200, 36, "Сохранение", "Saved game", 20, Palette.Text, bold: true);
+        var exportButton = Bilingual.Button(host, "Save export", card, Width - 232, y, 200, 40, "Экспорт", "Export", Palette.Blue);
+        var field = UiKit.Input(host, "Save import path", card, 32, y + 48, Width - 64 - 212, 40, "");
+        field.CharacterLimit = 1024;
+        field.Placeholder?.GameObject.AddComponent<UGUITranslate>(t =>
+        {
+            t.rusValue = "Путь к файлу сохранения";
+            t.engValue = "Path of a save file";
+        });
+        var importButton = Bilingual.Button(host, "Save import", card, Width - 232, y + 48, 200, 40, "Импорт", "Import", Palette.Raspberry);
+        var result = UiKit.Label(host, "Save result", card, 32, y + 94, Width - 64, 56, "", 13, Palette.MutedText);
+        result.RichText = false;
+        result.Overflow = TextOverflow.ShrinkToFit;
+        var view = card.GameObject.AddComponent<SaveFileUI>(v =>
+        {
+            v.pathField = field;
+            v.result = result;
+            v.exportButton = exportButton.Transform as RectTransform;
+            v.importButton = importButton.Transform as RectTransform;
+        });
+        exportButton.OnClick.AddDesignListener(view.Export);
+        importButton.OnClick.AddDesignListener(view.Import);
     }
 
     private static Slider Row(GameHost host, RectTransform card, string name, float y, string rus, string eng, Color colour,

@@ -1,0 +1,119 @@
+using System.Collections;
+using System.Globalization;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Timing;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Saves;
+using Vyrlo.Game.UI.Kit;
+
+namespace Vyrlo.Game.UI.Screens.Settings;
+
+/// <summary>
+/// The settings screen's two save actions. Export writes the whole game, readable, to the data
+/// folder's <c>exports/</c> under a time-stamped name and shows where. Import takes the path typed
+/// or pasted into the field, checks the file completely and shows every reason to refuse it (the
+/// first in a notice beside the button, the others under the field); a
+/// good one becomes the player's game (the current one is kept as the newest backup) and the game
+/// closes a moment later, since every object of the running scene still holds the old game —
+/// the next start plays the imported one.
+/// </summary>
+public sealed class SaveFileUI : Behaviour
+{
+    /// <summary>Seconds of real time between a good import and the game closing.</summary>
+    public const float CloseDelay = 4f;
+
+    /// <summary>Scene settings.</summary>
+    public InputField? pathField;
+    public Text? result;
+    public RectTransform? exportButton, importButton;
+
+    /// <summary>Where the last export went, or null.</summary>
+    public string? LastExport { get; private set; }
+
+    private static bool English => TranslateManager.GetLanguage == Language.ENGLISH;
+
+    /// <summary>Writes the export to the data folder's <c>exports/</c>.</summary>
+    public void Export()
+    {
+        var store = SaveManager.Instance;
+        var path = Path.Combine(Host.DataPath, "exports", SaveExport.FileNameFor(DateTime.UtcNow));
+        try
+        {
+            StoreFile.WriteAtomically(path, SaveExport.Write(store.data, DateTime.UtcNow));
+            LastExport = path;
+            Show(English ? "Saved to " + path : "Сохранено в " + path, Palette.Green);
+            Tell(exportButton, "Игра сохранена в файл", "The game is saved to a file");
+            Host.Log.Info($"Exported the save to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Show((English ? "Could not export: " : "Не удалось сохранить: ") + e.Message, Palette.Red);
+            Tell(exportButton, "Не удалось сохранить: " + e.Message, "Could not export: " + e.Message);
+        }
+    }
+
+    /// <summary>Checks the file named in the field and, when it is good, makes it the game.</summary>
+    public void Import()
+    {
+        var store = SaveManager.Instance;
+        if (store.HoldsImport) return;
+        var path = PathOf(pathField?.Text);
+        if (path.Length == 0)
+        {
+            Show("", Palette.Red);
+            Tell(importButton, "Сначала впишите или вставьте путь к файлу сохранения", "Type or paste the path of an exported save first");
+            return;
+        }
+        var check = SaveFolder.Check(path, SaveSchema.ForThisGame());
+        if (!check.IsGood)
+        {
+            const int shown = 4;
+            var lines = string.Join("\n", check.Problems.Take(shown));
+            if (check.Problems.Count > shown)
+                lines += "\n" + string.Format(CultureInfo.InvariantCulture, English ? "… and {0} more" : "… и ещё {0}", check.Problems.Count - shown);
+            Show((English ? "Not loaded, your game is unchanged:\n" : "Не загружено, ваша игра не изменилась:\n") + lines, Palette.Red);
+            var first = check.Problems[0] + (check.Problems.Count > 1
+                ? string.Format(CultureInfo.InvariantCulture, " (+{0})", check.Problems.Count - 1) : "");
+            Tell(importButton, "Не загружено: " + first, "Not loaded: " + first);
+            return;
+        }
+        bool written = store.TakeImport(check.Record!);
+        Show(written
+                ? English ? "Loaded. The game closes in a moment: start it again to play the imported channel." : "Загружено. Игра сейчас закроется: запустите её снова, чтобы играть загруженным каналом."
+                : English ? "Loaded, but the save file could not be written: see the log." : "Загружено, но файл сохранения не записался: см. журнал.",
+            written ? Palette.Green : Palette.Red);
+        StartCoroutine(CloseLater());
+    }
+
+    private IEnumerator CloseLater()
+    {
+        yield return new WaitForSecondsRealtime(CloseDelay);
+        Host.Quit();
+    }
+
+    /// <summary>The path in a typed or pasted text: blanks and the quotes a file manager puts
+    /// around a copied path go, a leading ~ is the home folder.</summary>
+    public static string PathOf(string? text)
+    {
+        var t = (text ?? "").Trim();
+        if (t.Length >= 2 && (t[0] == '"' || t[0] == '\'') && t[^1] == t[0]) t = t[1..^1].Trim();
+        if (t.StartsWith("file://", StringComparison.OrdinalIgnoreCase)) t = Uri.UnescapeDataString(t[7..]);
+        if (t == "~" || t.StartsWith("~/", StringComparison.Ordinal))
+            t = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), t.Length > 2 ? t[2..] : "");
+        return t;
+    }
+
+    // The short word beside the button; the full account stays in the result line.
+    private static void Tell(RectTransform? anchor, string rus, string eng)
+    {
+        if (anchor is not null) Notice.Show(anchor, rus, eng);
+    }
+
+    private void Show(string text, Color colour)
+    {
+        if (result is null) return;
+        result.Value = text;
+        result.Color = colour;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
+using static Vyrlo.Game.UI.Screens.Rating.ScreenParts;
+
+namespace Vyrlo.Game.UI.Screens.Statistics;
+
+/// <summary>
+/// The statistics screen's design: a dock button that opens a wide card with four charts — the
+/// subscribers, the cash and the total views of every game day since the channel began, and the
+/// views of the last 30 videos as bars coloured by their rating, with the rating as a line over
+/// them. Pointing at a chart shows the value and date of the point under the pointer. Object
+/// names are stable for tests and scripts ("Statistics dock button", "Statistics subscribers plot", …).
+/// </summary>
+public static class StatisticsScreenDesign
+{
+    public const float Width = 1040, Height = 540;
+    private const float CellGap = 16, Margin = 24, Top = 72;
+
+    /// <summary>The width of a chart's pointer note.</summary>
+    public const float TooltipWidth = 280;
+    private static readonly float CellW = (Width - 2 * Margin - CellGap) / 2;
+    private static readonly float CellH = (Height - Top - Margin - CellGap) / 2;
+
+    /// <summary>Builds the screen and its dock button; returns the view.</summary>
+    public static StatisticsUI Build(InterfaceLayers ui)
+    {
+        var host = ui.Dock.Host;
+        var root = Root(host, "Statistics screen", ui.Screens);
+        var panel = Panel(host, "Statistics panel", root, ScrollSide.UP_TO_DOWN);
+        var secondary = panel.GameObject.AddComponent<SecondaryInterfacePanel>();
+        var card = Card(host, "Statistics card", panel.Transform, Centre, DialogOffset(Height), new Vector2(Width, Height));
+        Title(host, card.Transform, "Statistics title", "chart", Palette.Raspberry, "Статистика канала", "Channel statistics", Width);
+        var close = Close(host, "Statistics close", card.Transform, Width);
+
+        var subscribers = Chart(host, card.Transform, "subscribers", 0, 0, "Подписчики", "Subscribers", Palette.Raspberry, false);
+        var cash = Chart(host, card.Transform, "cash", 1, 0, "Деньги", "Cash", Palette.Green, false);
+        var views = Chart(host, card.Transform, "views", 0, 1, "Всего просмотров", "Total views", Palette.Blue, false);
+        var videos = Chart(host, card.Transform, "videos", 1, 1, "Последние 30 видео: просмотры и оценка", "Last 30 videos: views and rating", Palette.Gold, true);
+
+        var view = root.GameObject.AddComponent<StatisticsUI>(v =>
+        {
+            v.panel = panel;
+            v.subscribers = subscribers;
+            v.cash = cash;
+            v.views = views;
+            v.videos = videos;
+        });
+        close.OnClick.AddDesignListener(view.Hide);
+        var dock = Dock.AddButton(ui, "Statistics dock button", "chart", Palette.Raspberry, "Статистика", "Statistics");
+        dock.OnClick.AddDesignListener(() =>
+        {
+            if (!panel.Active) secondary.Open();
+            view.Show();
+        });
+        return view;
+    }
+
+    private static StatisticsChart Chart(GameHost host, Transform card, string key, int column, int row, string rus, string eng, Color colour, bool bars)
+    {
+        string name = "Statistics " + key;
+        float x = Margin + column * (CellW + CellGap), y = Top + row * (CellH + CellGap);
+        var cell = UiKit.Card(host, name + " cell", card, x, y, CellW, CellH, Color.FromHex("#F4F5F9"), 14, 0).Transform;
+        Label(host, name + " name", cell, 16, 8, CellW - 150, 26, rus, eng, 15, Palette.Text, bold: true);
+        var latest = Value(host, name + " latest", cell, CellW - 146, 8, 130, 26, 16, colour, TextAlign.MiddleRight, bold: true);
+        latest.Wrap = false;
+        latest.Overflow = TextOverflow.ShrinkToFit;
+
+        // The plot's area: room on the left for the values, under it for the dates.
+        const float left = 64, right = 16, top = 42, bottom = 28;
+        float pw = CellW - left - right, ph = CellH - top - bottom;
+        var axis = new Text[3];
+        for (int i = 0; i < 3; i++)
+        {
+            float gy = top + ph * i / 2f;
+            UiKit.Card(host, $"{name} grid {i}", cell, left, gy, pw, i == 2 ? 2 : 1, i == 2 ? Palette.MutedText.WithAlpha(0.5f) : Palette.MutedText.WithAlpha(0.2f), 0, 0).RaycastTarget = false;
+            axis[i] = Value(host, $"{name} axis {i}", cell, 4, gy - 10, left - 10, 20, 12, Palette.MutedText, TextAlign.MiddleRight);
+            axis[i].Wrap = false;
+            axis[i].Overflow = TextOverflow.ShrinkToFit;
+        }
+        var start = Value(host, name + " axis start", cell, left, top + ph + 6, pw / 2, 18, 12, Palette.MutedText, TextAlign.MiddleLeft);
+        var end = Value(host, name + " axis end", cell, left + pw / 2, top + ph + 6, pw / 2, 18, 12, Palette.MutedText, TextAlign.MiddleRight);
+        var empty = Value(host, name + " empty", cell, left, top, pw, ph, 14, Palette.MutedText, TextAlign.MiddleCenter);
+
+        var plotRect = UiKit.Rect(host, name + " plot", cell, left, top, pw, ph);
+        BarPlot? barPlot = null;
+        LinePlot line;
+        if (bars)
+        {
+            barPlot = plotRect.GameObject.AddComponent<BarPlot>(b => { b.Color = Color.White; b.Gap = 0.3f; });
+            var overlay = UiKit.Stretched(host, name + " rating line", plotRect);
+            line = overlay.GameObject.AddComponent<LinePlot>(l =>
+            {
+                l.Color = Palette.Text.WithAlpha(0.75f);
+                l.LineWidth = 2f;
+                l.MarkerSize = 8f;
+                l.RaycastTarget = false;
+            });
+        }
+        else
+        {
+            line = plotRect.GameObject.AddComponent<LinePlot>(l =>
+            {
+                l.Color = colour;
+                l.LineWidth = 2.5f;
+                l.AreaColor = colour.WithAlpha(0.16f);
+            });
+        }
+        var pointer = plotRect.GameObject.AddComponent<PointerTracker>();
+
+        // The note that names the pointed value; placed at the point by the view.
+        var tip = UiKit.Card(host, name + " tooltip", plotRect, 0, 0, TooltipWidth, 30, Palette.Text, 10, 8);
+        tip.RaycastTarget = false;
+        var tipText = Value(host, name + " tooltip text", tip.Transform, 8, 0, TooltipWidth - 16, 30, 13, Color.White, TextAlign.MiddleCenter, bold: true);
+        tipText.Wrap = false;
+        tipText.Overflow = TextOverflow.ShrinkToFit;
+        tip.Transform.LocalScale = Vector3.Zero;
+        return new StatisticsChart
+        {
+            Line = line, Bars = barPlot, Pointer = pointer, AxisValues = axis, AxisStart = start, AxisEnd = end, Latest = latest, Empty = empty,
+            Tooltip = (RectTransform)tip.Transform, TooltipText = tipText,
+        };
+    }
+}

@@ -1,0 +1,113 @@
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Saves;
+using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI.Screens.Settings;
+
+namespace Vyrlo.Game.Tests.UI.Screens;
+
+/// <summary>The settings screen's export and import of the saved game.</summary>
+public class SaveFileActionsTests : IDisposable
+{
+    private const ushort Key = StoreSettings.DefaultSecretKey;
+    private readonly ScreenWorld _w = new();
+
+    public SaveFileActionsTests()
+    {
+        _w.Press("Settings button");
+        _w.Run(0.5f);
+    }
+
+    public void Dispose() => _w.Dispose();
+
+    private SaveFileUI View => _w.Host.Require<SaveFileUI>();
+    private SaveManager Store => SaveManager.Instance;
+
+    private void Import(string path)
+    {
+        _w.Component<InputField>("Save import path").Text = path;
+        _w.Press("Save import");
+    }
+
+    [Fact]
+    public void ExportWritesTheWholeGameToTheExportsFolderAndShowsWhere()
+    {
+        _w.Values.GetCash.Amount = 321.5f;
+        _w.Press("Save export");
+        var path = View.LastExport!;
+        Assert.Equal(Path.Combine(_w.Test.DataPath, "exports"), Path.GetDirectoryName(path));
+        Assert.Matches(@"^vyrlo-save-\d{8}-\d{6}\.json$", Path.GetFileName(path));
+        Assert.Contains(path, _w.Text("Save result").Value);
+        var check = SaveFolder.Check(path, SaveSchema.ForThisGame());
+        Assert.True(check.IsGood, string.Join("\n", check.Problems));
+        Assert.Equal(Store.data.keys, check.Record!.keys);
+        Assert.Equal(Store.data.values, check.Record.values);
+        Assert.Contains("\"_cash_amount_0\": \"321.5\"", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void ABadFileIsRefusedWithItsReasonsAndTheGameGoesOn()
+    {
+        _w.Values.GetCash.Amount = 50f;
+        Store.SaveToJSON();
+        var before = File.ReadAllBytes(_w.Test.StorePath);
+        var bad = Path.Combine(_w.Test.DataPath, "bad.json");
+        File.WriteAllText(bad, "{\"vyrlo_save\": 1, \"store\": {\"_cash_amount_0\": \"-5\", \"_quality_amount\": \"7\"}}");
+
+        Import("  \"" + bad + "\"  ");
+
+        var shown = _w.Text("Save result").Value;
+        Assert.Contains("_cash_amount_0: -5 is outside 0", shown);
+        Assert.Contains("_quality_amount: 7 is outside 0 to 3", shown);
+        var notice = Vyrlo.Game.UI.Kit.Notice.At((Vyrlo.Engine.UI.RectTransform)_w.Host.Require("Save import").Transform);
+        Assert.Equal("Не загружено: _cash_amount_0: -5 is outside 0 to the largest float (+1)", notice?.Shown);
+        Assert.False(Store.HoldsImport);
+        Assert.Equal(50f, Store.Load("_cash_amount_0", 0f));
+        Assert.Equal(before, File.ReadAllBytes(_w.Test.StorePath));
+        Import("   ");
+        Assert.Equal("Сначала впишите или вставьте путь к файлу сохранения",
+            Vyrlo.Game.UI.Kit.Notice.At((Vyrlo.Engine.UI.RectTransform)_w.Host.Require("Save import").Transform)?.Shown);
+        Import(Path.Combine(_w.Test.DataPath, "missing.json"));
+        Assert.Contains("there is no file", _w.Text("Save result").Value);
+        _w.Run(SaveFileUI.CloseDelay + 1);
+        Assert.False(_w.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void AGoodFileBecomesTheGameKeepsTheOldOneAsABackupAndTheGameClosesWithIt()
+    {
+        // Another channel's export.
+        var other = new SaveManager.Data();
+        other.SetValue("_cash_amount_0", "777");
+        other.SetValue("_account_nickname", "Другой канал");
+        other.SetValue("_account_was_created", "True");
+        var file = Path.Combine(_w.Test.DataPath, "other.json");
+        File.WriteAllBytes(file, SaveExport.Write(other, DateTime.UtcNow));
+        _w.Values.GetCash.Amount = 12f;
+
+        Import(file);
+
+        Assert.True(Store.HoldsImport);
+        Assert.Equal(new[] { "_cash_amount_0", "_account_nickname", "_account_was_created" }, Store.data.keys);
+        Assert.Equal("12", StoreFile.Read(StoreBackups.PathOf(_w.Test.StorePath, 1), Key).values[StoreFile.Read(StoreBackups.PathOf(_w.Test.StorePath, 1), Key).keys.ToList().IndexOf("_cash_amount_0")]);
+        // The running game's objects still hold the old channel; nothing of it reaches the import.
+        _w.Values.GetCash.Amount = 1f;
+        _w.Run(SaveFileUI.CloseDelay + 0.5f);
+        Assert.True(_w.Host.QuitRequested);
+        var saved = StoreFile.Read(_w.Test.StorePath, Key);
+        Assert.Equal(other.keys, saved.keys);
+        Assert.Equal(other.values, saved.values);
+    }
+
+    [Theory]
+    [InlineData("/tmp/a.json", "/tmp/a.json")]
+    [InlineData("  '/tmp/my save.json'\n", "/tmp/my save.json")]
+    [InlineData("\"C:\\Users\\me\\save.json\"", "C:\\Users\\me\\save.json")]
+    [InlineData("file:///tmp/my%20save.json", "/tmp/my save.json")]
+    [InlineData("", "")]
+    public void APastedPathLosesItsQuotesAndBlanks(string typed, string path) => Assert.Equal(path, SaveFileUI.PathOf(typed));
+
+    [Fact]
+    public void AHomeFolderPathStartsAtHome() =>
+        Assert.Equal(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "s.json"), SaveFileUI.PathOf("~/s.json"));
+}
