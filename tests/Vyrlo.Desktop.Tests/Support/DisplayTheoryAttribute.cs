@@ -1,6 +1,9 @@
+using Vyrlo.Desktop.Window;
+
 namespace Vyrlo.Desktop.Tests.Support;
 
-/// <summary>A table of cases that open the real window; skipped as <see cref="DisplayFactAttribute"/> is.</summary>
+/// <summary>A table of cases that open the real window: run, skipped or failed on the same terms
+/// as <see cref="DisplayFactAttribute"/>.</summary>
 public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
     public DisplayTheoryAttribute()
