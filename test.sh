@@ -19,8 +19,37 @@ if [ -n "$missing" ] && command -v apt-get >/dev/null 2>&1; then
   DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq $missing >/dev/null
 fi
 dotnet build Vyrlo.sln -c Release
+
+# The download a player gets: the Linux archive is made, unpacked and started from an empty folder
+# (its own data folder through XDG_DATA_HOME), for 60 frames on a virtual display; its menu entry
+# is installed into a scratch folder and must name the unpacked program.
+pkg=$(mktemp -d)
+trap 'rm -rf "$pkg"' EXIT
+DIST="$pkg/dist" ./package.sh linux-x64 >/dev/null
+tar -xzf "$pkg/dist/vyrlo-linux-x64.tar.gz" -C "$pkg"
+app="$pkg/vyrlo-linux-x64"
+for f in vyrlo vyrlo.png vyrlo.desktop install.sh; do
+  [ -e "$app/$f" ] || { echo "test.sh: the Linux archive lacks $f" >&2; exit 1; }
+done
+XDG_DATA_HOME="$pkg/menu" sh "$app/install.sh" >/dev/null
+grep -qx "Exec=\"$app/vyrlo\"" "$pkg/menu/applications/vyrlo.desktop" \
+  || { echo "test.sh: install.sh wrote no menu entry for $app/vyrlo" >&2; exit 1; }
+mkdir "$pkg/empty"
+started=1
+for attempt in 1 2 3; do
+  # A virtual X server on a busy machine now and then refuses its first client: try again.
+  (cd "$pkg/empty" && env -u VYRLO_DATA_DIR -u VYRLO_CLOUD_DIR XDG_DATA_HOME="$pkg/empty/xdg" \
+    timeout 120 xvfb-run -a -s "-screen 0 1280x800x24" "$app/vyrlo" --frames 60 >"$pkg/run.log" 2>&1) && started=0 || started=$?
+  grep -q "Window open" "$pkg/run.log" && break
+done
+if [ "$started" != 0 ] || ! grep -q "Quit after 60 frames." "$pkg/run.log" || [ ! -f "$pkg/empty/xdg/vyrlo/Data.json" ]; then
+  echo "test.sh: the unpacked Linux build did not run 60 frames and save (exit $started):" >&2
+  tail -20 "$pkg/run.log" >&2
+  exit 1
+fi
+echo "Linux archive: unpacked, installed and ran 60 frames from an empty folder."
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+trap 'rm -f "$log"; rm -rf "$pkg"' EXIT
 set +e
 xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test Vyrlo.sln -c Release --no-build 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}

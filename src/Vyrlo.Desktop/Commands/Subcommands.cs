@@ -15,5 +15,6 @@ public static class Subcommands
     {
         yield return SimulateCommand.Create();
         yield return SaveCommand.Create();
+        yield return IconCommand.Create();
     }
 }

@@ -79,8 +79,24 @@ public sealed class GameWindow
         Raylib.SetTargetFPS(_options.TargetFps);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (it cancels text editing)
         _host.Log.Info($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels).");
+        SetIcon();
         RestorePlacement();
         return true;
+    }
+
+    // The window's icon in the task bar and the title bar: the game's own, drawn in code.
+    private void SetIcon()
+    {
+        try
+        {
+            var image = Raylib.LoadImageFromMemory(".png", Packaging.IconFiles.Png(64));
+            Raylib.SetWindowIcon(image);
+            Raylib.UnloadImage(image);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or InvalidOperationException)
+        {
+            _host.Log.Warning($"The window icon could not be set: {e.Message}");
+        }
     }
 
     /// <summary>Puts the window where the last run left it: its size (within the smallest window

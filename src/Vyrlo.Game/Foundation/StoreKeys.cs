@@ -37,6 +37,8 @@ public static class StoreKeys
     public const string InterfaceSoundVolume = "_settings_isound_";
     /// <summary>The quality level (int).</summary>
     public const string Quality = "_settings_quality_";
+    /// <summary>The game speed the player chose (int: 1, 2 or 4; anything else plays at 1).</summary>
+    public const string GameSpeed = "_settings_speed_";
     /// <summary>Whether ads are shown (bool, true when absent).</summary>
     public const string AdActive = "_ad_active_";
     /// <summary>How many times the game scene has started (int), for the review prompt.</summary>

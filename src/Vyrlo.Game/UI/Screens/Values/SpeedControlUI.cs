@@ -19,7 +19,7 @@ namespace Vyrlo.Game.UI.Screens.Values;
 /// </summary>
 public sealed class SpeedControlUI : Behaviour
 {
-    public const string SpeedKey = "_settings_speed_";
+    public const string SpeedKey = StoreKeys.GameSpeed;
 
     private static readonly Key[] SpeedKeys = { Key.Digit1, Key.Digit2, Key.Digit3 };
 
