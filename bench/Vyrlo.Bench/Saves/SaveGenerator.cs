@@ -40,8 +40,8 @@ public static class SaveGenerator
         store.Save(CreateAccount.WasCreatedKey, true);
         store.Save(CreateAccount.NicknameKey, "bench");
         store.Save(Training.CompleteKey, true);
-        // The review prompt and the return reminder have had their moment.
-        store.Save("_game_opened", 100);
+        // A start on which the review prompt does not ask (it asks on some early starts and every 20th).
+        store.Save(Vyrlo.Game.Startup.InAPPReviewManager.OpenedKey, 101);
 
         for (int i = 0; i < videos; i++)
         {

@@ -6,7 +6,8 @@ namespace Vyrlo.Bench.Whole;
 /// <summary>
 /// Headless frames of the whole game (title, then the game scene as the program builds it, with
 /// every screen, the room and the video list) over saves of 1,000 and 10,000 videos with 20
-/// houses: 36,000 frames of 1/60 s (ten minutes of play) after a warm-up. Targets: mean frame
+/// houses: 36,000 frames of 1/60 s (ten minutes of play) after a warm-up (a short game on a
+/// small save, then 1,200 frames of each measured game). Targets: mean frame
 /// under 20 µs at 1,000 videos and under 40 µs at 10,000; no managed allocation in frames in
 /// which nothing of the game ticked.
 /// </summary>
@@ -20,6 +21,10 @@ public sealed class GameFrameBenchmark : IBenchmarkSuite
 
     public bool Run(TextWriter output)
     {
+        // A game played first, unmeasured: the code's first run (compiled once, then again when
+        // it runs hot) belongs to no save.
+        using (var warm = WholeGame.Start(WholeGame.MakeSave("frame-warm", 100, 2)))
+            for (int i = 0; i < 20_000; i++) { warm.Step(); warm.CloseFinishedAd(); }
         bool ok = Measure(output, 1_000, 20);
         ok &= Measure(output, 10_000, 40);
         return ok;

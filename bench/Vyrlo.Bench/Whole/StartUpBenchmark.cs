@@ -5,7 +5,8 @@ namespace Vyrlo.Bench.Whole;
 /// from building the title scene (which creates the store and reads the file) to the end of the
 /// game scene's first frame, less the store's own read of the file (timed on its own). Targets:
 /// under 1 s beyond the store's read at 10,000 videos, under 10 s at 100,000, so the start grows
-/// linearly with the save.
+/// linearly with the save. A start on an empty save runs first, so the code's first run (which
+/// every start pays, whatever the save) is reported apart.
 /// </summary>
 public sealed class StartUpBenchmark : IBenchmarkSuite
 {
@@ -14,6 +15,10 @@ public sealed class StartUpBenchmark : IBenchmarkSuite
 
     public bool Run(TextWriter output)
     {
+        // A channel without videos first: what the start costs whatever the save (the code's
+        // first run included), for the report.
+        using (var empty = WholeGame.Start(WholeGame.MakeSave("start-up", 0, 0)))
+            output.WriteLine($"   no videos: first game frame after {empty.StartMs:0} ms, the store's read {empty.StoreLoadMs:0} ms");
         bool ok = true;
         foreach (var (videos, target) in new[] { (10_000, 1000.0), (100_000, 10_000.0) })
         {

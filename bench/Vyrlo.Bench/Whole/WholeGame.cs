@@ -31,6 +31,8 @@ public sealed class WholeGame : IDisposable
     private int _adSecond = -1;
     private AdKind? _adKind;
     private HouseAdNetwork? _ads;
+    private AdLoad? _adClock;
+    private float _adRequest;
 
     private WholeGame(GameHost host, string dataDir, double startMs, double storeMs)
     {
@@ -97,10 +99,13 @@ public sealed class WholeGame : IDisposable
         AllHouses.Instance.OnServiceHouse += _ => Mark();
         AchievementsSystem.Instance.AchievementGet += _ => Mark();
         _ads = Host.FindObjectOfType<HouseAdNetwork>(true);
+        _adClock = Host.FindObjectOfType<AdLoad>(true);
+        _adRequest = _adClock?.lastTickTime ?? 0;
     }
 
     /// <summary>Steps one frame; true when something of the game ticked in it (an economy, growth,
-    /// calendar, daily, house or achievement tick, or the full-screen ad's countdown second).</summary>
+    /// calendar, daily, house or achievement tick, an interstitial asked for or loading, or the
+    /// full-screen ad's countdown second).</summary>
     public bool Step(float seconds = Frame)
     {
         _ticked = false;
@@ -116,13 +121,19 @@ public sealed class WholeGame : IDisposable
 
     private bool AdTicked()
     {
-        if (_ads is null) return false;
+        bool asked = false;
+        if (_adClock is not null && _adClock.lastTickTime != _adRequest)
+        {
+            asked = true;
+            _adRequest = _adClock.lastTickTime;
+        }
+        if (_ads is null) return asked;
         var kind = _ads.FullScreenKind;
         int second = kind is null ? -1 : (int)MathF.Ceiling(_ads.SecondsLeft);
         bool changed = kind != _adKind || second != _adSecond;
         _adKind = kind;
         _adSecond = second;
-        return changed;
+        return changed || asked;
     }
 
     public void Dispose()

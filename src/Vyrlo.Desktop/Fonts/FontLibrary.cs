@@ -3,10 +3,13 @@ using Raylib_cs;
 namespace Vyrlo.Desktop.Fonts;
 
 /// <summary>
-/// The interface's fonts: a regular and a bold face, each rasterised on demand at every pixel size
+/// The interface's fonts: a regular and a bold face, each rasterised on demand at the pixel sizes
 /// the screen asks for and kept, so text is crisp at any window size and no glyph is built twice.
-/// Sizes are rounded to whole pixels; with no font file the built-in raylib font stands in,
-/// scaled, and the log says so once. Needs an open window (textures live on the GPU).
+/// Sizes are rounded to a ladder of whole pixels (<see cref="QuantizeSize"/>), and each face keeps
+/// at most <see cref="MaxAtlasesPerFace"/> atlases: past that, text is drawn scaled from the
+/// nearest size already built, so no run of sizes (a window dragged wider and wider) can fill
+/// the memory. With no font file the built-in raylib font stands in, scaled, and the log says so
+/// once. Needs an open window (textures live on the GPU).
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -15,6 +18,8 @@ public sealed class FontLibrary : IDisposable
     public const int MinPixelSize = 6;
     /// <summary>Size of the atlas that metrics in layout units come from.</summary>
     private const int MetricsPixelSize = 64;
+    /// <summary>The most atlases one face builds; further sizes draw from the nearest of them.</summary>
+    public const int MaxAtlasesPerFace = 24;
 
     private byte[]? _regularData;
     private byte[]? _boldData;
@@ -107,6 +112,7 @@ public sealed class FontLibrary : IDisposable
         var useBold = bold && _boldData is not null;
         var cache = useBold ? _bold : _regular;
         if (cache.TryGetValue(size, out var atlas)) return atlas;
+        if (cache.Count >= MaxAtlasesPerFace) return Nearest(cache, size);
         var font = Raylib.LoadFontFromMemory(useBold ? _boldType : _regularType, useBold ? _boldData! : _regularData,
             size, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
         // raylib hands back its own built-in font when it cannot read the file: that one is
@@ -138,6 +144,19 @@ public sealed class FontLibrary : IDisposable
                 _log($"Font {RegularPath} has no Cyrillic letters: Russian texts will not show. Choose another with VYRLO_FONT or --font.");
         }
         return atlas;
+    }
+
+    // The smallest atlas at least as large as the size (scaling down keeps letters sharper than
+    // scaling up), else the largest.
+    private static FontAtlas Nearest(Dictionary<int, FontAtlas> cache, int size)
+    {
+        FontAtlas? above = null, largest = null;
+        foreach (var (px, atlas) in cache)
+        {
+            if (px >= size && (above is null || px < above.PixelSize)) above = atlas;
+            if (largest is null || px > largest.PixelSize) largest = atlas;
+        }
+        return above ?? largest!;
     }
 
     /// <summary>Copies a font's own texture into the shared pages and points its glyphs there.</summary>

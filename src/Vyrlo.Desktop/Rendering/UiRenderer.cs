@@ -13,8 +13,9 @@ namespace Vyrlo.Desktop.Rendering;
 /// Draws the interface over the 3D room from the host's draw list (<see cref="UIDrawList"/>):
 /// canvases by sort order, each in hierarchy order, so later siblings cover earlier ones. Images
 /// become rounded cards with soft shadows, outlines, fills, pictures or vector icons; texts are
-/// drawn run by run from their layout with the glyph atlas of the exact pixel size; masks become
-/// scissor rectangles. Text is laid out with <see cref="FontMetrics"/> (set on the host by
+/// drawn run by run from their layout with the glyph atlas of their pixel size at rest: a text
+/// being scaled (a pop-up growing from 0 to 1) is drawn scaled from that atlas, so an animation
+/// builds no atlas of its own; masks become scissor rectangles. Text is laid out with <see cref="FontMetrics"/> (set on the host by
 /// <see cref="Attach"/>), so the drawn lines match the layout. Steady frames allocate nothing.
 /// </summary>
 public sealed class UiRenderer
@@ -210,20 +211,21 @@ public sealed class UiRenderer
             var run = runs[i];
             var colour = ColorConvert.ToRl(run.ResolveColor(item.Color));
             if (colour.A == 0) continue;
-            DrawRun(run.Text, r.X + run.X * k, r.Y + run.Y * k, run.FontSize, run.Bold, k, colour);
+            DrawRun(run.Text, r.X + run.X * k, r.Y + run.Y * k, run.FontSize, run.Bold, k, canvas.ScaleFactor, colour);
         }
     }
 
     /// <summary>
     /// Draws one run with its top-left at (<paramref name="x"/>, <paramref name="y"/>) window pixels:
-    /// glyphs from the atlas of the run's pixel size, placed by the layout's own advances and on
-    /// whole pixels so they stay sharp.
+    /// glyphs from the atlas of the run's pixel size at rest (<paramref name="restK"/>: pixels per
+    /// layout unit without the item's own scale), placed by the layout's own advances and on whole
+    /// pixels so they stay sharp.
     /// </summary>
-    private void DrawRun(string text, float x, float y, float size, bool bold, float k, Raylib_cs.Color colour)
+    private void DrawRun(string text, float x, float y, float size, bool bold, float k, float restK, Raylib_cs.Color colour)
     {
         float px = size * k;
         float ratio = PixelRatio > 0 ? PixelRatio : 1f;
-        var atlas = Fonts.Get(px * ratio, bold);
+        var atlas = Fonts.Get(size * restK * ratio, bold);
         float g = px / atlas.PixelSize;
         float top = Snap(y + Metrics.Ascent(size) * k - atlas.AscentRatio * px, ratio);
         bool fakeBold = bold && !atlas.IsBoldFace;

@@ -44,14 +44,17 @@ public sealed class TextLayout
         TextOverflow overflow, float lineSpacing, Vector2 box, IFontMetrics metrics, float scrollX = 0)
     {
         _scrollX = scrollX;
-        if (richText) RichTextParser.Parse(source, _visible, _spans);
+        // A text without a tag has nothing to parse (and the parser's working lists are not made).
+        if (richText && source.Contains('<')) RichTextParser.Parse(source, _visible, _spans);
         else
         {
             _visible.Clear().Append(source);
             _spans.Clear();
             if (source.Length > 0) _spans.Add(new RichTextSpan(0, source.Length, false, default, 0, false));
         }
-        _plain = _visible.ToString();
+        // Text without markup is its own visible text: keep the caller's string (and a line that is
+        // one run takes it whole), so laying a changed text out allocates no copy of it.
+        _plain = _visible.Length == source.Length && _visible.Equals(source.AsSpan()) ? source : _visible.ToString();
         Clip = overflow != TextOverflow.Overflow;
         Truncated = false;
         float scale = 1f;

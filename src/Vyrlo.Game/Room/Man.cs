@@ -13,7 +13,8 @@ namespace Vyrlo.Game.Room;
 /// when a new video goes out he stops to check the phone. Animation states: "Walk", "Idle",
 /// "SitDown", "Phone"; float parameter "Speed".
 /// Order: Awake collects and sorts the waypoints and starts the walking sequence, which then runs
-/// every frame after the waypoints' reach tests.
+/// every frame after the waypoints' reach tests. A pause (idle, sitting, the phone) is a state
+/// of that one sequence with its end time, so the blogger's day allocates nothing.
 /// </summary>
 public sealed class Man : Behaviour
 {
@@ -36,8 +37,11 @@ public sealed class Man : Behaviour
     private int _id;
     private Quaternion _lastReachRot = Quaternion.Identity;
     private float _lastReachTime;
-    private Coroutine? _pause;
     private AllVideos? _videos;
+    // The pause under way: its end on the scaled clock, and whether he puts the phone down then.
+    private bool _paused;
+    private float _pauseEnd;
+    private bool _holdsPhone;
 
     /// <summary>Index into <see cref="walkPoints"/> of the next waypoint.</summary>
     public int id => _id;
@@ -75,9 +79,32 @@ public sealed class Man : Behaviour
         _lastReachRot = Transform.Rotation;
         while (true)
         {
-            if (manBehaviour == ManBehaviour.WALK && walkPoints.Length > 0) WalkStep();
+            if (_paused)
+            {
+                // The pause ends at the first frame at or after its end; he walks on from the next.
+                if (Host.Time.Time >= _pauseEnd - 1e-6f) EndPause();
+            }
+            else if (manBehaviour == ManBehaviour.WALK && walkPoints.Length > 0) WalkStep();
             yield return null;
         }
+    }
+
+    private void Pause(ManBehaviour kind, string animation, float seconds, bool phoneInHand)
+    {
+        manBehaviour = kind;
+        animator?.Play(animation);
+        if (phoneInHand) phone?.Take();
+        _holdsPhone = phoneInHand;
+        _paused = true;
+        _pauseEnd = Host.Time.Time + seconds;
+    }
+
+    private void EndPause()
+    {
+        _paused = false;
+        if (_holdsPhone) phone?.Put();
+        _holdsPhone = false;
+        Resume();
     }
 
     private void WalkStep()
@@ -89,11 +116,11 @@ public sealed class Man : Behaviour
             switch (p.manBehaviour)
             {
                 case ManBehaviour.IDLE:
-                    _pause = StartCoroutine(Idle(p.awaitTime));
+                    Pause(ManBehaviour.IDLE, "Idle", p.awaitTime, phoneInHand: false);
                     break;
                 case ManBehaviour.SIT:
                     Transform.Rotation = p.Transform.Rotation;
-                    _pause = StartCoroutine(Sit(p.awaitTime));
+                    Pause(ManBehaviour.SIT, "SitDown", p.awaitTime, phoneInHand: true);
                     break;
             }
             _id++;
@@ -107,41 +134,12 @@ public sealed class Man : Behaviour
         Transform.Position += Vector3.Normalize(d) * Host.Time.DeltaTime * speed;
     }
 
-    private IEnumerator Idle(float seconds)
-    {
-        manBehaviour = ManBehaviour.IDLE;
-        animator?.Play("Idle");
-        yield return new WaitForSeconds(seconds);
-        Resume();
-    }
-
-    private IEnumerator Sit(float seconds)
-    {
-        manBehaviour = ManBehaviour.SIT;
-        animator?.Play("SitDown");
-        phone?.Take();
-        yield return new WaitForSeconds(seconds);
-        phone?.Put();
-        Resume();
-    }
-
     // A new video is out: he stops where he is and checks the reactions on the phone. Sitting,
     // he already holds it; standing idle, the check takes the place of the rest of the wait.
     private void OnVideoOut(Video video)
     {
         if (!IsActiveAndEnabled || manBehaviour == ManBehaviour.SIT) return;
-        if (manBehaviour == ManBehaviour.IDLE) StopCoroutine(_pause);
-        _pause = StartCoroutine(CheckPhone(phoneTime));
-    }
-
-    private IEnumerator CheckPhone(float seconds)
-    {
-        manBehaviour = ManBehaviour.IDLE;
-        animator?.Play("Phone");
-        phone?.Take();
-        yield return new WaitForSeconds(seconds);
-        phone?.Put();
-        Resume();
+        Pause(ManBehaviour.IDLE, "Phone", phoneTime, phoneInHand: true);
     }
 
     // Back to the circuit, turning towards the next waypoint over the turn time from now.

@@ -102,7 +102,10 @@ public sealed class MusicManager : Behaviour
             var played = player?.Play(MusicEntry, currentClip);
             if (played is null) yield break;
             clip = played;
-            yield return new WaitForSecondsRealtime(played.Length + 2f);
+            // Waited frame by frame on the real clock: a new wait object per track would be the
+            // only thing the music allocates.
+            double until = Host.Time.RealTimeAsDouble + played.Length + 2f;
+            while (Host.Time.RealTimeAsDouble < until - 1e-7) yield return null;
             currentClip++;
             yield return _second;
         }

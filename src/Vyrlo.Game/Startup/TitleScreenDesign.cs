@@ -260,8 +260,11 @@ public static class TitleScreenDesign
         {
             b.background = image;
             b.duration = 0.5f;
-            b.startActive = true;
-            b.startAppear = true;
+            // Clear from the first frame: the program's very first picture is the title, not a
+            // black window that fades (the first frames of a start are long, so the fade would
+            // mostly be skipped anyway). Pressing play fades to black before the game loads.
+            b.startActive = false;
+            b.startAppear = false;
         });
     }
 

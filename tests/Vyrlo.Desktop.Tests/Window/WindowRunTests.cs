@@ -28,6 +28,21 @@ public class WindowRunTests
     }
 
     [DisplayFact]
+    public void TheVeryFirstDrawnFrameIsTheTitle()
+    {
+        using var tmp = new TempFolder();
+        var png = tmp["first.png"];
+        using var p = VyrloProcess.StartWindowed("--frames", "1", "--screenshot", png, "--data-dir", tmp["data"]);
+        var code = p.WaitForExit();
+        Assert.True(code == 0, $"exit {code}\n{p.Stdout}\n{p.Stderr}");
+        var shot = Screenshot.Load(png);
+        // The raspberry logo at the top and the title's many colours, not a black window.
+        var logo = shot.At(shot.Width * 600 / 1280, shot.Height * 130 / 720);
+        Assert.True(logo.R > 200 && logo.G < 120, $"the logo should show at the first frame, not {logo}");
+        Assert.True(shot.DistinctColours() > 200, "the first frame is nearly empty");
+    }
+
+    [DisplayFact]
     public void SigtermQuitsLikeClosingTheWindowAndExitsZero()
     {
         using var tmp = new TempFolder();

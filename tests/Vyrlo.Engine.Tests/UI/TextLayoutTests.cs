@@ -18,6 +18,20 @@ public class TextLayoutTests
         string.Join("|", l.Lines.Select(x => l.VisibleText.Substring(x.Start, x.Length)));
 
     [Theory]
+    // A one-line text without markup is drawn from the caller's own string (a list that hands
+    // tiles other texts as it scrolls then copies nothing); markup still comes out of the runs.
+    [InlineData("12.3K views", true, true, "12.3K views")]
+    [InlineData("12.3K views", false, true, "12.3K views")]
+    [InlineData("<b>12.3K</b> views", false, true, "<b>12.3K</b> views")]
+    [InlineData("<b>12.3K</b> views", true, false, "12.3K| views")]
+    public void TextWithoutMarkupIsLaidOutFromTheCallersString(string source, bool rich, bool same, string runs)
+    {
+        var l = Lay(source, 1000, 20, rich: rich);
+        Assert.Equal(runs, string.Join("|", l.Runs.Select(r => r.Text)));
+        Assert.Equal(same, ReferenceEquals(source, l.Runs[0].Text));
+    }
+
+    [Theory]
     [InlineData("one two three", 40, "one two|three")]      // 8 characters fit
     [InlineData("one two three", 1000, "one two three")]
     [InlineData("abcdefghijkl", 25, "abcde|fghij|kl")]     // a word longer than the line breaks between characters

@@ -56,6 +56,12 @@ public sealed class ScrollViewSU : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Number of the content's children, counted when the pointer went down.</summary>
     public int childsAmount;
 
+    /// <summary>Scene setting: the number of items, for content that does not hold one child per
+    /// item (a list that makes only the rows in view); the content's children when not set.</summary>
+    public Func<int>? itemCount;
+
+    private int ItemCount => itemCount?.Invoke() ?? _object?.ChildCount ?? 0;
+
     protected override void Awake()
     {
         if (_object is not null) position = _object.LocalPosition;
@@ -64,7 +70,7 @@ public sealed class ScrollViewSU : Behaviour, IPointerDownHandler, IPointerUpHan
     public void OnPointerDown(PointerEventData e)
     {
         dragged = true;
-        childsAmount = _object?.ChildCount ?? 0;
+        childsAmount = ItemCount;
     }
 
     public void OnBeginDrag(PointerEventData e)
@@ -82,7 +88,7 @@ public sealed class ScrollViewSU : Behaviour, IPointerDownHandler, IPointerUpHan
     public void OnScroll(PointerEventData e)
     {
         if (dragged || _object is null || axes == ScrollAxes.X) return;
-        childsAmount = _object.ChildCount;
+        childsAmount = ItemCount;
         float step = scaleY + padY > 0 ? scaleY + padY : 60f;
         var p = _object.LocalPosition;
         p.Y = BoundY(p.Y - e.ScrollDelta * step);

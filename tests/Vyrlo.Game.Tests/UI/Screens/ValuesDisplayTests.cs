@@ -48,6 +48,34 @@ public sealed class ValuesDisplayTests
         Assert.InRange(ui.expBarFill.FillAmount, 0.3f, 0.7f);
     }
 
+    [Theory]
+    // From 1.50M $ up by amounts that read as 1, 2 and 4 new figures on the way.
+    [InlineData(1500000f, 1510000f, 2)]
+    [InlineData(1500000f, 1520000f, 3)]
+    [InlineData(1500000f, 1540000f, 5)]
+    public void ACountUpWritesTheTextOnlyWhenTheFigureItReadsChanges(float from, float to, int texts)
+    {
+        using var _ = new CultureScope("en-US");
+        using var g = new GameSceneFixture(Stored);
+        var ui = g.Find<ValuesDisplayUI>();
+        g.Frames(1);
+        var cash = ValuesHandler.Instance.GetCash;
+        cash.Amount = from;
+        g.Frames(1);
+        cash.Amount = to;
+        // Every text object the count shows, frame by frame: a new string each frame would give
+        // one per frame, however few figures it reads.
+        var seen = new List<string> { ui.cashArea!.Value };
+        for (int i = 0; i < 40; i++)
+        {
+            g.Frames(1);
+            if (!ReferenceEquals(seen[^1], ui.cashArea.Value)) seen.Add(ui.cashArea.Value);
+        }
+        Assert.Equal(Cash.StringValues(to), seen[^1]);
+        Assert.InRange(seen.Count, 2, texts);
+        Assert.Equal(seen.Count, seen.Distinct().Count());
+    }
+
     [Fact]
     public void ADailyChargePopsTheLineAndASecondChargeRestartsIt()
     {

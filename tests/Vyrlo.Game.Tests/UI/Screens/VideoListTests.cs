@@ -35,6 +35,8 @@ public sealed class VideoListTests
         g.Frames(1);
     }
 
+    private static RectTransform TileOf(GameSceneFixture g, int video) => (RectTransform)g.Object("Video Button " + video).Transform;
+
     [Fact]
     public void StoredVideosFillRowsOfThreeAndTheContentGrowsByARowAtATime()
     {
@@ -44,26 +46,90 @@ public sealed class VideoListTests
         g.Frames(1);
 
         Assert.Same(spawner, AllVideos.Instance.vibs);
-        Assert.Equal(new[] { 3, 3, 1 }, spawner.rows.Select(r => r.ChildCount));
+        Assert.Equal(3, spawner.RowCount);
+        Assert.Equal(new[] { 3, 3, 1 }, Enumerable.Range(0, spawner.RowCount).Select(spawner.RowLength));
         Assert.Equal(2, spawner.currentRow);
         Assert.Equal(7, spawner.ButtonCount);
         Assert.Equal(designed + 2 * VideoInfoButtonSpawner.RowGrowth, spawner.scalePanel!.Size.Y, 2);
         Assert.False(g.Object("Video List Empty").ActiveSelf);
         Tap(g, "Video List Button");
         // Laid out: the second tile of a row stands one tile to the right, the second row below the first.
-        var a = spawner.rows[0].GetChild(0) as RectTransform;
-        var b = spawner.rows[0].GetChild(1) as RectTransform;
-        Assert.Equal(VideoListDesign.TileWidth + VideoListDesign.TileGap, b!.WorldRect.X - a!.WorldRect.X, 1);
-        Assert.Equal(VideoInfoButtonSpawner.RowGrowth, spawner.rows[0].WorldRect.Y - spawner.rows[1].WorldRect.Y, 1);
+        var a = TileOf(g, 0);
+        var b = TileOf(g, 1);
+        Assert.Equal(VideoListDesign.TileWidth + VideoListDesign.TileGap, b.WorldRect.X - a.WorldRect.X, 1);
+        Assert.Equal(VideoInfoButtonSpawner.RowGrowth, a.WorldRect.Y - TileOf(g, 3).WorldRect.Y, 1);
+        Assert.Equal(a.WorldRect.X, TileOf(g, 6).WorldRect.X, 1);
 
         // A start-over empties the rows and the next video goes into the first row again.
         AllVideos.Instance.ResetGame();
         g.Frames(1);
-        Assert.All(spawner.rows, r => Assert.Equal(0, r.ChildCount));
-        Assert.Equal(3, spawner.rows.Count);
+        Assert.All(Enumerable.Range(0, 3), r => Assert.Equal(0, spawner.RowLength(r)));
+        Assert.Equal(3, spawner.RowCount);
+        Assert.Null(g.Host.Find("Video Button 0"));
         Assert.True(g.Object("Video List Empty").ActiveSelf);
         spawner.Spawn(new Video(0));
-        Assert.Equal(1, spawner.rows[0].ChildCount);
+        Assert.Equal(1, spawner.RowLength(0));
+        Assert.Equal(0, spawner.currentRow);
+        Assert.True(g.Object("Video Button 0").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ALongListHoldsTilesOnlyForTheRowsInViewAndReusesThemWhileScrolling()
+    {
+        using var g = new GameSceneFixture(StoredVideos(300));
+        var spawner = g.Find<VideoInfoButtonSpawner>();
+        g.Frames(2);
+        Tap(g, "Video List Button");
+        g.Seconds(0.4f);
+        var tiles = spawner.Tiles.ToList();
+        // Two and a bit rows fit in the view: three rows and one more on either side.
+        Assert.InRange(tiles.Count, 3 * VideoListDesign.PerRow, 6 * VideoListDesign.PerRow);
+        Assert.Equal(tiles.Count, g.Host.FindObjectsOfType<VideoTile>(includeInactive: true).Count - 1); // the template
+
+        var input = g.Host.Input;
+        var viewport = (RectTransform)g.Object("Video List Viewport").Transform;
+        var canvas = viewport.Transform;
+        while (canvas.Parent is not null) canvas = canvas.Parent;
+        input.PointerPosition = canvas.GameObject.GetComponent<Canvas>()!.CanvasToScreen(viewport.WorldRect.Center);
+        // Wheel steps of one row each; at the far end the list stops with its last row in view.
+        foreach (var (steps, row, atTop) in new[] { (-40, 40, true), (-30, 70, true), (70, 0, true), (-10_000, 99, false) })
+        {
+            input.Wheel = steps;
+            g.Frames(1);
+            input.Wheel = 0;
+            g.Frames(1);
+            // The first tile of the row at the top of the view shows its video and lies at the view's top.
+            var top = TileOf(g, row * 3);
+            Assert.Contains(top.GetComponent<VideoInfoButton>()!, tiles);
+            Assert.Same(AllVideos.Instance.videos[row * 3], top.GetComponent<VideoInfoButton>()!.video);
+            Assert.Equal("Video " + (row * 3 + 1), TileOf(g, row * 3 + 1).GetComponent<VideoTile>()!.title!.Value);
+            if (atTop) Assert.Equal(viewport.WorldRect.YMax, top.WorldRect.YMax, 0);
+            else Assert.True(top.WorldRect.Y >= viewport.WorldRect.Y - 1, "the last row shows whole");
+            Assert.Equal(tiles, spawner.Tiles);
+        }
+        Assert.Null(g.Host.Find("Video Button 0"));
+    }
+
+    [Fact]
+    public void TilesFollowTheirVideosFiguresAndTheLanguage()
+    {
+        using var culture = new CultureScope("en-US");
+        using var g = new GameSceneFixture(StoredVideos(4, views: 5f), english: false);
+        g.Frames(2);
+        Tap(g, "Video List Button");
+        g.Seconds(0.4f);
+        var tile = g.Object("Video Button 3").GetComponent<VideoTile>()!;
+        Assert.Equal("5 просмотров", tile.views!.Value);
+
+        AllVideos.Instance.videos[3].AddViews(1996f);
+        g.Frames(1);
+        Assert.Equal("2.0K просмотров", tile.views.Value);
+        Assert.Equal("5 просмотров", g.Object("Video Button 2").GetComponent<VideoTile>()!.views!.Value);
+
+        g.Find<TranslateManager>().Language = Language.ENGLISH;
+        g.Frames(1);
+        Assert.Equal("2.0K views", tile.views.Value);
+        Assert.Equal("5 views", g.Object("Video Button 2").GetComponent<VideoTile>()!.views!.Value);
     }
 
     [Fact]

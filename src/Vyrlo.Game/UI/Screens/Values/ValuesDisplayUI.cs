@@ -22,6 +22,8 @@ public sealed class ValuesDisplayUI : Behaviour
 {
     /// <summary>How long a figure counts to its new amount.</summary>
     public const float CountSeconds = 0.3f;
+    /// <summary>The figures a count-up passes through on its way (the last is the new value).</summary>
+    public const int CountSteps = 8;
 
     /// <summary>Scene setting: source of the daily charges.</summary>
     public DailySpending? dailySpending;
@@ -138,7 +140,9 @@ public sealed class ValuesDisplayUI : Behaviour
             subsArea.Value = _subsValue.GetStringValue() + SubscriberSuffix;
     }
 
-    // The first notification shows the figure at once; later ones count from what is shown.
+    // The first notification shows the figure at once; later ones count from what is shown, in
+    // CountSteps steps whose texts are all made when the count starts (in the frame of the change
+    // that started it), so the frames of a count only point the text at one of them.
     private void Count(Counter c, Text? area, float target, Func<float, string> format, string finalText)
     {
         if (area is null) return;
@@ -151,17 +155,31 @@ public sealed class ValuesDisplayUI : Behaviour
             area.Value = finalText;
             return;
         }
-        c.Tween = Host.Tweens.Value(c.Current, target, CountSeconds, x =>
+        float start = c.Current;
+        var texts = new string[CountSteps + 1];
+        texts[0] = area.Value;
+        for (int i = 1; i < CountSteps; i++)
+        {
+            var text = format(start + (target - start) * i / CountSteps);
+            // A step that reads as the one before keeps its text: the figure does not flicker.
+            texts[i] = text == texts[i - 1] ? texts[i - 1] : text;
+        }
+        texts[CountSteps] = finalText == texts[CountSteps - 1] ? texts[CountSteps - 1] : finalText;
+        int shown = 0;
+        c.Tween = Host.Tweens.Value(start, target, CountSeconds, x =>
             {
                 c.Current = x;
-                area.Value = format(x);
+                int step = (int)Math.Clamp((x - start) / (target - start) * CountSteps, 0f, CountSteps);
+                if (step == shown) return;
+                shown = step;
+                area.Value = texts[step];
             })
             .SetEase(Ease.OutQuad)
             .SetLink(area)
             .OnComplete(() =>
             {
                 c.Current = target;
-                area.Value = finalText;
+                area.Value = texts[CountSteps];
             });
     }
 

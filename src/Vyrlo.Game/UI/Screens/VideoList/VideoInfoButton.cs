@@ -12,6 +12,8 @@ public sealed class VideoInfoButton : Behaviour
     public Button? button;
     /// <summary>The video it shows, set by the spawner.</summary>
     public Video? video;
+    /// <summary>The texts of that video, made once by the list.</summary>
+    public VideoFace? Face;
 
     protected override void Awake() => button?.OnClick.AddListener(OnTap);
 

@@ -24,6 +24,7 @@ public static class VideoListDesign
     public const float TileHeight = 184;
     public const float TileGap = 12;
     public const int PerRow = 3;
+    private const float RowWidth = PerRow * TileWidth + (PerRow - 1) * TileGap;
 
     private static readonly Color TileColour = Color.FromHex("#F6F3F8");
 
@@ -69,8 +70,8 @@ public static class VideoListDesign
         var viewport = UiKit.Rect(host, "Video List Viewport", card, 20, 84, CardWidth - 40, CardHeight - 100);
         viewport.GameObject.AddComponent<RectMask>();
         viewport.GameObject.AddComponent<Image>(i => i.Color = new Color(1, 1, 1, 0.001f));
+        // The rows are placed by the list itself: only those in view exist (see VideoInfoButtonSpawner).
         var content = UiKit.Rect(host, "Video List Content", viewport, 0, 0, CardWidth - 40, TileHeight + 16);
-        content.GameObject.AddComponent<StackLayout>(l => l.step = new Vector2(0, VideoInfoButtonSpawner.RowGrowth));
         var firstRow = Row(host, content, "Video Row 0");
         var emptyHint = Bilingual.Label(host, "Video List Empty", viewport, 40, 150, CardWidth - 120, 80,
             "Пока нет видео. Нажми «Снять», чтобы снять первое!", "No videos yet. Tap “Film” to make your first one!",
@@ -87,6 +88,7 @@ public static class VideoListDesign
             s.padY = VideoInfoButtonSpawner.RowGrowth - TileHeight;
             s.amountOneScreenY = visibleRows;
         });
+        var scroller = viewport.GameObject.GetComponent<ScrollViewSU>()!;
 
         // Templates: hidden, outside the scrolled content so they are never counted as rows.
         var templates = UiKit.Rect(host, "Video List Templates", card, 0, 0, 1, 1);
@@ -101,7 +103,12 @@ public static class VideoListDesign
             s.rowTemplate = rowTemplate;
             s.maxRowAmount = PerRow;
             s.scalePanel = content;
+            s.viewport = viewport;
+            s.tileOrigin = new Vector2((CardWidth - 40 - RowWidth) / 2, 0);
+            s.tileStep = new Vector2(TileWidth + TileGap, 0);
         });
+        // The content holds only the rows in view: the scroll bounds count the list's rows.
+        scroller.itemCount = () => spawner.RowCount;
         screen.GameObject.AddComponent<EmptyListHint>(h =>
         {
             h.spawner = spawner;
@@ -125,14 +132,7 @@ public static class VideoListDesign
 
     private static RectTransform Row(GameHost host, Transform parent, string name)
     {
-        var row = UiKit.Rect(host, name, parent, 0, 0, CardWidth - 40, TileHeight);
-        float width = PerRow * TileWidth + (PerRow - 1) * TileGap;
-        row.GameObject.AddComponent<StackLayout>(l =>
-        {
-            l.origin = new Vector2((CardWidth - 40 - width) / 2, 0);
-            l.step = new Vector2(TileWidth + TileGap, 0);
-        });
-        return row;
+        return UiKit.Rect(host, name, parent, 0, 0, CardWidth - 40, TileHeight);
     }
 
     // One tile: a genre-coloured thumbnail with a play mark, the title, the views, the rate and the cash.

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
@@ -8,14 +7,17 @@ using Image = Vyrlo.Engine.UI.Image;
 namespace Vyrlo.Game.UI.Screens.VideoList;
 
 /// <summary>
-/// The face of one list button: a thumbnail coloured by the genre, the title (player text, shown
-/// plain), the views, the average rate and the cash earned. It rewrites its texts only when the
-/// video's figures or the language change, so a steady frame allocates nothing.
-/// Order: OnEnable writes the texts and joins the language switch; Update follows the figures.
+/// The face of one list tile: a thumbnail coloured by the genre, the title (player text, shown
+/// plain), the views, the average rate and the cash earned, from its video's
+/// <see cref="VideoFace"/>. The list hands the tile another video as it scrolls; the tile only
+/// points its texts at strings that exist, so neither scrolling nor a steady frame allocates.
+/// Order: OnEnable shows the video; Update (while the list is on screen) follows the video's
+/// figures. The list follows the language switch for all its tiles (a tile joining the switch
+/// each time the list opens would copy the switch's list of observers every time).
 /// </summary>
 public sealed class VideoTile : Behaviour
 {
-    /// <summary>Scene setting: the list button whose video this shows.</summary>
+    /// <summary>Scene setting: the list entry whose video this shows.</summary>
     public VideoInfoButton? entry;
     public Image? thumbnail;
     public Text? title;
@@ -25,25 +27,19 @@ public sealed class VideoTile : Behaviour
     /// <summary>Scene setting: thumbnail colours, picked by genre number.</summary>
     public Color[] genreColours = [];
 
-    private Video? _video;
-    private float _views = -1, _rate = -1, _cash = float.NaN;
+    private float _rate = float.NaN, _views = float.NaN, _cash = float.NaN;
 
-    protected override void OnEnable()
-    {
-        TranslateManager.OnChangeLanguage += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (GameHost.Current is not null) TranslateManager.OnChangeLanguage -= Refresh;
-    }
+    protected override void OnEnable() => Refresh();
 
     protected override void Update()
     {
         var v = entry?.video;
         if (v is null) return;
-        if (!ReferenceEquals(v, _video) || v.Views != _views || v.AverageRate != _rate || v.EarnedCash != _cash) Refresh();
+        if (v.AverageRate != _rate || v.Views != _views || v.EarnedCash != _cash)
+        {
+            entry!.Face?.Update(v, TranslateManager.GetLanguage);
+            Refresh();
+        }
     }
 
     /// <summary>The word after a view count: English singular or plural; Russian by the last
@@ -59,21 +55,19 @@ public sealed class VideoTile : Behaviour
         return last == 1 ? " просмотр" : last is >= 2 and <= 4 ? " просмотра" : " просмотров";
     }
 
-    /// <summary>Writes every text from the video now.</summary>
+    /// <summary>Shows the entry's video now.</summary>
     public void Refresh()
     {
         var v = entry?.video;
-        _video = v;
         if (v is null) return;
-        _views = v.Views;
+        var face = entry!.Face ??= new VideoFace(v);
         _rate = v.AverageRate;
+        _views = v.Views;
         _cash = v.EarnedCash;
-        bool english = TranslateManager.English;
-        var c = CultureInfo.CurrentCulture;
         if (title is not null) title.Value = v.Name;
-        if (views is not null) views.Value = Extentions.GetStringValue(v.Views, v.Views < 999f ? "0" : "0.0") + ViewsWord(v.Views, english);
-        if (rate is not null) rate.Value = v.AverageRate.ToString("0.0", c);
-        if (cash is not null) cash.Value = Cash.StringValues(v.EarnedCash);
+        if (views is not null) views.Value = face.Views;
+        if (rate is not null) rate.Value = VideoFace.RateText(v.AverageRate);
+        if (cash is not null) cash.Value = face.Cash;
         if (thumbnail is not null && genreColours.Length > 0 && v.genre is not null)
             thumbnail.Color = genreColours[Math.Abs(v.genre.ID) % genreColours.Length];
     }
