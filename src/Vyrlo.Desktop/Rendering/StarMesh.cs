@@ -36,23 +36,6 @@ internal static unsafe class StarMesh
             Tri(f0, b0, b1);
             Tri(f0, b1, f1);
         }
-        var mesh = new Mesh { VertexCount = tris.Count, TriangleCount = tris.Count / 3 };
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(tris.Count * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(tris.Count * 3 * sizeof(float)));
-        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(tris.Count * 2 * sizeof(float)));
-        for (int i = 0; i < tris.Count; i++)
-        {
-            var (p, n) = tris[i];
-            mesh.Vertices[i * 3] = p.X;
-            mesh.Vertices[i * 3 + 1] = p.Y;
-            mesh.Vertices[i * 3 + 2] = p.Z;
-            mesh.Normals[i * 3] = n.X;
-            mesh.Normals[i * 3 + 1] = n.Y;
-            mesh.Normals[i * 3 + 2] = n.Z;
-            mesh.TexCoords[i * 2] = p.X + 0.5f;
-            mesh.TexCoords[i * 2 + 1] = p.Y + 0.5f;
-        }
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return TriangleMesh.Upload(tris, p => new Vector2(p.X + 0.5f, p.Y + 0.5f));
     }
 }

@@ -331,7 +331,8 @@ public sealed class ScriptRunner
     private bool Waited(float realDelta) => (_elapsed += realDelta) >= StepTimeout;
 
     /// <summary>Window pixels per canvas unit, as the canvases fit themselves to the window.</summary>
-    private static float PixelsPerUnit(GameHost host) => Canvas.ScaleFor(host.Input.ScreenSize, Canvas.DefaultReferenceSize);
+    private static float PixelsPerUnit(GameHost host) =>
+        Canvas.ScaleFor(host.Input.ScreenSize, Canvas.DefaultReferenceSize) * host.Global<InterfaceScale>().Factor;
 
     private static Canvas? CanvasOf(GameObject go)
     {

@@ -31,10 +31,13 @@ public sealed class Canvas : Behaviour
     public Vector2 ScreenSize => Host.Input.ScreenSize;
 
     /// <summary>Current layout size in canvas units for the window size.</summary>
-    public Vector2 Size => LayoutSize(ScreenSize, ReferenceSize);
+    public Vector2 Size => ScreenSize.X <= 0 || ScreenSize.Y <= 0 ? ReferenceSize : ScreenSize / ScaleFactor;
 
-    /// <summary>Window pixels per canvas unit.</summary>
-    public float ScaleFactor => ScaleFor(ScreenSize, ReferenceSize);
+    /// <summary>Window pixels per canvas unit: the fit to the window times the player's
+    /// <see cref="InterfaceScale"/>.</summary>
+    public float ScaleFactor => ScaleFor(ScreenSize, ReferenceSize) * Zoom;
+
+    private float Zoom => IsAlive ? Host.Global<InterfaceScale>().Factor : 1f;
 
     /// <summary>The canvas rectangle of this canvas object.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;
@@ -58,7 +61,7 @@ public sealed class Canvas : Behaviour
     public Vector2 ScreenToCanvas(Vector2 screenPoint)
     {
         var screen = ScreenSize;
-        var s = ScaleFor(screen, ReferenceSize);
+        var s = ScaleFactor;
         return new Vector2(screenPoint.X / s, (screen.Y - screenPoint.Y) / s);
     }
 
@@ -66,7 +69,7 @@ public sealed class Canvas : Behaviour
     public Vector2 CanvasToScreen(Vector2 canvasPoint)
     {
         var screen = ScreenSize;
-        var s = ScaleFor(screen, ReferenceSize);
+        var s = ScaleFactor;
         return new Vector2(canvasPoint.X * s, screen.Y - canvasPoint.Y * s);
     }
 
@@ -75,7 +78,7 @@ public sealed class Canvas : Behaviour
     public RectF CanvasToScreenRect(RectF r)
     {
         var screen = ScreenSize;
-        var s = ScaleFor(screen, ReferenceSize);
+        var s = ScaleFactor;
         return new RectF(r.X * s, screen.Y - r.YMax * s, r.Width * s, r.Height * s);
     }
 

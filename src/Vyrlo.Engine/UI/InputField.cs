@@ -30,6 +30,10 @@ public sealed class InputField : Selectable, IFocusHandler
     /// <summary>Runs when editing ends (Enter, a tap elsewhere, Escape), with the final text.</summary>
     public UIEvent<string> OnEndEdit { get; private set; } = new();
 
+    /// <summary>Told when typed or pasted text is refused because the field already holds
+    /// <see cref="CharacterLimit"/> characters, so the screen can say why nothing appeared.</summary>
+    public UIEvent OnLimitReached { get; private set; } = new();
+
     /// <summary>The text widget that shows the text (kept one line, left aligned, plain).</summary>
     public Text? TextComponent { get; set; }
 
@@ -200,7 +204,12 @@ public sealed class InputField : Selectable, IFocusHandler
 
     private void Insert(ReadOnlySpan<char> unit)
     {
-        if (!Accepts(unit, _caret, null)) return;
+        if (!Accepts(unit, _caret, null))
+        {
+            if (CharacterLimit > 0 && _text.Length + unit.Length > CharacterLimit && !(unit.Length == 1 && char.IsControl(unit[0])))
+                OnLimitReached.Invoke();
+            return;
+        }
         _text = string.Concat(_text.AsSpan(0, _caret), unit, _text.AsSpan(_caret));
         _caret += unit.Length;
         Changed();

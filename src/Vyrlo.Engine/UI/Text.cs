@@ -14,7 +14,7 @@ public sealed class Text : Graphic
     private string _value = "";
     private TextLayout? _layout;
     private string? _kValue;
-    private float _kSize, _kSpacing, _kScroll;
+    private float _kSize, _kSpacing, _kScroll, _kMin;
     private bool _kBold, _kRich, _kWrap;
     private TextAlign _kAlign;
     private TextOverflow _kOverflow;
@@ -52,12 +52,15 @@ public sealed class Text : Graphic
     public TextLayout GetLayout(IFontMetrics metrics, Vector2 box)
     {
         _layout ??= new TextLayout();
+        // The floor follows the window: every caller (drawing, measuring) lays out alike.
+        float min = IsAlive ? Host.Global<UIFonts>().MinimumFontSize(Host.Input.ScreenSize, Host.Global<InterfaceScale>().Factor) : 0;
         if (_kValue is null || _kValue != _value || _kSize != FontSize || _kBold != Bold ||
             _kRich != RichText || _kWrap != Wrap || _kAlign != Align || _kOverflow != Overflow ||
-            _kSpacing != LineSpacing || _kBox != box || !ReferenceEquals(_kMetrics, metrics) || _kScroll != ScrollX)
+            _kSpacing != LineSpacing || _kBox != box || !ReferenceEquals(_kMetrics, metrics) || _kScroll != ScrollX || _kMin != min)
         {
-            _layout.Build(_value, RichText, FontSize, Bold, Align, Wrap, Overflow, LineSpacing, box, metrics, ScrollX);
+            _layout.Build(_value, RichText, FontSize, Bold, Align, Wrap, Overflow, LineSpacing, box, metrics, ScrollX, min);
             _kScroll = ScrollX;
+            _kMin = min;
             _kValue = _value; _kSize = FontSize; _kBold = Bold; _kRich = RichText; _kWrap = Wrap;
             _kAlign = Align; _kOverflow = Overflow; _kSpacing = LineSpacing; _kBox = box; _kMetrics = metrics;
         }

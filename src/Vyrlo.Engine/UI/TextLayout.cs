@@ -41,8 +41,9 @@ public sealed class TextLayout
 
     /// <summary>Lays out <paramref name="source"/> in a rectangle of <paramref name="box"/> canvas units.</summary>
     public void Build(string source, bool richText, float fontSize, bool bold, TextAlign align, bool wrap,
-        TextOverflow overflow, float lineSpacing, Vector2 box, IFontMetrics metrics, float scrollX = 0)
+        TextOverflow overflow, float lineSpacing, Vector2 box, IFontMetrics metrics, float scrollX = 0, float minFontSize = 0)
     {
+        _minSize = Math.Max(0, minFontSize);
         _scrollX = scrollX;
         // A text without a tag has nothing to parse (and the parser's working lists are not made).
         if (richText && source.Contains('<')) RichTextParser.Parse(source, _visible, _spans);
@@ -62,11 +63,22 @@ public sealed class TextLayout
         {
             LayoutLines(fontSize, scale, bold, wrap, lineSpacing, box.X, metrics);
             bool fits = Size.Y <= box.Y + 0.01f && (wrap || Size.X <= box.X + 0.01f);
-            if (overflow != TextOverflow.ShrinkToFit || fits || scale <= MinShrink) break;
+            if (overflow != TextOverflow.ShrinkToFit || fits || scale <= MinShrink || AllAtFloor(fontSize, scale)) break;
             scale = MathF.Max(MinShrink, scale * 0.9f);
         }
         Scale = scale;
         MakeRuns(align, box, overflow == TextOverflow.Ellipsis, metrics);
+    }
+
+    private float _minSize;
+
+    // Shrinking further changes nothing once every size has reached the floor.
+    private bool AllAtFloor(float fontSize, float scale)
+    {
+        if (_minSize <= 0) return false;
+        if (fontSize * scale > _minSize) return false;
+        foreach (var sp in _spans) if (sp.Size > 0 && sp.Size * scale > _minSize) return false;
+        return true;
     }
 
     private void Ensure(int n)
@@ -85,11 +97,11 @@ public sealed class TextLayout
         var s = _plain;
         int n = s.Length;
         Ensure(n + 1);
-        _defaultSize = fontSize * scale;
+        _defaultSize = MathF.Max(_minSize, fontSize * scale);
         for (int k = 0; k < _spans.Count; k++)
         {
             var sp = _spans[k];
-            float size = (sp.Size > 0 ? sp.Size : fontSize) * scale;
+            float size = MathF.Max(_minSize, (sp.Size > 0 ? sp.Size : fontSize) * scale);
             for (int j = sp.Start; j < sp.Start + sp.Length; j++)
             {
                 _spanOf[j] = k;

@@ -37,6 +37,8 @@ public static class StoreKeys
     public const string InterfaceSoundVolume = "_settings_isound_";
     /// <summary>The quality level (int).</summary>
     public const string Quality = "_settings_quality_";
+    /// <summary>The interface size in whole percent (int: 80, 90 or 100).</summary>
+    public const string InterfaceScale = "_settings_ui_scale_";
     /// <summary>The game speed the player chose (int: 1, 2 or 4; anything else plays at 1).</summary>
     public const string GameSpeed = "_settings_speed_";
     /// <summary>Whether ads are shown (bool, true when absent).</summary>

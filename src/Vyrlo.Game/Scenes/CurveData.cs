@@ -9,8 +9,8 @@ namespace Vyrlo.Game.Scenes;
 /// player (<c>--policy active</c>) shown level 2 within 5 minutes, level 5 within 20, level 10
 /// within 60, tier-1 hardware within 20 minutes and never broke; a new player who picks at random,
 /// catches half the talent points and buys whatever the screens allow (<c>--policy casual</c>)
-/// never broke and shown level 5 within 25 minutes; an idle player broke once the daily cost has
-/// used the starting cash.
+/// never broke and shown level 5 within 25 minutes (nor, over three hours, one who catches every
+/// talent point); an idle player broke once the daily cost has used the starting cash.
 /// Flat slopes at every key keep each segment monotone, so no key is overshot.
 /// </summary>
 public static class CurveData
@@ -31,13 +31,14 @@ public static class CurveData
 
     /// <summary>Subscriber growth factor by level ÷ 30. It follows the daily cost, which steps up
     /// tenfold at levels 10, 20 and 30, so that a released video keeps paying for the days it
-    /// takes (with room to spare at levels 10 and 11, where a new player's random picks must still
-    /// pay the threefold cost); at level 0 it is small enough that a channel without videos earns
-    /// next to nothing.</summary>
+    /// takes (rising through levels 4 to 9, where the first hardware is bought, and with room to
+    /// spare at levels 10 and 11, where a new player's random picks must still pay the threefold
+    /// cost); at level 0 it is small enough that a channel without videos earns next to nothing.</summary>
     public static Keyframe[] GrowsSubsByLevel() => new[]
     {
         new Keyframe(0f, 40f),
-        new Keyframe(9f / 30f, 48f),
+        new Keyframe(4f / 30f, 50f),
+        new Keyframe(9f / 30f, 75f),
         new Keyframe(10f / 30f, 170f),
         new Keyframe(11f / 30f, 270f),
         new Keyframe(14f / 30f, 420f),
@@ -60,13 +61,14 @@ public static class CurveData
         new Keyframe(20f, 0.1f),
     };
 
-    /// <summary>Dollar price of the upgrade from tier t at t × 0.5: 25, 250, 5000. Low enough that
-    /// the talent points, not the cash, decide when tiers 1 and 2 can be bought, so a player who
-    /// buys the moment the button allows still has days of costs in hand.</summary>
+    /// <summary>Dollar price of the upgrade from tier t at t × 0.5: 10, 100, 5000. Low enough that
+    /// the talent points, not the cash, decide when tiers 1 and 2 can be bought, even for a
+    /// player who catches every star, so one who buys the moment the button allows still has
+    /// days of costs in hand.</summary>
     public static Keyframe[] HardwareUpgradePrice() => new[]
     {
-        new Keyframe(0f, 25f),
-        new Keyframe(0.5f, 250f),
+        new Keyframe(0f, 10f),
+        new Keyframe(0.5f, 100f),
         new Keyframe(1f, 5000f),
     };
 }

@@ -48,6 +48,7 @@ public static class GameScene
         UI.Screens.Achievements.AchievementsDesign.Build(ui);
         UI.Screens.GameOver.GameOverDesign.Build(ui);
         Startup.Ads.AdsDesign.Build(ui);
+        UI.Screens.Refusals.RefusalNoticesDesign.Build(ui);
     }
 
     /// <summary>The balance curves, from their design data.</summary>
@@ -134,6 +135,9 @@ public static class GameScene
     /// flies out, big enough to see at a glance and to hit with a finger.</summary>
     public const float TalentStarSize = 0.8f;
 
+    /// <summary>Size of the glow behind a talent star, in star sizes; its points reach furthest.</summary>
+    public const float TalentGlowScale = 1.3f;
+
     // A glowing gold star with a paler, larger star turned between its points behind it, so it
     // reads as a sparkle from every side of the room. Its hit sphere reaches past the points: a
     // press anywhere on what is drawn catches it.
@@ -147,13 +151,13 @@ public static class GameScene
         });
         // A copy becomes a child of the spot: undo the spot's scale so it keeps its own size.
         star.Transform.LocalScale = new Vector3(TalentStarSize / MathF.Max(0.01f, spot.LossyScale.X));
-        star.AddComponent<SphereCollider>(c => c.Radius = StarShape.OuterRadius * 1.1f);
+        star.AddComponent<SphereCollider>(c => c.Radius = StarShape.OuterRadius * TalentGlowScale * 1.05f);
         star.AddComponent<TalentScoreObject>();
         var halo = new GameObject("Talent Glow");
         halo.Transform.SetParent(star.Transform, false);
         halo.Transform.LocalPosition = new Vector3(0f, 0f, 0.12f);
         halo.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 5f);
-        halo.Transform.LocalScale = new Vector3(1.3f, 1.3f, 0.3f);
+        halo.Transform.LocalScale = new Vector3(TalentGlowScale, TalentGlowScale, 0.3f);
         halo.AddComponent<MeshRenderer>(m =>
         {
             m.Shape = PrimitiveShape.Star;

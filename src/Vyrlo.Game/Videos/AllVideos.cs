@@ -63,6 +63,14 @@ public sealed class AllVideos : Singleton<AllVideos>
     /// <summary>Whether a production sequence is running.</summary>
     public bool InProduction => _production is { IsDone: false };
 
+    // Game time at which the video in production or in its release window lets the next one be
+    // made (its production, 3 seconds, then the 40-second window).
+    private double _freeAt;
+
+    /// <summary>Seconds of game time until a new video may be made: the rest of the production
+    /// and of the release window; 0 when one may be made now.</summary>
+    public float SecondsUntilNextVideo => CanCreate ? 0f : (float)Math.Max(0, _freeAt - Host.Time.TimeAsDouble);
+
     /// <summary>On every growth tick: the current video and the interval to the next tick; null and 0 without one.</summary>
     public event Action<Video?, float>? OnChangeVideoData;
     /// <summary>Production progress 0 to below 1 each frame; −1 when production ends, after loading and at a reset.</summary>
@@ -149,6 +157,7 @@ public sealed class AllVideos : Singleton<AllVideos>
         float lastTalentCheck = 0f;
         const float talentInterval = 2.5f;
         var createTime = v.CreateTime;
+        _freeAt = Host.Time.TimeAsDouble + createTime + 43f;
         while (elapsed < createTime)
         {
             if (elapsed - lastTalentCheck >= talentInterval)
@@ -179,6 +188,7 @@ public sealed class AllVideos : Singleton<AllVideos>
         completion();
         CreateProgress?.Invoke(-1);
         CurrentVideo = v;
+        _freeAt = Host.Time.TimeAsDouble + 43f;
         yield return _releaseWait ??= new WaitForSeconds(3f);
 
         OnStartCreateVideo?.Invoke(v);

@@ -57,8 +57,8 @@ public class HouseAndHardwareWindowTests
         expect "Analysis offer panel" active
         expect "Analysis price" text "10"
         click "Analysis start"
-        wait 0.5s
-        expect "Analysis offer panel" inactive
+        expect "Notice text" text "Сначала снимите видео"
+        expect "Analysis offer panel" active
         expect "Analysis progress panel" inactive
         """;
 

@@ -8,17 +8,7 @@ namespace Vyrlo.Desktop.Tests.Screens;
 [Collection(WindowCollection.Name)]
 public class TalentWindowTests
 {
-    private const string Script = WindowScripts.EnterAsNewChannel + """
-        click "Create Video Button"
-        click "Characteristic LongDuration"
-        click "Next 1"
-        click "Characteristic Entertaining"
-        click "Next 2"
-        click "Characteristic FunMood"
-        click "Next 3"
-        click "Characteristic NoVisual"
-        click "Next 4"
-        click "Start Filming"
+    private static readonly string Script = WindowScripts.EnterAsNewChannel + WindowScripts.FilmVideo("LongDuration") + """
         expect "TalentScore(Clone)" active
         expect "TalentScore(Clone)" inview 2s
         screenshot star

@@ -23,4 +23,22 @@ public static class WindowScripts
         wait 1s
 
         """;
+
+    /// <summary>Composes a video of <paramref name="duration"/> (Entertaining, fun, no visual
+    /// treatment) through the creation dialog and starts filming it; ends with the dialog closed
+    /// and a newline. A short video films for 23 seconds, a long one for 43.</summary>
+    public static string FilmVideo(string duration) => $$"""
+        click "Create Video Button"
+        click "Characteristic {{duration}}"
+        click "Next 1"
+        click "Characteristic Entertaining"
+        click "Next 2"
+        click "Characteristic FunMood"
+        click "Next 3"
+        click "Characteristic NoVisual"
+        click "Next 4"
+        click "Start Filming"
+        expect "Create Video Panel" inactive
+
+        """;
 }

@@ -86,20 +86,25 @@ public class InputFieldTests
     }
 
     [Theory]
-    [InlineData(0, InputContentType.IntegerNumber, "12a3", "123")]
-    [InlineData(0, InputContentType.IntegerNumber, "-5-{Home}-7", "-5")]   // one minus, only in front
-    [InlineData(0, InputContentType.IntegerNumber, "5{Home}-", "-5")]
-    [InlineData(0, InputContentType.IntegerNumber, "-{Home}3", "-")]       // no digit before the minus
-    [InlineData(0, InputContentType.IntegerNumber, "1.5", "15")]
-    [InlineData(3, InputContentType.Standard, "abcd", "abc")]
-    [InlineData(3, InputContentType.Standard, "ab\U0001F600", "ab")]       // a pair that does not fit is refused whole
-    [InlineData(4, InputContentType.IntegerNumber, "12345", "1234")]
-    public void ContentTypeAndLimitFilterWhatIsTyped(int limit, InputContentType type, string script, string expected)
+    [InlineData(0, InputContentType.IntegerNumber, "12a3", "123", 0)]
+    [InlineData(0, InputContentType.IntegerNumber, "-5-{Home}-7", "-5", 0)]   // one minus, only in front
+    [InlineData(0, InputContentType.IntegerNumber, "5{Home}-", "-5", 0)]
+    [InlineData(0, InputContentType.IntegerNumber, "-{Home}3", "-", 0)]       // no digit before the minus
+    [InlineData(0, InputContentType.IntegerNumber, "1.5", "15", 0)]
+    [InlineData(3, InputContentType.Standard, "abcd", "abc", 1)]
+    [InlineData(3, InputContentType.Standard, "abcdef", "abc", 3)]             // each refused character is told
+    [InlineData(3, InputContentType.Standard, "ab\U0001F600", "ab", 1)]       // a pair that does not fit is refused whole
+    [InlineData(4, InputContentType.IntegerNumber, "12345", "1234", 1)]
+    [InlineData(4, InputContentType.IntegerNumber, "12a", "12", 0)]            // a refused letter is not the limit
+    public void ContentTypeAndLimitFilterWhatIsTyped(int limit, InputContentType type, string script, string expected, int limitReached)
     {
         var rig = new Rig(limit, type);
+        int told = 0;
+        rig.Field.OnLimitReached.AddListener(() => told++);
         rig.Focus();
         rig.Play(script);
         Assert.Equal(expected, rig.Field.Text);
+        Assert.Equal(limitReached, told);
     }
 
     [Theory]

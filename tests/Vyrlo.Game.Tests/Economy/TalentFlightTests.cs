@@ -66,12 +66,17 @@ public sealed class TalentFlightTests : IDisposable
     [InlineData(4)]
     [InlineData(6)]
     [InlineData(8)]
+    [InlineData(1)]  // the glow's points, which stand between the star's, just inside their tips
+    [InlineData(5)]
     public void A_press_anywhere_on_the_drawn_star_catches_it_shows_plus_one_and_plays_the_talent_sound(int corner)
     {
         Host.Speed.SetPaused(true); // the star holds still where it was made
         var star = Spawner.Spawn()!;
         Host.Step(0.1f);
-        var local = corner < 0 ? Vector2.Zero : StarShape.Outline()[corner] * 0.93f;
+        var outline = StarShape.Outline();
+        var local = corner < 0 ? Vector2.Zero
+            : corner % 2 == 0 ? outline[corner] * 0.93f
+            : Vector2.Normalize(outline[corner]) * StarShape.OuterRadius * GameScene.TalentGlowScale * 0.93f;
         var world = Vector3.Transform(new Vector3(local, 0f), star.Transform.LocalToWorld);
         // The star is drawn large: its points lie about 50 px or more from its centre on the screen.
         var centre = ScreenOf(star.Transform.Position);

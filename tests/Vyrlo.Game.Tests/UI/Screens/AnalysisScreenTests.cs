@@ -1,3 +1,5 @@
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Analysis;
 using Vyrlo.Game.Videos;
 
@@ -12,7 +14,7 @@ public sealed class AnalysisScreenTests : IDisposable
     private VideoAnalysisUI View => _w.Host.FindObjectOfType<VideoAnalysisUI>()!;
 
     [Fact]
-    public void WithTooFewTalentPointsThePriceIsRedAndStartingChargesAndRunsNothing()
+    public void WithTooFewTalentPointsThePriceIsRedAndStartingChargesNothingAndSaysHowManyAreMissing()
     {
         var view = View;
         _w.Values.GetTalentScore.Amount = 9;
@@ -23,9 +25,14 @@ public sealed class AnalysisScreenTests : IDisposable
         Assert.Equal(VideoAnalysisUI.TooFewColour, view.priceArea.Color);
 
         _w.Press("Analysis start");
+        _w.Run(0.5f);
+        // The offer stays, and a notice beside the start button says what is missing.
+        var notice = Notice.At((RectTransform)_w.Host.Find("Analysis start")!.Transform);
+        Assert.NotNull(notice);
+        Assert.Equal("Не хватает очков таланта: нужно ещё 1", notice!.Shown);
         _w.Run(5);
         Assert.Equal(9, _w.Values.GetTalentScore.Amount);
-        Assert.False(view.startAnalysisPanel.Active);
+        Assert.True(view.startAnalysisPanel.Active);
         Assert.False(view.progressPanel!.Active);
         Assert.False(_w.Host.FindObjectOfType<VideoAnalysis>()!.IsRunning);
     }
@@ -90,7 +97,7 @@ public sealed class AnalysisScreenTests : IDisposable
     }
 
     [Fact]
-    public void AnalysingBeforeAnyVideoExistsDoesNothingButTheOfferStillSlidesOut()
+    public void AnalysingBeforeAnyVideoExistsChargesNothingAndSaysToFilmOneFirst()
     {
         using var empty = new ScreenWorld();
         var view = empty.Host.FindObjectOfType<VideoAnalysisUI>()!;
@@ -98,8 +105,10 @@ public sealed class AnalysisScreenTests : IDisposable
         empty.Press("Analysis dock button");
         empty.Run(0.5f);
         empty.Press("Analysis start");
+        empty.Run(0.5f);
+        Assert.StartsWith("Сначала снимите видео", Notice.At((RectTransform)empty.Host.Find("Analysis start")!.Transform)!.Shown);
         empty.Run(3);
-        Assert.False(view.startAnalysisPanel!.Active);
+        Assert.True(view.startAnalysisPanel!.Active);
         Assert.Equal(50, empty.Values.GetTalentScore.Amount);
         Assert.False(view.progressPanel!.Active);
     }

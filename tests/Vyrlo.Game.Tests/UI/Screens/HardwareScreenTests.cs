@@ -21,13 +21,13 @@ public sealed class HardwareScreenTests : IDisposable
         _w.Values.GetTalentScore.Amount = HardwareLevel.UpgradeHardwarePricesTalents[tier] + talentOver;
     }
 
-    // Level 0 costs 0.15 a day (level 4: 2.35), and tier 1 costs 25 $.
+    // Level 0 costs 0.15 a day (level 4: 2.35), and tier 1 costs 10 $.
     [Theory]
-    [InlineData(0, 25.44f, "Остаток после покупки: на 2 дн. расходов", true)]
-    [InlineData(0, 25.45f, "Остаток после покупки: на 3 дн. расходов", false)]
-    [InlineData(0, 40f, "Остаток после покупки: на 100 дн. расходов", false)]
-    [InlineData(4, 40f, "Остаток после покупки: на 6 дн. расходов", false)]
-    [InlineData(0, 10f, "Остаток после покупки: на 0 дн. расходов", true)]
+    [InlineData(0, 10.44f, "Остаток после покупки: на 2 дн. расходов", true)]
+    [InlineData(0, 10.45f, "Остаток после покупки: на 3 дн. расходов", false)]
+    [InlineData(0, 25f, "Остаток после покупки: на 100 дн. расходов", false)]
+    [InlineData(4, 25f, "Остаток после покупки: на 6 дн. расходов", false)]
+    [InlineData(0, 5f, "Остаток после покупки: на 0 дн. расходов", true)]
     public void TheScreenSaysHowManyDaysTheCashLeftAfterBuyingCovers(int level, float cash, string expected, bool red)
     {
         if (level > 0) _w.Values.GetExperience.Amount = Vyrlo.Game.Foundation.Experience.Level.Threshold(level);

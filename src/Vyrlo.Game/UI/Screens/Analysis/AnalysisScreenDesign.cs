@@ -88,6 +88,7 @@ public static class AnalysisScreenDesign
             v.resultArea = result;
             v.analysisProgress = bar;
             v.percentArea = percent;
+            v.startButton = (RectTransform)start.Transform;
         });
         root.GameObject.AddComponent<AnalysisVerdicts>(a =>
         {

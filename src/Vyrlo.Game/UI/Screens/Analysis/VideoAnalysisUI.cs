@@ -38,6 +38,8 @@ public sealed class VideoAnalysisUI : Behaviour
     public Image? analysisProgress;
     /// <summary>Scene setting (optional): the progress as whole percent beside the bar.</summary>
     public Text? percentArea;
+    /// <summary>Scene setting: the offer's start button, beside which a refusal is told.</summary>
+    public RectTransform? startButton;
 
     /// <summary>Told with every result shown, after it is written (the report's verdict chips).</summary>
     public event Action<AnalysisResult>? OnResultShown;
@@ -70,8 +72,26 @@ public sealed class VideoAnalysisUI : Behaviour
     public void Analysis()
     {
         var catalogue = AllVideos.Instance;
-        videoAnalysis?.Analysis(catalogue.GetByID(catalogue.VideoAmount - 1));
+        var video = catalogue.GetByID(catalogue.VideoAmount - 1);
+        // A refused analysis says why beside the start button and leaves the offer open, rather
+        // than sliding it away as if it had started.
+        if (Refusal(video) is { } why && startButton is not null)
+        {
+            Kit.Notice.Show(startButton, why.Rus, why.Eng);
+            return;
+        }
+        videoAnalysis?.Analysis(video);
         startAnalysisPanel?.Disappear(0.3f);
+    }
+
+    /// <summary>Why an analysis of <paramref name="video"/> would be refused now, or null.</summary>
+    public (string Rus, string Eng)? Refusal(Video? video)
+    {
+        if (videoAnalysis is null) return null;
+        if (video is null) return Refusals.RefusalTexts.AnalysisNoVideo;
+        if (videoAnalysis.IsRunning || !VideoAnalysis.CanStartAnalysis) return Refusals.RefusalTexts.AnalysisRunning;
+        int missing = videoAnalysis.price - ValuesHandler.Instance.GetTalentScore.Amount;
+        return missing > 0 ? Refusals.RefusalTexts.AnalysisTalent(missing) : null;
     }
 
     /// <summary>Colours the price red when the player's talent points are fewer than the price,

@@ -26,8 +26,8 @@ public static class SettingsDesign
             t.language = SaveManager.HasInstance && SaveManager.Instance.Load(Settings.LanguageKey, Settings.DefaultLanguage) == 0
                 ? Language.ENGLISH : Language.RUSSIAN);
 
-        var screen = ScreenCard.Build(host, ui.Screens, "Settings Panel", Width, ScreenCard.HeaderHeight + 4 * RowHeight + 16 + SaveRowsHeight,
-            "gear", Palette.Blue, "Настройки", "Settings", offset: new System.Numerics.Vector2(0, -24));
+        var screen = ScreenCard.Build(host, ui.Screens, "Settings Panel", Width, ScreenCard.HeaderHeight + 4 * RowHeight + 16 + SizeRowHeight + SaveRowsHeight,
+            "gear", Palette.Blue, "Настройки", "Settings", offset: new System.Numerics.Vector2(0, -24 + SizeRowHeight / 2));
         var secondary = screen.Panel.GameObject.AddComponent<SecondaryInterfacePanel>();
         var card = screen.Card;
 
@@ -52,6 +52,8 @@ public static class SettingsDesign
         quality.Direction = SliderDirection.RightToLeft;
         quality.UpdateVisuals();
         y += RowHeight;
+        SizeRow(host, card, y);
+        y += SizeRowHeight;
         SaveRows(host, card, y);
 
         var settings = new GameObject("Settings").AddComponent<Settings>(s =>
@@ -106,6 +108,26 @@ public static class SettingsDesign
             }
         });
         return settings;
+    }
+
+    private const float SizeRowHeight = 56;
+
+    // The interface size: a label and one pill per offered size, on one line.
+    private static void SizeRow(GameHost host, RectTransform card, float y)
+    {
+        ScreenCard.Label(host, "Interface Size label", card, 32, y, 260, 40, "Размер интерфейса", "Interface size", 20, Palette.Text, bold: true);
+        var percents = InterfaceScaleSetting.Percents;
+        var pills = new Button[percents.Length];
+        const float pill = 76, gap = 8;
+        float x = Width - 32 - percents.Length * pill - (percents.Length - 1) * gap;
+        for (int i = 0; i < percents.Length; i++)
+        {
+            var caption = percents[i].ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+            pills[i] = UiKit.Button(host, "Interface Size " + caption, card, x + i * (pill + gap), y, pill, 40, caption, Palette.Track, textColour: Palette.Text);
+        }
+        // On an object of its own that stays active, so the stored size applies from the start,
+        // while the settings screen is still hidden.
+        new GameObject("Interface Size").AddComponent<InterfaceScaleSetting>(s => s.pills = pills);
     }
 
     private const float SaveRowsHeight = 150;

@@ -9,7 +9,7 @@ public static class TalentCatchDesign
 {
     public static void Build(InterfaceLayers ui)
     {
-        var host = GameHost.Current!;
+        var host = GameHost.Running;
         var layer = UiKit.Stretched(host, "Talent Catches", ui.Hud);
         var labels = new Text[4];
         for (int i = 0; i < labels.Length; i++)
