@@ -144,6 +144,8 @@ public sealed partial class SaveManager : Behaviour
         if (OfferedBackup is not { } backup) return;
         data.Merge(backup.Record);
         Host.Log.Info($"Restored the backup {backup.Path} written {backup.WrittenUtc:u}");
+        // The restored save is a backup already: keeping it again would only push an older one out.
+        _rotatedAt = Host.Time.RealTimeAsDouble;
         SaveToJSON();
         CloseBackupQuestion();
     }

@@ -88,7 +88,7 @@ public sealed class SaveSchema
         s.Exact(StoreKeys.MusicVolume, Float(0, 1));
         s.Exact(StoreKeys.InterfaceSoundVolume, Float(0, 1));
         s.Exact(StoreKeys.Quality, Int(0, QualityLevels.Of(host).Count - 1));
-        s.Exact(UI.Screens.Values.SpeedControlUI.SpeedKey,
+        s.Exact(StoreKeys.GameSpeed,
             new Rule(StoreValueKind.Integer, int.MinValue, int.MaxValue, GameSpeed.Speeds.ToHashSet(), "game speed (1, 2 or 4)"));
         s.Exact(StoreKeys.InterfaceScale, Int(80, 100));
         s.Exact(StoreKeys.ManStyle, Int(0));

@@ -35,7 +35,12 @@ public sealed class BackupOffer : Behaviour
     protected override void Start()
     {
         if (_store?.OfferedBackup is not { } backup || panel is null) return;
-        if (question is not null) question.Value = QuestionText(backup.WrittenUtc.ToLocalTime());
+        if (question is not null)
+        {
+            question.Value = QuestionText(backup.WrittenUtc.ToLocalTime());
+            // Both languages (before the player has chosen one) take two lines each at this size.
+            if (TitleLanguage.IsEnglish() is null) question.FontSize = 16;
+        }
         var store = _store;
         panel.Call(store.RestoreBackup, store.DeclineBackup);
     }
@@ -45,8 +50,8 @@ public sealed class BackupOffer : Behaviour
     public static string QuestionText(DateTime written)
     {
         var when = written.ToString("dd.MM.yyyy HH:mm", CultureInfo.InvariantCulture);
-        var eng = $"Your save could not be read; it is kept aside. Load the backup of {when}?";
-        var rus = $"Сохранение не читается, оно отложено. Загрузить резервную копию от {when}?";
+        var eng = $"The save is damaged (kept aside). Load the backup of {when}?";
+        var rus = $"Сохранение повреждено (отложено). Загрузить копию от {when}?";
         return TitleLanguage.Pick(rus, eng, eng + "\n" + rus);
     }
 }

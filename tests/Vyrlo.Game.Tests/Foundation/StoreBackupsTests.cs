@@ -95,7 +95,10 @@ public class StoreBackupsTests : IDisposable
         store.RestoreBackup();
         Assert.Equal(1, store.Load("round", 0));
         Assert.Null(store.OfferedBackup);
-        // Taken, it is the save at once, and the backups are as they were.
+        // Taken, it is the save at once, and the backups are as they were, also after the exit
+        // write: the restored save is one of them already.
+        Assert.Equal(new int?[] { 1, -1, 1, null }, Files());
+        store.OnApplicationExit();
         Assert.Equal(new int?[] { 1, -1, 1, null }, Files());
     }
 

@@ -42,7 +42,7 @@ public class BackupOfferTests : IDisposable
         var question = _w.Host.Require("Backup question").GetComponent<Text>()!.Value;
         Assert.Contains("20.12.2026 08:30", question);
         Assert.Contains("Load the backup", question);
-        Assert.Contains("Загрузить резервную копию", question);
+        Assert.Contains("Загрузить копию", question);
         _w.Run(3f);
         Assert.False(_w.Play.Interactable);
         Assert.False(CloudPanel.called);

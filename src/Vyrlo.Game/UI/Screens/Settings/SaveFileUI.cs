@@ -68,11 +68,11 @@ public sealed class SaveFileUI : Behaviour
         var check = SaveFolder.Check(path, SaveSchema.ForThisGame());
         if (!check.IsGood)
         {
-            const int shown = 4;
-            var lines = string.Join("\n", check.Problems.Take(shown));
-            if (check.Problems.Count > shown)
-                lines += "\n" + string.Format(CultureInfo.InvariantCulture, English ? "… and {0} more" : "… и ещё {0}", check.Problems.Count - shown);
-            Show((English ? "Not loaded, your game is unchanged:\n" : "Не загружено, ваша игра не изменилась:\n") + lines, Palette.Red);
+            // The first problems under the field (two lines fit), the first of all in the notice.
+            const int shown = 2;
+            var heading = string.Format(CultureInfo.InvariantCulture,
+                English ? "Not loaded ({0} problems), your game is unchanged: " : "Не загружено (проблем: {0}), ваша игра не изменилась: ", check.Problems.Count);
+            Show(heading + string.Join("; ", check.Problems.Take(shown)) + (check.Problems.Count > shown ? "; …" : ""), Palette.Red);
             var first = check.Problems[0] + (check.Problems.Count > 1
                 ? string.Format(CultureInfo.InvariantCulture, " (+{0})", check.Problems.Count - 1) : "");
             Tell(importButton, "Не загружено: " + first, "Not loaded: " + first);

@@ -145,9 +145,9 @@ public static class SettingsDesign
             t.engValue = "Path of a save file";
         });
         var importButton = Bilingual.Button(host, "Save import", card, Width - 232, y + 48, 200, 40, "Импорт", "Import", Palette.Raspberry);
-        var result = UiKit.Label(host, "Save result", card, 32, y + 94, Width - 64, 56, "", 13, Palette.MutedText);
+        var result = UiKit.Label(host, "Save result", card, 32, y + 94, Width - 64, 56, "", 16, Palette.MutedText);
         result.RichText = false;
-        result.Overflow = TextOverflow.ShrinkToFit;
+        result.Overflow = TextOverflow.Ellipsis;
         var view = card.GameObject.AddComponent<SaveFileUI>(v =>
         {
             v.pathField = field;

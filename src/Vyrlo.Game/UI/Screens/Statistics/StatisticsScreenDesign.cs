@@ -17,10 +17,11 @@ namespace Vyrlo.Game.UI.Screens.Statistics;
 public static class StatisticsScreenDesign
 {
     public const float Width = 1040, Height = 540;
+    // Every text is at least 16 canvas units, 12 pixels in the smallest window (960x540).
     private const float CellGap = 16, Margin = 24, Top = 72;
 
     /// <summary>The width of a chart's pointer note.</summary>
-    public const float TooltipWidth = 280;
+    public const float TooltipWidth = 320, TooltipHeight = 32;
     private static readonly float CellW = (Width - 2 * Margin - CellGap) / 2;
     private static readonly float CellH = (Height - Top - Margin - CellGap) / 2;
 
@@ -63,26 +64,26 @@ public static class StatisticsScreenDesign
         string name = "Statistics " + key;
         float x = Margin + column * (CellW + CellGap), y = Top + row * (CellH + CellGap);
         var cell = UiKit.Card(host, name + " cell", card, x, y, CellW, CellH, Color.FromHex("#F4F5F9"), 14, 0).Transform;
-        Label(host, name + " name", cell, 16, 8, CellW - 150, 26, rus, eng, 15, Palette.Text, bold: true);
+        Label(host, name + " name", cell, 16, 8, CellW - 150, 26, rus, eng, 16, Palette.Text, bold: true);
         var latest = Value(host, name + " latest", cell, CellW - 146, 8, 130, 26, 16, colour, TextAlign.MiddleRight, bold: true);
         latest.Wrap = false;
-        latest.Overflow = TextOverflow.ShrinkToFit;
+        latest.Overflow = TextOverflow.Ellipsis;
 
         // The plot's area: room on the left for the values, under it for the dates.
-        const float left = 64, right = 16, top = 42, bottom = 28;
+        const float left = 72, right = 16, top = 42, bottom = 30;
         float pw = CellW - left - right, ph = CellH - top - bottom;
         var axis = new Text[3];
         for (int i = 0; i < 3; i++)
         {
             float gy = top + ph * i / 2f;
             UiKit.Card(host, $"{name} grid {i}", cell, left, gy, pw, i == 2 ? 2 : 1, i == 2 ? Palette.MutedText.WithAlpha(0.5f) : Palette.MutedText.WithAlpha(0.2f), 0, 0).RaycastTarget = false;
-            axis[i] = Value(host, $"{name} axis {i}", cell, 4, gy - 10, left - 10, 20, 12, Palette.MutedText, TextAlign.MiddleRight);
+            axis[i] = Value(host, $"{name} axis {i}", cell, 2, gy - 11, left - 8, 22, 16, Palette.MutedText, TextAlign.MiddleRight);
             axis[i].Wrap = false;
-            axis[i].Overflow = TextOverflow.ShrinkToFit;
+            axis[i].Overflow = TextOverflow.Ellipsis;
         }
-        var start = Value(host, name + " axis start", cell, left, top + ph + 6, pw / 2, 18, 12, Palette.MutedText, TextAlign.MiddleLeft);
-        var end = Value(host, name + " axis end", cell, left + pw / 2, top + ph + 6, pw / 2, 18, 12, Palette.MutedText, TextAlign.MiddleRight);
-        var empty = Value(host, name + " empty", cell, left, top, pw, ph, 14, Palette.MutedText, TextAlign.MiddleCenter);
+        var start = Value(host, name + " axis start", cell, left, top + ph + 6, pw / 2, 22, 16, Palette.MutedText, TextAlign.MiddleLeft);
+        var end = Value(host, name + " axis end", cell, left + pw / 2, top + ph + 6, pw / 2, 22, 16, Palette.MutedText, TextAlign.MiddleRight);
+        var empty = Value(host, name + " empty", cell, left, top, pw, ph, 16, Palette.MutedText, TextAlign.MiddleCenter);
 
         var plotRect = UiKit.Rect(host, name + " plot", cell, left, top, pw, ph);
         BarPlot? barPlot = null;
@@ -111,11 +112,11 @@ public static class StatisticsScreenDesign
         var pointer = plotRect.GameObject.AddComponent<PointerTracker>();
 
         // The note that names the pointed value; placed at the point by the view.
-        var tip = UiKit.Card(host, name + " tooltip", plotRect, 0, 0, TooltipWidth, 30, Palette.Text, 10, 8);
+        var tip = UiKit.Card(host, name + " tooltip", plotRect, 0, 0, TooltipWidth, TooltipHeight, Palette.Text, 10, 8);
         tip.RaycastTarget = false;
-        var tipText = Value(host, name + " tooltip text", tip.Transform, 8, 0, TooltipWidth - 16, 30, 13, Color.White, TextAlign.MiddleCenter, bold: true);
+        var tipText = Value(host, name + " tooltip text", tip.Transform, 8, 0, TooltipWidth - 16, TooltipHeight, 16, Color.White, TextAlign.MiddleCenter, bold: true);
         tipText.Wrap = false;
-        tipText.Overflow = TextOverflow.ShrinkToFit;
+        tipText.Overflow = TextOverflow.Ellipsis;
         tip.Transform.LocalScale = Vector3.Zero;
         return new StatisticsChart
         {
