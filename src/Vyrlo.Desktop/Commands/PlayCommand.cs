@@ -4,6 +4,7 @@ using Vyrlo.Desktop.Gallery;
 using Vyrlo.Desktop.Rendering;
 using Vyrlo.Desktop.Scripting;
 using Vyrlo.Desktop.Window;
+using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Scenes;
@@ -14,6 +15,10 @@ namespace Vyrlo.Desktop.Commands;
 /// (or the widget gallery with <c>--demo ui</c>), optionally driven by a window script.</summary>
 public static class PlayCommand
 {
+    /// <summary>The exit code when the last write of the player's progress failed (a full or
+    /// read-only disk): the session's progress is not on the disk.</summary>
+    public const int SaveFailedExitCode = 4;
+
     public static void Configure(RootCommand root)
     {
         root.Options.Add(CommonOptions.Frames);
@@ -39,21 +44,41 @@ public static class PlayCommand
                 }
             }
             bool gallery = result.GetValue(ScriptOptions.Demo) == "ui";
-            return WindowRunner.Run(WindowRunner.OptionsFrom(result), host =>
+            GameHost? played = null;
+            int code = WindowRunner.Run(WindowRunner.OptionsFrom(result), host =>
             {
+                played = host;
                 if (gallery)
                 {
                     WidgetGallery.Build(host);
                     return;
                 }
-                // The scrambling key is a setting; a bad value is refused and the default kept, so
-                // the player's file stays readable.
-                if (host.Global<StoreSettings>().ApplyEnvironment() is { } complaint) host.Log.Warning(complaint);
-                // The folder that stands for the player's cloud account: VYRLO_CLOUD_DIR, else beside the data folder.
-                host.Global<GameServicesSettings>().ApplyEnvironment();
-                GameScenes.Register(host);
-                host.LoadScene(GameScenes.Title);
+                SetUpGame(host);
             }, new GameFrameRenderer(result.GetValue(ScriptOptions.Font), recorder), script is null ? null : w => ScriptOptions.Attach(w, script));
+            return WithSaveOutcome(code, played);
         });
+    }
+
+    /// <summary>The game as the program starts it: the settings from the environment, then the
+    /// title scene.</summary>
+    public static void SetUpGame(GameHost host)
+    {
+        // The scrambling key is a setting; a bad value is refused and the default kept, so
+        // the player's file stays readable.
+        if (host.Global<StoreSettings>().ApplyEnvironment() is { } complaint) host.Log.Warning(complaint);
+        // The folder that stands for the player's cloud account: VYRLO_CLOUD_DIR, else beside the data folder.
+        host.Global<GameServicesSettings>().ApplyEnvironment();
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Title);
+    }
+
+    /// <summary>A run that otherwise ended well ends with <see cref="SaveFailedExitCode"/> (and says
+    /// why) when its last store write failed, so nothing reports a lost session as a success.</summary>
+    public static int WithSaveOutcome(int code, GameHost? host)
+    {
+        if (host?.Global<StoreWriteStatus>().LastError is not { } why) return code;
+        try { Console.Error.WriteLine($"vyrlo: the game could not be saved: {why}"); }
+        catch (IOException) { /* nowhere to say it */ }
+        return code == 0 ? SaveFailedExitCode : code;
     }
 }

@@ -15,6 +15,7 @@ public static class Subcommands
     {
         yield return SimulateCommand.Create();
         yield return SaveCommand.Create();
+        yield return StressCommand.Create();
         yield return IconCommand.Create();
     }
 }

@@ -49,6 +49,12 @@ public sealed unsafe class FontAtlas : IDisposable
             if (info.Value is >= 0 and < DirectLimit) { _direct[info.Value] = g; _has[info.Value] = true; }
             else _other[info.Value] = g;
         }
+        foreach (var mark in GlyphSet.Invisible)
+        {
+            var none = new Glyph(default, 0, 0, 0);
+            if (mark < DirectLimit) { _direct[mark] = none; _has[mark] = true; }
+            else _other[mark] = none;
+        }
         // The baseline lies at the foot of a flat-bottomed capital.
         var h = _has['H'] ? _direct['H'] : default;
         AscentRatio = _has['H'] && pixelSize > 0 ? (h.OffsetY + h.Source.Height - pad) / pixelSize : 0.78f;

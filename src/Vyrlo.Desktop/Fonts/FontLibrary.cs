@@ -51,6 +51,12 @@ public sealed class FontLibrary : IDisposable
             log($"Font '{chosen.Regular}' cannot be used ({why}); looking for a system font instead.");
             files = FontLocator.Locate(null, log, systemOnly: true);
         }
+        if (files is { Source: not "setting" } system && Unusable(system.Regular) is { } systemWhy)
+        {
+            // A damaged system font crashes the native reader as surely as a chosen one.
+            log($"Font '{system.Regular}' cannot be used ({systemWhy}); using raylib's built-in font.");
+            files = null;
+        }
         if (files is { } f)
         {
             try

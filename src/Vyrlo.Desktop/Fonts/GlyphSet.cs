@@ -3,7 +3,8 @@ namespace Vyrlo.Desktop.Fonts;
 /// <summary>
 /// The characters every atlas holds: Latin with its accented letters, Cyrillic, digits,
 /// punctuation, the typographic quotes and dashes, currency signs and a few symbols the game's
-/// texts use. Built once for the whole program.
+/// texts use, and what any culture's number format can put into a number (Arabic separators,
+/// grouping spaces, direction marks). Built once for the whole program.
 /// </summary>
 public static class GlyphSet
 {
@@ -12,8 +13,10 @@ public static class GlyphSet
         (0x0020, 0x007E), // ASCII
         (0x00A0, 0x00FF), // Latin-1: «» № ° × and accented letters
         (0x0400, 0x045F), // Cyrillic
-        (0x2010, 0x2027), // dashes, quotes, bullet, ellipsis
-        (0x2030, 0x203A), // per mille, primes, angle quotes
+        (0x061C, 0x061C), // Arabic letter mark (starts a negative number under Arabic cultures)
+        (0x0660, 0x066C), // Arabic-Indic digits, percent, decimal and thousands separators
+        (0x200B, 0x2027), // zero-width marks, dashes, quotes, bullet, ellipsis
+        (0x202F, 0x203A), // narrow no-break space (French grouping), per mille, primes, angle quotes
         (0x20AC, 0x20AC), // euro
         (0x20BD, 0x20BD), // rouble
         (0x2116, 0x2116), // numero
@@ -35,6 +38,10 @@ public static class GlyphSet
             for (int c = first; c <= last; c++) list.Add(c);
         return list.ToArray();
     }
+
+    /// <summary>Marks that shape text but show nothing (a number's direction mark under Arabic,
+    /// Persian or Hebrew cultures); they are drawn with no width whatever the font holds.</summary>
+    public static readonly int[] Invisible = [0x061C, 0x200B, 0x200C, 0x200D, 0x200E, 0x200F];
 
     /// <summary>Whether the set holds the codepoint.</summary>
     public static bool Contains(int codepoint) => Array.BinarySearch(Codepoints, codepoint) >= 0;

@@ -31,12 +31,17 @@ public static class ScriptParser
         switch (verb)
         {
             case "wait":
-                Need(w, 2, 2, line);
+                // wait "Name" active | inactive | usable | text "part": until the condition holds.
+                if (w.Count == 3 && w[2] is "active" or "inactive" or "usable")
+                    return new ScriptStep(ScriptStepKind.Wait, line) { Argument = w[1], Condition = w[2] };
+                if (w.Count == 4 && w[2] == "text")
+                    return new ScriptStep(ScriptStepKind.Wait, line) { Argument = w[1], Condition = "text", Expected = w[3] };
+                if (w.Count != 2) throw Error(line, "wait needs: wait 10 | wait 0.5s | wait \"Name\" active | inactive | usable | text \"part\"");
                 if (w[1].EndsWith('s') && TryFloat(w[1][..^1], out var secs) && secs >= 0)
                     return new ScriptStep(ScriptStepKind.Wait, line) { Seconds = secs };
                 if (int.TryParse(w[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) && frames >= 0)
                     return new ScriptStep(ScriptStepKind.Wait, line) { Frames = frames };
-                throw Error(line, $"wait needs a number of frames or seconds such as 10 or 0.5s, not '{w[1]}'");
+                throw Error(line, $"wait needs a number of frames or seconds such as 10 or 0.5s, or \"Name\" active | inactive | text \"part\", not '{w[1]}'");
             case "click":
                 if (w.Count == 2) return new ScriptStep(ScriptStepKind.Click, line) { Argument = w[1] };
                 Need(w, 3, 3, line);

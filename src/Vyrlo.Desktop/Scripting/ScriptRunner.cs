@@ -29,6 +29,11 @@ public sealed class ScriptRunner
     /// <summary>Seconds of real time a step may wait for its condition before it fails.</summary>
     public const float StepTimeout = 30f;
 
+    /// <summary>Seconds of real time a condition step (<c>wait "Name" …</c>) may wait: it stands
+    /// for something the game takes its own time over (a production of 20 seconds of play), which
+    /// a loaded machine can stretch well past the time of one step.</summary>
+    public const float ConditionTimeout = 180f;
+
     /// <summary>Seconds a click waits for a cover over its widget to go (or for the widget to
     /// become usable) before it presses anyway.</summary>
     public const float CoverTimeout = 5f;
@@ -82,6 +87,10 @@ public sealed class ScriptRunner
         var step = _steps[_index];
         switch (step.Kind)
         {
+            case ScriptStepKind.Wait when step.Condition is not null:
+                if (Unmet(host, step) is not { } unmet) Next();
+                else if ((_elapsed += realDelta) >= ConditionTimeout) Fail(step, unmet);
+                break;
             case ScriptStepKind.Wait:
                 if (step.Seconds > 0 ? (_elapsed += realDelta) >= step.Seconds : _phase++ >= step.Frames) Next();
                 break;

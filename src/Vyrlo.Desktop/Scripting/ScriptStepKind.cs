@@ -3,7 +3,10 @@ namespace Vyrlo.Desktop.Scripting;
 /// <summary>What one line of a window script does.</summary>
 public enum ScriptStepKind
 {
-    /// <summary>Let frames pass: <c>wait 10</c> (frames) or <c>wait 0.5s</c> (seconds of real time).</summary>
+    /// <summary>Let frames pass: <c>wait 10</c> (frames) or <c>wait 0.5s</c> (seconds of real time);
+    /// or wait until a condition holds, for as long as the game needs (up to
+    /// <see cref="ScriptRunner.ConditionTimeout"/>): <c>wait "Panel" active</c>, <c>inactive</c>, <c>usable</c>,
+    /// <c>text "part"</c>.</summary>
     Wait,
     /// <summary>Tap a widget by object name (<c>click "Play"</c>) or a canvas point (<c>click 640 360</c>, top-left origin).</summary>
     Click,

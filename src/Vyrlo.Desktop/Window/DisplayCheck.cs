@@ -5,7 +5,8 @@ namespace Vyrlo.Desktop.Window;
 /// <summary>
 /// Tells before opening a window whether there is anything to open it on. The graphics library
 /// crashes the process when its display cannot be reached, so on Linux the X display is tried
-/// first (the library's window layer is X11; Wayland sessions provide X through XWayland).
+/// first (the library's window layer is X11; Wayland sessions provide X through XWayland), and
+/// then whether it can carry an OpenGL window (<see cref="GlxCheck"/>).
 /// </summary>
 public static partial class DisplayCheck
 {
@@ -23,8 +24,14 @@ public static partial class DisplayCheck
         {
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return $"the display {x11} cannot be reached";
-            XCloseDisplay(display);
-            return null;
+            try
+            {
+                return GlxCheck.WhyNoOpenGL(display, x11);
+            }
+            finally
+            {
+                XCloseDisplay(display);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

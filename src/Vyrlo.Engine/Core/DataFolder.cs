@@ -24,7 +24,12 @@ public static class DataFolder
         if (OperatingSystem.IsMacOS())
             return System.IO.Path.Combine(home, "Library", "Application Support", "Vyrlo");
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrWhiteSpace(xdg) ? System.IO.Path.Combine(home, ".local", "share") : xdg;
+        // The XDG base directory rules: a relative path is invalid and is ignored. Taken as it
+        // is, it would name a different folder from every working directory, and a start from
+        // another folder would look like a new game.
+        var root = string.IsNullOrWhiteSpace(xdg) || !System.IO.Path.IsPathFullyQualified(xdg)
+            ? System.IO.Path.Combine(home, ".local", "share")
+            : xdg;
         return System.IO.Path.Combine(root, "vyrlo");
     }
 }

@@ -1,9 +1,17 @@
+using System.Text;
+
 namespace Vyrlo.Engine.Core;
 
-/// <summary>Appends log lines to a file, flushing each line so a crash loses nothing.</summary>
+/// <summary>
+/// Appends log lines to a file. Each line goes to the disk in one unbuffered write, so a crash
+/// loses nothing and a failed write (a full or read-only disk) leaves nothing behind to fail
+/// again: the line is dropped, the error goes to the caller of <see cref="Write"/> (the log
+/// skips it), and closing never throws.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
+    private static readonly UTF8Encoding Utf8 = new(false);
+    private readonly FileStream _stream;
 
     public string Path { get; }
 
@@ -11,11 +19,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         Path = path;
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
-            new System.Text.UTF8Encoding(false)) { AutoFlush = true };
+        _stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
     }
 
-    public void Write(string line) => _writer.WriteLine(line);
+    public void Write(string line)
+    {
+        var bytes = Utf8.GetBytes(line + "\n");
+        _stream.Write(bytes, 0, bytes.Length);
+    }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        try { _stream.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* nothing is left to write */ }
+    }
 }

@@ -88,6 +88,10 @@ public sealed partial class SaveManager : Behaviour
     /// <summary>Told when a cloud read completes.</summary>
     public event Action<CloudRequestStatus>? OnLoad;
 
+    /// <summary>Told, with the reason, when a write of the store file fails (the old file is left
+    /// as it was); the interface tells the player, who would otherwise lose progress unawares.</summary>
+    public event Action<string>? OnWriteFailed;
+
     /// <summary>Called by tests between writing the temporary file and putting it in place, to
     /// stand for a crash at the worst moment of a write.</summary>
     internal Action<string>? BeforeReplaceForTests;
@@ -334,6 +338,7 @@ public sealed partial class SaveManager : Behaviour
         catch (Exception e)
         {
             Host.Log.Error($"Could not write the store file {FullPath}: {e.Message}");
+            WriteFailed(e.Message);
             return false;
         }
         return WriteFile(scrambled);
@@ -355,13 +360,26 @@ public sealed partial class SaveManager : Behaviour
                 RotateBackupsIfDue(path);
             });
             _fileIsGood = true;
+            var status = Host.Global<StoreWriteStatus>();
+            status.Attempted = true;
+            status.LastError = null;
             return true;
         }
         catch (Exception e)
         {
             Host.Log.Error($"Could not write the store file {path}: {e.Message}");
+            WriteFailed(e.Message);
             return false;
         }
+    }
+
+    private void WriteFailed(string reason)
+    {
+        var status = Host.Global<StoreWriteStatus>();
+        status.Attempted = true;
+        status.LastError = reason;
+        try { OnWriteFailed?.Invoke(reason); }
+        catch (Exception e) { Host.Log.Error($"Telling of a failed store write failed: {e.Message}"); }
     }
 
     /// <summary>Keeps the good save about to be replaced as the newest backup, at most once per

@@ -118,7 +118,8 @@ public sealed class AllHouses : Singleton<AllHouses>
                 lastTickTimes.Add(store.Load(ServiceMonthKey(n), house.createDate));
             }
         }
-        HousesAmount = store.Load(HousesAmountKey, 0);
+        // A damaged count is never below the houses stored (nor below zero).
+        HousesAmount = Math.Max(houses.Count, store.Load(HousesAmountKey, 0));
     }
 
     protected override void Update()

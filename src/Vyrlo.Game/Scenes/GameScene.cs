@@ -47,6 +47,7 @@ public static class GameScene
         UI.Screens.Settings.SettingsDesign.Build(ui);
         UI.Screens.Achievements.AchievementsDesign.Build(ui);
         UI.Screens.GameOver.GameOverDesign.Build(ui);
+        UI.Screens.Values.SaveFailureNoticeDesign.Build(ui);
         Startup.Ads.AdsDesign.Build(ui);
         UI.Screens.Refusals.RefusalNoticesDesign.Build(ui);
     }

@@ -109,6 +109,13 @@ public sealed class AllVideos : Singleton<AllVideos>
             vibs?.Spawn(video);
         }
         VideoAmount = store.Load(AmountKey, 0);
+        if (VideoAmount < videos.Count)
+        {
+            // A damaged count (negative, or below the stored videos) would give the next video
+            // the index of one already there; the stored videos say how many there are.
+            Host.Log.Warning($"The stored video count {VideoAmount} is below the {videos.Count} stored videos; counting {videos.Count}.");
+            VideoAmount = videos.Count;
+        }
         CreateProgress?.Invoke(-1);
     }
 

@@ -16,6 +16,9 @@ public sealed class Video
     /// <summary>The thirteen per-video key patterns; <c>{0}</c> is the video's index.</summary>
     public static IReadOnlyList<string> KeyPatterns => StoreKeys.VideoPatterns;
 
+    /// <summary>The highest average rating.</summary>
+    public const float MaxRate = 4.99f;
+
     private const int KName = 0, KDuration = 1, KGenre = 2, KVisual = 3, KMood = 4, KTime = 5, KGrowth = 6,
         KQuality = 7, KLikes = 8, KRate = 9, KRateAmount = 10, KEarnedCash = 11, KViews = 12;
 
@@ -126,11 +129,13 @@ public sealed class Video
         releaseDate = s.Load(keys[KTime], DeviceClock.Of(GameHost.Running).LocalNow());
         _growthSubscribers = s.Load(keys[KGrowth], 0f);
         _quality = s.Load(keys[KQuality], 0f);
-        LikeAmount = s.Load(keys[KLikes], 0);
-        AverageRate = s.Load(keys[KRate], 0f);
-        _rateAmount = s.Load(keys[KRateAmount], 0);
+        // The ranges the add operations keep are kept on load too: a damaged store with negative
+        // views or likes would show them and pass them on to every later sum.
+        _views = Math.Clamp(s.Load(keys[KViews], 0f), 0f, float.MaxValue);
+        LikeAmount = Math.Max(0, s.Load(keys[KLikes], 0));
+        AverageRate = Math.Clamp(s.Load(keys[KRate], 0f), 0f, MaxRate);
+        _rateAmount = Math.Max(0, s.Load(keys[KRateAmount], 0));
         _earnedCash = s.Load(keys[KEarnedCash], 0f);
-        _views = s.Load(keys[KViews], 0f);
     }
 
     private static T LoadCharacteristic<T>(string key) where T : VideoCharacteristic
@@ -250,7 +255,7 @@ public sealed class Video
         var r = Rand.Range(lo, inner);
         var average = (r + AverageRate * _rateAmount) / (_rateAmount + 1);
         _rateAmount++;
-        AverageRate = Math.Clamp(average, 0f, 4.99f);
+        AverageRate = Math.Clamp(average, 0f, MaxRate);
         var s = Store;
         s.Save(ref _rateAmountSlot, _rateAmount);
         s.Save(ref _rateSlot, AverageRate);

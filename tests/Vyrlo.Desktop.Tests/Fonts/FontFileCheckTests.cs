@@ -24,18 +24,45 @@ public class FontFileCheckTests
 
     private static readonly string[] Complete = ["cmap", "head", "hhea", "hmtx", "maxp", "loca", "glyf"];
 
-    [Fact]
-    public void AWellFormedDirectoryPasses()
-    {
-        Assert.Null(FontFileCheck.Problem(Font(0x00010000, Complete)));
-        Assert.Null(FontFileCheck.Problem(Font(0x4F54544F, "cmap", "head", "hhea", "hmtx", "maxp", "CFF ")));
-    }
+    private const string DejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
     [Fact]
     public void TheSystemFontPassesWhenPresent()
     {
-        const string dejavu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-        if (File.Exists(dejavu)) Assert.Null(FontFileCheck.Problem(File.ReadAllBytes(dejavu)));
+        if (!File.Exists(DejaVu)) return;
+        Assert.Null(FontFileCheck.Problem(File.ReadAllBytes(DejaVu)));
+        var bold = Path.Combine(Path.GetDirectoryName(DejaVu)!, "DejaVuSans-Bold.ttf");
+        if (File.Exists(bold)) Assert.Null(FontFileCheck.Problem(File.ReadAllBytes(bold)));
+    }
+
+    /// <summary>The font with <paramref name="bytes"/> random bytes past its table directory
+    /// overwritten (the directory itself stays whole, so only the deep check can tell).</summary>
+    public static byte[] Damage(byte[] font, int seed, int bytes)
+    {
+        var random = new Random(seed);
+        var copy = (byte[])font.Clone();
+        int start = 12 + 16 * BinaryPrimitives.ReadUInt16BigEndian(copy.AsSpan(4));
+        for (int i = 0; i < bytes; i++) copy[random.Next(start, copy.Length)] = (byte)random.Next(256);
+        return copy;
+    }
+
+    // 5 of 12 such copies crashed the program (exit 139) once raylib read them. Every copy the
+    // check lets through is rasterised here, in the test's own process: a miss would crash it.
+    [Fact]
+    public void RandomlyDamagedCopiesOfTheSystemFontAreRefusedOrRasteriseSafely()
+    {
+        if (!File.Exists(DejaVu)) return;
+        var font = File.ReadAllBytes(DejaVu);
+        Assert.Equal(GlyphSet.Codepoints.Length, FontRasterProbe.Rasterise(font, 24));
+        int refused = 0;
+        for (int seed = 0; seed < 60; seed++)
+        {
+            var damaged = Damage(font, seed, seed % 3 == 0 ? 20 : 200);
+            if (FontFileCheck.Problem(damaged) is not null) { refused++; continue; }
+            FontRasterProbe.Rasterise(damaged, 24);
+            FontRasterProbe.Rasterise(damaged, FontLibrary.MaxPixelSize);
+        }
+        Assert.True(refused > 0, "no damaged copy was refused");
     }
 
     public static TheoryData<byte[], string> Damaged()
@@ -45,6 +72,7 @@ public class FontFileCheckTests
         return new TheoryData<byte[], string>
         {
             { new byte[5], "too short" },
+            { Font(0x00010000, Complete), "'head' table is too short" }, // a directory alone is no font
             { Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray(), "not a TrueType" },
             { Font(0x74746366, Complete), "collection" },
             { Font(0x00010000, "cmap", "head", "hhea", "hmtx", "loca", "glyf"), "'maxp'" },

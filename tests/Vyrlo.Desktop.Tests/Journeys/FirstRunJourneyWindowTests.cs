@@ -13,9 +13,8 @@ namespace Vyrlo.Desktop.Tests.Journeys;
 public class FirstRunJourneyWindowTests
 {
     private const string FirstRun = """
-        wait 2s
+        expect "Play button" usable
         click "Play button"
-        wait 1.5s
         click "Nickname"
         type "<i>Кот</i>"
         click "Day"
@@ -31,30 +30,22 @@ public class FirstRunJourneyWindowTests
         wait 0.8s
         expect "Nickname Panel" inactive
         click "Next"
-        wait 0.3s
         click "Ready"
         wait 1s
         expect "Train start" active
         click "Create Video Button"
-        wait 0.5s
         click "Characteristic ShortDuration"
         click "Next 1"
-        wait 0.2s
         click "Characteristic Entertaining"
         click "Next 2"
-        wait 0.2s
         click "Characteristic FunMood"
         click "Next 3"
-        wait 0.2s
         click "Characteristic NoVisual"
         click "Next 4"
-        wait 0.2s
         click "Video Title Field"
         type "<b>Влог</b> <color=red>дня</color>"
         click "Start Filming"
-        wait 1s
         click "Settings button"
-        wait 0.5s
         click "Language english"
         wait 0.3s
         expect "Level Text" text "Level 1"
@@ -66,10 +57,8 @@ public class FirstRunJourneyWindowTests
         click "Settings button"
         wait 0.5s
         resize 960 540
-        wait 22s
         click "Video List Button"
-        wait 0.6s
-        expect "Video Title" text "<b>Влог</b> <color=red>дня</color>"
+        wait "Video Title" text "<b>Влог</b> <color=red>дня</color>"
         screenshot small-list
         click "Video List Close"
         wait 0.5s
@@ -77,7 +66,7 @@ public class FirstRunJourneyWindowTests
         """;
 
     private const string SecondRun = """
-        wait 2s
+        expect "Play button" usable
         click "Play button"
         wait 2s
         expect "Nickname Panel" inactive
@@ -86,7 +75,6 @@ public class FirstRunJourneyWindowTests
         wait 0.6s
         expect "Video Title" text "<b>Влог</b> <color=red>дня</color>"
         click "Video List Close"
-        wait 0.5s
         click "Channel button"
         wait 0.6s
         expect "Channel nickname" text "<i>Кот</i>"

@@ -10,28 +10,22 @@ namespace Vyrlo.Desktop.Tests.Screens;
 public class ChannelScreensWindowTests
 {
     private const string Script = """
-        wait 2s
+        expect "Play button" usable
         click "Play button"
-        wait 1.5s
         click "Nickname"
         type "<b>Kit</b>"
         click "Create"
-        wait 0.5s
         click "Ready"
-        wait 1s
         click "Channel button"
         wait 0.6s
         expect "Channel nickname" text "<b>Kit</b>"
         expect "Channel awards count" text "0 / 16"
         screenshot channel
         click "Channel Panel close"
-        wait 0.5s
         click "Settings button"
-        wait 0.6s
         click "Language english"
         expect "Settings Panel title" text "Settings"
         click "Settings Panel close"
-        wait 0.5s
         click "Help button"
         wait 0.6s
         expect "Help heading" text "Choose a section"

@@ -10,7 +10,8 @@ namespace Vyrlo.Desktop.Tests.Screens;
 [Collection(WindowCollection.Name)]
 public class HouseAndHardwareWindowTests
 {
-    private const string Script = WindowScripts.EnterAsNewChannel + """
+    // Money is shown with the device's decimal separator ("500,0K $" in Russian, "500٫0K $" in Arabic).
+    private static readonly string Script = WindowScripts.EnterAsNewChannel + """
         click "Hardware dock button"
         wait 0.5s
         expect "Hardware panel" active
@@ -30,7 +31,7 @@ public class HouseAndHardwareWindowTests
         wait 0.5s
         expect "Houses list panel" inactive
         expect "House dialog panel" active
-        expect "House price cash" text "500.0K $"
+        expect "House price cash" text "500{decimal}0K $"
         click "House people"
         key Backspace
         type "250"
@@ -40,7 +41,6 @@ public class HouseAndHardwareWindowTests
         expect "House price talent" text "175"
         expect "House monthly value 2" text "+75 %"
         click "House next"
-        wait 0.2s
         click "House name"
         type "Вилла <b>у моря</b>"
         click "House found"
@@ -60,7 +60,7 @@ public class HouseAndHardwareWindowTests
         expect "Notice text" text "Сначала снимите видео"
         expect "Analysis offer panel" active
         expect "Analysis progress panel" inactive
-        """;
+        """.Replace("{decimal}", System.Globalization.CultureInfo.CurrentCulture.NumberFormat.NumberDecimalSeparator, StringComparison.Ordinal);
 
     [DisplayFact]
     public void TheHardwareHouseAndAnalysisScreensRefuseWhatANewChannelCannotPayFor()

@@ -14,7 +14,6 @@ public class VideoScreensWindowTests
         wait 0.5s
         expect "Video List Empty" active
         click "Video List Close"
-        wait 0.5s
         click "Create Video Button"
         wait 0.5s
         expect "Create Video Step 1" active
@@ -27,10 +26,8 @@ public class VideoScreensWindowTests
         click "Characteristic Lifehack"
         click "Characteristic Entertaining"
         click "Next 2"
-        wait 0.2s
         click "Characteristic FunMood"
         click "Next 3"
-        wait 0.2s
         click "Characteristic Mask"
         click "Characteristic NoVisual"
         click "Next 4"
@@ -42,11 +39,9 @@ public class VideoScreensWindowTests
         wait 1s
         expect "Create Video Panel" inactive
         screenshot production
-        wait 23s
         click "Video List Button"
-        wait 0.6s
+        wait "Video Title" text "Утренний влог"
         expect "Video Button 0" active
-        expect "Video Title" text "Утренний влог"
         click "Video Button 0"
         wait 0.6s
         expect "Video Details Value 0" text "Утренний влог"

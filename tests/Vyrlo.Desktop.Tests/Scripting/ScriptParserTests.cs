@@ -23,6 +23,8 @@ public class ScriptParserTests
             expect "Field" text "abc def"
             expect "Star" inview 2.5s
             resize 1024 576
+            wait "Production bar" inactive
+            wait "Cash" text "5,50"
             quit
             """);
         Assert.Collection(steps,
@@ -38,12 +40,15 @@ public class ScriptParserTests
             s => Assert.Equal(("Field", "text", "abc def"), (s.Argument, s.Condition, s.Expected)),
             s => Assert.Equal(("Star", "inview", 2.5f), (s.Argument, s.Condition, s.Seconds)),
             s => Assert.Equal((ScriptStepKind.Resize, new Vector2(1024, 576)), (s.Kind, s.Point)),
+            s => Assert.Equal((ScriptStepKind.Wait, "Production bar", "inactive"), (s.Kind, s.Argument, s.Condition)),
+            s => Assert.Equal((ScriptStepKind.Wait, "Cash", "text", "5,50"), (s.Kind, s.Argument, s.Condition, s.Expected)),
             s => Assert.Equal(ScriptStepKind.Quit, s.Kind));
     }
 
     [Theory]
     [InlineData("wait soon", 1, "wait needs")]
     [InlineData("wait -3", 1, "wait needs")]
+    [InlineData("wait \"A\" visible", 1, "wait needs")]
     [InlineData("click", 1, "takes")]
     [InlineData("click 10 abc", 1, "is not a number")]
     [InlineData("type \"open", 1, "not closed")]

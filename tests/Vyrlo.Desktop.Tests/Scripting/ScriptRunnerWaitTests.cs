@@ -123,4 +123,36 @@ public class ScriptRunnerWaitTests
         Assert.Equal(1, w.Runner.ExitCode);
         Assert.Contains("script line 2", w.Runner.Failure);
     }
+
+    // A condition step stands for something the game takes its own time over (a production),
+    // so it outlasts the step timeout of a click or an expectation.
+    [Theory]
+    [InlineData("wait \"Done\" active", 45f)]
+    [InlineData("wait \"Done\" text \"ready\"", 100f)]
+    public void AConditionWaitLastsUntilItHoldsWellPastTheStepTimeout(string step, float after)
+    {
+        var w = new World();
+        var done = w.Box("Done", new Vector2(640, 360), new Vector2(200, 80));
+        var label = done.GameObject.AddComponent<Text>();
+        done.GameObject.SetActive(false);
+        w.Run(step + "\n");
+        for (float t = 0; t < after; t += 0.5f) w.Frame(0.5f);
+        Assert.False(w.Runner.Done);
+        done.GameObject.SetActive(true);
+        label.Value = "ready";
+        w.Frame();
+        Assert.True(w.Runner.Done);
+        Assert.Equal(0, w.Runner.ExitCode);
+    }
+
+    [Fact]
+    public void AConditionWaitFailsWithItsReasonAfterItsTimeout()
+    {
+        var w = new World();
+        w.Box("Never", new Vector2(640, 360), new Vector2(200, 80)).GameObject.SetActive(false);
+        w.Run("wait \"Never\" active\n");
+        for (float t = 0; t < ScriptRunner.ConditionTimeout + 1 && !w.Runner.Done; t += 0.5f) w.Frame(0.5f);
+        Assert.Equal(1, w.Runner.ExitCode);
+        Assert.Contains("\"Never\" is not active", w.Runner.Failure);
+    }
 }

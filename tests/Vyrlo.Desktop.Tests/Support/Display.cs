@@ -34,6 +34,16 @@ public static class Display
 
     private static string StartSharedServer()
     {
+        var (name, server) = StartServer("-screen", "0", "1920x1080x24");
+        _server = server;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => StopSharedServer();
+        return name;
+    }
+
+    /// <summary>Starts a virtual X server of its own on a free display number with the given
+    /// options and waits until it listens; the caller stops it.</summary>
+    public static (string Name, Process Server) StartServer(params string[] options)
+    {
         // A display number nobody holds: X servers leave a lock file per number.
         for (int n = 140; n < 400; n++)
         {
@@ -44,19 +54,17 @@ public static class Display
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
             };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+            info.ArgumentList.Add($":{n}");
+            foreach (var a in options) info.ArgumentList.Add(a);
+            info.ArgumentList.Add("-nolisten");
+            info.ArgumentList.Add("tcp");
             var server = Process.Start(info)!;
             server.BeginErrorReadLine();
             server.BeginOutputReadLine();
             var until = DateTime.UtcNow.AddSeconds(15);
             while (!server.HasExited && DateTime.UtcNow < until)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
-                {
-                    _server = server;
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => StopSharedServer();
-                    return $":{n}";
-                }
+                if (File.Exists($"/tmp/.X11-unix/X{n}")) return ($":{n}", server);
                 Thread.Sleep(50);
             }
             if (!server.HasExited) server.Kill();

@@ -8,7 +8,6 @@ public static class WindowScripts
     public const string EnterAsNewChannel = """
         expect "Play button" usable
         click "Play button"
-        wait 1.5s
         click "Nickname"
         type "Tester"
         click "Day"
@@ -18,7 +17,6 @@ public static class WindowScripts
         click "Year"
         type "1999"
         click "Create"
-        wait 0.5s
         click "Ready"
         wait 1s
 

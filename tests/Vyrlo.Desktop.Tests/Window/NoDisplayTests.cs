@@ -27,4 +27,34 @@ public class NoDisplayTests
         Assert.Contains(display is null ? "DISPLAY is not set" : "cannot be reached", p.Stderr);
         Assert.True(File.Exists(tmp["data/vyrlo.log"]));
     }
+
+    // An X server without OpenGL: the window library's window creation fails there, and it then
+    // crashed reading the missing window's position (a segmentation fault, exit 139).
+    [Fact]
+    public void A_display_without_OpenGL_ends_as_a_missing_display_does()
+    {
+        if (!OperatingSystem.IsLinux() || Display.FindOnPath("Xvfb") is null)
+        {
+            Assert.False(Display.Required, "Xvfb is needed for this test");
+            return;
+        }
+        var (name, server) = Display.StartServer("-screen", "0", "1280x720x24", "-extension", "GLX");
+        try
+        {
+            using var tmp = new TempFolder();
+            using var p = VyrloProcess.StartPlain(env => env["DISPLAY"] = name, "--frames", "5", "--data-dir", tmp["data"]);
+            var code = p.WaitForExit(60);
+            Assert.True(code == WindowRunner.NoDisplayExitCode, $"exit {code}\n{p.Stdout}\n{p.Stderr}");
+            Assert.Contains("has no OpenGL support", p.Stderr);
+            Assert.Contains("xvfb-run -a", p.Stderr);
+        }
+        finally
+        {
+            // Terminated, not killed: an X server removes its lock file only then.
+            using (var term = System.Diagnostics.Process.Start("kill", new[] { "-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) }))
+                term.WaitForExit(5000);
+            if (!server.WaitForExit(5000)) server.Kill();
+            server.Dispose();
+        }
+    }
 }

@@ -16,7 +16,6 @@ public class RoomWindowTests
         File.WriteAllText(tmp["steps.txt"], """
             expect "Play button" usable
             click "Play button"
-            wait 3s
             click "Nickname"
             type "Kotik_Vlog"
             click "Day"
@@ -26,7 +25,6 @@ public class RoomWindowTests
             click "Year"
             type "2001"
             click "Create"
-            wait 1s
             click "Next"
             click "Ready"
             wait 1s

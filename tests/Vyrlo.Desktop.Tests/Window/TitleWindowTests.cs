@@ -22,6 +22,7 @@ public class TitleWindowTests
             click "Restore accept"
             wait 1.5s
             expect "Play button caption" text "Play"
+            expect "Play button" usable
             click "Play button"
             wait 2s
             expect "ValuesHandler" active

@@ -71,6 +71,28 @@ public class HostServicesTests
         }
     }
 
+    [Theory]
+    [InlineData("/srv/xdg", "/srv/xdg/vyrlo")]
+    [InlineData("relative/data", null)]
+    [InlineData("./data", null)]
+    [InlineData("~/data", null)]
+    [InlineData("", null)]
+    public void XdgDataHomeCountsOnlyWhenAbsolute(string xdg, string? expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(expected ?? Path.Combine(home, ".local", "share", "vyrlo"), DataFolder.DefaultForThisSystem());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", old);
+        }
+    }
+
     [Fact]
     public void ChildrenFollowTheirParentInWorldSpace()
     {

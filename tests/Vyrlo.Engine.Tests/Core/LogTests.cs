@@ -90,4 +90,21 @@ public class LogTests
         log.Flush();
         Assert.Single(sink.Lines);
     }
+
+    // /dev/full answers every write with "no space left on device": a full disk without root.
+    [Fact]
+    public void A_log_file_on_a_full_disk_drops_its_lines_and_closes_without_an_error()
+    {
+        if (!File.Exists("/dev/full")) return;
+        var memory = new ListSink();
+        var file = new FileLogSink("/dev/full");
+        var log = new Log(file, memory);
+        log.Error("Could not write the store file: No space left on device");
+        log.Info("Vyrlo stopped after 30 frames.");
+        log.Flush();
+        Assert.Throws<IOException>(() => file.Write("direct"));
+        file.Dispose();
+        file.Dispose();
+        Assert.Equal(2, memory.Lines.Count);
+    }
 }

@@ -260,4 +260,32 @@ public class VideoTests
         v.AddViews(0f);
         Assert.Equal(("970", "1000"), (w.Store.Load("_video_0_likes", ""), w.Store.Load("_video_0_views", "")));
     }
+
+    // Found by the store fuzzing: a damaged store's negative counts were loaded as they stood.
+    [Theory]
+    [InlineData("-2147483649", "-5", "-3", "7.5", "-7")]
+    [InlineData("-1", "-1", "-1", "-1", "0")]
+    public void Stored_counts_below_their_range_load_within_it(string views, string likes, string rateAmount, string rate, string amount)
+    {
+        using var w = GameWorld.Full(() =>
+        {
+            var s = Vyrlo.Game.Foundation.SaveManager.Instance;
+            for (int i = 0; i < 2; i++)
+            {
+                s.Save($"_video_{i}_name", "v" + i);
+                s.Save($"_video_{i}_views", views);
+                s.Save($"_video_{i}_likes", likes);
+                s.Save($"_video_{i}_rate_amount", rateAmount);
+                s.Save($"_video_{i}_rate", rate);
+            }
+            s.Save("_video_amount_", amount);
+        });
+        w.Step(0.1f);
+        Assert.Equal(2, w.Catalogue.VideoAmount); // never below the stored videos
+        Assert.All(w.Catalogue.videos, v =>
+        {
+            Assert.True(v.Views >= 0 && v.LikeAmount >= 0 && v.RateAmount >= 0, v.GetID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Assert.InRange(v.AverageRate, 0f, Video.MaxRate);
+        });
+    }
 }
