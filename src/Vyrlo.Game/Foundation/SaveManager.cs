@@ -204,38 +204,73 @@ public sealed partial class SaveManager : Behaviour
 
     // ---------------------------------------------------------------- typed values
 
-    public void Save(string name, int value) => Set(name, StoreText.Format(value));
-    public void Save(string name, float value) => Set(name, StoreText.Format(value));
-    public void Save(string name, string value) => Set(name, value ?? "");
-    public void Save(string name, bool value) => Set(name, StoreText.Format(value));
-    public void Save(string name, DateTime value) => Set(name, StoreText.Format(value));
-
-    private void Set(string name, string text)
+    public void Save(string name, int value)
     {
-        if (!HoldsImport) data.SetValue(name, text);
+        if (!HoldsImport) data.SetValue(name, value);
+    }
+
+    public void Save(string name, float value)
+    {
+        if (!HoldsImport) data.SetValue(name, value);
+    }
+
+    public void Save(string name, string value)
+    {
+        if (!HoldsImport) data.SetValue(name, value ?? "");
+    }
+
+    public void Save(string name, bool value)
+    {
+        if (!HoldsImport) data.SetValue(name, StoreText.Format(value));
+    }
+
+    public void Save(string name, DateTime value)
+    {
+        if (!HoldsImport) data.SetValue(name, value);
+    }
+
+    /// <summary>Writes <paramref name="value"/> under the slot's key, as <see cref="Save(string, int)"/>
+    /// does, without looking the key up while the slot still knows its place.</summary>
+    public void Save(ref StoreSlot slot, int value)
+    {
+        if (!HoldsImport) data.SetValue(ref slot, value);
+    }
+
+    /// <summary>Writes <paramref name="value"/> under the slot's key, as <see cref="Save(string, float)"/>
+    /// does, without looking the key up while the slot still knows its place.</summary>
+    public void Save(ref StoreSlot slot, float value)
+    {
+        if (!HoldsImport) data.SetValue(ref slot, value);
     }
 
     /// <summary>The integer under the key; a stored float is cut toward zero.</summary>
     public int Load(string name, int defaultValue) =>
-        data.GetValue(name, out var t) && StoreText.TryParseInt(t, out var v) ? v : defaultValue;
+        data.TryGetInt(name, out var v) ? v : defaultValue;
 
     public float Load(string name, float defaultValue) =>
-        data.GetValue(name, out var t) && StoreText.TryParseFloat(t, out var v) ? v : defaultValue;
+        data.TryGetFloat(name, out var v) ? v : defaultValue;
 
     public string Load(string name, string defaultValue) =>
         data.GetValue(name, out var t) ? t! : defaultValue;
 
     public bool Load(string name, bool defaultValue) =>
-        data.GetValue(name, out var t) && StoreText.TryParseBool(t, out var v) ? v : defaultValue;
+        data.TryGetBool(name, out var v) ? v : defaultValue;
 
     public DateTime Load(string name, DateTime defaultValue) =>
-        data.GetValue(name, out var t) && StoreText.TryParseDateTime(t, out var v) ? v : defaultValue;
+        data.TryGetDateTime(name, out var v) ? v : defaultValue;
 
-    public bool HasKey(string name) => data.GetValue(name, out _);
+    public bool HasKey(string name) => data.ContainsKey(name);
 
     public void DeleteSave(string name)
     {
         if (!HoldsImport) data.Delete(name);
+    }
+
+    /// <summary>Deletes every key for which <paramref name="match"/> is true, as <see cref="DeleteSave"/>
+    /// on each of them would, in one pass over the store (see <see cref="Data.DeleteWhere"/>).</summary>
+    public void DeleteSaves(Func<string, bool> match)
+    {
+        if (!HoldsImport) data.DeleteWhere(match);
     }
 
     /// <summary>True once an imported save has replaced the game in this run: the objects of the

@@ -294,13 +294,30 @@ public sealed class AllVideos : Singleton<AllVideos>
         _popularityCheck = null;
         if (RatingSystem.Instanting) RatingSystem.Instance.StopAllRatings();
         CreateProgress?.Invoke(-1);
-        foreach (var video in videos) video.Reset();
+        DeleteListedVideoKeys();
         VideoAmount = 0;
         SaveManager.Instance.Save(AmountKey, VideoAmount);
         vibs?.ResetGame();
         videos.Clear();
         CurrentVideo = null;
         CanCreate = true;
+    }
+
+    // The thirteen keys of every listed video leave the store, as each video's Reset would delete
+    // them, but in one pass over the store: one deletion at a time cost a lookup per key, and a
+    // channel of 10,000 videos has 130,000.
+    private void DeleteListedVideoKeys()
+    {
+        if (videos.Count == 0) return;
+        int top = 0;
+        foreach (var video in videos) top = Math.Max(top, video.GetID);
+        var listed = new bool[top + 1];
+        foreach (var video in videos)
+        {
+            if (video.GetID >= 0) listed[video.GetID] = true;
+            else video.Reset();
+        }
+        SaveManager.Instance.DeleteSaves(key => Video.TryParseKey(key, out var id) && id < listed.Length && listed[id]);
     }
 
     /// <summary>The interval to the next growth tick (tests and the simulator read it).</summary>

@@ -31,6 +31,9 @@ public sealed class Video
 
     private int _id;
     private string[] _keys = null!;
+    // The keys the running game writes again and again, each with its place in the store, so
+    // that a spread over every video finds them without a lookup.
+    private StoreSlot _likesSlot, _rateSlot, _rateAmountSlot, _earnedCashSlot, _viewsSlot;
     private float _createTime;
     private float _growthSubscribers;
     private float _quality;
@@ -73,6 +76,11 @@ public sealed class Video
     {
         _id = id;
         _keys = KeysFor(id);
+        _likesSlot = new StoreSlot(_keys[KLikes]);
+        _rateSlot = new StoreSlot(_keys[KRate]);
+        _rateAmountSlot = new StoreSlot(_keys[KRateAmount]);
+        _earnedCashSlot = new StoreSlot(_keys[KEarnedCash]);
+        _viewsSlot = new StoreSlot(_keys[KViews]);
     }
 
     /// <summary>The thirteen store keys of index <paramref name="id"/>.</summary>
@@ -160,6 +168,49 @@ public sealed class Video
         s.Save(keys[KViews], _views);
     }
 
+    // Every key pattern is one prefix, the index, and one of the endings.
+    private static readonly string KeyPrefix = StoreKeys.VideoPatterns[0][..StoreKeys.VideoPatterns[0].IndexOf("{0}", StringComparison.Ordinal)];
+    // The endings after the index, grouped by length: a key is compared with the few of its length.
+    private static readonly string[][] KeyEndingsByLength = GroupEndings();
+
+    private static string[][] GroupEndings()
+    {
+        var endings = StoreKeys.VideoPatterns
+            .Select(p => p.StartsWith(KeyPrefix + "{0}", StringComparison.Ordinal)
+                ? p[(KeyPrefix.Length + 3)..]
+                : throw new InvalidOperationException("Every video key pattern starts with " + KeyPrefix + "{0}: " + p))
+            .ToArray();
+        var byLength = new string[endings.Max(e => e.Length) + 1][];
+        for (int n = 0; n < byLength.Length; n++) byLength[n] = endings.Where(e => e.Length == n).ToArray();
+        return byLength;
+    }
+
+    /// <summary>Whether <paramref name="key"/> is one of the thirteen keys of some index, exactly as
+    /// <see cref="KeysFor"/> writes them (the index in plain digits), and which index.</summary>
+    // Fully optimised from its first call: a start over runs it over every key of the store once,
+    // long before a method called that rarely would be recompiled hot.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public static bool TryParseKey(string key, out int id)
+    {
+        id = -1;
+        if (!key.StartsWith(KeyPrefix, StringComparison.Ordinal)) return false;
+        int start = KeyPrefix.Length, end = start;
+        long n = 0;
+        while (end < key.Length && char.IsAsciiDigit(key[end]) && n <= int.MaxValue)
+            n = n * 10 + (key[end++] - '0');
+        // "_video_07_name" is no key of video 7: its keys carry the index without leading zeros.
+        if (end == start || n > int.MaxValue || (end - start > 1 && key[start] == '0')) return false;
+        var ending = key.AsSpan(end);
+        if (ending.Length >= KeyEndingsByLength.Length) return false;
+        foreach (var e in KeyEndingsByLength[ending.Length])
+        {
+            if (!ending.SequenceEqual(e)) continue;
+            id = (int)n;
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>Deletes the thirteen keys of this video's own index.</summary>
     public void Reset()
     {
@@ -171,13 +222,13 @@ public sealed class Video
     {
         var v = _views + views;
         _views = float.IsNaN(v) ? _views : Math.Clamp(v, 0f, float.MaxValue);
-        Store.Save(_keys[KViews], _views);
+        Store.Save(ref _viewsSlot, _views);
     }
 
     public void AddCash(float amount)
     {
         _earnedCash += amount;
-        Store.Save(_keys[KEarnedCash], _earnedCash);
+        Store.Save(ref _earnedCashSlot, _earnedCash);
     }
 
     /// <summary>Adds likes, never more than 97% of the views and never below 0.</summary>
@@ -191,7 +242,7 @@ public sealed class Video
         sum = Math.Clamp(sum, 0, cap);
         sum = Math.Truncate(sum);
         LikeAmount = sum >= int.MaxValue ? int.MaxValue : (int)sum;
-        Store.Save(_keys[KLikes], LikeAmount);
+        Store.Save(ref _likesSlot, LikeAmount);
     }
 
     /// <summary>Adds one viewer rating, drawn between about 91% of the current average and a
@@ -206,8 +257,8 @@ public sealed class Video
         _rateAmount++;
         AverageRate = Math.Clamp(average, 0f, MaxRate);
         var s = Store;
-        s.Save(_keys[KRateAmount], _rateAmount);
-        s.Save(_keys[KRate], AverageRate);
+        s.Save(ref _rateAmountSlot, _rateAmount);
+        s.Save(ref _rateSlot, AverageRate);
     }
 
     public override string ToString() => $"Video {_id} '{Name}'";

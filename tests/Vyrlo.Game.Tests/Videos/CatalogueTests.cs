@@ -350,4 +350,35 @@ public class CatalogueTests
         Assert.Equal(0, ends);
         Assert.Equal(fresh.RateAmount, w.Store.Load("_video_0_rate_amount", -1));
     }
+
+    [Fact]
+    public void A_start_over_deletes_every_key_of_every_listed_video_and_nothing_else()
+    {
+        string[] strays = { "_video_5_name", "_video_5_likes", "_video_01_likes", "_video_x_name", "_video_count_note", "game_time_note" };
+        using var w = GameWorld.Full(() =>
+        {
+            var s = SaveManager.Instance;
+            for (int i = 0; i < 3; i++)
+            {
+                new Video("v" + i, new ShortDuration(), new Entertaining(), new NoVisual(), new NeutralMood(), i).SaveStats(i);
+                // A stray after each video, so the deletion closes holes between survivors.
+                s.Save(strays[i], "kept " + i);
+            }
+            for (int i = 3; i < strays.Length; i++) s.Save(strays[i], "kept " + i);
+            s.Save("_video_amount_", 3);
+        });
+        w.Step(0.1f);
+        Assert.Equal(3, w.Catalogue.videos.Count);
+        GameReset.StartOver();
+        Assert.DoesNotContain(w.Store.data.keys, k => Video.TryParseKey(k, out var id) && id < 3);
+        Assert.Equal(strays, w.Store.data.keys.Where(k => k != "_video_amount_" && (k.Contains("_video_") || k.EndsWith("_note", StringComparison.Ordinal))));
+        Assert.All(strays.Select((k, i) => (k, i)), p => Assert.Equal("kept " + p.i.ToString(System.Globalization.CultureInfo.InvariantCulture), w.Store.Load(p.k, "")));
+        // The game goes on writing: a new video 0 lands in the closed-up store.
+        ChoosePlain(w);
+        w.Catalogue.AddVideo();
+        w.Run(23.25f, 0.25f);
+        Assert.Equal(0, w.Catalogue.CurrentVideo!.GetID);
+        Assert.All(Video.KeysFor(0), k => Assert.True(w.Store.HasKey(k), k));
+        Assert.Equal(1, w.Store.Load("_video_amount_", -1));
+    }
 }

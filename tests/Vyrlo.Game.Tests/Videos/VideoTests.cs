@@ -203,6 +203,64 @@ public class VideoTests
         Assert.Equal(v.AverageRate, stored, 1e-6f);
     }
 
+    [Theory]
+    [InlineData("_video_0_name", 0)]
+    [InlineData("_video_7_rate", 7)]
+    [InlineData("_video_7_rate_amount", 7)]
+    [InlineData("_video_12345_earned_cash", 12345)]
+    [InlineData("_video_2147483647_views", 2147483647)]
+    [InlineData("_video_07_name", -1)]          // not how the index is written
+    [InlineData("_video_2147483648_name", -1)]  // beyond an int
+    [InlineData("_video_-1_name", -1)]
+    [InlineData("_video__name", -1)]
+    [InlineData("_video_3_nam", -1)]
+    [InlineData("_video_3_rate_", -1)]
+    [InlineData("_video_3_names", -1)]
+    [InlineData("_video_amount_", -1)]
+    [InlineData("_Video_3_name", -1)]
+    [InlineData("x_video_3_name", -1)]
+    [InlineData("_v_analysis_ID", -1)]
+    public void A_key_is_known_as_a_video_key_only_in_the_exact_form_of_its_index(string key, int expected)
+    {
+        Assert.Equal(expected >= 0, Video.TryParseKey(key, out var id));
+        Assert.Equal(expected, id);
+    }
+
+    [Fact]
+    public void Every_key_a_video_writes_is_known_as_its_own()
+    {
+        foreach (var id in new[] { 0, 9, 10, 99_999 })
+            Assert.All(Video.KeysFor(id), key =>
+            {
+                Assert.True(Video.TryParseKey(key, out var parsed), key);
+                Assert.Equal(id, parsed);
+            });
+    }
+
+    [Fact]
+    public void Values_that_do_not_change_still_bring_back_a_key_the_store_lost()
+    {
+        using var w = GameWorld.Full();
+        var v = Basic();
+        v.SaveStats(0);
+        v.AddViews(1000f);
+        v.AddLike(970);
+        Assert.Equal("970", w.Store.Load("_video_0_likes", ""));
+        // At the cap the count stays 970, and the store holds it.
+        v.AddLike(5);
+        Assert.Equal("970", w.Store.Load("_video_0_likes", ""));
+        foreach (var (key, text) in new[] { ("_video_0_likes", "1.5"), ("_video_0_views", "x") }) w.Store.data.SetValue(key, text);
+        v.AddLike(5);
+        v.AddViews(0f);
+        Assert.Equal(("970", "1000"), (w.Store.Load("_video_0_likes", ""), w.Store.Load("_video_0_views", "")));
+        w.Store.DeleteSave("_video_0_likes");
+        w.Store.DeleteSave("_video_0_views");
+        _ = w.Store.data.keys; // the store closes up, so the video's remembered places move
+        v.AddLike(0);
+        v.AddViews(0f);
+        Assert.Equal(("970", "1000"), (w.Store.Load("_video_0_likes", ""), w.Store.Load("_video_0_views", "")));
+    }
+
     // Found by the store fuzzing: a damaged store's negative counts were loaded as they stood.
     [Theory]
     [InlineData("-2147483649", "-5", "-3", "7.5", "-7")]
