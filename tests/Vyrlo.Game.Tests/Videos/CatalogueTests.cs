@@ -355,7 +355,7 @@ public class CatalogueTests
     public void A_start_over_deletes_every_key_of_every_listed_video_and_nothing_else()
     {
         string[] strays = { "_video_5_name", "_video_5_likes", "_video_01_likes", "_video_x_name", "_video_count_note", "game_time_note" };
-        using var w = GameWorld.Full(() =>
+        using var w = TestWorld.Logic(() =>
         {
             var s = SaveManager.Instance;
             for (int i = 0; i < 3; i++)

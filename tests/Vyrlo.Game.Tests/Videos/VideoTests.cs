@@ -240,7 +240,7 @@ public class VideoTests
     [Fact]
     public void Values_that_do_not_change_still_bring_back_a_key_the_store_lost()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var v = Basic();
         v.SaveStats(0);
         v.AddViews(1000f);
