@@ -69,7 +69,7 @@ public static class ScriptParser
                     throw Error(line, $"'{w[1]}' is not a plain file name");
                 return new ScriptStep(ScriptStepKind.Screenshot, line) { Argument = w[1] };
             case "expect":
-                if (w.Count == 3 && w[2] is "active" or "inactive" or "usable")
+                if (w.Count == 3 && w[2] is "active" or "inactive" or "usable" or "shown" or "hidden")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = w[2] };
                 if (w.Count == 4 && w[2] == "text")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = "text", Expected = w[3] };
@@ -77,7 +77,7 @@ public static class ScriptParser
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = "inview", Seconds = seen };
                 if (w.Count == 4 && w[1] == "size")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Condition = "size", Point = new Vector2(Float(w[2], line), Float(w[3], line)) };
-                throw Error(line, "expect needs: expect \"Name\" active | inactive | usable | text \"part\" | inview 2s, or expect size W H");
+                throw Error(line, "expect needs: expect \"Name\" active | inactive | usable | shown | hidden | text \"part\" | inview 2s, or expect size W H");
             case "watch":
                 Need(w, 3, 3, line);
                 if (w[2].EndsWith('s') && TryFloat(w[2][..^1], out var watchSecs) && watchSecs > 0)

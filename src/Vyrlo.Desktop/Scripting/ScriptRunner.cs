@@ -294,6 +294,9 @@ public sealed class ScriptRunner
         return null;
     }
 
+    private static bool IsShown(GameObject go) =>
+        go.ActiveInHierarchy && (go.Transform is not RectTransform rt || rt.WorldRect is { Width: > 0, Height: > 0 });
+
     /// <summary>Where the main camera shows a room object, in window pixels; false when it is
     /// behind the camera or outside the window.</summary>
     private static bool RoomPoint(GameHost host, GameObject go, out Vector2 at)
@@ -402,6 +405,9 @@ public sealed class ScriptRunner
             case "active" when !go.ActiveInHierarchy: return $"\"{step.Argument}\" is not active";
             case "inactive" when go.ActiveInHierarchy: return $"\"{step.Argument}\" is active";
             case "usable" when go.GetComponent<Selectable>() is not { Interactable: true }: return $"\"{step.Argument}\" is not usable";
+            // Shown: active and with a size (a pop-up hidden by a zero scale is active but not shown).
+            case "shown" when !IsShown(go): return $"\"{step.Argument}\" is not shown";
+            case "hidden" when IsShown(go): return $"\"{step.Argument}\" is shown";
             case "text":
                 var shown = ShownText(go);
                 if (shown is null || !shown.Contains(step.Expected!, StringComparison.Ordinal))

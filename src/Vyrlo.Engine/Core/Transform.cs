@@ -76,6 +76,16 @@ public class Transform : Component
         OnChanged();
     }
 
+    /// <summary>Moves this transform to the end of its parent's children, so it is drawn after
+    /// (over) its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        if (_parent is null || _parent._children[^1] == this) return;
+        _parent._children.Remove(this);
+        _parent._children.Add(this);
+        OnChanged();
+    }
+
     /// <summary>Turns the transform so that its forward axis points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target)
     {

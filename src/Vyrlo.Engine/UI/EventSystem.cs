@@ -17,6 +17,13 @@ namespace Vyrlo.Engine.UI;
 /// object), enter and exit, drag (past <see cref="DragThreshold"/> pixels; a drag taken by another
 /// object than the pressed one cancels the tap), wheel, and focus for text inputs, whose keyboard
 /// update runs after the pointer. The per-frame path allocates nothing.
+///
+/// The desktop keys come last in the frame, for the top-most open <see cref="KeyboardScope"/>:
+/// Tab and Shift+Tab move the keyboard focus (<see cref="Selected"/>) through its widgets in
+/// reading order (a text input among them also takes the typing); Escape presses its cancel
+/// button unless a text input was being edited (the edit is cancelled instead); Enter presses a
+/// button that holds the keyboard focus, else the scope's main button (after a text input being
+/// edited has kept its text). With no scope open the keys do nothing.
 /// </summary>
 public sealed class EventSystem
 {
@@ -32,6 +39,8 @@ public sealed class EventSystem
     private GameObject? _hover, _press, _up, _click, _drag;
     private Canvas? _pressCanvas;
     private IFocusHandler? _focused;
+    private readonly List<KeyboardScope> _scopes = new();
+    private readonly List<Selectable> _tabOrder = new();
 
     internal EventSystem(GameHost host) => _host = host;
 
@@ -50,6 +59,45 @@ public sealed class EventSystem
 
     /// <summary>The widget holding the keyboard, if any.</summary>
     public IFocusHandler? Focused => _focused;
+
+    /// <summary>The widget that holds the keyboard focus: the last one tapped or reached with Tab.</summary>
+    public Selectable? Selected { get; private set; }
+
+    /// <summary>Whether <see cref="Selected"/> was reached with the keyboard (the interface then
+    /// shows a focus ring around it; a tap hides the ring).</summary>
+    public bool SelectedByKeyboard { get; private set; }
+
+    /// <summary>The open scope that takes the keys now, if any.</summary>
+    public KeyboardScope? TopScope
+    {
+        get
+        {
+            KeyboardScope? top = null;
+            for (int i = 0; i < _scopes.Count; i++)
+            {
+                var s = _scopes[i];
+                if (!s.IsAlive || !s.Open) continue;
+                if (top is null || DrawnAfter(s.Transform, top.Transform)) top = s;
+            }
+            return top;
+        }
+    }
+
+    internal void AddScope(KeyboardScope scope)
+    {
+        if (!_scopes.Contains(scope)) _scopes.Add(scope);
+    }
+
+    internal void RemoveScope(KeyboardScope scope) => _scopes.Remove(scope);
+
+    /// <summary>Gives the keyboard focus to <paramref name="target"/> as Tab does: a text input
+    /// also takes the typing, any other widget takes it away from the input that had it.</summary>
+    public void Select(Selectable? target, bool byKeyboard = true)
+    {
+        SetFocus(target as IFocusHandler);
+        Selected = target;
+        SelectedByKeyboard = byKeyboard && target is not null;
+    }
 
     /// <summary>Live canvases, back to front.</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -104,6 +152,7 @@ public sealed class EventSystem
         old?.OnFocusLost();
         if (target is Behaviour b && !b.IsActiveAndEnabled) return;
         _focused = target;
+        if (target is Selectable s) { Selected = s; SelectedByKeyboard = false; }
         target?.OnFocus();
     }
 
@@ -219,11 +268,107 @@ public sealed class EventSystem
             }
         }
 
+        var editing = _focused;
         if (_focused is not null)
         {
             if (_focused is Behaviour fb && !fb.IsActiveAndEnabled) SetFocus(null);
             else _focused.OnFocusedUpdate(input);
         }
+        if (_scopes.Count > 0 && input.KeyPresses.Count > 0) ProcessKeys(input, editing);
+    }
+
+    private void ProcessKeys(InputState input, IFocusHandler? editing)
+    {
+        if (input.WasKeyPressed(Key.Tab) && TopScope is { } tabScope) MoveFocus(tabScope, backwards: input.Shift);
+        if (input.WasKeyPressed(Key.Escape) && editing is null) Press(TopScope?.Cancel);
+        if (input.WasKeyPressed(Key.Enter) && TopScope is { } scope)
+        {
+            if (editing is null && SelectedByKeyboard && Selected is Button b && b.IsInteractable() && ScopeOf(b) == scope) Press(b);
+            else Press(scope.Submit);
+        }
+    }
+
+    /// <summary>Presses a button from the keyboard exactly as a tap does: its object hears the
+    /// pointer going down and up and the tap (so its click sound plays); a button that cannot be
+    /// used does nothing.</summary>
+    public void Press(Button? button)
+    {
+        if (button is null || !button.IsInteractable()) return;
+        var go = button.GameObject;
+        _data.Hit = go;
+        ExecuteDown(go);
+        if (Usable(go)) ExecuteUp(go);
+        if (Usable(go)) ExecuteClick(go);
+    }
+
+    /// <summary>Moves the keyboard focus to the next (or previous) usable widget of
+    /// <paramref name="scope"/> in reading order: rows from the top, left to right in a row.</summary>
+    private void MoveFocus(KeyboardScope scope, bool backwards)
+    {
+        _tabOrder.Clear();
+        foreach (var s in scope.GameObject.GetComponentsInChildren<Selectable>())
+            if (s.IsInteractable() && ScopeOf(s) == scope && !WorldRectOf(s).IsEmpty) _tabOrder.Add(s);
+        if (_tabOrder.Count == 0) return;
+        _tabOrder.Sort(static (a, b) => ReadingOrder(WorldRectOf(a), WorldRectOf(b)));
+        int at = Selected is null ? -1 : _tabOrder.IndexOf(Selected);
+        int next = at < 0 ? (backwards ? _tabOrder.Count - 1 : 0)
+            : (at + (backwards ? _tabOrder.Count - 1 : 1)) % _tabOrder.Count;
+        Select(_tabOrder[next]);
+        _tabOrder.Clear();
+    }
+
+    private static RectF WorldRectOf(Component c) => c.Transform is RectTransform rt ? rt.WorldRect : default;
+
+    /// <summary>Rows first (a top edge more than a few units higher comes first; y is up), then left to right.</summary>
+    private static int ReadingOrder(RectF a, RectF b)
+    {
+        const float row = 12f;
+        if (MathF.Abs(a.YMax - b.YMax) > row) return b.YMax.CompareTo(a.YMax);
+        return a.X.CompareTo(b.X);
+    }
+
+    /// <summary>The nearest scope above a widget.</summary>
+    private static KeyboardScope? ScopeOf(Component c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<KeyboardScope>() is { } s) return s;
+        return null;
+    }
+
+    /// <summary>Whether <paramref name="a"/> is drawn after (over) <paramref name="b"/>: a later
+    /// canvas, or later in the same hierarchy (children after their parent, later siblings after
+    /// earlier ones).</summary>
+    private bool DrawnAfter(Transform a, Transform b)
+    {
+        int ca = CanvasRank(a), cb = CanvasRank(b);
+        if (ca != cb) return ca > cb;
+        var pa = Path(a);
+        var pb = Path(b);
+        for (int i = 0; i < Math.Min(pa.Count, pb.Count); i++)
+            if (pa[i] != pb[i]) return pa[i] > pb[i];
+        return pa.Count > pb.Count;
+    }
+
+    private int CanvasRank(Transform t)
+    {
+        SortCanvases();
+        var root = t;
+        while (root.Parent is not null) root = root.Parent;
+        var canvas = root.GameObject.GetComponent<Canvas>();
+        return canvas is null ? -1 : _canvases.IndexOf(canvas);
+    }
+
+    private static List<int> Path(Transform t)
+    {
+        var path = new List<int>();
+        for (; t.Parent is { } p; t = p)
+        {
+            var siblings = p.Children;
+            for (int i = 0; i < siblings.Count; i++)
+                if (ReferenceEquals(siblings[i], t)) { path.Add(i); break; }
+        }
+        path.Reverse();
+        return path;
     }
 
     private Canvas? FirstCanvas() => _canvases.Count > 0 ? _canvases[^1] : null;
@@ -260,6 +405,10 @@ public sealed class EventSystem
         var focus = FindHandler<IFocusHandler>(hitGo);
         if (focus is Selectable s && !s.IsInteractable()) focus = null;
         SetFocus(focus);
+        // A tap moves the keyboard focus to the widget tapped, and hides the focus ring.
+        var tapped = FindHandler<Selectable>(hitGo);
+        Selected = tapped is not null && tapped.IsInteractable() ? tapped : null;
+        SelectedByKeyboard = false;
 
         _press = FindTarget<IPointerDownHandler>(hitGo);
         _up = FindTarget<IPointerUpHandler>(hitGo);

@@ -36,7 +36,7 @@ public sealed class SaveSchema
     /// host (filling it when it is still empty) and the host's quality levels.</summary>
     public static SaveSchema ForThisGame()
     {
-        var host = GameHost.Current ?? throw new InvalidOperationException("No game host is running.");
+        var host = GameHost.Running;
         if (CharacteristicRegistry.characteristics.Count == 0) CharacteristicRegistry.Initialize();
         var s = new SaveSchema();
 

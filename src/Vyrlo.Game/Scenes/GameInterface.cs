@@ -17,6 +17,8 @@ public static class GameInterface
         var canvas = Canvas.Create(host, "Interface");
         canvas.GameObject.AddComponent<ScrollAppearsActivate>();
         RectTransform Layer(string name) => UiKit.Stretched(host, name, canvas.Transform);
+        // Built first, it moves itself over whatever is built after it.
+        FocusRing.Build(canvas);
         return new InterfaceLayers
         {
             Canvas = canvas,

@@ -10,6 +10,7 @@ using Vyrlo.Game.Startup;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Videos;
+using Vyrlo.Game.UI.Screens.Review;
 
 namespace Vyrlo.Game.Scenes;
 
@@ -48,7 +49,7 @@ public static class GameScene
         UI.Screens.Achievements.AchievementsDesign.Build(ui);
         UI.Screens.GameOver.GameOverDesign.Build(ui);
         UI.Screens.Values.SaveFailureNoticeDesign.Build(ui);
-        Startup.Ads.AdsDesign.Build(ui);
+        AdsDesign.Build(ui);
         UI.Screens.Refusals.RefusalNoticesDesign.Build(ui);
     }
 

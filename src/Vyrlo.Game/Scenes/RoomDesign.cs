@@ -4,6 +4,7 @@ using Vyrlo.Engine.Scene3D;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Room;
 using static Vyrlo.Game.Room.Props;
+using Vyrlo.Game.UI.Screens.Account;
 
 namespace Vyrlo.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Startup;
+using Vyrlo.Game.UI.Screens.Title;
 
 namespace Vyrlo.Game.Scenes;
 

@@ -4,6 +4,7 @@ using Vyrlo.Engine.Timing;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Panels;
+using Vyrlo.Game.UI.Screens.Title;
 
 namespace Vyrlo.Game.Startup;
 

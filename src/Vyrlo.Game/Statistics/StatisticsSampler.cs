@@ -1,4 +1,5 @@
 using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Services;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Videos;
@@ -74,7 +75,7 @@ public sealed class StatisticsSampler : Behaviour
     /// <summary>The game date of <paramref name="day"/>.</summary>
     public DateTime DateOf(int day) => Origin.AddDays(day);
 
-    private DateTime Now() => timeSystem is { } t ? t.GetTime : DateTime.Now;
+    private DateTime Now() => timeSystem is { } t ? t.GetTime : DeviceClock.Of(Host).LocalNow();
 
     private void OnTime(DateTime now)
     {

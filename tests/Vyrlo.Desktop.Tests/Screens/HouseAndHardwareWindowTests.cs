@@ -5,7 +5,8 @@ namespace Vyrlo.Desktop.Tests.Screens;
 
 /// <summary>The real window from the title screen on, with a new channel's 5.50$ and no talent
 /// points: the hardware card offers tier 1 and refuses the upgrade, the house list offers a house
-/// whose people field keeps to 100, founding it is refused with what is missing and keeps the
+/// whose people field keeps to 100 (Enter in it goes on to the naming step), founding it is
+/// refused with what is missing and keeps the
 /// typed name, and the analysis is offered at its price and refused.</summary>
 [Collection(WindowCollection.Name)]
 public class HouseAndHardwareWindowTests
@@ -40,7 +41,7 @@ public class HouseAndHardwareWindowTests
         expect "House people" text "100"
         expect "House price talent" text "175"
         expect "House monthly value 2" text "+75 %"
-        click "House next"
+        expect "House found" active
         click "House name"
         type "Вилла <b>у моря</b>"
         click "House found"

@@ -104,6 +104,23 @@ public class ScriptRunnerWaitTests
     }
 
     [Fact]
+    public void ShownAndHiddenTellAPopUpAtZeroScaleFromOneOnScreen()
+    {
+        var w = new World();
+        var popUp = w.Box("Details", new Vector2(640, 360), new Vector2(300, 200));
+        var close = w.Box("Details close", new Vector2(100, 100), new Vector2(40, 40));
+        close.SetParent(popUp, keepWorld: false);
+        popUp.LocalScale = System.Numerics.Vector3.Zero; // active, but not there
+        w.Run("expect \"Details close\" hidden\nexpect \"Details close\" shown\n");
+        for (int i = 0; i < 10; i++) w.Frame();
+        Assert.False(w.Runner.Done); // the first held at once, the second waits
+        popUp.LocalScale = System.Numerics.Vector3.One;
+        for (int i = 0; i < 3 && !w.Runner.Done; i++) w.Frame();
+        Assert.True(w.Runner.Done);
+        Assert.Equal(0, w.Runner.ExitCode);
+    }
+
+    [Fact]
     public void AnExpectationWaitsUntilItHoldsAndFailsOnlyAfterTheTimeout()
     {
         var w = new World();

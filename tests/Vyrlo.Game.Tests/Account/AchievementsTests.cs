@@ -8,25 +8,25 @@ namespace Vyrlo.Game.Tests.Account;
 
 public sealed class AchievementsTests : IDisposable
 {
-    private PlayWorld _w = null!;
+    private TestWorld _w = null!;
 
     public void Dispose() => _w?.Dispose();
 
-    private PlayWorld World(Action<SaveManager>? prepare = null)
+    private TestWorld World(Action<SaveManager>? prepare = null)
     {
-        _w = new PlayWorld(prepare);
+        _w = TestWorld.Play(prepare);
         _w.Frames(1, 0.1f);
         return _w;
     }
 
-    private static List<string> Collect(PlayWorld w)
+    private static List<string> Collect(TestWorld w)
     {
         var got = new List<string>();
         w.Achievements.AchievementGet += a => got.Add(a is DisposableAchievement d ? d.ID : a.GetType().Name);
         return got;
     }
 
-    private static void NameAccount(PlayWorld w, string nickname, string name) =>
+    private static void NameAccount(TestWorld w, string nickname, string name) =>
         w.Account.Create(new Vyrlo.Game.Account.Account { nickname = nickname, name = name });
 
     [Fact]

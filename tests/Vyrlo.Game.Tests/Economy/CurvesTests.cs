@@ -47,7 +47,7 @@ public class CurvesTests : IDisposable
     [InlineData(540000.0)]   // 3 minutes of play: input 3
     public void TheVideoAgeCurveIsReadInMinutesOfPlaySinceTheRelease(double gameSecondsAgo)
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.25f);
         w.Creator.AddDuration(new ShortDuration());
         w.Creator.AddGengre(new Entertaining());

@@ -8,7 +8,7 @@ public class DailySpendingTests
 {
     private static readonly DateTime Start = new(2026, 3, 10, 12, 0, 0);
 
-    private static GameWorld World() => GameWorld.EconomyOnly(() => SaveManager.Instance.Save("game_time", Start));
+    private static TestWorld World() => TestWorld.EconomyOnly(() => SaveManager.Instance.Save("game_time", Start));
 
     [Theory]
     [InlineData(0, 0.15f)]
@@ -67,7 +67,7 @@ public class DailySpendingTests
     [Fact]
     public void Stored_cash_of_zero_announces_the_end_before_the_first_tick()
     {
-        using var w = GameWorld.EconomyOnly(() => SaveManager.Instance.Save(Cash.SaveKey, 0f));
+        using var w = TestWorld.EconomyOnly(() => SaveManager.Instance.Save(Cash.SaveKey, 0f));
         int overs = 0;
         GameOver.Instance.OnGameOver += () => overs++;
         w.Step(0.02f);
@@ -88,7 +88,7 @@ public class DailySpendingTests
     [Fact]
     public void Starting_over_resets_in_order_and_the_next_charge_comes_a_day_after_the_reset()
     {
-        using var w = GameWorld.Full(() => SaveManager.Instance.Save("game_time", Start));
+        using var w = TestWorld.Logic(() => SaveManager.Instance.Save("game_time", Start));
         w.Step(0.2f);
         w.Cash = 0f;
         w.SetLevel(3);

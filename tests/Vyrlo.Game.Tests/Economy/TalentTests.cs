@@ -27,7 +27,7 @@ public class TalentTests
         }
     }
 
-    private static void Choose(GameWorld w, Duration d, Visual v)
+    private static void Choose(TestWorld w, Duration d, Visual v)
     {
         w.Creator.AddDuration(d);
         w.Creator.AddGengre(new Entertaining());
@@ -38,7 +38,7 @@ public class TalentTests
     [Fact]
     public void The_chance_doubles_from_2_percent_until_a_spawn_and_then_starts_again()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.25f);
         w.Tier = 3;
         var script = new ChanceScript(2, 4, 8, 16, 32, 64, 99, 1, 2, 3);
@@ -62,7 +62,7 @@ public class TalentTests
     [Fact]
     public void A_23_second_production_rolls_nine_times()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.25f);
         var script = new ChanceScript(Enumerable.Repeat(99, 20).ToArray());
         w.Host.Random = script;
@@ -76,15 +76,15 @@ public class TalentTests
         Assert.NotNull(w.Catalogue.CurrentVideo);
     }
 
-    private static (GameWorld, TalentScoresSpawner) Room()
+    private static (TestWorld, TalentScoresSpawner) Room()
     {
-        var w = GameWorld.Full();
+        var w = TestWorld.Logic();
         w.Step(0.1f);
         w.Host.Speed.SetPaused(true); // the objects hold still where they were made
         return (w, TalentScoresSpawner.Instance);
     }
 
-    private static Vector2 ScreenOf(GameWorld w, GameObject go)
+    private static Vector2 ScreenOf(TestWorld w, GameObject go)
     {
         var s = TalentScoresSpawner.Instance.GetCamera!.WorldToScreenPoint(go.Transform.Position, w.Host.Input.ScreenSize);
         return new Vector2(s.X, s.Y);
@@ -165,7 +165,7 @@ public class TalentTests
     [Fact]
     public void Objects_rise_and_drift_at_a_whole_number_velocity_and_face_the_camera()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.1f);
         var talent = TalentScoresSpawner.Instance.Spawn()!;
         var start = talent.Transform.Position;

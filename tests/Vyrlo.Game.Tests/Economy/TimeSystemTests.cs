@@ -18,10 +18,10 @@ public class TimeSystemTests
 
     private static DateTime At(string text) => DateTime.ParseExact(text, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 
-    private static (GameWorld world, RecordingLamp lamp) WorldAt(DateTime start)
+    private static (TestWorld world, RecordingLamp lamp) WorldAt(DateTime start)
     {
         var lamp = new RecordingLamp();
-        var w = GameWorld.EconomyOnly(() => Vyrlo.Game.Foundation.SaveManager.Instance.Save("game_time", start));
+        var w = TestWorld.EconomyOnly(() => Vyrlo.Game.Foundation.SaveManager.Instance.Save("game_time", start));
         // Lamps are a scene setting; here they join after creation, so force them once as the scene would.
         w.Calendar.lamps.Add(lamp);
         return (w, lamp);
@@ -33,7 +33,7 @@ public class TimeSystemTests
     [InlineData("06/01/9500 00:00:00")]
     public void A_stored_date_at_the_end_of_the_calendar_starts_where_the_calendar_can_run(string stored)
     {
-        using var w = GameWorld.EconomyOnly(() =>
+        using var w = TestWorld.EconomyOnly(() =>
         {
             var s = Vyrlo.Game.Foundation.SaveManager.Instance;
             s.Save("game_time", stored);
@@ -56,7 +56,7 @@ public class TimeSystemTests
     public void A_first_run_starts_at_the_device_clock_and_five_ticks_add_50_minutes()
     {
         var before = DateTime.Now;
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         var start = w.Calendar.GetTime;
         Assert.InRange(start, before.AddSeconds(-1), DateTime.Now.AddSeconds(1));
         var heard = new List<DateTime>();
@@ -71,7 +71,7 @@ public class TimeSystemTests
     [Fact]
     public void A_restart_continues_from_the_stored_moment()
     {
-        using var w = GameWorld.EconomyOnly(() => Vyrlo.Game.Foundation.SaveManager.Instance.Save("game_time", At("2026-05-01 08:00")));
+        using var w = TestWorld.EconomyOnly(() => Vyrlo.Game.Foundation.SaveManager.Instance.Save("game_time", At("2026-05-01 08:00")));
         w.Run(2f, 0.1f);
         var reached = w.Calendar.GetTime;
         Assert.Equal(At("2026-05-01 09:40"), reached);
@@ -98,7 +98,7 @@ public class TimeSystemTests
     public void Loading_and_resetting_force_the_lamps_and_ticks_do_not()
     {
         var lamp = new RecordingLamp();
-        using var w = GameWorld.Full(() =>
+        using var w = TestWorld.Logic(() =>
         {
             Vyrlo.Game.Foundation.SaveManager.Instance.Save("game_time", At("2026-03-10 02:00"));
         });
@@ -141,7 +141,7 @@ public class TimeSystemTests
     [Fact]
     public void The_background_colour_moves_to_the_colour_of_the_hour_within_a_tick()
     {
-        using var w = GameWorld.Full(() => Vyrlo.Game.Foundation.SaveManager.Instance.Save("game_time", At("2026-06-01 11:50")));
+        using var w = TestWorld.Logic(() => Vyrlo.Game.Foundation.SaveManager.Instance.Save("game_time", At("2026-06-01 11:50")));
         var cam = w.Calendar.cam!;
         cam.BackgroundColor = Color.Black;
         w.Step(0.2f); // tick to 12:00: the animation starts from black
@@ -164,7 +164,7 @@ public class TimeSystemTests
     [InlineData(4, 30)]
     public void A_game_day_takes_a_day_of_play_divided_by_the_speed(int speed, int fps)
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         w.Host.Speed.SetSpeed(speed);
         w.Step(1f / fps);
         var start = w.Calendar.GetTime;
@@ -175,7 +175,7 @@ public class TimeSystemTests
     [Fact]
     public void A_paused_game_stops_the_calendar()
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         w.Step(0.1f);
         var t = w.Calendar.GetTime;
         w.Host.Speed.SetPaused(true);

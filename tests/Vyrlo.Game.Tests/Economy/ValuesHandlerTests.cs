@@ -14,7 +14,7 @@ public class ValuesHandlerTests
     [InlineData(9, 100f, 3.375f)]
     public void A_gain_of_100_subscribers_pays_within_the_tick_ranges(int level, float pin, float expectedIncome)
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         w.Step(0.1f);
         w.SetLevel(level);
         Assert.Equal(level, w.Level);
@@ -31,7 +31,7 @@ public class ValuesHandlerTests
     [Fact]
     public void Ticks_without_gain_pay_nothing_and_missed_intervals_are_not_caught_up()
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         w.Step(0.1f);
         w.Cash = 50f;
         int cashWrites = 0;
@@ -48,7 +48,7 @@ public class ValuesHandlerTests
     [Fact]
     public void The_income_factor_hook_multiplies_the_pay()
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         GameHooks.Current.GrowthIncome = () => 2.26f;
         w.Step(0.1f);
         w.Cash = 10f;
@@ -71,7 +71,7 @@ public class ValuesHandlerTests
     [MemberData(nameof(UpgradeCases))]
     public void Tier_1_is_bought_only_when_both_prices_are_covered(float cashOffset, int talentOffset, bool bought)
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         w.Step(0.1f);
         var price = HardwareLevel.UpgradeHardwarePricesDollars[0];
         w.Cash = price + cashOffset;
@@ -85,7 +85,7 @@ public class ValuesHandlerTests
     [Fact]
     public void Buying_with_exactly_the_price_leaves_nothing_and_ends_the_game()
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         w.Step(0.1f);
         int overs = 0;
         GameOver.Instance.OnGameOver += () => overs++;
@@ -105,7 +105,7 @@ public class ValuesHandlerTests
     [Fact]
     public void Price_announcements_walk_the_tiers_and_stop_at_tier_3()
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         var heard = new List<(float, int)>();
         w.Values.OnHardwareImprovePriceChange += (d, t) => heard.Add((d, t));
         w.Step(0.1f);
@@ -122,7 +122,7 @@ public class ValuesHandlerTests
     [Fact]
     public void Start_announces_every_loaded_value_in_order_then_the_price()
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         var order = new List<string>();
         w.Values.GetCash.OnChangeAmount += _ => order.Add("cash");
         w.Values.GetSubscribers.OnChangeAmount += _ => order.Add("subs");
@@ -137,7 +137,7 @@ public class ValuesHandlerTests
     [Fact]
     public void Reset_starts_a_new_game_and_the_next_tick_ignores_old_subscribers()
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         w.Step(0.1f);
         w.Cash = 500f;
         w.Subscribers = 10_000f;

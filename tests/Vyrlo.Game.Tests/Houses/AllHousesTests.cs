@@ -6,19 +6,19 @@ namespace Vyrlo.Game.Tests.Houses;
 
 public sealed class AllHousesTests : IDisposable
 {
-    private PlayWorld _w = null!;
+    private TestWorld _w = null!;
 
     public void Dispose() => _w?.Dispose();
 
-    private PlayWorld World(Action<Vyrlo.Game.Foundation.SaveManager>? prepare = null)
+    private TestWorld World(Action<Vyrlo.Game.Foundation.SaveManager>? prepare = null)
     {
-        _w = new PlayWorld(prepare);
+        _w = TestWorld.Play(prepare);
         _w.Frames(1);
         return _w;
     }
 
     /// <summary>Offers a fresh house with the given settings and founds it with just enough money.</summary>
-    private static House Found(PlayWorld w, float prestige = 0.5f, int people = 2, string name = "")
+    private static House Found(TestWorld w, float prestige = 0.5f, int people = 2, string name = "")
     {
         w.CreateHouse.Interact();
         w.CreateHouse.SetPrestige(prestige);
@@ -233,7 +233,7 @@ public sealed class AllHousesTests : IDisposable
                 var h = new House("h" + i, 0.5f, 2);
                 h.createTimeRemain = 0;
                 h.SaveHouse(i);
-                s.Save(AllHouses.ServiceMonthKey(i), PlayWorld.Start);
+                s.Save(AllHouses.ServiceMonthKey(i), TestWorld.Start);
             }
             s.Save(AllHouses.HousesAmountKey, 4);
         });
@@ -312,13 +312,13 @@ public sealed class AllHousesTests : IDisposable
     [InlineData(false)]  // a save of an earlier version: only the construction date
     public void AResumedConstructionKeepsItsStoredServiceDate(bool serviceKeyStored)
     {
-        _w = new PlayWorld(s =>
+        _w = TestWorld.Play(s =>
         {
             var h = new House("long build", 0.5f, 2);
             h.createTimeRemain = 100000f;
-            h.createDate = PlayWorld.Start.AddDays(-29.5);
+            h.createDate = TestWorld.Start.AddDays(-29.5);
             h.SaveHouse(0);
-            if (serviceKeyStored) s.Save(AllHouses.ServiceMonthKey(0), PlayWorld.Start.AddDays(-29.5));
+            if (serviceKeyStored) s.Save(AllHouses.ServiceMonthKey(0), TestWorld.Start.AddDays(-29.5));
             s.Save(AllHouses.HousesAmountKey, 1);
             s.Save(Vyrlo.Game.Foundation.Cash.SaveKey, 10000000f);
         });
@@ -328,7 +328,7 @@ public sealed class AllHousesTests : IDisposable
         w.Frames(24 * 6, 0.25f); // one game day
         Assert.Equal(1, serviced);
         Assert.Equal(10000000f - 540000f, w.Cash);
-        Assert.True(w.Houses.Houses[0].createDate >= PlayWorld.Start); // its construction date is the resumption's
+        Assert.True(w.Houses.Houses[0].createDate >= TestWorld.Start); // its construction date is the resumption's
     }
 
     [Fact]
@@ -360,11 +360,11 @@ public sealed class AllHousesTests : IDisposable
     [Fact]
     public void ACalendarJumpOverSeveralMonthsChargesOneFeeAndTheNextMonthCountsFromIt()
     {
-        _w = new PlayWorld(s =>
+        _w = TestWorld.Play(s =>
         {
             var h = new House("old", 0.5f, 2);
             h.createTimeRemain = 0;
-            h.createDate = PlayWorld.Start.AddDays(-95); // three months and more behind the calendar
+            h.createDate = TestWorld.Start.AddDays(-95); // three months and more behind the calendar
             h.SaveHouse(0);
             s.Save(Vyrlo.Game.Foundation.Cash.SaveKey, 10000000f);
         });

@@ -5,6 +5,7 @@ using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI.Screens.Account;
 
 namespace Vyrlo.Game.Tests.Houses;
 

@@ -7,7 +7,7 @@ namespace Vyrlo.Game.Tests.Houses;
 
 public sealed class SetHousePriceTests : IDisposable
 {
-    private readonly PlayWorld _w = new();
+    private readonly TestWorld _w = TestWorld.Play();
     private readonly SetHousePrice _view;
     private readonly Slider _slider;
     private readonly InputField _people;

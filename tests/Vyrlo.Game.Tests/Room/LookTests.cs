@@ -4,6 +4,7 @@ using Vyrlo.Game.Account;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Room;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI.Screens.Account;
 
 namespace Vyrlo.Game.Tests.Room;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vyrlo.Engine.Scene3D;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Tests.UI.Screens;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.Room;
 
@@ -12,7 +13,7 @@ public class TalentFlightTests
     [Fact]
     public void TalentPointsStayInViewLongEnoughToBeCaught()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.2f);
         var camera = Camera.Main(w.Host)!;
         var flights = Enumerable.Range(0, 60).Select(_ => TalentScoresSpawner.Instance.Spawn()!).ToList();
@@ -37,7 +38,7 @@ public class TalentFlightTests
     [Fact]
     public void AFlightMovesInTheSpotsUnits()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.2f);
         var spot = TalentScoresSpawner.Instance.point!;
         var talent = TalentScoresSpawner.Instance.Spawn()!;

@@ -23,7 +23,7 @@ public class SaveExportImportTests
     [Fact]
     public void ExportThenStartOverThenImportBringsBackTheSameGameKeyForKey()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Store.Save("_account_nickname", "Кот \"Барсик\" \\ 🐱");
         w.Creator.AddDuration(new ShortDuration());
         w.Creator.AddGengre(new Entertaining());

@@ -1,3 +1,4 @@
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Saves;
 using Vyrlo.Game.Tests.UI.Screens;
@@ -11,7 +12,7 @@ public class SaveSchemaTests
     [Fact]
     public void EveryKeyAPlayedGameWritesIsKnownAndPassesItsCheck()
     {
-        using var w = new ScreenWorld(() =>
+        using var w = TestWorld.Screens(() =>
         {
             var store = SaveManager.Instance;
             store.Save(StoreKeys.AccountNickname, "Tester");

@@ -5,6 +5,7 @@ using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI.Screens.Review;
 
 namespace Vyrlo.Game.Tests.Startup;
 

@@ -61,7 +61,7 @@ public class StatisticsTests
     [Fact]
     public void AWeekOfPlayGivesOneSamplePerDayOfTheValuesOfThatMoment()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var sampler = w.Host.Require<StatisticsSampler>();
         var seen = new List<(float Subscribers, float Cash)>();
         sampler.Sampled += () => seen.Add((w.Subscribers, w.Cash));
@@ -81,7 +81,7 @@ public class StatisticsTests
     [Fact]
     public void TheHistoryOutlivesARestartAndAStartOverBeginsANewOne()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Run(3 * Day + 1f, 0.2f);
         var before = w.Host.Require<StatisticsSampler>();
         var days = Enumerable.Range(0, before.Series.Count).Select(before.Series.DayAt).ToList();

@@ -2,11 +2,33 @@ using System.Globalization;
 
 namespace Vyrlo.Game.Tests.Support;
 
-/// <summary>Runs code under a given current culture and puts the old one back.</summary>
+/// <summary>The one culture helper of the tests: runs code, or a using block, under a given
+/// current culture and puts the old one back.</summary>
 public static class Cultures
 {
     /// <summary>Cultures whose number, date and casing rules differ from the invariant ones.</summary>
     public static readonly string[] Tricky = { "", "ru-RU", "de-DE", "tr-TR" };
+
+    /// <summary>Sets the current culture (and the interface culture) until the returned scope is
+    /// disposed, then puts the old ones back; "" is the invariant culture.</summary>
+    public static IDisposable Use(string name) => new Scope(name);
+
+    private sealed class Scope : IDisposable
+    {
+        private readonly CultureInfo _old = CultureInfo.CurrentCulture, _oldUi = CultureInfo.CurrentUICulture;
+
+        public Scope(string name)
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
+            CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(name);
+        }
+
+        public void Dispose()
+        {
+            CultureInfo.CurrentCulture = _old;
+            CultureInfo.CurrentUICulture = _oldUi;
+        }
+    }
 
     public static void Run(string name, Action action)
     {

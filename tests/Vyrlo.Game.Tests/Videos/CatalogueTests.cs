@@ -8,7 +8,7 @@ namespace Vyrlo.Game.Tests.Videos;
 
 public class CatalogueTests
 {
-    private static void ChoosePlain(GameWorld w)
+    private static void ChoosePlain(TestWorld w)
     {
         w.Creator.AddDuration(new ShortDuration());
         w.Creator.AddGengre(new Entertaining());
@@ -26,7 +26,7 @@ public class CatalogueTests
     [Fact]
     public void An_empty_store_starts_with_no_videos_and_one_hidden_progress()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var progress = new List<float>();
         w.Catalogue.CreateProgress += progress.Add;
         w.Step(0.1f);
@@ -39,7 +39,7 @@ public class CatalogueTests
     [Fact]
     public void The_start_up_announcement_of_the_subscribers_spreads_likes_and_ratings_over_the_loaded_videos()
     {
-        using var w = GameWorld.Full(() =>
+        using var w = TestWorld.Logic(() =>
         {
             var s = SaveManager.Instance;
             for (int i = 0; i < 2; i++)
@@ -63,7 +63,7 @@ public class CatalogueTests
     [Fact]
     public void Loading_stops_at_the_first_missing_index()
     {
-        using var w = GameWorld.Full(() =>
+        using var w = TestWorld.Logic(() =>
         {
             StoreVideo(0, "first");
             StoreVideo(2, "third");
@@ -80,7 +80,7 @@ public class CatalogueTests
     [Fact]
     public void A_video_is_released_after_its_production_and_the_next_may_start_43_seconds_later()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.25f);
         double? popularAt = null;
         GameHooks.Current.CheckPopularVideo = _ => popularAt = w.Host.Time.RealTimeAsDouble;
@@ -128,7 +128,7 @@ public class CatalogueTests
     [Fact]
     public void Release_likes_are_capped_by_views_from_the_economy_tick_in_the_wait()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.25f);
         w.Subscribers = 10_000f;
         ChoosePlain(w);
@@ -143,7 +143,7 @@ public class CatalogueTests
     [Fact]
     public void Growth_ticks_without_a_current_video_add_a_trickle_and_report_none()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var reports = new List<(Video?, float)>();
         w.Catalogue.OnChangeVideoData += (v, r) => reports.Add((v, r));
         var c = Curves.Instance.GetSubscribersCurveValueByLevel(0);
@@ -163,7 +163,7 @@ public class CatalogueTests
     [Fact]
     public void Growth_ticks_with_a_current_video_follow_the_curves()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.25f);
         ChoosePlain(w);
         w.Catalogue.AddVideo();
@@ -197,7 +197,7 @@ public class CatalogueTests
     [Fact]
     public void A_growth_tick_of_the_current_video_draws_from_the_curves_of_its_age_and_the_level()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.25f);
         ChoosePlain(w);
         w.Catalogue.AddVideo();
@@ -238,7 +238,7 @@ public class CatalogueTests
     [Fact]
     public void Every_subscriber_change_spreads_likes_and_ratings_over_all_videos()
     {
-        using var w = GameWorld.Full(() =>
+        using var w = TestWorld.Logic(() =>
         {
             for (int i = 0; i < 3; i++) StoreVideo(i, "v" + i);
         });
@@ -263,7 +263,7 @@ public class CatalogueTests
     [InlineData(30f)]  // in its release window
     public void A_reset_mid_video_leaves_the_game_able_to_make_videos(float resetAfter)
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.25f);
         ChoosePlain(w);
         w.Catalogue.AddVideo();
@@ -290,7 +290,7 @@ public class CatalogueTests
     [InlineData(30f)]  // current, in its release window
     public void AddVideo_during_a_production_or_a_release_window_is_refused_with_a_log_line(float after)
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.25f);
         ChoosePlain(w);
         w.Catalogue.AddVideo();
@@ -306,7 +306,7 @@ public class CatalogueTests
     [Fact]
     public void The_economy_tick_credits_the_current_video_with_the_views_and_cash_of_new_subscribers()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         Curves.Instance.GrowsSubsByLevel = new Vyrlo.Engine.Core.AnimationCurve(); // growth ticks add nothing
         w.Step(0.25f);
         w.Cash = 100f;
@@ -328,7 +328,7 @@ public class CatalogueTests
     [Fact]
     public void A_reset_in_the_release_window_stops_the_rating_so_it_cannot_write_over_the_next_video()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.25f);
         ChoosePlain(w);
         w.Catalogue.AddVideo();
@@ -355,7 +355,7 @@ public class CatalogueTests
     public void A_start_over_deletes_every_key_of_every_listed_video_and_nothing_else()
     {
         string[] strays = { "_video_5_name", "_video_5_likes", "_video_01_likes", "_video_x_name", "_video_count_note", "game_time_note" };
-        using var w = GameWorld.Full(() =>
+        using var w = TestWorld.Logic(() =>
         {
             var s = SaveManager.Instance;
             for (int i = 0; i < 3; i++)

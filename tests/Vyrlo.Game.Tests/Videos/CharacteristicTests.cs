@@ -9,7 +9,7 @@ public class CharacteristicTests
     [Fact]
     public void At_level_0_and_tier_0_only_the_starting_eight_are_open()
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         var open = CharacteristicRegistry.characteristics.Where(c => c.Opened).Select(c => c.TypeName).ToArray();
         Assert.Equal(new[] { "ShortDuration", "MediumDuration", "LongDuration", "Entertaining", "NeutralMood", "SadMood", "FunMood", "NoVisual" }, open);
         var closed = CharacteristicRegistry.characteristics.Where(c => !c.Opened).ToList();
@@ -33,7 +33,7 @@ public class CharacteristicTests
     [InlineData("Viral", 24, true)]
     public void Genres_open_with_the_stored_level(string genre, int level, bool open)
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         w.SetLevel(level);
         Assert.Equal(level, w.Level);
         Assert.Equal(open, CharacteristicRegistry.GetCharacteristicByType(genre).Opened);
@@ -46,7 +46,7 @@ public class CharacteristicTests
     [InlineData(3, true, true, true)]
     public void Visual_treatments_open_with_the_hardware_tier(int tier, bool mask, bool filtre, bool mounting)
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         w.Tier = tier;
         Assert.True(CharacteristicRegistry.GetCharacteristicByType("NoVisual").Opened);
         Assert.Equal((mask, filtre, mounting), (
@@ -65,7 +65,7 @@ public class CharacteristicTests
     [InlineData("SadMood", "", "")]
     public void Open_condition_texts(string name, string eng, string rus)
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         var c = CharacteristicRegistry.GetCharacteristicByType(name);
         Assert.Equal((eng, rus), (c.EngOpenCondition, c.RusOpenCondition));
     }
@@ -73,7 +73,7 @@ public class CharacteristicTests
     [Fact]
     public void The_registry_holds_nineteen_in_table_order_with_their_numbers()
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         Assert.Equal(new[]
         {
             "ShortDuration", "MediumDuration", "LongDuration",
@@ -91,7 +91,7 @@ public class CharacteristicTests
     [Fact]
     public void Lookups_by_number_and_by_name()
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         Assert.IsType<Viral>(CharacteristicRegistry.CreateCharacteristicByID<Genre>(8));
         Assert.Null(CharacteristicRegistry.CreateCharacteristicByID<Duration>(3));
         Assert.IsType<Mounting>(CharacteristicRegistry.CreateCharacteristicByID<Visual>(3));
@@ -106,7 +106,7 @@ public class CharacteristicTests
     [Fact]
     public void A_second_initialize_appends_again_and_lookups_answer_as_before()
     {
-        using var w = GameWorld.EconomyOnly();
+        using var w = TestWorld.EconomyOnly();
         var first = CharacteristicRegistry.GetCharacteristicByType("Food");
         CharacteristicRegistry.Initialize();
         Assert.Equal(38, CharacteristicRegistry.characteristicNames.Count);

@@ -9,7 +9,7 @@ public class CreateVideoTests
     [Fact]
     public void Interact_opens_the_dialog_only_while_no_video_is_under_way()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.25f);
         var heard = new List<string>();
         w.Creator.OnOpened += () => heard.Add("opened");
@@ -27,7 +27,7 @@ public class CreateVideoTests
     [Fact]
     public void Picks_replace_only_their_own_kind_and_persist_between_videos()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var c = w.Creator;
         c.AddCharacteristic(CharacteristicRegistry.CreateCharacteristicByType("MediumDuration"));
         c.AddCharacteristic(CharacteristicRegistry.CreateCharacteristicByType("Food"));
@@ -54,7 +54,7 @@ public class CreateVideoTests
     [InlineData("mood")]
     public void A_kind_never_chosen_refuses_with_a_log_line(string missing)
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.1f);
         var c = w.Creator;
         if (missing != "duration") c.AddDuration(new ShortDuration());
@@ -71,7 +71,7 @@ public class CreateVideoTests
     [Fact]
     public void A_stage_hands_over_to_the_next()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var second = w.Host.CreateObject("second").AddComponent<CreateVideoStage>();
         second.GameObject.SetActive(false);
         var first = w.Host.CreateObject("first").AddComponent<CreateVideoStage>(s => s.nextStage = second);

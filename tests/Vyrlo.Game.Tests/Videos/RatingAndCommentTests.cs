@@ -12,7 +12,7 @@ public class RatingAndCommentTests
     [Fact]
     public void A_40_second_run_adds_81_ratings_four_comments_and_ends_once()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.25f);
         var v = Plain();
         var rates = new List<(string, float)>();
@@ -40,7 +40,7 @@ public class RatingAndCommentTests
     [InlineData(0f, 0)]   // every rating at the floor, the average stays 0: the 2-star list
     public void Each_comment_is_the_next_entry_of_the_list_the_average_picks(float pin, int list)
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.25f);
         var c = w.Host.FindObjectOfType<CommentSystem>()!;
         var source = new[] { c.comments2starRus, c.comments3starRus, c.comments4starRus, c.comments5starRus }[list];
@@ -56,7 +56,7 @@ public class RatingAndCommentTests
     [Fact]
     public void A_2_second_run_publishes_only_its_first_comment()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Step(0.25f);
         int comments = 0;
         w.Rating.OnVideoComment += _ => comments++;
@@ -82,7 +82,7 @@ public class RatingAndCommentTests
     [Fact]
     public void The_eight_lists_hold_their_entries()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var c = w.Host.FindObjectOfType<CommentSystem>()!;
         Assert.Equal(new[] { 14, 12, 15, 12, 13, 12, 12, 12 }, new[]
         {
@@ -102,7 +102,7 @@ public class RatingAndCommentTests
     [InlineData(4.5f, 3)]
     public void Comments_come_from_the_band_at_four_distinct_positions(float rate, int list)
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var c = w.Host.FindObjectOfType<CommentSystem>()!;
         var source = new[] { c.comments2starRus, c.comments3starRus, c.comments4starRus, c.comments5starRus }[list];
         for (int run = 0; run < 50; run++)
@@ -118,7 +118,7 @@ public class RatingAndCommentTests
     [Fact]
     public void English_comments_and_analysis_follow_the_language_of_the_moment()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var c = w.Host.FindObjectOfType<CommentSystem>()!;
         w.Host.CreateObject("Translate").AddComponent<TranslateManager>().Language = Language.ENGLISH;
         bool bothAwesome = false;

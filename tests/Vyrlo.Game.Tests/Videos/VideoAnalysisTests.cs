@@ -16,7 +16,7 @@ public class VideoAnalysisTests
         s.Save("_video_amount_", 1);
     }
 
-    private static GameWorld World() => GameWorld.Full(StorePlainVideo);
+    private static TestWorld World() => TestWorld.Logic(StorePlainVideo);
 
     [Theory]
     [InlineData(9, false, 9)]
@@ -117,7 +117,7 @@ public class VideoAnalysisTests
     [Fact]
     public void An_interrupted_analysis_of_a_missing_video_is_cleared_and_the_next_is_charged()
     {
-        using var w = GameWorld.Full(() =>
+        using var w = TestWorld.Logic(() =>
         {
             StorePlainVideo();
             var s = SaveManager.Instance;

@@ -14,7 +14,7 @@ public class VideoTests
     [InlineData(100f, 1.1f)]
     public void Composition_numbers_of_the_plainest_video(float pin, float growth)
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         w.Random.QueueFloats(pin);
         var v = Basic();
         Assert.Equal(0.576f, v.Combination, 1e-6f);
@@ -29,7 +29,7 @@ public class VideoTests
     [Fact]
     public void An_empty_name_is_numbered_by_the_catalogue()
     {
-        using var w = GameWorld.Full(() =>
+        using var w = TestWorld.Logic(() =>
         {
             var s = Vyrlo.Game.Foundation.SaveManager.Instance;
             s.Save("_video_amount_", 3);
@@ -48,7 +48,7 @@ public class VideoTests
     [InlineData(1e12f, int.MaxValue, int.MaxValue, int.MaxValue)] // no overflow on the sum
     public void Likes_stay_within_97_percent_of_the_views(float views, int before, int add, int expected)
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var v = Basic();
         v.AddViews(views);
         if (before > 0) v.AddLike(before);
@@ -64,7 +64,7 @@ public class VideoTests
     [InlineData(float.NaN)]
     public void A_damaged_stored_view_count_allows_no_likes(float storedViews)
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         Basic().SaveStats(0);
         w.Store.Save("_video_0_views", storedViews);
         var back = new Video(0);
@@ -75,7 +75,7 @@ public class VideoTests
     [Fact]
     public void Views_and_cash_accumulate_and_are_stored_at_once()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var v = Basic(id: 4);
         v.AddViews(10.5f);
         v.AddViews(-100f);
@@ -92,7 +92,7 @@ public class VideoTests
     [Fact]
     public void Ratings_start_below_the_quality_ceiling_and_never_pass_4_99()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var v = Basic();
         v.AddRate();
         Assert.Equal(1, v.RateAmount);
@@ -108,7 +108,7 @@ public class VideoTests
     [Fact]
     public void A_rating_lies_between_the_average_over_1_1_and_the_drawn_ceiling()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var v = Basic();
         w.Random.QueueFloats(3f, 3f); // first rating: inner = 3 (of 0 to 3.152), r = 3 (of 0 to 3)
         v.AddRate();
@@ -121,7 +121,7 @@ public class VideoTests
     [Fact]
     public void Saved_videos_load_back_with_all_thirteen_keys()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var v = new Video("long sad", new LongDuration(), new Viral(), new Mounting(), new SadMood(), 2)
         {
             releaseDate = new DateTime(2026, 7, 1, 10, 20, 30),
@@ -155,7 +155,7 @@ public class VideoTests
     [InlineData("_video_0_mood", "mood")]
     public void A_damaged_characteristic_number_loads_as_the_first_of_its_kind(string key, string kind)
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var v = new Video("damaged", new LongDuration(), new Food(), new Filtre(), new SadMood(), 0);
         v.SaveStats(0);
         w.Store.Save(key, 17);
@@ -184,7 +184,7 @@ public class VideoTests
     [InlineData("1e309", "NaN")]
     public void A_non_finite_stored_rating_or_quality_loads_as_its_default_and_recovers(string rate, string quality)
     {
-        using var w = GameWorld.Full(() =>
+        using var w = TestWorld.Logic(() =>
         {
             var s = Vyrlo.Game.Foundation.SaveManager.Instance;
             s.Save("_video_0_name", "damaged");
@@ -240,7 +240,7 @@ public class VideoTests
     [Fact]
     public void Values_that_do_not_change_still_bring_back_a_key_the_store_lost()
     {
-        using var w = GameWorld.Full();
+        using var w = TestWorld.Logic();
         var v = Basic();
         v.SaveStats(0);
         v.AddViews(1000f);
@@ -267,7 +267,7 @@ public class VideoTests
     [InlineData("-1", "-1", "-1", "-1", "0")]
     public void Stored_counts_below_their_range_load_within_it(string views, string likes, string rateAmount, string rate, string amount)
     {
-        using var w = GameWorld.Full(() =>
+        using var w = TestWorld.Logic(() =>
         {
             var s = Vyrlo.Game.Foundation.SaveManager.Instance;
             for (int i = 0; i < 2; i++)

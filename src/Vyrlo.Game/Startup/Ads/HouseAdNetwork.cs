@@ -5,6 +5,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Kit;
 using Image = Vyrlo.Engine.UI.Image;
+using Vyrlo.Game.UI.Screens.Ads;
 
 namespace Vyrlo.Game.Startup.Ads;
 
@@ -18,7 +19,8 @@ namespace Vyrlo.Game.Startup.Ads;
 /// (<see cref="Engine.Timing.GameSpeed"/>), so nothing the player is watching for runs on
 /// unseen; an interstitial that is due while one of <see cref="quietWhile"/> holds (a release
 /// rating on screen, a dialog being filled in) waits until none does.
-/// Lifecycle: the design builds the views (<see cref="BuildViews"/>), all hidden; OnEnable joins
+/// Lifecycle: its design (<see cref="HouseAdDesign"/>) builds the views, all hidden, and hands
+/// them over with <see cref="Attach"/>; OnEnable joins
 /// the language switch (the ads on screen change language with the game), OnDisable leaves it
 /// and gives back the time hold; Update runs the countdown of the ad on screen and puts a
 /// waiting interstitial up once the moment allows.
@@ -31,9 +33,6 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
     public float InterstitialSeconds = 5f;
     /// <summary>Setting: real seconds a rewarded ad must be watched to earn its reward.</summary>
     public float RewardedSeconds = 10f;
-
-    private const float BannerWidth = 560, BannerHeight = 56;
-    private const float CardWidth = 760, CardHeight = 380;
 
     /// <summary>Setting: moments an interstitial must not interrupt; it waits while any holds.</summary>
     public readonly List<Func<bool>> quietWhile = new();
@@ -291,90 +290,28 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
 
     // ------------------------------------------------------------------ views
 
-    /// <summary>Builds the banner strip into <paramref name="bannerLayer"/> and the full-screen ad
-    /// into <paramref name="overlay"/>, both hidden; <paramref name="bannerTop"/> is the strip's
-    /// distance from the top edge.</summary>
-    public void BuildViews(RectTransform bannerLayer, RectTransform overlay, float bannerTop)
+    /// <summary>Takes the views its design built (all hidden); until then the network runs
+    /// without drawing anything, as a headless test wants.</summary>
+    public void Attach(HouseAdViews views)
     {
-        var host = Host;
-        // Banner: a white strip centred at the top.
-        var bannerGo = host.CreateObject("Ad Banner", new RectTransform(), bannerLayer);
-        _bannerRoot = (RectTransform)bannerGo.Transform;
-        _bannerRoot.Place(new Vector2(0.5f, 1f), new Vector2(0, -bannerTop), new Vector2(BannerWidth, BannerHeight), new Vector2(0.5f, 1f));
-        bannerGo.AddComponent<Image>(i =>
-        {
-            i.Color = new Color(1f, 1f, 1f, 0.97f);
-            i.CornerRadius = 14;
-            i.ShadowSize = 10;
-            i.RaycastTarget = true;
-        });
-        _bannerIconBack = UiKit.Card(host, "Ad Banner icon back", _bannerRoot, 10, 8, 40, 40, Palette.Raspberry, 20, 0);
-        _bannerIcon = UiKit.Icon(host, "Ad Banner icon", _bannerIconBack.Transform, 9, 9, 22, "house", Color.White);
-        _bannerTitle = UiKit.Label(host, "Ad Banner title", _bannerRoot, 62, 6, BannerWidth - 170, 24, "", 16, Palette.Text, bold: true);
-        _bannerLine = UiKit.Label(host, "Ad Banner line", _bannerRoot, 62, 28, BannerWidth - 170, 20, "", 13, Palette.MutedText);
-        _bannerTitle.Wrap = _bannerLine.Wrap = false;
-        _bannerTitle.Overflow = _bannerLine.Overflow = TextOverflow.Ellipsis;
-        var tagBack = UiKit.Card(host, "Ad Banner tag back", _bannerRoot, BannerWidth - 104, 17, 60, 22, Palette.Gold, 11, 0);
-        _bannerTag = UiKit.Label(host, "Ad Banner tag", tagBack.Transform, 0, 0, 60, 22, "", 11, Palette.Text, TextAlign.MiddleCenter, bold: true);
-        _bannerTag.Wrap = false;
-        var bannerClose = RoundButton(host, "Ad Banner close", _bannerRoot, BannerWidth - 38, 14, 28, "close", Palette.MutedText, Palette.Track);
-        bannerClose.OnClick.AddDesignListener(CloseBanner);
-        bannerGo.SetActive(false);
-
-        // Full screen: a veil that takes every tap, and the ad's card.
-        var screenGo = host.CreateObject("Ad Screen", new RectTransform(), overlay);
-        _screenRoot = (RectTransform)screenGo.Transform;
-        _screenRoot.Stretch();
-        screenGo.AddComponent<Image>(i =>
-        {
-            i.Color = new Color(0.07f, 0.05f, 0.12f, 0.82f);
-            i.RaycastTarget = true;
-        });
-        var cardGo = host.CreateObject("Ad Screen card", new RectTransform(), _screenRoot);
-        var card = (RectTransform)cardGo.Transform;
-        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(CardWidth, CardHeight));
-        cardGo.AddComponent<Image>(i =>
-        {
-            i.Color = Color.White;
-            i.CornerRadius = 24;
-            i.ShadowSize = 24;
-            i.RaycastTarget = true;
-        });
-        var screenTagBack = UiKit.Card(host, "Ad Screen tag back", card, 28, 24, 110, 28, Palette.Gold, 14, 0);
-        _screenTag = UiKit.Label(host, "Ad Screen tag", screenTagBack.Transform, 0, 0, 110, 28, "", 14, Palette.Text, TextAlign.MiddleCenter, bold: true);
-        _screenTag.Wrap = false;
-        _screenIconBack = UiKit.Card(host, "Ad Screen icon back", card, 48, 76, 150, 150, Palette.Raspberry, 75, 10);
-        _screenIcon = UiKit.Icon(host, "Ad Screen icon", _screenIconBack.Transform, 33, 33, 84, "house", Color.White);
-        _screenTitle = UiKit.Label(host, "Ad Screen title", card, 230, 76, CardWidth - 270, 90, "", 34, Palette.Text, TextAlign.MiddleLeft, bold: true);
-        _screenLine = UiKit.Label(host, "Ad Screen line", card, 230, 168, CardWidth - 270, 70, "", 20, Palette.MutedText, TextAlign.TopLeft);
-
-        var progressTrack = UiKit.Card(host, "Ad Screen progress", card, 48, CardHeight - 112, CardWidth - 96, 14, Palette.Track, 7, 0);
-        _progress = progressTrack.Rect;
-        var fillRect = UiKit.Stretched(host, "Ad Screen progress fill", _progress);
-        _progressFill = fillRect.GameObject.AddComponent<Image>(i => { i.Color = Palette.Raspberry; i.CornerRadius = 7; i.RaycastTarget = false; });
-        _status = UiKit.Label(host, "Ad Screen status", card, 48, CardHeight - 84, CardWidth - 360, 60, "", 18, Palette.MutedText, TextAlign.MiddleLeft, bold: true);
-        _status.Wrap = false;
-
-        _collect = UiKit.Button(host, "Ad Screen collect", card, CardWidth - 268, CardHeight - 80, 220, 56, "", Palette.Green, "check");
-        var collectCaption = _collect.GameObject.GetComponentInChildren<Text>(true)!;
-        collectCaption.FontSize = 19;
-        collectCaption.GameObject.AddComponent<UGUITranslate>(t => { t.rusValue = "Забрать"; t.engValue = "Collect"; });
-        _collect.OnClick.AddDesignListener(CloseFullScreen);
-
-        _close = RoundButton(host, "Ad Screen close", card, CardWidth - 68, 20, 44, "close", Palette.Text, Palette.Track);
-        _close.OnClick.AddDesignListener(CloseFullScreen);
-        var badge = UiKit.Card(host, "Ad Screen countdown", card, CardWidth - 68, 20, 44, 44, Palette.Track, 22, 0);
-        _countdownBadge = badge.Rect;
-        _countdown = UiKit.Label(host, "Ad Screen countdown text", _countdownBadge, 0, 0, 44, 44, "", 20, Palette.Text, TextAlign.MiddleCenter, bold: true);
-        screenGo.SetActive(false);
-    }
-
-    private static Button RoundButton(GameHost host, string name, Transform parent, float x, float y, float size, string icon, Color iconColour, Color background)
-    {
-        var bg = UiKit.Card(host, name, parent, x, y, size, size, background, size / 2, 0);
-        bg.RaycastTarget = true;
-        float pad = size * 0.28f;
-        UiKit.Icon(host, name + " icon", bg.Transform, pad, pad, size - 2 * pad, icon, iconColour);
-        return bg.GameObject.AddComponent<Button>();
+        _bannerRoot = views.BannerRoot;
+        _bannerIconBack = views.BannerIconBack;
+        _bannerIcon = views.BannerIcon;
+        _bannerTitle = views.BannerTitle;
+        _bannerLine = views.BannerLine;
+        _bannerTag = views.BannerTag;
+        _screenRoot = views.ScreenRoot;
+        _screenTag = views.ScreenTag;
+        _screenIconBack = views.ScreenIconBack;
+        _screenIcon = views.ScreenIcon;
+        _screenTitle = views.ScreenTitle;
+        _screenLine = views.ScreenLine;
+        _progress = views.Progress;
+        _progressFill = views.ProgressFill;
+        _status = views.Status;
+        _collect = views.Collect;
+        _close = views.Close;
+        _countdownBadge = views.CountdownBadge;
+        _countdown = views.Countdown;
     }
 }

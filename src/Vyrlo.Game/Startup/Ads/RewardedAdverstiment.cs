@@ -1,3 +1,4 @@
+using Vyrlo.Game.UI.Screens.Ads;
 namespace Vyrlo.Game.Startup.Ads;
 
 /// <summary>

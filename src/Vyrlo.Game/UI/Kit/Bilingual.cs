@@ -24,7 +24,7 @@ public static class Bilingual
 
     /// <summary>A label (see <see cref="UiKit.Label"/>) with both language versions.</summary>
     public static Text Label(GameHost host, string name, Transform parent, float x, float y, float w, float h,
-        string rus, string eng, float size = 22, Color? colour = null, TextAlign align = TextAlign.MiddleLeft, bool bold = false)
+        string rus, string eng, float size = TextSize.Body, Color? colour = null, TextAlign align = TextAlign.MiddleLeft, bool bold = false)
     {
         var text = UiKit.Label(host, name, parent, x, y, w, h, TranslateManager.Pick(rus, eng), size, colour, align, bold);
         Translate(text, rus, eng);

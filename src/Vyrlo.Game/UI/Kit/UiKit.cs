@@ -72,7 +72,7 @@ public static class UiKit
     }
 
     public static Text Label(GameHost host, string name, Transform parent, float x, float y, float w, float h, string text,
-        float size = 22, Color? colour = null, TextAlign align = TextAlign.MiddleLeft, bool bold = false)
+        float size = TextSize.Body, Color? colour = null, TextAlign align = TextAlign.MiddleLeft, bool bold = false)
     {
         var rt = Rect(host, name, parent, x, y, w, h);
         return rt.GameObject.AddComponent<Text>(t =>
@@ -92,6 +92,9 @@ public static class UiKit
         return rt.GameObject.AddComponent<Image>(i => { i.Icon = icon; i.Color = colour; i.RaycastTarget = false; });
     }
 
+    /// <summary>The size of a pill button's caption unless a design gives another.</summary>
+    public const float ButtonTextSize = 17;
+
     /// <summary>A pill button with an optional icon before its caption.</summary>
     public static Button Button(GameHost host, string name, Transform parent, float x, float y, float w, float h, string caption,
         Color colour, string? icon = null, Color? textColour = null)
@@ -104,7 +107,18 @@ public static class UiKit
             Icon(host, name + " icon", bg.Transform, 12, (h - 22) / 2, 22, icon, textColour ?? Color.White);
             textX = 26;
         }
-        Label(host, name + " caption", bg.Transform, textX, 0, w - textX - (icon is null ? 0 : 6), h, caption, 17, textColour ?? Color.White, TextAlign.MiddleCenter, bold: true);
+        Label(host, name + " caption", bg.Transform, textX, 0, w - textX - (icon is null ? 0 : 6), h, caption, ButtonTextSize, textColour ?? Color.White, TextAlign.MiddleCenter, bold: true);
+        return bg.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A round button showing one icon on a plate of <paramref name="background"/>.</summary>
+    public static Button IconButton(GameHost host, string name, Transform parent, float x, float y, float size,
+        string icon, Color iconColour, Color background)
+    {
+        var bg = Card(host, name, parent, x, y, size, size, background, size / 2, 0);
+        bg.RaycastTarget = true;
+        float pad = size * 0.28f;
+        Icon(host, name + " icon", bg.Transform, pad, pad, size - 2 * pad, icon, iconColour);
         return bg.GameObject.AddComponent<Button>();
     }
 

@@ -82,6 +82,13 @@ public sealed class ScrollAppearPanel : Behaviour
         _move = Transform.MoveTo(position, duration, rounding: true).OnComplete(FillAnchors);
     }
 
+    /// <summary>The close buttons' tap: slides the panel out over the usual 0.3 seconds when it
+    /// is shown (a panel already leaving keeps its slide).</summary>
+    public void Close()
+    {
+        if (Active) Disappear(0.3f);
+    }
+
     /// <summary>Slides the panel out over <paramref name="duration"/> seconds and hides it at the end.</summary>
     public void Disappear(float duration)
     {

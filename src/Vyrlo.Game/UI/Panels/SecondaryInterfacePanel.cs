@@ -6,7 +6,8 @@ namespace Vyrlo.Game.UI.Panels;
 /// A sliding panel that takes the screen for itself: <see cref="Open"/> slides every other
 /// registered secondary panel out (it does not show its own; the control that opens it does).
 /// Lifecycle: Awake finds the sliding panel on the same object (adding one if the design forgot
-/// it) and appends this panel to <see cref="panels"/>; OnDestroy takes it out again, so a reloaded
+/// it), appends this panel to <see cref="panels"/> and, when asked, joins the panel's appearance;
+/// OnDestroy takes it out and leaves again, so a reloaded
 /// scene never leaves dead panels in the list.
 /// </summary>
 public sealed class SecondaryInterfacePanel : Behaviour
@@ -24,13 +25,22 @@ public sealed class SecondaryInterfacePanel : Behaviour
     /// <summary>The sliding panel on this object.</summary>
     public ScrollAppearPanel? panel;
 
+    /// <summary>Scene setting: whether every appearance of the panel slides the others away
+    /// (for a screen that other code than its dock button opens).</summary>
+    public bool closeOthersOnAppear;
+
     protected override void Awake()
     {
         panel = GetComponent<ScrollAppearPanel>() ?? GameObject.AddComponent<ScrollAppearPanel>();
         Host.Global<Registry>().Panels.Add(this);
+        if (closeOthersOnAppear) panel.OnAppear += Open;
     }
 
-    protected override void OnDestroy() => Host.Global<Registry>().Panels.Remove(this);
+    protected override void OnDestroy()
+    {
+        Host.Global<Registry>().Panels.Remove(this);
+        if (panel is not null) panel.OnAppear -= Open;
+    }
 
     /// <summary>Slides out, over 0.3 seconds, every registered secondary panel but this one.</summary>
     public void Open()

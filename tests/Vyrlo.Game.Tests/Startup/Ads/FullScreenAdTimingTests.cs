@@ -1,3 +1,4 @@
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Houses;
@@ -13,7 +14,7 @@ namespace Vyrlo.Game.Tests.Startup.Ads;
 /// and an interstitial never lands on the payoff of a video or in the middle of a dialog.</summary>
 public sealed class FullScreenAdTimingTests : IDisposable
 {
-    private readonly ScreenWorld _w = new();
+    private readonly TestWorld _w = TestWorld.Screens();
 
     public void Dispose() => _w.Dispose();
 
@@ -53,7 +54,7 @@ public sealed class FullScreenAdTimingTests : IDisposable
         while (!rated)
         {
             Assert.Null(Network.FullScreenKind);
-            _w.Host.Step(ScreenWorld.Frame);
+            _w.Host.Step(TestWorld.Frame);
         }
         Assert.Equal(4, comments.Count);
         Assert.True(Rating.endPanel!.Active);

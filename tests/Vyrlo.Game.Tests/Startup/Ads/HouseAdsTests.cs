@@ -2,6 +2,9 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Startup.Ads;
 using Vyrlo.Game.Tests.UI.Screens;
+using Vyrlo.Game.UI.Screens.Ads;
+using Vyrlo.Game.Scenes;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.Startup.Ads;
 
@@ -9,12 +12,12 @@ public sealed class HouseAdsTests
 {
     private const float Frame = 0.1f;
 
-    private static int Requests(ScreensWorld w) => w.Host.Log.Recent.Count(l => l.Contains("loading interstitials ad", StringComparison.Ordinal));
+    private static int Requests(TestWorld w) => w.Host.Log.Recent.Count(l => l.Contains("loading interstitials ad", StringComparison.Ordinal));
 
     [Fact]
     public void InterstitialsComeOnRealTimeFirstAfterFourThirdsOfTheirRateThenARateAfterTheLastOneLoaded()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Host.Speed.SetPaused(true); // a paused game still gets its ads: the clock runs on real time
         var network = w.Find<HouseAdNetwork>();
         float rate = w.Find<AdLoad>().Rate;
@@ -50,7 +53,7 @@ public sealed class HouseAdsTests
     [Fact]
     public void TheBannerShowsOnceLoadedComesBackWhenClosedAndGoesForGoodWhenAdsAreSwitchedOff()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         var network = w.Find<HouseAdNetwork>();
         var banner = w.Host.Find("Ad Banner")!;
         w.Host.Step(Frame);
@@ -76,7 +79,7 @@ public sealed class HouseAdsTests
     [Fact]
     public void TheAdsOnScreenChangeLanguageWithTheGame()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(1.2f, Frame);
         AdManager.Instance.ShowRewarded(() => { }, false, null);
         w.Run(1f, Frame);
@@ -92,7 +95,7 @@ public sealed class HouseAdsTests
     [Fact]
     public void WithAdsOffNoBannerAndNoInterstitialIsEverAskedFor()
     {
-        using var w = new ScreensWorld(s => s.Save(AdManager.AdActiveKey, false));
+        using var w = TestWorld.Game(s => s.Save(AdManager.AdActiveKey, false));
         var network = w.Find<HouseAdNetwork>();
         w.Run(120f, 0.25f);
         Assert.False(network.BannerShown);
@@ -103,7 +106,7 @@ public sealed class HouseAdsTests
     [Fact]
     public void TheTestSwitchAsksForTheNetworksTestUnits()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         var ads = w.Find<AdManager>();
         ads.test = true;
         Assert.Equal("house-test/banner", ads.UnitId(AdKind.Banner));
@@ -121,7 +124,7 @@ public sealed class HouseAdsTests
     [Fact]
     public void ALoadingNoticeWhoseAdTakesTooLongVanishesAfterFiveSeconds()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.2f, Frame);
         var network = w.Find<HouseAdNetwork>();
         network.LoadSeconds = 7f;
@@ -145,7 +148,7 @@ public sealed class HouseAdsTests
     [Fact]
     public void AFullScreenAdAskedForWhileAnotherIsShownWaitsItsTurn()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.2f, Frame);
         var network = w.Find<HouseAdNetwork>();
         int granted = 0;

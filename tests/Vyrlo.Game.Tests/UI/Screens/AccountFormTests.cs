@@ -2,6 +2,8 @@ using System.Numerics;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.UI.Screens.Settings;
+using Vyrlo.Game.UI.Screens.Account;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
@@ -10,7 +12,7 @@ public sealed class AccountFormTests
     [Fact]
     public void TheFormsCardsKeepTheirSizeOnceTheirSlideHasEnded()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(1f);
         var form = w.Find<CreateAccountUI>();
         Assert.True(form.nicknamePanel!.Active);
@@ -32,7 +34,7 @@ public sealed class AccountFormTests
     [Fact]
     public void TheFormSpeaksTheStoredLanguage()
     {
-        using var w = new ScreensWorld(s => s.Save(Settings.LanguageKey, 0));
+        using var w = TestWorld.Game(s => s.Save(Settings.LanguageKey, 0));
         w.Run(0.5f);
         Assert.Equal("Create your channel", w.Host.Find("Nickname Panel title")!.GetComponent<Text>()!.Value);
         Assert.Equal("DD", w.Find<CreateAccountUI>().datedayarea!.Placeholder!.Value);
@@ -41,7 +43,7 @@ public sealed class AccountFormTests
     [Fact]
     public void TheLookPreviewCoversNoTextOrButtonOfItsCard()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(1f);
         w.Find<CreateAccountUI>().nicknamearea!.Text = "Kit";
         w.Host.Find("Create")!.GetComponent<Button>()!.Press();

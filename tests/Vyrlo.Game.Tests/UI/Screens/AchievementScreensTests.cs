@@ -13,7 +13,7 @@ public sealed class AchievementScreensTests
 {
     private const string Nick = "<b>Me</b></noparse><color=red>";
 
-    private static ScreensWorld WithAccount(string nickname, string name = "", int? language = null) => new(s =>
+    private static TestWorld WithAccount(string nickname, string name = "", int? language = null) => TestWorld.Game(s =>
     {
         s.Save(CreateAccount.NicknameKey, nickname);
         s.Save(CreateAccount.NameKey, name);
@@ -146,7 +146,7 @@ public sealed class AchievementScreensTests
     [Fact]
     public void WithoutAnAccountTheCardIsEmptyAndFillsInOnceTheAccountIsCreated()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.5f);
         var card = w.Find<AccountInfoUI>();
         Assert.Equal("", card.nicknameTextArea!.Value);
@@ -178,7 +178,7 @@ public sealed class AchievementScreensTests
     public void AfterARestartTheChannelScreenCountsTheStoredVideosBeforeAnyOtherScreenAsksForThem()
     {
         // A returning player opens the channel first: nothing has asked for the video list yet.
-        using var w = new ScreensWorld(s =>
+        using var w = TestWorld.Game(s =>
         {
             s.Save(CreateAccount.NicknameKey, "Kit");
             s.Save(CreateAccount.WasCreatedKey, true);

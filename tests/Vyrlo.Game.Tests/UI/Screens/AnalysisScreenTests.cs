@@ -2,12 +2,13 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Analysis;
 using Vyrlo.Game.Videos;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
 public sealed class AnalysisScreenTests : IDisposable
 {
-    private readonly ScreenWorld _w = new(() => ScreenWorld.StoreVideo("<i>Cat</i> tricks"));
+    private readonly TestWorld _w = TestWorld.Screens(() => TestWorld.StoreVideo("<i>Cat</i> tricks"));
 
     public void Dispose() => _w.Dispose();
 
@@ -99,7 +100,7 @@ public sealed class AnalysisScreenTests : IDisposable
     [Fact]
     public void AnalysingBeforeAnyVideoExistsChargesNothingAndSaysToFilmOneFirst()
     {
-        using var empty = new ScreenWorld();
+        using var empty = TestWorld.Screens();
         var view = empty.Host.FindObjectOfType<VideoAnalysisUI>()!;
         empty.Values.GetTalentScore.Amount = 50;
         empty.Press("Analysis dock button");

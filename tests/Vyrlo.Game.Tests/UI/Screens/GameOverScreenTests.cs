@@ -6,6 +6,8 @@ using Vyrlo.Game.Startup;
 using Vyrlo.Game.Startup.Ads;
 using Vyrlo.Game.UI.Screens.GameOver;
 using Vyrlo.Game.Videos;
+using Vyrlo.Game.UI.Screens.Ads;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
@@ -13,12 +15,12 @@ public sealed class GameOverScreenTests
 {
     private static ValuesHandler Values => ValuesHandler.Instance;
 
-    private static void Press(ScreensWorld w, string name) => w.Host.Find(name)!.GetComponent<Button>()!.Press();
+    private static void Press(TestWorld w, string name) => w.Host.Find(name)!.GetComponent<Button>()!.Press();
 
     [Fact]
     public void TheScreenSlidesInWhenTheCashRunsOutAndStaysPutWhileTheAnnouncementRepeats()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.5f);
         var view = w.Find<GameOverUI>();
         Assert.False(view.panel!.GameObject.ActiveSelf);
@@ -42,7 +44,7 @@ public sealed class GameOverScreenTests
     [Fact]
     public void AGameLoadedWithNoCashOpensOnTheGameOverScreen()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.5f);
         Values.GetCash.Amount = 0;
         w.Restart();
@@ -57,7 +59,7 @@ public sealed class GameOverScreenTests
     [Fact]
     public void StartOverResetsTheGameAndSlidesTheScreenOut()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.5f);
         Values.GetSubscribers.Amount = 5000;
         Values.GetTalentScore.Amount = 12;
@@ -92,7 +94,7 @@ public sealed class GameOverScreenTests
     [Fact]
     public void ContinueGrantsAWeekOfSpendingOnlyOnceTheRewardedAdHasRunToTheEnd()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(1.5f); // the banner has loaded
         Values.GetExperience.Amount = Experience.Level.Threshold(5);
         Values.GetCash.Amount = 0;
@@ -125,7 +127,7 @@ public sealed class GameOverScreenTests
     [Fact]
     public void ARewardedAdClosedEarlyGrantsNothingAndTheScreenComesBack()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.5f);
         Values.GetCash.Amount = 0;
         w.Run(0.4f);
@@ -150,7 +152,7 @@ public sealed class GameOverScreenTests
     [Fact]
     public void WithAdsOffContinueGrantsAtOnceWithoutAnyAd()
     {
-        using var w = new ScreensWorld(s => s.Save(AdManager.AdActiveKey, false));
+        using var w = TestWorld.Game(s => s.Save(AdManager.AdActiveKey, false));
         w.Run(2f);
         var network = w.Find<HouseAdNetwork>();
         Assert.False(network.BannerShown);

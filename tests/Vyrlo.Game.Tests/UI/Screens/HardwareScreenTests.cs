@@ -3,12 +3,13 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Screens.Hardware;
 using Vyrlo.Game.UI.Screens.Settings;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
 public sealed class HardwareScreenTests : IDisposable
 {
-    private readonly ScreenWorld _w = new();
+    private readonly TestWorld _w = TestWorld.Screens();
 
     public void Dispose() => _w.Dispose();
 
@@ -77,7 +78,7 @@ public sealed class HardwareScreenTests : IDisposable
     public void AnEnglishPlayerWhoseLanguageWasStoredReadsTheUnlockInEnglish()
     {
         // 0 is English in the store. The tier is read before the language, so the first text was Russian.
-        using var stored = new ScreenWorld(() => SaveManager.Instance.Save(Settings.LanguageKey, 0f));
+        using var stored = TestWorld.Screens(() => SaveManager.Instance.Save(Settings.LanguageKey, 0f));
         stored.Press("Hardware dock button");
         stored.Run(0.4f);
         Assert.Equal(HardwareImprovePanelUI.UnlockText(1, english: true), stored.Text("Hardware unlock").Value);
@@ -145,7 +146,7 @@ public sealed class HardwareScreenTests : IDisposable
     [Fact]
     public void AGameStartedAtTheTopTierShowsTheTopTierNoteFromTheStart()
     {
-        using var top = new ScreenWorld(() => SaveManager.Instance.Save(HardwareLevel.SaveKey, 3));
+        using var top = TestWorld.Screens(() => SaveManager.Instance.Save(HardwareLevel.SaveKey, 3));
         Assert.Equal(Vector3.Zero, top.Host.Find("Hardware upgrade area")!.Transform.LocalScale);
         Assert.Equal(Vector3.One, top.Host.Find("Hardware top area")!.Transform.LocalScale);
         Assert.Equal(1f, top.Host.FindObjectOfType<HardwareImprovePanelUI>()!.qualityBarFill!.FillAmount);

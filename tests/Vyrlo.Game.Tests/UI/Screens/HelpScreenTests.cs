@@ -2,14 +2,15 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.UI.Screens.Help;
 using Vyrlo.Game.UI.Screens.Settings;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
 public sealed class HelpScreenTests
 {
-    private static (ScreensWorld World, GameInfoUI Help) Open(int? language = null)
+    private static (TestWorld World, GameInfoUI Help) Open(int? language = null)
     {
-        var w = new ScreensWorld(s => { if (language is { } l) s.Save(Settings.LanguageKey, l); });
+        var w = TestWorld.Game(s => { if (language is { } l) s.Save(Settings.LanguageKey, l); });
         w.Run(0.3f);
         var help = w.Find<GameInfoUI>();
         w.Host.Find("Help button")!.GetComponent<Button>()!.Press();
@@ -22,7 +23,7 @@ public sealed class HelpScreenTests
     [Fact]
     public void TheBackdropStartsClearAndFadesWithTheScreen()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.3f);
         var help = w.Find<GameInfoUI>();
         Assert.Equal(0f, help.backGround!.Alpha);

@@ -3,12 +3,13 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.UI.Screens.Houses;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
 public sealed class HouseScreensTests : IDisposable
 {
-    private readonly ScreenWorld _w = new();
+    private readonly TestWorld _w = TestWorld.Screens();
 
     public void Dispose() => _w.Dispose();
 
@@ -186,7 +187,7 @@ public sealed class HouseScreensTests : IDisposable
     public void TheListShowsItsRowsInTheLanguageSwitchedToWhileItIsOpen()
     {
         var manager = new GameObject("Language").AddComponent<Vyrlo.Game.Foundation.TranslateManager>();
-        _w.Host.Step(ScreenWorld.Frame);
+        _w.Host.Step(TestWorld.Frame);
         OpenDialog();
         _w.Values.GetCash.Amount = 2_000_000f;
         _w.Values.GetTalentScore.Amount = 100;

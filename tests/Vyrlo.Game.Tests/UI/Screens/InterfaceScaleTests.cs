@@ -1,3 +1,4 @@
+using Vyrlo.Game.Tests.Support;
 using System.Numerics;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.UI.Screens.Settings;
@@ -6,7 +7,7 @@ namespace Vyrlo.Game.Tests.UI.Screens;
 
 public sealed class InterfaceScaleTests
 {
-    private static Canvas Interface(ScreensWorld w)
+    private static Canvas Interface(TestWorld w)
     {
         var t = w.Host.Find("Settings Panel")!.Transform;
         while (t.Parent is not null) t = t.Parent;
@@ -22,7 +23,7 @@ public sealed class InterfaceScaleTests
     [InlineData(-5, 80)]
     public void TheStoredSizeShapesEveryCanvasFromTheStart(int? stored, int expected)
     {
-        using var w = new ScreensWorld(s => { if (stored is { } v) s.Save(InterfaceScaleSetting.Key, v); });
+        using var w = TestWorld.Game(s => { if (stored is { } v) s.Save(InterfaceScaleSetting.Key, v); });
         w.Host.Input.ScreenSize = new Vector2(1280, 720);
         w.Run(0.1f);
         var canvas = Interface(w);
@@ -38,7 +39,7 @@ public sealed class InterfaceScaleTests
     public void APillChoosesTheSizeWhichTapsFollowAndTheNextRunKeeps()
     {
         // A channel made on an earlier run: the first-run form stays away.
-        using var w = new ScreensWorld(s => s.Save(Vyrlo.Game.Foundation.StoreKeys.AccountWasCreated, true));
+        using var w = TestWorld.Game(s => s.Save(Vyrlo.Game.Foundation.StoreKeys.AccountWasCreated, true));
         w.Run(0.1f);
         w.Find<Settings>().Show();
         w.Run(0.5f);

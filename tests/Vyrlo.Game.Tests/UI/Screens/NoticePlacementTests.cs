@@ -1,3 +1,4 @@
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
@@ -10,7 +11,7 @@ namespace Vyrlo.Game.Tests.UI.Screens;
 /// a control they need, nor the comments of a release.</summary>
 public sealed class NoticePlacementTests : IDisposable
 {
-    private readonly ScreenWorld _w = new();
+    private readonly TestWorld _w = TestWorld.Screens();
 
     public void Dispose() => _w.Dispose();
 

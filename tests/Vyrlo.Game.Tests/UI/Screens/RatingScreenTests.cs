@@ -3,12 +3,13 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Screens.Rating;
 using Vyrlo.Game.Videos;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
 public sealed class RatingScreenTests : IDisposable
 {
-    private readonly ScreenWorld _w = new();
+    private readonly TestWorld _w = TestWorld.Screens();
 
     public void Dispose() => _w.Dispose();
 
@@ -180,7 +181,7 @@ public sealed class RatingScreenTests : IDisposable
     public void TheSummaryIsWrittenInEnglishWhenTheLanguageIsEnglish()
     {
         var manager = new Engine.Core.GameObject("Language").AddComponent<TranslateManager>();
-        _w.Host.Step(ScreenWorld.Frame);
+        _w.Host.Step(TestWorld.Frame);
         manager.Language = Language.ENGLISH;
         Assert.Equal("Release results", _w.Text("Rating summary title").Value);
 

@@ -7,7 +7,7 @@ namespace Vyrlo.Game.Tests.UI.Screens;
 
 public class SaveFailureNoticeTests
 {
-    private static Notice? Shown(ScreensWorld w) =>
+    private static Notice? Shown(TestWorld w) =>
         Notice.At((RectTransform)w.Host.Require("Save Failure Notice spot").Transform);
 
     // /dev/full stands for a full disk: the store's temporary file is opened through the link and
@@ -18,7 +18,7 @@ public class SaveFailureNoticeTests
     public void A_write_that_fails_during_play_shows_why_and_the_next_good_write_is_silent(int language, string opening)
     {
         if (!File.Exists("/dev/full")) return;
-        using var w = new ScreensWorld(s => s.Save("_settings_language_", language));
+        using var w = TestWorld.Game(s => s.Save("_settings_language_", language));
         w.Run(0.5f);
         Assert.Null(Shown(w));
         var temp = w.Store.FullPath + ".tmp";

@@ -10,7 +10,7 @@ namespace Vyrlo.Game.Tests.UI.Screens;
 public class SaveFileActionsTests : IDisposable
 {
     private const ushort Key = StoreSettings.DefaultSecretKey;
-    private readonly ScreenWorld _w = new();
+    private readonly TestWorld _w = TestWorld.Screens();
 
     public SaveFileActionsTests()
     {

@@ -3,6 +3,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Sound;
 using Vyrlo.Game.UI.Screens.Settings;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
@@ -11,7 +12,7 @@ public sealed class SettingsScreenTests
     private static float Music => AudioManager.Instance!.GetSource(MusicManager.MusicEntry)!.Volume;
     private static float Click => AudioManager.Instance!.GetSource(ClickSound.ClickEntry)!.Volume;
 
-    private static Text Title(ScreensWorld w) => w.Host.Find("Settings Panel title")!.GetComponent<Text>()!;
+    private static Text Title(TestWorld w) => w.Host.Find("Settings Panel title")!.GetComponent<Text>()!;
 
     [Theory]
     [InlineData(null, Language.RUSSIAN, "Настройки")]
@@ -20,7 +21,7 @@ public sealed class SettingsScreenTests
     [InlineData(7, Language.RUSSIAN, "Настройки")]
     public void TheStoredLanguageIsAppliedEverywhereIncludingHiddenScreens(int? stored, Language expected, string title)
     {
-        using var w = new ScreensWorld(s => { if (stored is { } v) s.Save(Settings.LanguageKey, v); });
+        using var w = TestWorld.Game(s => { if (stored is { } v) s.Save(Settings.LanguageKey, v); });
         w.Run(0.3f);
 
         Assert.Equal(expected, TranslateManager.GetLanguage);
@@ -35,7 +36,7 @@ public sealed class SettingsScreenTests
     [Fact]
     public void MovingTheLanguageSliderSwitchesHiddenPanelsAndIsKeptAcrossARestart()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.3f);
         var settings = w.Find<Settings>();
         settings.Show();
@@ -60,7 +61,7 @@ public sealed class SettingsScreenTests
     [Fact]
     public void TutorialHintsFollowALanguageSwitchMadeAfterTheSceneWasBuilt()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.3f);
         var hint = w.Host.Find("Train values")!.GetComponentInChildren<Text>(includeInactive: true)!;
         Assert.StartsWith("Наверху", hint.Value);
@@ -74,7 +75,7 @@ public sealed class SettingsScreenTests
     [Fact]
     public void ATapOnALanguagesNamePicksIt()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.3f);
         w.Find<Settings>().Show();
         w.Run(0.4f);
@@ -90,7 +91,7 @@ public sealed class SettingsScreenTests
     [Fact]
     public void StoredVolumesAndQualityAreAppliedAfterATenthOfASecond()
     {
-        using var w = new ScreensWorld(s =>
+        using var w = TestWorld.Game(s =>
         {
             s.Save(Settings.MusicKey, 0.3f);
             s.Save(Settings.InterfaceSoundKey, 0.8f);
@@ -112,7 +113,7 @@ public sealed class SettingsScreenTests
     [Fact]
     public void WithNothingStoredTheDefaultsAreAppliedAndWritten()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.2f);
         Assert.Equal(0.1f, Music);
         Assert.Equal(0.5f, Click);
@@ -124,7 +125,7 @@ public sealed class SettingsScreenTests
     [Fact]
     public void TheMuteButtonsAndSlidersStoreAndApplyTheirVolumes()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.2f);
         var settings = w.Find<Settings>();
         settings.Show();
@@ -152,7 +153,7 @@ public sealed class SettingsScreenTests
     [Fact]
     public void TheDockButtonOpensAndClosesTheScreen()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.2f);
         var panel = w.Find<Settings>().panel!;
         var button = w.Host.Find("Settings button")!.GetComponent<Button>()!;

@@ -6,20 +6,21 @@ using Vyrlo.Game.UI.Screens.Settings;
 using Vyrlo.Game.UI.Screens.Values;
 using Vyrlo.Game.Videos;
 using Vyrlo.Game.Videos.Characteristics;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
 public sealed class SpeedControlTests
 {
-    private static void Press(ScreensWorld w, Key key)
+    private static void Press(TestWorld w, Key key)
     {
         w.Host.Input.PressKey(key);
         w.Host.Step(1f / 30f);
     }
 
-    private static bool BadgeShown(ScreensWorld w) => w.Host.Find("Paused Badge")!.ActiveInHierarchy;
+    private static bool BadgeShown(TestWorld w) => w.Host.Find("Paused Badge")!.ActiveInHierarchy;
 
-    private static void StartProduction(ScreensWorld w)
+    private static void StartProduction(TestWorld w)
     {
         var create = w.Find<CreateVideo>();
         foreach (var name in new[] { "ShortDuration", "Entertaining", "NoVisual", "FunMood" })
@@ -36,7 +37,7 @@ public sealed class SpeedControlTests
     [InlineData(-4, 1)]
     public void TheStoredSpeedIsWhereTheGameStarts(int? stored, int expected)
     {
-        using var w = new ScreensWorld(s => { if (stored is { } v) s.Save(SpeedControlUI.SpeedKey, v); });
+        using var w = TestWorld.Game(s => { if (stored is { } v) s.Save(SpeedControlUI.SpeedKey, v); });
         w.Run(0.2f);
         Assert.Equal(expected, w.Host.Speed.Speed);
         Assert.False(w.Host.Speed.IsStopped);
@@ -48,7 +49,7 @@ public sealed class SpeedControlTests
     [Fact]
     public void SpaceStopsTheCalendarAndTheProductionWhileTheInterfaceKeepsWorking()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.5f);
         StartProduction(w);
         w.Run(2f);
@@ -87,7 +88,7 @@ public sealed class SpeedControlTests
     [Fact]
     public void DigitKeysChooseTheSpeedUnlessAFieldIsTypedInAndTheChoiceOutlivesARestart()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(0.5f);
         var speed = w.Host.Speed;
 

@@ -16,7 +16,7 @@ public class StatisticsScreenTests : IDisposable
     private const float Day = 28.8f;
     // A channel that has its account, with ads off: a week of play would otherwise bring
     // full-screen ads over the screen.
-    private readonly ScreenWorld _w = new(() =>
+    private readonly TestWorld _w = TestWorld.Screens(() =>
     {
         var store = SaveManager.Instance;
         store.Save(Vyrlo.Game.Startup.AdManager.AdActiveKey, false);
@@ -117,7 +117,7 @@ public class StatisticsScreenTests : IDisposable
     public void AnOpenScreenOfAnOldChannelAllocatesNothingPerFrameNorInItsDrawing()
     {
         // A channel of twenty years and 40 videos, from the store, held still.
-        using var w = new ScreenWorld(() =>
+        using var w = TestWorld.Screens(() =>
         {
             var store = SaveManager.Instance;
             store.Save(Vyrlo.Game.Startup.AdManager.AdActiveKey, false);
@@ -146,10 +146,10 @@ public class StatisticsScreenTests : IDisposable
             var r = rect.WorldRect;
             var canvas = w.Host.FindObjectsOfType<Canvas>().First(c => c.IsActiveAndEnabled && IsUnder(rect, c));
             w.Host.Input.MovePointer(canvas.CanvasToScreen(new Vector2(r.X + at * r.Width, r.Y + r.Height / 2)));
-            for (int i = 0; i < 30; i++) { w.Host.Step(ScreenWorld.Frame); list.Collect(w.Host); }
+            for (int i = 0; i < 30; i++) { w.Host.Step(TestWorld.Frame); list.Collect(w.Host); }
             Assert.Equal(Vector3.One, w.Host.Require(plot.Replace(" plot", " tooltip")).Transform.LocalScale);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 120; i++) { w.Host.Step(ScreenWorld.Frame); list.Collect(w.Host); }
+            for (int i = 0; i < 120; i++) { w.Host.Step(TestWorld.Frame); list.Collect(w.Host); }
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         }
     }

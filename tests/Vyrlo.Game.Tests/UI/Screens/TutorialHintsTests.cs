@@ -2,6 +2,8 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Screens.Account;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
@@ -20,7 +22,7 @@ public sealed class TutorialHintsTests
     [Fact]
     public void TheGreetingLeavesTheLookPickerAndItsReadyButtonInSight()
     {
-        using var w = new ScreensWorld();
+        using var w = TestWorld.Game();
         w.Run(1f);
         var form = w.Find<CreateAccountUI>();
         form.nicknamearea!.Text = "Kit";
@@ -36,7 +38,7 @@ public sealed class TutorialHintsTests
     [Fact]
     public void HintsNeverCoverEachOtherTheDockOrTheScreens()
     {
-        using var w = new ScreensWorld(s => s.Save("_account_was_created", true));
+        using var w = TestWorld.Game(s => s.Save("_account_was_created", true));
         w.Run(0.5f);
         for (int i = 0; i < Together.Length; i++)
             for (int j = i + 1; j < Together.Length; j++)
@@ -68,7 +70,7 @@ public sealed class TutorialHintsTests
     [InlineData("level", "Level", "up")]
     public void EachCalloutPointsAtTheControlItExplains(string hint, string target, string direction)
     {
-        using var w = new ScreensWorld(s => s.Save("_account_was_created", true));
+        using var w = TestWorld.Game(s => s.Save("_account_was_created", true));
         w.Run(0.5f);
         var card = Rect(w.Host, "Train " + hint);
         var panel = w.Host.Find("Train " + hint)!.Transform;
@@ -91,7 +93,7 @@ public sealed class TutorialHintsTests
     [Fact]
     public void NoHintLiesOverTheMiddleOfTheRoomOrWhereTheTalentStarsFlyOut()
     {
-        using var w = new ScreensWorld(s => s.Save("_account_was_created", true));
+        using var w = TestWorld.Game(s => s.Save("_account_was_created", true));
         w.Run(0.5f);
         var canvas = w.Host.Find("Tutorial")!.GetComponent<Canvas>()!;
         var cam = Vyrlo.Game.Economy.TalentScoresSpawner.Instance.GetCamera!;
@@ -110,7 +112,7 @@ public sealed class TutorialHintsTests
     [Fact]
     public void HintsFollowTheLanguageSwitch()
     {
-        using var w = new ScreensWorld(s => s.Save("_account_was_created", true));
+        using var w = TestWorld.Game(s => s.Save("_account_was_created", true));
         w.Run(0.5f);
         var text = w.Host.Find("Train values")!.GetComponentInChildren<Text>(includeInactive: true)!;
         w.Find<TranslateManager>().Language = Language.ENGLISH;

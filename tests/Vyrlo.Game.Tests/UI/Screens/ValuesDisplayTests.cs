@@ -4,6 +4,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Screens.Values;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
@@ -20,7 +21,7 @@ public sealed class ValuesDisplayTests
     [Fact]
     public void TheBarShowsTheLoadedValuesAfterTheFirstFrameAndCountsUpToChanges()
     {
-        using var _ = new CultureScope("en-US");
+        using var _ = Cultures.Use("en-US");
         using var g = new GameSceneFixture(Stored);
         var ui = g.Find<ValuesDisplayUI>();
         g.Frames(1);
@@ -55,7 +56,7 @@ public sealed class ValuesDisplayTests
     [InlineData(1500000f, 1540000f, 5)]
     public void ACountUpWritesTheTextOnlyWhenTheFigureItReadsChanges(float from, float to, int texts)
     {
-        using var _ = new CultureScope("en-US");
+        using var _ = Cultures.Use("en-US");
         using var g = new GameSceneFixture(Stored);
         var ui = g.Find<ValuesDisplayUI>();
         g.Frames(1);
@@ -79,7 +80,7 @@ public sealed class ValuesDisplayTests
     [Fact]
     public void ADailyChargePopsTheLineAndASecondChargeRestartsIt()
     {
-        using var _ = new CultureScope("en-US");
+        using var _ = Cultures.Use("en-US");
         using var g = new GameSceneFixture(Stored);
         var ui = g.Find<ValuesDisplayUI>();
         var daily = g.Find<DailySpending>();
@@ -130,7 +131,7 @@ public sealed class ValuesDisplayTests
     [Fact]
     public void DisablingTheBarLeavesEveryList()
     {
-        using var _ = new CultureScope("en-US");
+        using var _ = Cultures.Use("en-US");
         using var g = new GameSceneFixture(Stored);
         var ui = g.Find<ValuesDisplayUI>();
         g.Frames(1);

@@ -4,6 +4,7 @@ using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.VideoList;
 using Vyrlo.Game.Videos;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
@@ -113,7 +114,7 @@ public sealed class VideoListTests
     [Fact]
     public void TilesFollowTheirVideosFiguresAndTheLanguage()
     {
-        using var culture = new CultureScope("en-US");
+        using var culture = Cultures.Use("en-US");
         using var g = new GameSceneFixture(StoredVideos(4, views: 5f), english: false);
         g.Frames(2);
         Tap(g, "Video List Button");
@@ -168,7 +169,7 @@ public sealed class VideoListTests
     [InlineData(true, "Name:", "Views:", "Earned cash:")]
     public void ATapOnAnEntryPopsUpItsDetailsWithEnglishCharacteristicNames(bool english, string nameLabel, string viewsLabel, string cashLabel)
     {
-        using var culture = new CultureScope("en-US");
+        using var culture = Cultures.Use("en-US");
         using var g = new GameSceneFixture(StoredVideos(2), english);
         g.Frames(2);
         var card = VideoInfo.Instance;

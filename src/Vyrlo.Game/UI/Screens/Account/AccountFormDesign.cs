@@ -24,21 +24,21 @@ public static class AccountFormDesign
         var account = host.FindObjectOfType<CreateAccount>(true);
         var veil = new Color(0.08f, 0.06f, 0.12f, 0.5f);
 
-        var nick = ScreenCard.Build(host, ui.Popups, "Nickname Panel", Width, 470, "subscribers", Palette.Raspberry,
+        var nick = ScreenFrame.Build(host, ui.Popups, "Nickname Panel", Width, 470, "subscribers", Palette.Raspberry,
             "Создай свой канал", "Create your channel", closeButton: false, side: ScrollSide.UP_TO_DOWN, backdrop: veil);
         var card = nick.Card;
-        float y = ScreenCard.HeaderHeight;
-        ScreenCard.Label(host, "Nickname intro", card, 32, y - 6, Width - 64, 48,
+        float y = ScreenFrame.HeaderHeight;
+        Bilingual.Label(host, "Nickname intro", card, 32, y - 6, Width - 64, 48,
             "Придумай никнейм: под ним твой канал увидят зрители Vyrlo.",
             "Pick a nickname: it is how Vyrlo's viewers will know your channel.", 17, Palette.MutedText, TextAlign.TopLeft);
-        ScreenCard.Label(host, "Nickname caption", card, 32, y + 50, 300, 28, "Никнейм", "Nickname", 16, Palette.Text, bold: true);
+        Bilingual.Label(host, "Nickname caption", card, 32, y + 50, 300, 28, "Никнейм", "Nickname", 16, Palette.Text, bold: true);
         var nickname = Field(host, "Nickname", card, 32, y + 80, Width - 64, "Например, Kotik_Vlog", "For example, Kitty_Vlog", 24, InputContentType.Standard);
-        ScreenCard.Label(host, "Birth caption", card, 32, y + 150, 300, 28, "Дата рождения", "Birth date", 16, Palette.Text, bold: true);
+        Bilingual.Label(host, "Birth caption", card, 32, y + 150, 300, 28, "Дата рождения", "Birth date", 16, Palette.Text, bold: true);
         float fieldW = 110;
         var day = Field(host, "Day", card, 32, y + 180, fieldW, "ДД", "DD", 2, InputContentType.IntegerNumber);
         var month = Field(host, "Month", card, 32 + fieldW + 14, y + 180, fieldW, "ММ", "MM", 2, InputContentType.IntegerNumber);
         var year = Field(host, "Year", card, 32 + 2 * (fieldW + 14), y + 180, fieldW + 40, "ГГГГ", "YYYY", 4, InputContentType.IntegerNumber);
-        var create = ScreenCard.Button(host, "Create", card, (Width - 280) / 2, 470 - 92, 280, 60, "Создать канал", "Create channel",
+        var create = Bilingual.Button(host, "Create", card, (Width - 280) / 2, 470 - 92, 280, 60, "Создать канал", "Create channel",
             Palette.Raspberry, "check", textSize: 20);
 
         // The look card stands to the right, below the banner strip, so the creator in the middle
@@ -46,17 +46,17 @@ public static class AccountFormDesign
         // film button from the dock's left end stays clear of it.
         // The room's preview figure (120 × 150) stands in the middle of the card, between the arrows.
         const float LookWidth = 440, LookHeight = 380;
-        var look = ScreenCard.Build(host, ui.Popups, "Appearance Panel", LookWidth, LookHeight, "star", Palette.Gold,
+        var look = ScreenFrame.Build(host, ui.Popups, "Appearance Panel", LookWidth, LookHeight, "star", Palette.Gold,
             "Выбери внешность", "Choose your look", closeButton: false, side: ScrollSide.RIGHT_TO_LEFT,
-            offset: new System.Numerics.Vector2(390, -10));
+            offset: new System.Numerics.Vector2(390, 10));
         var lookCard = look.Card;
         UiKit.Card(host, "Appearance stage", lookCard, (LookWidth - 170) / 2, LookHeight / 2 - 85, 170, 170, Palette.Gold.WithAlpha(0.18f), 85, 0);
         var previous = Arrow(host, "Previous", lookCard, 36, LookHeight / 2 - 32, "‹");
         var next = Arrow(host, "Next", lookCard, LookWidth - 36 - 64, LookHeight / 2 - 32, "›");
-        ScreenCard.Label(host, "Appearance hint", lookCard, 24, LookHeight / 2 + 84, LookWidth - 48, 30,
+        Bilingual.Label(host, "Appearance hint", lookCard, 24, LookHeight / 2 + 84, LookWidth - 48, 30,
             "Листай стрелками: блогер в комнате переоденется.", "Flip with the arrows: the creator in the room changes too.",
             14, Palette.MutedText, TextAlign.MiddleCenter).Wrap = false;
-        var ready = ScreenCard.Button(host, "Ready", lookCard, (LookWidth - 240) / 2, LookHeight - 76, 240, 56, "Готово", "Done", Palette.Green, "check", textSize: 20);
+        var ready = Bilingual.Button(host, "Ready", lookCard, (LookWidth - 240) / 2, LookHeight - 76, 240, 56, "Готово", "Done", Palette.Green, "check", textSize: 20);
 
         var form = new GameObject("CreateAccountUI").AddComponent<CreateAccountUI>(f =>
         {
@@ -69,6 +69,8 @@ public static class AccountFormDesign
             f.dateyeararea = year;
         });
         create.OnClick.AddDesignListener(form.CreateAccount);
+        ScreenFrame.Main(create);
+        ScreenFrame.Main(ready);
         previous.OnClick.AddDesignListener(form.PreviousStyle);
         next.OnClick.AddDesignListener(form.NextStyle);
         ready.OnClick.AddDesignListener(form.ReadyStyle);
@@ -84,7 +86,7 @@ public static class AccountFormDesign
         var field = UiKit.Input(host, name, parent, x, y, w, 52, rusHint);
         field.CharacterLimit = limit;
         field.ContentType = type;
-        if (field.Placeholder is Text hint) ScreenCard.Translate(hint, rusHint, engHint);
+        if (field.Placeholder is Text hint) Bilingual.Translate(hint, rusHint, engHint);
         foreach (var t in field.GameObject.GetComponentsInChildren<Text>(true)) t.FontSize = 20;
         return field;
     }

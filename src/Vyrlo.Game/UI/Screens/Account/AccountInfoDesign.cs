@@ -24,10 +24,10 @@ public static class AccountInfoDesign
     public static AccountInfoUI Build(InterfaceLayers ui)
     {
         var host = ui.Canvas.Host;
-        var screen = ScreenCard.Build(host, ui.Screens, "Channel Panel", Width, Height, "subscribers", Palette.Raspberry, "Мой канал", "My channel");
+        var screen = ScreenFrame.Build(host, ui.Screens, "Channel Panel", Width, Height, "subscribers", Palette.Raspberry, "Мой канал", "My channel");
         var secondary = screen.Panel.GameObject.AddComponent<SecondaryInterfacePanel>();
         var card = screen.Card;
-        float top = ScreenCard.HeaderHeight;
+        float top = ScreenFrame.HeaderHeight;
 
         // The account, on a soft raspberry tile.
         var tile = UiKit.Card(host, "Channel account", card, 24, top, LeftWidth, Height - top - 24, Palette.Raspberry.WithAlpha(0.08f), 14, 0);
@@ -47,7 +47,7 @@ public static class AccountInfoDesign
         {
             float y = 6 + row * 44;
             UiKit.Icon(host, "Channel stat " + row + " icon", stats.Transform, 14, y + 10, 24, icon, colour);
-            ScreenCard.Label(host, "Channel stat " + row + " label", stats.Transform, 48, y, 130, 44, rus, eng, 16, Palette.MutedText);
+            Bilingual.Label(host, "Channel stat " + row + " label", stats.Transform, 48, y, 130, 44, rus, eng, 16, Palette.MutedText);
             var value = UiKit.Label(host, "Channel stat " + row + " value", stats.Transform, 150, y, LeftWidth - 32 - 166, 44, "0", 18, Palette.Text, TextAlign.MiddleRight, bold: true);
             value.Wrap = false;
             return value;
@@ -55,24 +55,11 @@ public static class AccountInfoDesign
         var subscribers = Stat(0, "subscribers", Palette.Raspberry, "Подписчики", "Subscribers");
         var videos = Stat(1, "play", Palette.Green, "Видео", "Videos");
         var level = Stat(2, "level", Palette.Blue, "Уровень", "Level");
-        screen.Panel.OnAppear += () =>
-        {
-            if (!ValuesHandler.Instanting) return;
-            var values = ValuesHandler.Instance;
-            subscribers.Value = values.GetSubscribers.GetStringValue();
-            // Counted from 1 like the level on the values bar (the stored level counts from 0).
-            level.Value = (values.GetExperience.GetLevel.Amount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            // The scene's list, loaded here if need be: after a restart the channel may be the
-            // first screen opened, before anything has asked for the videos (it showed 0 then).
-            var all = AllVideos.Instanting ? AllVideos.Instance : host.FindObjectOfType<AllVideos>(false);
-            all?.EnsureLoaded();
-            videos.Value = (all?.VideoAmount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        };
 
         // The milestones: two columns of chips.
         float listX = 24 + LeftWidth + 24;
         float listW = Width - listX - 24;
-        ScreenCard.Label(host, "Channel awards title", card, listX, top, listW / 2, 32, "Награды", "Awards", 20, Palette.Text, bold: true);
+        Bilingual.Label(host, "Channel awards title", card, listX, top, listW / 2, 32, "Награды", "Awards", 20, Palette.Text, bold: true);
         var count = UiKit.Label(host, "Channel awards count", card, listX + listW / 2, top, listW / 2, 32, "", 16, Palette.MutedText, TextAlign.MiddleRight, bold: true);
         var system = host.FindObjectOfType<AchievementsSystem>(true);
         var list = screen.Panel.GameObject.AddComponent<AchievementsListUI>(l =>
@@ -97,28 +84,25 @@ public static class AccountInfoDesign
         }
 
         var holder = host.FindObjectOfType<CreateAccount>(true);
+        var dock = Dock.AddButton(ui, "Channel button", "subscribers", Palette.Raspberry, "Канал", "Channel");
+        var frame = new GameObject("Channel screen view").AddComponent<ScreenView>(v =>
+        {
+            v.panel = screen.Panel;
+            v.secondary = secondary;
+            v.close = screen.Close;
+            v.dock = dock;
+        });
         var view = new GameObject("AccountInfoUI").AddComponent<AccountInfoUI>(a =>
         {
+            a.screen = frame;
             a.createAccount = holder;
             a.nicknameTextArea = nickname;
             a.nameTextArea = name;
             a.initialArea = initial;
             a.birthdayArea = birthday;
-        });
-        screen.Panel.OnAppear += view.UpdateNick;
-        if (holder is not null) holder.OnCreateAccount += _ => { if (view.IsAlive) view.UpdateNick(); };
-        TranslateManager.OnChangeLanguage += () => { if (view.IsAlive) view.UpdateNick(); };
-        screen.Close!.OnClick.AddDesignListener(() => screen.Panel.Disappear(0.3f));
-
-        var dock = Dock.AddButton(ui, "Channel button", "subscribers", Palette.Raspberry, "Канал", "Channel");
-        dock.OnClick.AddDesignListener(() =>
-        {
-            if (screen.Panel.Active) screen.Panel.Disappear(0.3f);
-            else
-            {
-                secondary.Open();
-                screen.Panel.Appear(0.3f);
-            }
+            a.subscribersArea = subscribers;
+            a.videosArea = videos;
+            a.levelArea = level;
         });
         return view;
     }

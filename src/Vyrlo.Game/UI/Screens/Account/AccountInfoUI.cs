@@ -2,14 +2,16 @@ using System.Globalization;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Account;
 
 /// <summary>
 /// The account card: the channel's nickname and the owner's name, shown as typed (never as
 /// markup), and the first letter of the nickname on the avatar.
-/// Lifecycle: Start runs <see cref="UpdateNick"/>; the design also runs it whenever the card is
-/// opened and when the account is created.
+/// With it, the channel in three figures (subscribers, videos, level), read whenever the screen opens.
+/// Lifecycle: Awake joins the screen's appearance, the account's creation and the language
+/// switch (each rewrites the card); Start runs <see cref="UpdateNick"/>; OnDestroy leaves them.
 /// </summary>
 public sealed class AccountInfoUI : Behaviour
 {
@@ -24,7 +26,53 @@ public sealed class AccountInfoUI : Behaviour
     /// <summary>Scene setting: the birthday line.</summary>
     public Text? birthdayArea;
 
+    /// <summary>Scene setting: the screen, whose every appearance rewrites the card and its figures.</summary>
+    public ScreenView? screen;
+    /// <summary>Scene setting: the subscriber figure.</summary>
+    public Text? subscribersArea;
+    /// <summary>Scene setting: the video count.</summary>
+    public Text? videosArea;
+    /// <summary>Scene setting: the level, counted from 1 like the values bar's.</summary>
+    public Text? levelArea;
+
+    protected override void Awake()
+    {
+        if (screen is not null) screen.Appeared += OnShown;
+        if (createAccount is not null) createAccount.OnCreateAccount += OnAccount;
+        TranslateManager.OnChangeLanguage += UpdateNick;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (screen is not null) screen.Appeared -= OnShown;
+        if (createAccount is not null) createAccount.OnCreateAccount -= OnAccount;
+        if (GameHost.Current is not null) TranslateManager.OnChangeLanguage -= UpdateNick;
+    }
+
     protected override void Start() => UpdateNick();
+
+    private void OnAccount(Game.Account.Account _) => UpdateNick();
+
+    private void OnShown()
+    {
+        UpdateNick();
+        ShowFigures();
+    }
+
+    /// <summary>Reads the three figures of the channel.</summary>
+    public void ShowFigures()
+    {
+        if (!Economy.ValuesHandler.Instanting) return;
+        var values = Economy.ValuesHandler.Instance;
+        if (subscribersArea is not null) subscribersArea.Value = values.GetSubscribers.GetStringValue();
+        // Counted from 1 like the level on the values bar (the stored level counts from 0).
+        if (levelArea is not null) levelArea.Value = (values.GetExperience.GetLevel.Amount + 1).ToString(CultureInfo.InvariantCulture);
+        // The scene's list, loaded here if need be: after a restart the channel may be the
+        // first screen opened, before anything has asked for the videos (it showed 0 then).
+        var all = Videos.AllVideos.Instanting ? Videos.AllVideos.Instance : Host.FindObjectOfType<Videos.AllVideos>(false);
+        all?.EnsureLoaded();
+        if (videosArea is not null) videosArea.Value = (all?.VideoAmount ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Rewrites the card from the current account; with no account every text is empty.</summary>
     public void UpdateNick()

@@ -4,7 +4,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Videos;
-using static Vyrlo.Game.UI.Screens.Rating.ScreenParts;
+using static Vyrlo.Game.UI.Kit.ScreenFrame;
 using Image = Vyrlo.Engine.UI.Image;
 
 namespace Vyrlo.Game.UI.Screens.Analysis;
@@ -24,42 +24,43 @@ public static class AnalysisScreenDesign
     public static VideoAnalysisUI Build(InterfaceLayers ui)
     {
         var host = ui.Dock.Host;
-        var root = Root(host, "Analysis screen", ui.Screens);
+        var root = UiKit.Stretched(host, "Analysis screen", ui.Screens);
         var analysis = host.FindObjectOfType<VideoAnalysis>(true);
 
         // The offer.
-        var startPanel = Panel(host, "Analysis offer panel", root, ScrollSide.UP_TO_DOWN);
+        var startPanel = UiKit.SlidingPanel(host, "Analysis offer panel", root, ScrollSide.UP_TO_DOWN);
         var secondary = startPanel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var offer = Card(host, "Analysis offer card", startPanel.Transform, Centre, DialogOffset(OfferHeight), new Vector2(OfferWidth, OfferHeight));
-        Title(host, offer.Transform, "Analysis offer title", "check", Palette.Blue, "Анализ видео", "Video analysis", OfferWidth);
-        var closeOffer = Close(host, "Analysis offer close", offer.Transform, OfferWidth);
-        Label(host, "Analysis offer text", offer.Transform, 24, 70, OfferWidth - 48, 64,
+        var offer = Card(host, "Analysis offer card", startPanel.Transform, Centre, 0, DialogDrop(OfferHeight), OfferWidth, OfferHeight);
+        Header(host, offer.Transform, "Analysis offer title", "check", Palette.Blue, "Анализ видео", "Video analysis", OfferWidth, HeaderLook.Small);
+        var closeOffer = CloseButton(host, "Analysis offer close", offer.Transform, OfferWidth - 48, 20, 28);
+        Bilingual.Label(host, "Analysis offer text", offer.Transform, 24, 70, OfferWidth - 48, 64,
             "Эксперты разберут ваше последнее видео и скажут, что подходит его жанру, а что нет.",
             "Experts look into your latest video and tell you what suits its genre and what does not.",
             17, Palette.MutedText, TextAlign.TopLeft);
         var plate0 = UiKit.Card(host, "Analysis price chip", offer.Transform, 24, 146, 210, 56, Palette.Text, 28, 0);
         UiKit.Icon(host, "Analysis price star", plate0.Transform, 16, 12, 32, "star", Palette.Gold);
         var price = Value(host, "Analysis price", offer.Transform, 80, 146, 60, 56, 26, null, bold: true);
-        Label(host, "Analysis price caption", offer.Transform, 134, 146, 96, 56, "таланта", "talent", 15, Color.White);
-        Label(host, "Analysis duration", offer.Transform, 250, 146, OfferWidth - 274, 56, "Займёт 80 секунд", "Takes 80 seconds", 15, Palette.MutedText);
-        var start = Button(host, "Analysis start", offer.Transform, 24, OfferHeight - 84, 210, 52, "Начать", "Start", Palette.Raspberry, "play");
-        var cancel = Button(host, "Analysis cancel", offer.Transform, OfferWidth - 234, OfferHeight - 84, 210, 52, "Отмена", "Cancel",
+        Bilingual.Label(host, "Analysis price caption", offer.Transform, 134, 146, 96, 56, "таланта", "talent", 15, Color.White);
+        Bilingual.Label(host, "Analysis duration", offer.Transform, 250, 146, OfferWidth - 274, 56, "Займёт 80 секунд", "Takes 80 seconds", 15, Palette.MutedText);
+        var start = Bilingual.Button(host, "Analysis start", offer.Transform, 24, OfferHeight - 84, 210, 52, "Начать", "Start", Palette.Raspberry, "play");
+        Main(start);
+        var cancel = Bilingual.Button(host, "Analysis cancel", offer.Transform, OfferWidth - 234, OfferHeight - 84, 210, 52, "Отмена", "Cancel",
             Palette.Track, null, Palette.Text);
 
         // The progress.
-        var progressPanel = Panel(host, "Analysis progress panel", root, ScrollSide.RIGHT_TO_LEFT);
-        var progressCard = Card(host, "Analysis progress card", progressPanel.Transform, BottomRight, new Vector2(-24, 132), new Vector2(340, 80));
+        var progressPanel = UiKit.SlidingPanel(host, "Analysis progress panel", root, ScrollSide.RIGHT_TO_LEFT);
+        var progressCard = Card(host, "Analysis progress card", progressPanel.Transform, BottomRight, -24, -132, 340, 80);
         var plate1 = UiKit.Card(host, "Analysis progress badge", progressCard.Transform, 14, 18, 44, 44, Palette.Blue, 22, 0);
         UiKit.Icon(host, "Analysis progress icon", plate1.Transform, 10, 10, 24, "check", Color.White);
-        Label(host, "Analysis progress caption", progressCard.Transform, 70, 12, 190, 26, "Идёт анализ видео…", "Analysing the video…", 16, Palette.Text, bold: true);
+        Bilingual.Label(host, "Analysis progress caption", progressCard.Transform, 70, 12, 190, 26, "Идёт анализ видео…", "Analysing the video…", 16, Palette.Text, bold: true);
         var percent = Value(host, "Analysis progress percent", progressCard.Transform, 250, 12, 74, 26, 16, Palette.Blue, TextAlign.MiddleRight, bold: true);
-        var bar = Bar(host, "Analysis progress fill", progressCard.Transform, 70, 46, 254, 14, Palette.Blue);
+        var bar = UiKit.Bar(host, "Analysis progress fill" + " track", "Analysis progress fill", progressCard.Transform, 70, 46, 254, 14, Palette.Blue);
 
         // The report.
-        var endPanel = Panel(host, "Analysis report panel", root, ScrollSide.UP_TO_DOWN);
-        var report = Card(host, "Analysis report card", endPanel.Transform, Centre, DialogOffset(ReportHeight), new Vector2(ReportWidth, ReportHeight));
-        Title(host, report.Transform, "Analysis report title", "check", Palette.Green, "Результаты анализа", "Analysis report", ReportWidth);
-        var closeReport = Close(host, "Analysis report close", report.Transform, ReportWidth);
+        var endPanel = UiKit.SlidingPanel(host, "Analysis report panel", root, ScrollSide.UP_TO_DOWN);
+        var report = Card(host, "Analysis report card", endPanel.Transform, Centre, 0, DialogDrop(ReportHeight), ReportWidth, ReportHeight);
+        Header(host, report.Transform, "Analysis report title", "check", Palette.Green, "Результаты анализа", "Analysis report", ReportWidth, HeaderLook.Small);
+        var closeReport = CloseButton(host, "Analysis report close", report.Transform, ReportWidth - 48, 20, 28);
         UiKit.Card(host, "Analysis report sheet", report.Transform, 20, 70, ReportWidth - 40, 174, Color.FromHex("#F6F3F8"), 12, 0);
         var result = Value(host, "Analysis result", report.Transform, 36, 80, ReportWidth - 72, 156, 16, Palette.Text, TextAlign.TopLeft);
         result.LineSpacing = 1.15f;
@@ -75,8 +76,9 @@ public static class AnalysisScreenDesign
             captions[i] = Value(host, $"Analysis verdict {i} text", chips[i].Transform, 60, 6, chipWidth - 70, 68, 16, Color.White, bold: true);
             chips[i].GameObject.SetActive(false);
         }
-        var gotIt = Button(host, "Analysis report done", report.Transform, (ReportWidth - 220) / 2, ReportHeight - 84, 220, 52,
+        var gotIt = Bilingual.Button(host, "Analysis report done", report.Transform, (ReportWidth - 220) / 2, ReportHeight - 84, 220, 52,
             "Понятно", "Got it", Palette.Raspberry, "check");
+        Main(gotIt);
 
         var view = root.GameObject.AddComponent<VideoAnalysisUI>(v =>
         {
@@ -84,6 +86,7 @@ public static class AnalysisScreenDesign
             v.endAnalysisPanel = endPanel;
             v.progressPanel = progressPanel;
             v.videoAnalysis = analysis;
+            v.secondary = secondary;
             v.priceArea = price;
             v.resultArea = result;
             v.analysisProgress = bar;
@@ -98,7 +101,6 @@ public static class AnalysisScreenDesign
             a.captions = captions;
         });
 
-        startPanel.OnAppear += view.UpdatePriceText;
         start.OnClick.AddDesignListener(view.Analysis);
         cancel.OnClick.AddDesignListener(view.HideStartPanel);
         closeOffer.OnClick.AddDesignListener(view.HideStartPanel);
@@ -106,16 +108,7 @@ public static class AnalysisScreenDesign
         gotIt.OnClick.AddDesignListener(view.HideEndPanel);
 
         var dock = Dock.AddButton(ui, "Analysis dock button", "check", Palette.Blue, "Анализ", "Analysis");
-        dock.OnClick.AddDesignListener(() =>
-        {
-            if (startPanel.Active)
-            {
-                view.HideStartPanel();
-                return;
-            }
-            secondary.Open();
-            view.ShowStartPanel();
-        });
+        dock.OnClick.AddDesignListener(view.ToggleStartPanel);
         return view;
     }
 }

@@ -12,7 +12,8 @@ namespace Vyrlo.Game.UI.Screens.Analysis;
 /// <summary>
 /// Drives the paid analysis of the latest video: a start panel with the price in talent points,
 /// a progress panel while the analysis runs and a result panel with the analysis text.
-/// Lifecycle: Awake writes the price; OnEnable joins the analysis's progress and end; OnDisable
+/// Lifecycle: Awake writes the price; OnEnable joins the offer's appearance (which rewrites the
+/// price) and the analysis's progress and end; OnDisable
 /// leaves them. It sits on an object that stays active while its panels come and go.
 /// </summary>
 public sealed class VideoAnalysisUI : Behaviour
@@ -55,6 +56,7 @@ public sealed class VideoAnalysisUI : Behaviour
 
     protected override void OnEnable()
     {
+        if (startAnalysisPanel is not null) startAnalysisPanel.OnAppear += UpdatePriceText;
         if (videoAnalysis is null) return;
         videoAnalysis.AnalisysProgress += OnProgress;
         videoAnalysis.OnAnalysisEnd += OnAnalysisEnd;
@@ -62,6 +64,7 @@ public sealed class VideoAnalysisUI : Behaviour
 
     protected override void OnDisable()
     {
+        if (startAnalysisPanel is not null) startAnalysisPanel.OnAppear -= UpdatePriceText;
         if (videoAnalysis is null) return;
         videoAnalysis.AnalisysProgress -= OnProgress;
         videoAnalysis.OnAnalysisEnd -= OnAnalysisEnd;
@@ -103,6 +106,22 @@ public sealed class VideoAnalysisUI : Behaviour
     }
 
     public void ShowStartPanel() => startAnalysisPanel?.Appear(0.3f);
+
+    /// <summary>Scene setting (optional): the secondary panel that slides the other screens away.</summary>
+    public Panels.SecondaryInterfacePanel? secondary;
+
+    /// <summary>The dock button's tap: offers the analysis (sliding the other screens away), or
+    /// withdraws the offer when it is shown.</summary>
+    public void ToggleStartPanel()
+    {
+        if (startAnalysisPanel is { Active: true })
+        {
+            HideStartPanel();
+            return;
+        }
+        secondary?.Open();
+        ShowStartPanel();
+    }
 
     public void HideStartPanel() => startAnalysisPanel?.Disappear(0.3f);
 

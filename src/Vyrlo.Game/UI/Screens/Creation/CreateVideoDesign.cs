@@ -53,25 +53,13 @@ public static class CreateVideoDesign
         var panelRect = UiKit.Stretched(host, "Create Video Panel", ui.Screens);
         panelRect.GameObject.AddComponent<Image>(i => i.Color = new Color(0.08f, 0.06f, 0.12f, 0.35f));
         var panel = panelRect.GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = ScrollSide.DOWN_TO_UP);
-        var secondary = panelRect.GameObject.AddComponent<SecondaryInterfacePanel>();
-        panel.OnAppear += () => secondary.Open();
+        panelRect.GameObject.AddComponent<SecondaryInterfacePanel>(s => s.closeOthersOnAppear = true);
 
-        var cardGo = host.CreateObject("Create Video Card", new RectTransform(), panelRect);
-        var card = (RectTransform)cardGo.Transform;
         // Below the advertising banner at the top edge.
-        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -45), new Vector2(CardWidth, CardHeight));
-        cardGo.AddComponent<Image>(i =>
-        {
-            i.Color = Color.White;
-            i.CornerRadius = 20;
-            i.ShadowSize = 20;
-        });
-        var badge = UiKit.Card(host, "Create Video Badge", card, 28, 24, 48, 48, Palette.Raspberry, 24, 0);
-        UiKit.Icon(host, "Create Video Badge Icon", badge.Transform, 12, 12, 24, "play", Color.White);
-        Bilingual.Label(host, "Create Video Title", card, 90, 22, 500, 52, "Новое видео", "New video", 28, Palette.Text, bold: true);
-        var close = UiKit.Rect(host, "Create Video Close", card, CardWidth - 64, 28, 40, 40);
-        close.GameObject.AddComponent<Image>(i => { i.Icon = "close"; i.Color = Palette.MutedText; });
-        close.GameObject.AddComponent<Button>().OnClick.AddDesignListener(() => panel.Disappear(0.3f));
+        var card = ScreenFrame.Card(host, "Create Video Card", panelRect, ScreenFrame.Centre, 0, 45, CardWidth, CardHeight, Color.White, 20, 20).Rect;
+        ScreenFrame.Header(host, card, "Create Video", "play", Palette.Raspberry, "Новое видео", "New video", CardWidth, ScreenFrame.HeaderLook.Large);
+        var close = ScreenFrame.CloseButton(host, "Create Video Close", card, CardWidth - 64, 28, 40);
+        close.OnClick.AddDesignListener(panel.Close);
 
         int stepCount = Steps.Length + 1;
         var stages = new CreateVideoStage[stepCount];
@@ -83,7 +71,11 @@ public static class CreateVideoDesign
             stages[s] = stepRect.GameObject.AddComponent<CreateVideoStage>();
             StepDots(host, stepRect, s, stepCount);
         }
-        for (int s = 0; s + 1 < stepCount; s++) stages[s].nextStage = stages[s + 1];
+        for (int s = 0; s + 1 < stepCount; s++)
+        {
+            stages[s].nextStage = stages[s + 1];
+            stages[s + 1].previousStage = stages[s];
+        }
 
         for (int s = 0; s < Steps.Length; s++)
             CharacteristicStep(host, stageObjects[s].Transform, createVideo, stages, s);
@@ -95,6 +87,7 @@ public static class CreateVideoDesign
         {
             c.panel = panel;
             c.createVideo = createVideo;
+            c.allVideos = allVideos;
             c.allStages = stageObjects;
         });
         opener.GameObject.AddComponent<VideoCharacteristicButtonsBehaviour>();
@@ -148,16 +141,12 @@ public static class CreateVideoDesign
         {
             var back = UiKit.Button(host, "Back " + (s + 1), step, 28, CardHeight - 84 - 72, 150, 48, "Назад", Palette.Track, null, Palette.Text);
             TranslateCaption(back, "Назад", "Back");
-            var previous = stages[s - 1].GameObject;
-            back.OnClick.AddDesignListener(() =>
-            {
-                step.GameObject.SetActive(false);
-                previous.SetActive(true);
-            });
+            back.OnClick.AddDesignListener(stages[s].Back);
         }
         var next = UiKit.Button(host, "Next " + (s + 1), step, CardWidth - 28 - 180, CardHeight - 84 - 72, 180, 48, "Далее", Palette.Raspberry);
         TranslateCaption(next, "Далее", "Next");
         next.OnClick.AddDesignListener(stages[s].Next);
+        ScreenFrame.Main(next);
         view.next = next;
     }
 
@@ -203,22 +192,15 @@ public static class CreateVideoDesign
 
         var back = UiKit.Button(host, "Back " + (s + 1), step, 28, CardHeight - 84 - 72, 150, 48, "Назад", Palette.Track, null, Palette.Text);
         TranslateCaption(back, "Назад", "Back");
-        var previous = stages[s - 1].GameObject;
-        back.OnClick.AddDesignListener(() =>
-        {
-            step.GameObject.SetActive(false);
-            previous.SetActive(true);
-        });
+        back.OnClick.AddDesignListener(stages[s].Back);
 
         var confirm = UiKit.Button(host, "Start Filming", step, CardWidth - 28 - 240, CardHeight - 84 - 72, 240, 48, "Снимать!", Palette.Raspberry, "play");
         TranslateCaption(confirm, "Снимать!", "Start filming");
+        ScreenFrame.Main(confirm);
         // The name first (it clears the field), then the production, then the dialog slides away.
         confirm.OnClick.AddDesignListener(field.SetName);
         confirm.OnClick.AddDesignListener(allVideos.AddVideo);
-        confirm.OnClick.AddDesignListener(() => { if (panel.Active) panel.Disappear(0.3f); });
-        // However a production starts, the dialog makes way for it: left open it would take the
-        // taps meant for the talent points flying out in the room.
-        allVideos.CreateProgress += p => { if (p >= 0 && panel.Active) panel.Disappear(0.3f); };
+        confirm.OnClick.AddDesignListener(panel.Close);
 
         step.GameObject.AddComponent<CreationStepView>(v =>
         {

@@ -21,21 +21,22 @@ public static class GameOverDesign
     public static GameOverUI Build(InterfaceLayers ui)
     {
         var host = ui.Canvas.Host;
-        var screen = ScreenCard.Build(host, ui.Popups, "Game Over Panel", Width, Height, "cash", Palette.Red,
-            "Деньги закончились!", "Out of money!", closeButton: false, side: ScrollSide.UP_TO_DOWN, offset: new System.Numerics.Vector2(0, 50),
+        var screen = ScreenFrame.Build(host, ui.Popups, "Game Over Panel", Width, Height, "cash", Palette.Red,
+            "Деньги закончились!", "Out of money!", closeButton: false, side: ScrollSide.UP_TO_DOWN, offset: new System.Numerics.Vector2(0, -50),
             backdrop: new Color(0.08f, 0.06f, 0.12f, 0.55f));
         var card = screen.Card;
 
-        ScreenCard.Label(host, "Game Over message", card, 32, ScreenCard.HeaderHeight, Width - 64, 60,
+        Bilingual.Label(host, "Game Over message", card, 32, ScreenFrame.HeaderHeight, Width - 64, 60,
             "Каналу больше нечем платить за жизнь. Можно начать всё заново или получить второй шанс.",
             "The channel cannot pay for its living any more. Start over, or take a second chance.",
             20, Palette.Text, TextAlign.TopLeft);
-        var week = UiKit.Label(host, "Game Over week", card, 32, ScreenCard.HeaderHeight + 70, Width - 64, 48, "", 19, Palette.Green,
+        var week = UiKit.Label(host, "Game Over week", card, 32, ScreenFrame.HeaderHeight + 70, Width - 64, 48, "", 19, Palette.Green,
             TextAlign.MiddleLeft, bold: true);
 
         float buttonY = Height - 92;
-        var next = ScreenCard.Button(host, "Continue", card, 32, buttonY, 268, 60, "Продолжить", "Continue", Palette.Green, "play", textSize: 20);
-        var restart = ScreenCard.Button(host, "Start Over", card, Width - 300, buttonY, 268, 60, "Начать заново", "Start over", Palette.Raspberry,
+        var next = Bilingual.Button(host, "Continue", card, 32, buttonY, 268, 60, "Продолжить", "Continue", Palette.Green, "play", textSize: 20);
+        ScreenFrame.Main(next);
+        var restart = Bilingual.Button(host, "Start Over", card, Width - 300, buttonY, 268, 60, "Начать заново", "Start over", Palette.Raspberry,
             textSize: 20);
 
         var time = host.FindObjectOfType<TimeSystem>(true);
@@ -48,9 +49,9 @@ public static class GameOverDesign
             g.weekArea = week;
         });
         next.OnClick.AddDesignListener(view.TryAgain);
-        next.OnClick.AddDesignListener(() => screen.Panel.Disappear(0.3f));
+        next.OnClick.AddDesignListener(screen.Panel.Close);
         restart.OnClick.AddDesignListener(view.ResetGame);
-        restart.OnClick.AddDesignListener(() => screen.Panel.Disappear(0.3f));
+        restart.OnClick.AddDesignListener(screen.Panel.Close);
         return view;
     }
 }

@@ -48,6 +48,17 @@ public sealed class HardwareImprovePanelUI : Behaviour
         _tier = null;
     }
 
+    /// <summary>Scene setting (optional): the secondary panel that slides the other screens away.</summary>
+    public Panels.SecondaryInterfacePanel? secondary;
+
+    /// <summary>The dock button's tap: slides the other screens away when the card is hidden,
+    /// then shows or hides it (see <see cref="Show"/>).</summary>
+    public void Toggle()
+    {
+        if (panel is { Active: false }) secondary?.Open();
+        Show();
+    }
+
     /// <summary>Slides the panel out if it is shown, in otherwise; then updates the improve button.</summary>
     public void Show()
     {

@@ -4,7 +4,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Panels;
-using static Vyrlo.Game.UI.Screens.Rating.ScreenParts;
+using static Vyrlo.Game.UI.Kit.ScreenFrame;
 
 namespace Vyrlo.Game.UI.Screens.Hardware;
 
@@ -23,25 +23,25 @@ public static class HardwareScreenDesign
     {
         var host = ui.Dock.Host;
         var values = host.FindObjectOfType<ValuesHandler>(true);
-        var root = Root(host, "Hardware screen", ui.Screens);
+        var root = UiKit.Stretched(host, "Hardware screen", ui.Screens);
 
-        var panel = Panel(host, "Hardware panel", root, ScrollSide.UP_TO_DOWN);
+        var panel = UiKit.SlidingPanel(host, "Hardware panel", root, ScrollSide.UP_TO_DOWN);
         var secondary = panel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var card = Card(host, "Hardware card", panel.Transform, Centre, DialogOffset(Height), new Vector2(Width, Height));
-        Title(host, card.Transform, "Hardware title", "hardware", Palette.Blue, "Оборудование", "Equipment", Width);
-        var close = Close(host, "Hardware close", card.Transform, Width);
+        var card = Card(host, "Hardware card", panel.Transform, Centre, 0, DialogDrop(Height), Width, Height);
+        Header(host, card.Transform, "Hardware title", "hardware", Palette.Blue, "Оборудование", "Equipment", Width, HeaderLook.Small);
+        var close = CloseButton(host, "Hardware close", card.Transform, Width - 48, 20, 28);
 
-        Label(host, "Hardware tier label", card.Transform, 24, 72, 300, 24, "Уровень техники", "Hardware tier", 16, Palette.Text, bold: true);
+        Bilingual.Label(host, "Hardware tier label", card.Transform, 24, 72, 300, 24, "Уровень техники", "Hardware tier", 16, Palette.Text, bold: true);
         var tier = Value(host, "Hardware tier", card.Transform, Width - 124, 72, 100, 24, 18, Palette.Blue, TextAlign.MiddleRight, bold: true);
         tier.Value = "0 / 3";
         float barW = Width - 48;
-        var fill = Bar(host, "Hardware tier fill", card.Transform, 24, 104, barW, 18, Palette.Blue);
+        var fill = UiKit.Bar(host, "Hardware tier fill" + " track", "Hardware tier fill", card.Transform, 24, 104, barW, 18, Palette.Blue);
         for (int step = 1; step < 3; step++)
             UiKit.Card(host, $"Hardware tier mark {step}", card.Transform, 24 + barW * step / 3f - 2, 102, 4, 22, Color.White, 2, 0);
 
         // The price of the next tier, and what shows instead at the top.
         var upgrade = UiKit.Stretched(host, "Hardware upgrade area", card.Transform);
-        Label(host, "Hardware next label", upgrade, 24, 140, 300, 22, "Следующий уровень стоит", "The next tier costs", 14, Palette.MutedText);
+        Bilingual.Label(host, "Hardware next label", upgrade, 24, 140, 300, 22, "Следующий уровень стоит", "The next tier costs", 14, Palette.MutedText);
         float half = (Width - 48 - 12) / 2;
         var plate0 = UiKit.Card(host, "Hardware cash chip", upgrade, 24, 166, half, 60, Palette.Text, 16, 0);
         UiKit.Icon(host, "Hardware cash icon", plate0.Transform, 16, 14, 32, "cash", Palette.Green);
@@ -51,8 +51,8 @@ public static class HardwareScreenDesign
         UiKit.Icon(host, "Hardware talent icon", plate1.Transform, 16, 14, 32, "star", Palette.Gold);
         var talent = Value(host, "Hardware price talent", upgrade, 96 + half, 166, 80, 60, 22, Color.White, bold: true);
         talent.Wrap = false;
-        Label(host, "Hardware talent caption", upgrade, 150 + half, 166, half - 130, 60, "таланта", "talent", 15, Color.White);
-        Label(host, "Hardware upgrade hint", upgrade, 24, 234, Width - 48, 22,
+        Bilingual.Label(host, "Hardware talent caption", upgrade, 150 + half, 166, half - 130, 60, "таланта", "talent", 15, Color.White);
+        Bilingual.Label(host, "Hardware upgrade hint", upgrade, 24, 234, Width - 48, 22,
             "Новая техника открывает новые виды визуала для видео.", "New equipment unlocks new visual treatments for your videos.",
             14, Palette.MutedText, TextAlign.TopLeft);
         var plate2 = UiKit.Card(host, "Hardware unlock sheet", upgrade, 24, 256, Width - 48, 44, Color.FromHex("#EAF4FB"), 14, 0);
@@ -68,11 +68,13 @@ public static class HardwareScreenDesign
         UiKit.Card(host, "Hardware top sheet", top, 24, 146, Width - 48, 120, Color.FromHex("#EAF7EF"), 16, 0);
         var plate3 = UiKit.Card(host, "Hardware top badge", top, 44, 176, 60, 60, Palette.Green, 30, 0);
         UiKit.Icon(host, "Hardware top icon", plate3.Transform, 14, 14, 32, "check", Color.White);
-        Label(host, "Hardware top title", top, 120, 170, Width - 170, 30, "Максимальный уровень!", "Top tier reached!", 20, Palette.Text, bold: true);
-        Label(host, "Hardware top text", top, 120, 202, Width - 170, 40, "Лучшая техника уже ваша.", "You own the best equipment.", 15, Palette.MutedText, TextAlign.TopLeft);
+        Bilingual.Label(host, "Hardware top title", top, 120, 170, Width - 170, 30, "Максимальный уровень!", "Top tier reached!", 20, Palette.Text, bold: true);
+        Bilingual.Label(host, "Hardware top text", top, 120, 202, Width - 170, 40, "Лучшая техника уже ваша.", "You own the best equipment.", 15, Palette.MutedText, TextAlign.TopLeft);
         top.LocalScale = Vector3.Zero;
 
-        var improve = Button(host, "Hardware improve", card.Transform, 24, Height - 84, Width - 48, 56, "Улучшить", "Upgrade", Palette.Green, "hardware");
+        var improve = Bilingual.Button(host, "Hardware improve", card.Transform, 24, Height - 84, Width - 48, 56, "Улучшить", "Upgrade", Palette.Green, "hardware");
+
+        Main(improve);
 
         root.GameObject.AddComponent<HardwarePricesUI>(p =>
         {
@@ -85,6 +87,7 @@ public static class HardwareScreenDesign
         var view = root.GameObject.AddComponent<HardwareImprovePanelUI>(v =>
         {
             v.panel = panel;
+            v.secondary = secondary;
             v.hwImproveButton = improve;
             v.qualityBarFill = fill;
             v.tierArea = tier;
@@ -96,11 +99,7 @@ public static class HardwareScreenDesign
         improve.OnClick.AddDesignListener(view.UpdateImproveButton);
 
         var dock = Dock.AddButton(ui, "Hardware dock button", "hardware", Palette.Blue, "Техника", "Hardware");
-        dock.OnClick.AddDesignListener(() =>
-        {
-            if (!panel.Active) secondary.Open();
-            view.Show();
-        });
+        dock.OnClick.AddDesignListener(view.Toggle);
         return view;
     }
 }

@@ -65,10 +65,10 @@ public static class GameInfoDesign
             i.RaycastTarget = false;
         });
         var backdropTap = backdrop.GameObject.AddComponent<Button>();
-        var screen = ScreenCard.Build(host, ui.Screens, "Help Panel", Width, Height, "help", Palette.Blue, "Помощь", "Help");
+        var screen = ScreenFrame.Build(host, ui.Screens, "Help Panel", Width, Height, "help", Palette.Blue, "Помощь", "Help");
         var secondary = screen.Panel.GameObject.AddComponent<SecondaryInterfacePanel>();
         var card = screen.Card;
-        float top = ScreenCard.HeaderHeight;
+        float top = ScreenFrame.HeaderHeight;
 
         float pageX = 24 + ButtonsWidth + 28;
         float pageW = Width - pageX - 32;
@@ -82,7 +82,7 @@ public static class GameInfoDesign
             var back = UiKit.Card(host, "Help section " + i, card, 24, top + i * 56, ButtonsWidth, 48, Palette.Track, 24, 0);
             back.RaycastTarget = true;
             UiKit.Icon(host, "Help section " + i + " icon", back.Transform, 16, 12, 24, s.Icon, Palette.Blue);
-            ScreenCard.Label(host, "Help section " + i + " caption", back.Transform, 52, 0, ButtonsWidth - 60, 48, s.RusName, s.EngName, 17, Palette.Text, bold: true)
+            Bilingual.Label(host, "Help section " + i + " caption", back.Transform, 52, 0, ButtonsWidth - 60, 48, s.RusName, s.EngName, 17, Palette.Text, bold: true)
                 .Wrap = false;
             var button = back.GameObject.AddComponent<Button>();
             var info = back.GameObject.AddComponent<GameInfoButton>(b =>
@@ -92,7 +92,7 @@ public static class GameInfoDesign
             });
 
             var pageRect = UiKit.Rect(host, "Help page " + i, card, pageX, top + 52, pageW, Height - top - 52 - 28);
-            var text = ScreenCard.Label(host, "Help page " + i + " text", pageRect, 0, 0, pageW, Height - top - 52 - 28, s.RusText, s.EngText, 19, Palette.Text, TextAlign.TopLeft);
+            var text = Bilingual.Label(host, "Help page " + i + " text", pageRect, 0, 0, pageW, Height - top - 52 - 28, s.RusText, s.EngText, 19, Palette.Text, TextAlign.TopLeft);
             text.LineSpacing = 1.25f;
             var page = pageRect.GameObject.AddComponent<GameInfoContent>(c =>
             {
@@ -106,13 +106,14 @@ public static class GameInfoDesign
         // While no section is chosen, the page area greets the reader.
         var intro = UiKit.Rect(host, "Help intro", card, pageX, top + 52, pageW, Height - top - 80);
         UiKit.Icon(host, "Help intro icon", intro, (pageW - 120) / 2, 40, 120, "help", Palette.Blue.WithAlpha(0.35f));
-        ScreenCard.Label(host, "Help intro text", intro, 0, 190, pageW, 90,
+        Bilingual.Label(host, "Help intro text", intro, 0, 190, pageW, 90,
             "Здесь собрано всё, что нужно знать блогеру Vyrlo. Нажми на раздел слева.",
             "Everything a Vyrlo creator needs to know. Tap a section on the left.", 20, Palette.MutedText, TextAlign.MiddleCenter);
 
         var view = new GameObject("GameInfoUI").AddComponent<GameInfoUI>(g =>
         {
             g.panel = screen.Panel;
+            g.secondary = secondary;
             g.gameInfoContainers = containers;
             g.title = heading;
             g.backGround = backdrop;
@@ -120,28 +121,12 @@ public static class GameInfoDesign
             g.backGroundAlpha = 0.5f;
             g.intro = intro.GameObject;
         });
-        for (int i = 0; i < containers.Length; i++)
-        {
-            int id = i;
-            containers[i].infoButton!.GetComponent<Button>()!.OnClick.AddDesignListener(() => view.Set(id));
-        }
-        // The page texts follow the language through their units; the heading is built by code.
-        Foundation.TranslateManager.OnChangeLanguage += () => { if (view.IsAlive) view.Set(view.Selected); };
         screen.Close!.OnClick.AddDesignListener(view.Hide);
         // A tap beside the card closes the help, too.
         backdropTap.OnClick.AddDesignListener(view.Hide);
 
         var dock = Dock.AddButton(ui, "Help button", "help", Palette.Blue, "Помощь", "Help");
-        dock.OnClick.AddDesignListener(() =>
-        {
-            if (screen.Panel.Active) view.Hide();
-            else
-            {
-                secondary.Open();
-                view.OnOpenClose();
-                view.Show();
-            }
-        });
+        dock.OnClick.AddDesignListener(view.Toggle);
         return view;
     }
 }

@@ -11,8 +11,8 @@ namespace Vyrlo.Game.UI.Screens.Help;
 /// The help screen: section buttons that switch between help pages, over a backdrop that fades
 /// with the screen. A section's number is its place in <see cref="gameInfoContainers"/>.
 /// Lifecycle: Awake makes the backdrop transparent (and lets taps through it while it is);
-/// OnEnable joins the panel's slide-out, so that a panel slid out by another screen takes its
-/// backdrop with it; OnDisable leaves it.
+/// OnEnable joins the section buttons' taps, the panel's slide-out, so that a panel slid out by another screen takes its
+/// backdrop with it, and the language switch (the heading follows it); OnDisable leaves them all.
 /// </summary>
 public sealed class GameInfoUI : Behaviour
 {
@@ -32,6 +32,9 @@ public sealed class GameInfoUI : Behaviour
     /// <summary>The chosen section, or −1.</summary>
     public int Selected { get; private set; } = -1;
 
+    /// <summary>Scene setting (optional): the secondary panel that slides the other screens away.</summary>
+    public Panels.SecondaryInterfacePanel? secondary;
+
     protected override void Awake()
     {
         if (backGround is null) return;
@@ -39,14 +42,46 @@ public sealed class GameInfoUI : Behaviour
         backGround.RaycastTarget = false;
     }
 
+    // One tap handler per section button, kept so that OnDisable takes the same ones off.
+    private Action[] _sectionTaps = Array.Empty<Action>();
+
     protected override void OnEnable()
     {
+        _sectionTaps = new Action[gameInfoContainers.Length];
+        for (int i = 0; i < gameInfoContainers.Length; i++)
+        {
+            int id = i;
+            _sectionTaps[i] = () => Set(id);
+            SectionButton(i)?.OnClick.AddListener(_sectionTaps[i]);
+        }
         if (panel is not null) panel.OnDisappear += FadeOut;
+        // The page texts follow the language through their units; the heading is built by code.
+        TranslateManager.OnChangeLanguage += Relabel;
     }
 
     protected override void OnDisable()
     {
+        for (int i = 0; i < _sectionTaps.Length && i < gameInfoContainers.Length; i++)
+            SectionButton(i)?.OnClick.RemoveListener(_sectionTaps[i]);
         if (panel is not null) panel.OnDisappear -= FadeOut;
+        if (GameHost.Current is not null) TranslateManager.OnChangeLanguage -= Relabel;
+    }
+
+    private void Relabel() => Set(Selected);
+
+    private Button? SectionButton(int i) => gameInfoContainers[i].infoButton is { IsAlive: true } b ? b.GetComponent<Button>() : null;
+
+    /// <summary>Opens the screen with no section chosen, sliding the others away (the dock
+    /// button's tap), or closes it when it is open.</summary>
+    public void Toggle()
+    {
+        if (panel is { Active: true }) Hide();
+        else
+        {
+            secondary?.Open();
+            OnOpenClose();
+            Show();
+        }
     }
 
     private void FadeOut() => Fade(0);

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.UI.Panels;
 
@@ -8,8 +10,8 @@ namespace Vyrlo.Game.UI.Screens.Houses;
 /// <summary>
 /// The house creation dialog: a sliding panel with steps. Whenever <see cref="CreateHouse"/>
 /// offers a fresh house the dialog restarts at its first step and slides in.
-/// Lifecycle: OnEnable joins <see cref="CreateHouse.OnOpened"/>; OnDisable leaves it. It sits on an
-/// object that stays active, so it hears the offer while the dialog is hidden.
+/// Lifecycle: OnEnable joins <see cref="CreateHouse.OnOpened"/> and the prestige slider;
+/// OnDisable leaves them. It sits on an object that stays active, so it hears the offer while the dialog is hidden.
 /// </summary>
 public sealed class CreateHouseUI : Behaviour
 {
@@ -26,17 +28,51 @@ public sealed class CreateHouseUI : Behaviour
     public InputField? peoplesInput;
     public InputField? nameInput;
 
+    /// <summary>Scene settings: the prestige figure, the terms and the refusal notice of the
+    /// naming step, the name field and the houses.</summary>
+    public Text? prestigeArea, termsArea, noticeArea;
+    public EnterHouseNameField? nameField;
+    public AllHouses? allHouses;
+
     /// <summary>The step shown, 0 for the first.</summary>
     public int CurrentStage { get; private set; }
 
     protected override void OnEnable()
     {
         if (createHouse is not null) createHouse.OnOpened += Open;
+        prestigeSlider?.OnValueChanged.AddListener(ShowPrestige);
     }
 
     protected override void OnDisable()
     {
         if (createHouse is not null) createHouse.OnOpened -= Open;
+        prestigeSlider?.OnValueChanged.RemoveListener(ShowPrestige);
+    }
+
+    private void ShowPrestige(float prestige)
+    {
+        if (prestigeArea is not null) prestigeArea.Value = PrestigeText(prestige);
+    }
+
+    /// <summary>From the figures to the naming step: shows what founding costs.</summary>
+    public void Next()
+    {
+        // A people count typed but not confirmed with Enter still counts.
+        peoplesInput?.DeactivateInputField();
+        if (createHouse is not null && termsArea is not null) termsArea.Value = TermsText(createHouse.GetCurrentHouse);
+        if (noticeArea is not null) noticeArea.Value = "";
+        ShowStage(1);
+    }
+
+    /// <summary>Back to the figures.</summary>
+    public void Back() => ShowStage(0);
+
+    /// <summary>Founds the house under the typed name; the dialog closes once the house is under way.</summary>
+    public void Found()
+    {
+        nameField?.SetName();
+        allHouses?.AddHouse();
+        if (allHouses is not null && createHouse is not null && allHouses.CurrentHouse == createHouse.GetCurrentHouse) Hide();
     }
 
     private void Open()
@@ -49,6 +85,8 @@ public sealed class CreateHouseUI : Behaviour
             peoplesInput?.SetTextWithoutNotify(house.PeoplesAmount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         nameInput?.SetTextWithoutNotify("");
+        // The prestige figure goes back with the slider.
+        if (createHouse is not null) ShowPrestige(createHouse.GetCurrentHouse.Prestige);
         panel?.Appear(0.3f);
     }
 
@@ -61,4 +99,19 @@ public sealed class CreateHouseUI : Behaviour
 
     /// <summary>Slides the dialog out.</summary>
     public void Hide() => panel?.Disappear(0.3f);
+
+    /// <summary>The prestige slider's figure, in whole percent.</summary>
+    public static string PrestigeText(float prestige) =>
+        ((int)MathF.Round(prestige * 100f)).ToString("0", CultureInfo.CurrentCulture) + " %";
+
+    /// <summary>What founding the configured house costs and how long it builds.</summary>
+    public static string TermsText(House house)
+    {
+        int seconds = (int)MathF.Ceiling(house.CreateTime);
+        var time = string.Format(CultureInfo.CurrentCulture, "{0}:{1:00}", seconds / 60, seconds % 60);
+        var dollar = SetHousePrice.DollarText(house.price.Dollar);
+        var talent = SetHousePrice.TalentText(house.price.Talent);
+        return TranslateManager.Pick($"Основание: {dollar} и {talent} таланта.\nСтроительство: {time}.",
+            $"Founding: {dollar} and {talent} talent points.\nBuilding time: {time}.");
+    }
 }

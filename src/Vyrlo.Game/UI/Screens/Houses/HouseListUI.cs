@@ -62,6 +62,17 @@ public sealed class HouseListUI : Behaviour
         allHouses.OnStartCreateHouse -= OnHouseFinished;
     }
 
+    /// <summary>Scene setting (optional): the secondary panel that slides the other screens away.</summary>
+    public Panels.SecondaryInterfacePanel? secondary;
+
+    /// <summary>The dock button's tap: slides the other screens away when the list is hidden,
+    /// then shows or hides it (see <see cref="Show"/>).</summary>
+    public void Toggle()
+    {
+        if (panel is { Active: false }) secondary?.Open();
+        Show();
+    }
+
     /// <summary>Slides the list out if it is shown, in (with fresh rows) otherwise.</summary>
     public void Show()
     {

@@ -6,7 +6,7 @@ using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Panels;
-using static Vyrlo.Game.UI.Screens.Rating.ScreenParts;
+using static Vyrlo.Game.UI.Kit.ScreenFrame;
 using Image = Vyrlo.Engine.UI.Image;
 
 namespace Vyrlo.Game.UI.Screens.Houses;
@@ -29,30 +29,25 @@ public static class HousesScreenDesign
         var host = ui.Dock.Host;
         var createHouse = host.FindObjectOfType<CreateHouse>(true);
         var allHouses = host.FindObjectOfType<AllHouses>(true);
-        var root = Root(host, "Houses screen", ui.Screens);
+        var root = UiKit.Stretched(host, "Houses screen", ui.Screens);
 
         var list = BuildList(host, root, createHouse, allHouses);
         BuildDialog(host, root, createHouse, allHouses);
         BuildConstruction(host, root, allHouses);
 
-        var listPanel = list.panel!;
-        var secondary = listPanel.GameObject.GetComponent<SecondaryInterfacePanel>()!;
+        list.secondary = list.panel!.GameObject.GetComponent<SecondaryInterfacePanel>();
         var dock = Dock.AddButton(ui, "Houses dock button", "house", Palette.Raspberry, "Дома", "Houses");
-        dock.OnClick.AddDesignListener(() =>
-        {
-            if (!listPanel.Active) secondary.Open();
-            list.Show();
-        });
+        dock.OnClick.AddDesignListener(list.Toggle);
         return list;
     }
 
     private static HouseListUI BuildList(GameHost host, Transform root, CreateHouse? createHouse, AllHouses? allHouses)
     {
-        var panel = Panel(host, "Houses list panel", root, ScrollSide.UP_TO_DOWN);
+        var panel = UiKit.SlidingPanel(host, "Houses list panel", root, ScrollSide.UP_TO_DOWN);
         panel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var card = Card(host, "Houses list card", panel.Transform, Centre, DialogOffset(ListHeight), new Vector2(ListWidth, ListHeight));
-        Title(host, card.Transform, "Houses list title", "house", Palette.Raspberry, "Дома блогеров", "Content houses", ListWidth);
-        var close = Close(host, "Houses list close", card.Transform, ListWidth);
+        var card = Card(host, "Houses list card", panel.Transform, Centre, 0, DialogDrop(ListHeight), ListWidth, ListHeight);
+        Header(host, card.Transform, "Houses list title", "house", Palette.Raspberry, "Дома блогеров", "Content houses", ListWidth, HeaderLook.Small);
+        var close = CloseButton(host, "Houses list close", card.Transform, ListWidth - 48, 20, 28);
         var summary = Value(host, "Houses list summary", card.Transform, 24, 64, ListWidth - 48, 24, 14, Palette.MutedText);
         summary.Wrap = false;
         summary.Overflow = TextOverflow.Ellipsis;
@@ -66,12 +61,13 @@ public static class HousesScreenDesign
             s.Content = content;
             s.Viewport = viewport;
         });
-        var empty = Label(host, "Houses list empty", viewport, 24, 40, ListWidth - 80, 120,
+        var empty = Bilingual.Label(host, "Houses list empty", viewport, 24, 40, ListWidth - 80, 120,
             "Пока нет ни одного дома. Дом блогеров приносит доход и опыт каждый месяц, но и стоит денег.",
             "No houses yet. A content house brings income and experience every month, and costs a fee.",
             17, Palette.MutedText, TextAlign.MiddleCenter);
-        var newHouse = Button(host, "Houses new house", card.Transform, 24, ListHeight - 72, ListWidth - 48, 52,
+        var newHouse = Bilingual.Button(host, "Houses new house", card.Transform, 24, ListHeight - 72, ListWidth - 48, 52,
             "Основать новый дом", "Found a new house", Palette.Raspberry, "house");
+        Main(newHouse);
 
         var view = root.GameObject.AddComponent<HouseListUI>(v =>
         {
@@ -90,27 +86,26 @@ public static class HousesScreenDesign
 
     private static void BuildDialog(GameHost host, Transform root, CreateHouse? createHouse, AllHouses? allHouses)
     {
-        var panel = Panel(host, "House dialog panel", root, ScrollSide.UP_TO_DOWN);
+        var panel = UiKit.SlidingPanel(host, "House dialog panel", root, ScrollSide.UP_TO_DOWN);
         panel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var card = Card(host, "House dialog card", panel.Transform, Centre, DialogOffset(DialogHeight), new Vector2(DialogWidth, DialogHeight));
-        Title(host, card.Transform, "House dialog title", "house", Palette.Raspberry, "Новый дом блогеров", "New content house", DialogWidth);
-        var close = Close(host, "House dialog close", card.Transform, DialogWidth);
+        var card = Card(host, "House dialog card", panel.Transform, Centre, 0, DialogDrop(DialogHeight), DialogWidth, DialogHeight);
+        Header(host, card.Transform, "House dialog title", "house", Palette.Raspberry, "Новый дом блогеров", "New content house", DialogWidth, HeaderLook.Small);
+        var close = CloseButton(host, "House dialog close", card.Transform, DialogWidth - 48, 20, 28);
 
         // Step 1: prestige, people and the live figures.
         var configure = UiKit.Stretched(host, "House step settings", card.Transform);
-        Label(host, "House prestige label", configure, 24, 70, 300, 26, "Престиж", "Prestige", 17, Palette.Text, bold: true);
+        Bilingual.Label(host, "House prestige label", configure, 24, 70, 300, 26, "Престиж", "Prestige", 17, Palette.Text, bold: true);
         var prestigeValue = Value(host, "House prestige value", configure, DialogWidth - 124, 70, 100, 26, 17, Palette.Raspberry, TextAlign.MiddleRight, bold: true);
         var slider = UiKit.Slider(host, "House prestige", configure, 28, 108, DialogWidth - 56, Palette.Raspberry, PrestigeMin, PrestigeMax, 0.5f, whole: false);
-        prestigeValue.Value = PrestigeText(0.5f);
-        slider.OnValueChanged.AddDesignListener(v => prestigeValue.Value = PrestigeText(v));
+        prestigeValue.Value = CreateHouseUI.PrestigeText(0.5f);
 
-        Label(host, "House people label", configure, 24, 138, 300, 46, "Людей в доме (2–100)", "People in the house (2–100)", 17, Palette.Text, bold: true);
+        Bilingual.Label(host, "House people label", configure, 24, 138, 300, 46, "Людей в доме (2–100)", "People in the house (2–100)", 17, Palette.Text, bold: true);
         var people = UiKit.Input(host, "House people", configure, DialogWidth - 184, 138, 160, 46, "2");
         people.ContentType = InputContentType.IntegerNumber;
         people.CharacterLimit = 4;
         people.SetTextWithoutNotify("2");
 
-        Label(host, "House price label", configure, 24, 196, 300, 22, "Стоимость основания", "Founding price", 14, Palette.MutedText);
+        Bilingual.Label(host, "House price label", configure, 24, 196, 300, 22, "Стоимость основания", "Founding price", 14, Palette.MutedText);
         float half = (DialogWidth - 48 - 12) / 2;
         var plate0 = UiKit.Card(host, "House price cash chip", configure, 24, 220, half, 56, Palette.Text, 16, 0);
         UiKit.Icon(host, "House price cash icon", plate0.Transform, 16, 12, 32, "cash", Palette.Green);
@@ -118,9 +113,9 @@ public static class HousesScreenDesign
         var plate1 = UiKit.Card(host, "House price talent chip", configure, 36 + half, 220, half, 56, Palette.Text, 16, 0);
         UiKit.Icon(host, "House price talent icon", plate1.Transform, 16, 12, 32, "star", Palette.Gold);
         var talent = Value(host, "House price talent", configure, 96 + half, 220, 90, 56, 22, null, bold: true);
-        Label(host, "House price talent caption", configure, 150 + half, 220, half - 130, 56, "таланта", "talent", 15, Color.White);
+        Bilingual.Label(host, "House price talent caption", configure, 150 + half, 220, half - 130, 56, "таланта", "talent", 15, Color.White);
 
-        Label(host, "House monthly label", configure, 24, 288, 300, 22, "Каждый месяц", "Every month", 14, Palette.MutedText);
+        Bilingual.Label(host, "House monthly label", configure, 24, 288, 300, 22, "Каждый месяц", "Every month", 14, Palette.MutedText);
         float third = (DialogWidth - 48 - 24) / 3;
         (string Icon, Color Colour, string Rus, string Eng)[] tiles =
         [
@@ -136,13 +131,14 @@ public static class HousesScreenDesign
             UiKit.Icon(host, $"House monthly icon {i}", plate2.Transform, 12, 12, 28, tiles[i].Icon, tiles[i].Colour);
             monthly[i] = Value(host, $"House monthly value {i}", configure, x + 48, 318, third - 56, 28, 18, Palette.Text, bold: true);
             monthly[i].Wrap = false;
-            Label(host, $"House monthly caption {i}", configure, x + 48, 346, third - 56, 22, tiles[i].Rus, tiles[i].Eng, 13, Palette.MutedText);
+            Bilingual.Label(host, $"House monthly caption {i}", configure, x + 48, 346, third - 56, 22, tiles[i].Rus, tiles[i].Eng, 13, Palette.MutedText);
         }
-        var next = Button(host, "House next", configure, DialogWidth - 244, DialogHeight - 76, 220, 52, "Далее", "Next", Palette.Raspberry, "play");
+        var next = Bilingual.Button(host, "House next", configure, DialogWidth - 244, DialogHeight - 76, 220, 52, "Далее", "Next", Palette.Raspberry, "play");
+        Main(next);
 
         // Step 2: the name and the founding.
         var naming = UiKit.Stretched(host, "House step name", card.Transform);
-        Label(host, "House name label", naming, 24, 76, DialogWidth - 48, 28, "Как назовём дом?", "What shall we call the house?", 18, Palette.Text, bold: true);
+        Bilingual.Label(host, "House name label", naming, 24, 76, DialogWidth - 48, 28, "Как назовём дом?", "What shall we call the house?", 18, Palette.Text, bold: true);
         var nameInput = UiKit.Input(host, "House name", naming, 24, 112, DialogWidth - 48, 50, TranslateManager.Pick("Название дома", "House name"));
         nameInput.CharacterLimit = 24;
         nameInput.Placeholder!.GameObject.AddComponent<Foundation.UGUITranslate>(t =>
@@ -159,8 +155,9 @@ public static class HousesScreenDesign
         UiKit.Icon(host, "House terms icon", plate3.Transform, 16, 32, 32, "house", Palette.Raspberry);
         var terms = Value(host, "House terms", naming, 88, 186, DialogWidth - 130, 84, 16, Palette.Text, TextAlign.MiddleLeft);
         var notice = Value(host, "House notice", naming, 24, 288, DialogWidth - 48, 60, 17, Palette.Red, TextAlign.MiddleCenter, bold: true);
-        var back = Button(host, "House back", naming, 24, DialogHeight - 76, 200, 52, "Назад", "Back", Palette.Track, null, Palette.Text);
-        var found = Button(host, "House found", naming, DialogWidth - 244, DialogHeight - 76, 220, 52, "Основать", "Found", Palette.Green, "house");
+        var back = Bilingual.Button(host, "House back", naming, 24, DialogHeight - 76, 200, 52, "Назад", "Back", Palette.Track, null, Palette.Text);
+        var found = Bilingual.Button(host, "House found", naming, DialogWidth - 244, DialogHeight - 76, 220, 52, "Основать", "Found", Palette.Green, "house");
+        Main(found);
 
         var dialog = root.GameObject.AddComponent<CreateHouseUI>(d =>
         {
@@ -170,6 +167,11 @@ public static class HousesScreenDesign
             d.prestigeSlider = slider;
             d.peoplesInput = people;
             d.nameInput = nameInput;
+            d.prestigeArea = prestigeValue;
+            d.termsArea = terms;
+            d.noticeArea = notice;
+            d.nameField = nameField;
+            d.allHouses = allHouses;
         });
         root.GameObject.AddComponent<SetHousePrice>(s =>
         {
@@ -189,39 +191,24 @@ public static class HousesScreenDesign
             n.noticeArea = notice;
             n.nameInput = nameInput;
         });
-        // The opening also puts the prestige figure back with the slider.
-        if (createHouse is not null) createHouse.OnOpened += () => prestigeValue.Value = PrestigeText(createHouse.GetCurrentHouse.Prestige);
-
         close.OnClick.AddDesignListener(dialog.Hide);
-        next.OnClick.AddDesignListener(() =>
-        {
-            // A people count typed but not confirmed with Enter still counts.
-            people.DeactivateInputField();
-            if (createHouse is not null) terms.Value = TermsText(createHouse.GetCurrentHouse);
-            notice.Value = "";
-            dialog.ShowStage(1);
-        });
-        back.OnClick.AddDesignListener(() => dialog.ShowStage(0));
-        found.OnClick.AddDesignListener(() =>
-        {
-            nameField.SetName();
-            allHouses?.AddHouse();
-            if (allHouses is not null && createHouse is not null && allHouses.CurrentHouse == createHouse.GetCurrentHouse) dialog.Hide();
-        });
+        next.OnClick.AddDesignListener(dialog.Next);
+        back.OnClick.AddDesignListener(dialog.Back);
+        found.OnClick.AddDesignListener(dialog.Found);
     }
 
     private static void BuildConstruction(GameHost host, Transform root, AllHouses? allHouses)
     {
-        var card = Card(host, "House construction card", root, BottomRight, new Vector2(-24, 24), new Vector2(360, 100));
+        var card = Card(host, "House construction card", root, BottomRight, -24, -24, 360, 100);
         var plate4 = UiKit.Card(host, "House construction badge", card.Transform, 14, 18, 48, 48, Palette.Raspberry, 24, 0);
         UiKit.Icon(host, "House construction icon", plate4.Transform, 10, 10, 28, "house", Color.White);
-        Label(host, "House construction caption", card.Transform, 74, 10, 160, 20, "Строится дом", "Building a house", 13, Palette.MutedText);
+        Bilingual.Label(host, "House construction caption", card.Transform, 74, 10, 160, 20, "Строится дом", "Building a house", 13, Palette.MutedText);
         var name = Value(host, "House construction name", card.Transform, 74, 28, 160, 26, 17, Palette.Text, bold: true);
         name.Wrap = false;
         name.Overflow = TextOverflow.Ellipsis;
-        var fill = Bar(host, "House construction fill", card.Transform, 74, 60, 150, 12, Palette.Raspberry);
+        var fill = UiKit.Bar(host, "House construction fill" + " track", "House construction fill", card.Transform, 74, 60, 150, 12, Palette.Raspberry);
         var time = Value(host, "House construction time", card.Transform, 74, 74, 160, 20, 13, Palette.MutedText);
-        var speedUp = Button(host, "House accelerate", card.Transform, 236, 30, 112, 44, "Ускорить", "Speed up", Palette.Gold, null, Palette.Text);
+        var speedUp = Bilingual.Button(host, "House accelerate", card.Transform, 236, 30, 112, 44, "Ускорить", "Speed up", Palette.Gold, null, Palette.Text);
         card.GameObject.AddComponent<CreateHouseProgressBar>(b =>
         {
             b.barfill = fill;
@@ -230,20 +217,5 @@ public static class HousesScreenDesign
             b.timeArea = time;
         });
         if (allHouses is not null) speedUp.OnClick.AddDesignListener(allHouses.Accelerate);
-    }
-
-    /// <summary>The prestige slider's figure, in whole percent.</summary>
-    public static string PrestigeText(float prestige) =>
-        ((int)MathF.Round(prestige * 100f)).ToString("0", CultureInfo.CurrentCulture) + " %";
-
-    /// <summary>What founding the configured house costs and how long it builds.</summary>
-    public static string TermsText(House house)
-    {
-        int seconds = (int)MathF.Ceiling(house.CreateTime);
-        var time = string.Format(CultureInfo.CurrentCulture, "{0}:{1:00}", seconds / 60, seconds % 60);
-        var dollar = SetHousePrice.DollarText(house.price.Dollar);
-        var talent = SetHousePrice.TalentText(house.price.Talent);
-        return TranslateManager.Pick($"Основание: {dollar} и {talent} таланта.\nСтроительство: {time}.",
-            $"Founding: {dollar} and {talent} talent points.\nBuilding time: {time}.");
     }
 }

@@ -6,7 +6,7 @@ using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Analysis;
 using Vyrlo.Game.UI.Screens.VideoList;
 using Vyrlo.Game.Videos;
-using static Vyrlo.Game.UI.Screens.Rating.ScreenParts;
+using static Vyrlo.Game.UI.Kit.ScreenFrame;
 
 namespace Vyrlo.Game.UI.Screens.Rating;
 
@@ -26,21 +26,21 @@ public static class RatingScreenDesign
     public static RatingSystemUI Build(InterfaceLayers ui)
     {
         var host = ui.Dock.Host;
-        var root = Root(host, "Rating screen", ui.Screens);
+        var root = UiKit.Stretched(host, "Rating screen", ui.Screens);
 
         // The rating card.
-        var ratePanel = Panel(host, "Rating panel", root, ScrollSide.UP_TO_DOWN);
+        var ratePanel = UiKit.SlidingPanel(host, "Rating panel", root, ScrollSide.UP_TO_DOWN);
         // Opaque: it lies over the banner strip, which must not show through.
-        var rateCard = Card(host, "Rating card", ratePanel.Transform, TopCentre, new Vector2(0, -96), new Vector2(RateWidth, RateHeight), Color.White);
+        var rateCard = Card(host, "Rating card", ratePanel.Transform, TopCentre, 0, 96, RateWidth, RateHeight, Color.White);
         var plate0 = UiKit.Card(host, "Rating badge", rateCard.Transform, 16, 18, 64, 64, Palette.Gold, 32, 0);
         UiKit.Icon(host, "Rating star", plate0.Transform, 14, 14, 36, "star", Color.White);
-        Label(host, "Rating caption", rateCard.Transform, 96, 10, 240, 20, "Зрители оценивают", "Viewers are rating", 14, Palette.MutedText);
+        Bilingual.Label(host, "Rating caption", rateCard.Transform, 96, 10, 240, 20, "Зрители оценивают", "Viewers are rating", 14, Palette.MutedText);
         var name = Value(host, "Rating name", rateCard.Transform, 96, 28, RateWidth - 200, 28, 20, Palette.Text, bold: true);
         name.Wrap = false;
         name.Overflow = TextOverflow.Ellipsis;
         var average = Value(host, "Rating average", rateCard.Transform, RateWidth - 92, 14, 76, 40, 30, Palette.Text, TextAlign.MiddleRight, bold: true);
         const float barX = 96, barW = RateWidth - 96 - 16;
-        var fill = Bar(host, "Rating fill", rateCard.Transform, barX, 62, barW, 14, Palette.Gold);
+        var fill = UiKit.Bar(host, "Rating fill" + " track", "Rating fill", rateCard.Transform, barX, 62, barW, 14, Palette.Gold);
         for (int stars = 2; stars <= 4; stars++)
         {
             float x = barX + barW * stars / 5f;
@@ -49,21 +49,21 @@ public static class RatingScreenDesign
         }
 
         // Live likes and views.
-        var livePanel = Panel(host, "Live figures panel", root, ScrollSide.LEFT_TO_RIGHT);
-        var liveCard = Card(host, "Live figures card", livePanel.Transform, TopLeft, new Vector2(24, -100), new Vector2(270, 80));
+        var livePanel = UiKit.SlidingPanel(host, "Live figures panel", root, ScrollSide.LEFT_TO_RIGHT);
+        var liveCard = Card(host, "Live figures card", livePanel.Transform, TopLeft, 24, 100, 270, 80);
         var plate1 = UiKit.Card(host, "Live likes badge", liveCard.Transform, 14, 18, 44, 44, Palette.Raspberry, 22, 0);
         UiKit.Icon(host, "Live likes icon", plate1.Transform, 10, 10, 24, "check", Color.White);
         var likes = Value(host, "Live likes", liveCard.Transform, 64, 14, 76, 30, 22, Palette.Text, bold: true);
         likes.Wrap = false;
-        Label(host, "Live likes caption", liveCard.Transform, 64, 42, 76, 20, "лайки", "likes", 14, Palette.MutedText);
+        Bilingual.Label(host, "Live likes caption", liveCard.Transform, 64, 42, 76, 20, "лайки", "likes", 14, Palette.MutedText);
         var plate2 = UiKit.Card(host, "Live views badge", liveCard.Transform, 144, 18, 44, 44, Palette.Blue, 22, 0);
         UiKit.Icon(host, "Live views icon", plate2.Transform, 10, 10, 24, "play", Color.White);
         var views = Value(host, "Live views", liveCard.Transform, 194, 14, 72, 30, 22, Palette.Text, bold: true);
         views.Wrap = false;
-        Label(host, "Live views caption", liveCard.Transform, 194, 42, 72, 20, "просмотры", "views", 14, Palette.MutedText);
+        Bilingual.Label(host, "Live views caption", liveCard.Transform, 194, 42, 72, 20, "просмотры", "views", 14, Palette.MutedText);
 
         // The comment bubbles, popping up one under the other.
-        var commentsPanel = Panel(host, "Comments panel", root, ScrollSide.RIGHT_TO_LEFT);
+        var commentsPanel = UiKit.SlidingPanel(host, "Comments panel", root, ScrollSide.RIGHT_TO_LEFT);
         Color[] avatars = [Palette.Raspberry, Palette.Blue, Palette.Green, Palette.Gold];
         var bubbles = new CommentArea[4];
         for (int i = 0; i < bubbles.Length; i++)
@@ -93,10 +93,10 @@ public static class RatingScreenDesign
         }
 
         // The summary.
-        var endPanel = Panel(host, "Rating summary panel", root, ScrollSide.UP_TO_DOWN);
-        var summary = Card(host, "Rating summary card", endPanel.Transform, Centre, DialogOffset(SummaryHeight), new Vector2(SummaryWidth, SummaryHeight));
-        Title(host, summary.Transform, "Rating summary title", "star", Palette.Gold, "Итоги релиза", "Release results", SummaryWidth);
-        var close = Close(host, "Rating summary close", summary.Transform, SummaryWidth);
+        var endPanel = UiKit.SlidingPanel(host, "Rating summary panel", root, ScrollSide.UP_TO_DOWN);
+        var summary = Card(host, "Rating summary card", endPanel.Transform, Centre, 0, DialogDrop(SummaryHeight), SummaryWidth, SummaryHeight);
+        Header(host, summary.Transform, "Rating summary title", "star", Palette.Gold, "Итоги релиза", "Release results", SummaryWidth, HeaderLook.Small);
+        var close = CloseButton(host, "Rating summary close", summary.Transform, SummaryWidth - 48, 20, 28);
         (string Icon, Color Colour)[] lines =
         [
             ("play", Palette.Raspberry), ("star", Palette.Gold), ("check", Palette.Raspberry), ("cash", Palette.Green), ("subscribers", Palette.Blue),
@@ -111,10 +111,11 @@ public static class RatingScreenDesign
             areas[i].Wrap = false;
             areas[i].Overflow = TextOverflow.Ellipsis;
         }
-        var analyse = Button(host, "Rating summary analysis", summary.Transform, 20, SummaryHeight - 70, 214, 50,
+        var analyse = Bilingual.Button(host, "Rating summary analysis", summary.Transform, 20, SummaryHeight - 70, 214, 50,
             "Анализ видео", "Analyse video", Palette.Blue, "check");
-        var done = Button(host, "Rating summary done", summary.Transform, SummaryWidth - 234, SummaryHeight - 70, 214, 50,
+        var done = Bilingual.Button(host, "Rating summary done", summary.Transform, SummaryWidth - 234, SummaryHeight - 70, 214, 50,
             "Отлично!", "Great!", Palette.Raspberry, "check");
+        Main(done);
 
         var view = root.GameObject.AddComponent<RatingSystemUI>(v =>
         {
@@ -136,14 +137,9 @@ public static class RatingScreenDesign
             v.earnedArea = areas[3];
             v.viewsArea = areas[4];
         });
-        close.OnClick.AddDesignListener(() => endPanel.Disappear(0.3f));
-        done.OnClick.AddDesignListener(() => endPanel.Disappear(0.3f));
-        analyse.OnClick.AddDesignListener(() =>
-        {
-            endPanel.Disappear(0.3f);
-            // Looked up when tapped, so the screens may be built in any order.
-            host.FindObjectOfType<VideoAnalysisUI>(true)?.ShowStartPanel();
-        });
+        close.OnClick.AddDesignListener(endPanel.Close);
+        done.OnClick.AddDesignListener(endPanel.Close);
+        analyse.OnClick.AddDesignListener(view.OfferAnalysis);
         return view;
     }
 }

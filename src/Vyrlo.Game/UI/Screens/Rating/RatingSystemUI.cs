@@ -56,6 +56,14 @@ public sealed class RatingSystemUI : Behaviour
 
     /// <summary>Scene setting: the rating summary.</summary>
     public ScrollAppearPanel? endPanel;
+
+    /// <summary>The summary's analysis button: the summary makes way for the offer of an analysis.</summary>
+    public void OfferAnalysis()
+    {
+        endPanel?.Close();
+        // Looked up when tapped, so the screens may be built in any order.
+        Host.FindObjectOfType<Analysis.VideoAnalysisUI>(true)?.ShowStartPanel();
+    }
     /// <summary>Scene setting: summary line, the video name (shown without markup).</summary>
     public Text? nameArea2;
     /// <summary>Scene setting: summary line, the average with one decimal.</summary>

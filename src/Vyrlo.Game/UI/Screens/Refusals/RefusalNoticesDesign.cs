@@ -1,7 +1,5 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
-using Vyrlo.Game.Account;
-using Vyrlo.Game.Economy;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.Videos;
 
@@ -19,45 +17,20 @@ public static class RefusalNoticesDesign
     public static void Build(InterfaceLayers ui)
     {
         var host = ui.Canvas.Host;
-        var catalogue = host.FindObjectOfType<AllVideos>(true);
-        if (host.FindObjectOfType<CreateVideo>(true) is { } create && host.Find("Create Video Button") is { } film && catalogue is not null)
-        {
-            var anchor = (RectTransform)film.Transform;
-            create.OnOpenedError += () =>
-            {
-                var (rus, eng) = RefusalTexts.Filming(catalogue.CurrentVideo is null, catalogue.SecondsUntilNextVideo);
-                Notice.Show(anchor, rus, eng);
-            };
-        }
-
         if (host.Find("Hardware improve") is { } improve)
-            improve.AddComponent<RefusedPress>(r => r.reason = () =>
-            {
-                var values = ValuesHandler.Instance;
-                values.GetHardwareLevel.GetPrice(out var dollars, out var talents);
-                if (talents < 0) return null;
-                return RefusalTexts.Hardware(dollars - values.GetCash.Amount, talents - values.GetTalentScore.Amount);
-            });
+            improve.AddComponent<RefusedPress>(r => r.reason = RefusalTexts.HardwareShortfall);
 
-        if (host.Find("Create") is { } createChannel && createChannel.GetComponent<Button>() is { } button
-            && host.Find("Nickname")?.GetComponent<InputField>() is { } nickname)
-        {
-            button.OnClick.AddDesignListener(() =>
-            {
-                if (nickname.Text.Length > 0) return;
-                var (rus, eng) = RefusalTexts.EmptyNickname;
-                Notice.Show((RectTransform)nickname.Transform, rus, eng);
-            });
-        }
-
+        var limited = new List<InputField>();
         foreach (var name in new[] { "Video Title Field", "House name", "Nickname" })
+            if (host.Find(name)?.GetComponent<InputField>() is { } field) limited.Add(field);
+        new GameObject("RefusalNotices").AddComponent<RefusalNotices>(r =>
         {
-            if (host.Find(name)?.GetComponent<InputField>() is not { } field || field.CharacterLimit <= 0) continue;
-            field.OnLimitReached.AddListener(() =>
-            {
-                var (rus, eng) = RefusalTexts.LengthLimit(field.CharacterLimit);
-                Notice.Show((RectTransform)field.Transform, rus, eng);
-            });
-        }
+            r.create = host.FindObjectOfType<CreateVideo>(true);
+            r.catalogue = host.FindObjectOfType<AllVideos>(true);
+            r.filmButton = host.Find("Create Video Button")?.Transform as RectTransform;
+            r.createChannel = host.Find("Create")?.GetComponent<Button>();
+            r.nickname = host.Find("Nickname")?.GetComponent<InputField>();
+            r.limited = limited;
+        });
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vyrlo.Game.Economy;
 using Vyrlo.Game.UI.Screens.Houses;
 
 namespace Vyrlo.Game.UI.Screens.Refusals;
@@ -33,6 +34,15 @@ public static class RefusalTexts
         ("Анализ уже идёт: дождитесь его результата", "An analysis is already running: wait for its result");
 
     /// <summary>A hardware upgrade refused: what is missing, in the words of the house dialog.</summary>
+    /// <summary>What the next hardware tier still costs the player now, or nothing at the top tier.</summary>
+    public static (string Rus, string Eng)? HardwareShortfall()
+    {
+        var values = ValuesHandler.Instance;
+        values.GetHardwareLevel.GetPrice(out var dollars, out var talents);
+        if (talents < 0) return null;
+        return Hardware(dollars - values.GetCash.Amount, talents - values.GetTalentScore.Amount);
+    }
+
     public static (string Rus, string Eng) Hardware(float missingCash, int missingTalent) =>
         (HouseFoundingNotice.NoticeText(missingCash, missingTalent, english: false),
          HouseFoundingNotice.NoticeText(missingCash, missingTalent, english: true));

@@ -26,21 +26,21 @@ public static class SettingsDesign
             t.language = SaveManager.HasInstance && SaveManager.Instance.Load(Settings.LanguageKey, Settings.DefaultLanguage) == 0
                 ? Language.ENGLISH : Language.RUSSIAN);
 
-        var screen = ScreenCard.Build(host, ui.Screens, "Settings Panel", Width, ScreenCard.HeaderHeight + 4 * RowHeight + 16 + SizeRowHeight + SaveRowsHeight,
-            "gear", Palette.Blue, "Настройки", "Settings", offset: new System.Numerics.Vector2(0, -24 + SizeRowHeight / 2));
+        var screen = ScreenFrame.Build(host, ui.Screens, "Settings Panel", Width, ScreenFrame.HeaderHeight + 4 * RowHeight + 16 + SizeRowHeight + SaveRowsHeight,
+            "gear", Palette.Blue, "Настройки", "Settings", offset: new System.Numerics.Vector2(0, 24 - SizeRowHeight / 2));
         var secondary = screen.Panel.GameObject.AddComponent<SecondaryInterfacePanel>();
         var card = screen.Card;
 
-        float y = ScreenCard.HeaderHeight + 8;
+        float y = ScreenFrame.HeaderHeight + 8;
         // The language is a two-way switch: English on the left, Russian on the right.
-        ScreenCard.Label(host, "Language label", card, 32, y + 10, 200, 36, "Язык", "Language", 20, Palette.Text, bold: true);
+        Bilingual.Label(host, "Language label", card, 32, y + 10, 200, 36, "Язык", "Language", 20, Palette.Text, bold: true);
         var english = UiKit.Label(host, "Language english", card, Width - 340, y + 10, 110, 36, "English", 17, Palette.MutedText, TextAlign.MiddleRight, bold: true);
         var russian = UiKit.Label(host, "Language russian", card, Width - 132, y + 10, 100, 36, "Русский", 17, Palette.MutedText, bold: true);
         var language = UiKit.Slider(host, "Language slider", card, Width - 202, y + 22, 44, Palette.Raspberry, 0, 1, Settings.DefaultLanguage, true);
         // Either name picks its language with one tap.
         english.RaycastTarget = russian.RaycastTarget = true;
-        english.GameObject.AddComponent<Button>().OnClick.AddDesignListener(() => language.Value = 0);
-        russian.GameObject.AddComponent<Button>().OnClick.AddDesignListener(() => language.Value = 1);
+        english.GameObject.AddComponent<Button>();
+        russian.GameObject.AddComponent<Button>();
         y += RowHeight - 12;
         var music = Row(host, card, "Music", y, "Музыка", "Music", Palette.Green, 0, 1, Settings.DefaultMusic, false, "play", out var musicValue, out var musicToggle);
         y += RowHeight;
@@ -66,46 +66,27 @@ public static class SettingsDesign
             s.translateManager = translate;
         });
 
-        // The value texts beside the sliders are built from the values, in the current language.
         // The icon is the toggle's last image (the first is its round background).
-        var musicIcon = musicToggle!.GameObject.GetComponentsInChildren<Image>(true)[^1];
-        var soundsIcon = soundsToggle!.GameObject.GetComponentsInChildren<Image>(true)[^1];
-        void ShowValues()
-        {
-            if (!english.IsAlive) return;
-            bool inEnglish = TranslateManager.English;
-            english.Color = language.Value == 0 ? Palette.Raspberry : Palette.MutedText;
-            russian.Color = language.Value == 0 ? Palette.MutedText : Palette.Raspberry;
-            musicValue.Value = Percent(music.Value);
-            soundsValue.Value = Percent(sounds.Value);
-            qualityValue.Value = QualityName((int)quality.Value, inEnglish);
-            // A muted volume shows a cross on its button.
-            musicIcon.Icon = music.Value > 0 ? "play" : "close";
-            soundsIcon.Icon = sounds.Value > 0 ? "check" : "close";
-        }
-        foreach (var s in new[] { language, music, sounds, quality }) s.OnValueChanged.AddDesignListener(_ => ShowValues());
-        TranslateManager.OnChangeLanguage += ShowValues;
-        ShowValues();
-
-        musicToggle!.OnClick.AddDesignListener(() =>
-        {
-            if (music.Value > 0) settings.MusicOff(); else settings.MusicOn();
-        });
-        soundsToggle!.OnClick.AddDesignListener(() =>
-        {
-            if (sounds.Value > 0) settings.ISoundOff(); else settings.ISoundOn();
-        });
-        screen.Close!.OnClick.AddDesignListener(settings.Hide);
-
         var dock = Dock.AddButton(ui, "Settings button", "gear", Palette.MutedText, "Настройки", "Settings");
-        dock.OnClick.AddDesignListener(() =>
+        screen.Close!.OnClick.AddDesignListener(settings.Hide);
+        new GameObject("SettingsView").AddComponent<SettingsView>(v =>
         {
-            if (screen.Panel.Active) settings.Hide();
-            else
-            {
-                secondary.Open();
-                settings.Show();
-            }
+            v.settings = settings;
+            v.secondary = secondary;
+            v.dock = dock;
+            v.language = language;
+            v.music = music;
+            v.sounds = sounds;
+            v.quality = quality;
+            v.english = english;
+            v.russian = russian;
+            v.musicValue = musicValue;
+            v.soundsValue = soundsValue;
+            v.qualityValue = qualityValue;
+            v.musicToggle = musicToggle!;
+            v.soundsToggle = soundsToggle!;
+            v.musicIcon = musicToggle!.GameObject.GetComponentsInChildren<Image>(true)[^1];
+            v.soundsIcon = soundsToggle!.GameObject.GetComponentsInChildren<Image>(true)[^1];
         });
         return settings;
     }
@@ -115,7 +96,7 @@ public static class SettingsDesign
     // The interface size: a label and one pill per offered size, on one line.
     private static void SizeRow(GameHost host, RectTransform card, float y)
     {
-        ScreenCard.Label(host, "Interface Size label", card, 32, y, 260, 40, "Размер интерфейса", "Interface size", 20, Palette.Text, bold: true);
+        Bilingual.Label(host, "Interface Size label", card, 32, y, 260, 40, "Размер интерфейса", "Interface size", 20, Palette.Text, bold: true);
         var percents = InterfaceScaleSetting.Percents;
         var pills = new Button[percents.Length];
         const float pill = 76, gap = 8;
@@ -135,7 +116,7 @@ public static class SettingsDesign
     // The save the player owns: export to the data folder, import from a typed or pasted path.
     private static void SaveRows(GameHost host, RectTransform card, float y)
     {
-        ScreenCard.Label(host, "Save file label", card, 32, y, 200, 36, "Сохранение", "Saved game", 20, Palette.Text, bold: true);
+        Bilingual.Label(host, "Save file label", card, 32, y, 200, 36, "Сохранение", "Saved game", 20, Palette.Text, bold: true);
         var exportButton = Bilingual.Button(host, "Save export", card, Width - 232, y, 200, 40, "Экспорт", "Export", Palette.Blue);
         var field = UiKit.Input(host, "Save import path", card, 32, y + 48, Width - 64 - 212, 40, "");
         field.CharacterLimit = 1024;
@@ -166,21 +147,12 @@ public static class SettingsDesign
         toggle = null;
         if (toggleIcon is not null)
         {
-            toggle = ScreenCard.IconButton(host, name + " toggle", card, x, y + 2, 32, toggleIcon, Color.White, colour);
+            toggle = UiKit.IconButton(host, name + " toggle", card, x, y + 2, 32, toggleIcon, Color.White, colour);
             x += 44;
         }
-        ScreenCard.Label(host, name + " label", card, x, y, 300, 36, rus, eng, 20, Palette.Text, bold: true);
+        Bilingual.Label(host, name + " label", card, x, y, 300, 36, rus, eng, 20, Palette.Text, bold: true);
         valueText = UiKit.Label(host, name + " value", card, Width - 232, y, 200, 36, "", 18, Palette.MutedText, TextAlign.MiddleRight, bold: true);
         valueText.Wrap = false;
         return UiKit.Slider(host, name + " slider", card, 46, y + 52, Width - 92, colour, min, max, value, whole);
     }
-
-    private static string Percent(float v) => ((int)MathF.Round(v * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
-
-    private static string QualityName(int level, bool english) => level switch
-    {
-        0 => english ? "High" : "Высокое",
-        1 => english ? "Medium" : "Среднее",
-        _ => english ? "Low" : "Низкое",
-    };
 }

@@ -3,7 +3,7 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Panels;
-using static Vyrlo.Game.UI.Screens.Rating.ScreenParts;
+using static Vyrlo.Game.UI.Kit.ScreenFrame;
 
 namespace Vyrlo.Game.UI.Screens.Statistics;
 
@@ -29,12 +29,12 @@ public static class StatisticsScreenDesign
     public static StatisticsUI Build(InterfaceLayers ui)
     {
         var host = ui.Dock.Host;
-        var root = Root(host, "Statistics screen", ui.Screens);
-        var panel = Panel(host, "Statistics panel", root, ScrollSide.UP_TO_DOWN);
+        var root = UiKit.Stretched(host, "Statistics screen", ui.Screens);
+        var panel = UiKit.SlidingPanel(host, "Statistics panel", root, ScrollSide.UP_TO_DOWN);
         var secondary = panel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var card = Card(host, "Statistics card", panel.Transform, Centre, DialogOffset(Height), new Vector2(Width, Height));
-        Title(host, card.Transform, "Statistics title", "chart", Palette.Raspberry, "Статистика канала", "Channel statistics", Width);
-        var close = Close(host, "Statistics close", card.Transform, Width);
+        var card = Card(host, "Statistics card", panel.Transform, Centre, 0, DialogDrop(Height), Width, Height);
+        Header(host, card.Transform, "Statistics title", "chart", Palette.Raspberry, "Статистика канала", "Channel statistics", Width, HeaderLook.Small);
+        var close = CloseButton(host, "Statistics close", card.Transform, Width - 48, 20, 28);
 
         var subscribers = Chart(host, card.Transform, "subscribers", 0, 0, "Подписчики", "Subscribers", Palette.Raspberry, false);
         var cash = Chart(host, card.Transform, "cash", 1, 0, "Деньги", "Cash", Palette.Green, false);
@@ -44,6 +44,7 @@ public static class StatisticsScreenDesign
         var view = root.GameObject.AddComponent<StatisticsUI>(v =>
         {
             v.panel = panel;
+            v.secondary = secondary;
             v.subscribers = subscribers;
             v.cash = cash;
             v.views = views;
@@ -51,11 +52,7 @@ public static class StatisticsScreenDesign
         });
         close.OnClick.AddDesignListener(view.Hide);
         var dock = Dock.AddButton(ui, "Statistics dock button", "chart", Palette.Raspberry, "Статистика", "Statistics");
-        dock.OnClick.AddDesignListener(() =>
-        {
-            if (!panel.Active) secondary.Open();
-            view.Show();
-        });
+        dock.OnClick.AddDesignListener(view.Toggle);
         return view;
     }
 
@@ -64,7 +61,7 @@ public static class StatisticsScreenDesign
         string name = "Statistics " + key;
         float x = Margin + column * (CellW + CellGap), y = Top + row * (CellH + CellGap);
         var cell = UiKit.Card(host, name + " cell", card, x, y, CellW, CellH, Color.FromHex("#F4F5F9"), 14, 0).Transform;
-        Label(host, name + " name", cell, 16, 8, CellW - 150, 26, rus, eng, 16, Palette.Text, bold: true);
+        Bilingual.Label(host, name + " name", cell, 16, 8, CellW - 150, 26, rus, eng, 16, Palette.Text, bold: true);
         var latest = Value(host, name + " latest", cell, CellW - 146, 8, 130, 26, 16, colour, TextAlign.MiddleRight, bold: true);
         latest.Wrap = false;
         latest.Overflow = TextOverflow.Ellipsis;

@@ -25,6 +25,17 @@ public sealed class StatisticsUI : Behaviour
 
     /// <summary>Scene settings.</summary>
     public ScrollAppearPanel? panel;
+
+    /// <summary>Scene setting (optional): the secondary panel that slides the other screens away.</summary>
+    public SecondaryInterfacePanel? secondary;
+
+    /// <summary>The dock button's tap: slides the other screens away when the screen is hidden,
+    /// then shows or hides it (see <see cref="Show"/>).</summary>
+    public void Toggle()
+    {
+        if (panel is { Active: false }) secondary?.Open();
+        Show();
+    }
     public StatisticsChart? subscribers, cash, views, videos;
 
     private StatisticsSampler? _sampler;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Vyrlo.Engine.Tweening;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.UI.Screens.VideoList;
@@ -12,7 +13,8 @@ namespace Vyrlo.Game.UI.Screens.VideoList;
 /// four characteristics, likes, average rate, earned cash), labels in the current language. It
 /// stays active for the whole scene (it is found through its single instance) and is hidden by a
 /// scale of 0. It keeps the video it was last filled with; it does not refresh while shown.
-/// Order: Start shrinks it to nothing at once.
+/// Order: Start shrinks it to nothing at once; OnEnable joins the slide-out of its list (the
+/// details go with it), OnDisable leaves it.
 /// </summary>
 public sealed class VideoInfo : Singleton<VideoInfo>
 {
@@ -31,6 +33,22 @@ public sealed class VideoInfo : Singleton<VideoInfo>
 
     /// <summary>The video the card was last filled with.</summary>
     public Video? Shown { get; private set; }
+
+    /// <summary>Scene setting (optional): the list the details belong to; they hide when it slides away.</summary>
+    public ScrollAppearPanel? list;
+
+    protected override void OnEnable()
+    {
+        if (list is not null) list.OnDisappear += Hide;
+    }
+
+    protected override void OnDisable()
+    {
+        if (list is not null) list.OnDisappear -= Hide;
+    }
+
+    /// <summary>True from a <see cref="Show"/> until the next <see cref="Hide"/>.</summary>
+    public bool IsOpen { get; private set; }
 
     protected override void Start() => Transform.LocalScale = Vector3.Zero;
 
@@ -58,10 +76,18 @@ public sealed class VideoInfo : Singleton<VideoInfo>
     }
 
     /// <summary>Pops the card up.</summary>
-    public void Show() => ScaleTo(1f);
+    public void Show()
+    {
+        IsOpen = true;
+        ScaleTo(1f);
+    }
 
     /// <summary>Shrinks the card away.</summary>
-    public void Hide() => ScaleTo(0f);
+    public void Hide()
+    {
+        IsOpen = false;
+        ScaleTo(0f);
+    }
 
     private void ScaleTo(float scale)
     {

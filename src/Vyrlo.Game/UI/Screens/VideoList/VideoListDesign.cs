@@ -44,8 +44,7 @@ public static class VideoListDesign
         var panelRect = UiKit.Stretched(host, "Video List Panel", ui.Screens);
         panelRect.GameObject.AddComponent<Image>(i => i.Color = new Color(0.08f, 0.06f, 0.12f, 0.35f));
         var panel = panelRect.GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = ScrollSide.RIGHT_TO_LEFT);
-        var secondary = panelRect.GameObject.AddComponent<SecondaryInterfacePanel>();
-        panel.OnAppear += () => secondary.Open();
+        panelRect.GameObject.AddComponent<SecondaryInterfacePanel>(s => s.closeOthersOnAppear = true);
         var listUi = screen.GameObject.AddComponent<AllVideosUI>(a =>
         {
             a.panel = panel;
@@ -53,18 +52,10 @@ public static class VideoListDesign
         });
 
         // Below the values bar and the advertising banner, so the figures stay in sight.
-        var cardGo = host.CreateObject("Video List", new RectTransform(), panelRect);
-        var card = (RectTransform)cardGo.Transform;
-        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -55), new Vector2(CardWidth, CardHeight));
-        cardGo.AddComponent<Image>(i =>
-        {
-            i.Color = Color.White;
-            i.CornerRadius = 20;
-            i.ShadowSize = 20;
-        });
+        var card = ScreenFrame.Card(host, "Video List", panelRect, ScreenFrame.Centre, 0, 55, CardWidth, CardHeight, Color.White, 20, 20).Rect;
         Header(host, card, "Video List", "Мои видео", "My videos", Palette.Blue, out var close);
         close.OnClick.AddDesignListener(listUi.Close);
-        close.OnClick.AddDesignListener(() => panel.Disappear(0.3f));
+        close.OnClick.AddDesignListener(panel.Close);
 
         // The visible window of the list: it clips the rows and takes the drags and the wheel.
         var viewport = UiKit.Rect(host, "Video List Viewport", card, 20, 84, CardWidth - 40, CardHeight - 100);
@@ -116,18 +107,14 @@ public static class VideoListDesign
         });
         allVideos.vibs = spawner;
 
-        var details = Details(host, ui.Popups);
-        panel.OnDisappear += details.Hide;
+        // The details go with the list when it slides away.
+        Details(host, ui.Popups).list = panel;
     }
 
     private static void Header(GameHost host, RectTransform card, string name, string russian, string english, Color colour, out Button close)
     {
-        var badge = UiKit.Card(host, name + " Badge", card, 28, 24, 48, 48, colour, 24, 0);
-        UiKit.Icon(host, name + " Badge Icon", badge.Transform, 12, 12, 24, "play", Color.White);
-        Bilingual.Label(host, name + " Title", card, 90, 22, card.Size.X - 180, 52, russian, english, 28, Palette.Text, bold: true);
-        var x = UiKit.Rect(host, name + " Close", card, card.Size.X - 64, 28, 40, 40);
-        x.GameObject.AddComponent<Image>(i => { i.Icon = "close"; i.Color = Palette.MutedText; });
-        close = x.GameObject.AddComponent<Button>();
+        ScreenFrame.Header(host, card, name, "play", colour, russian, english, card.Size.X, ScreenFrame.HeaderLook.Large);
+        close = ScreenFrame.CloseButton(host, name + " Close", card, card.Size.X - 64, 28, 40);
     }
 
     private static RectTransform Row(GameHost host, Transform parent, string name)
@@ -175,15 +162,10 @@ public static class VideoListDesign
     {
         const float w = 580, rowH = 38;
         float h = 92 + 10 * rowH + 20;
-        var go = host.CreateObject("Video Details", new RectTransform(), popups);
-        var rt = (RectTransform)go.Transform;
-        rt.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(w, h));
-        go.AddComponent<Image>(i =>
-        {
-            i.Color = Color.White;
-            i.CornerRadius = 20;
-            i.ShadowSize = 24;
-        });
+        var rt = ScreenFrame.Card(host, "Video Details", popups, ScreenFrame.Centre, 0, 50, w, h, Color.White, 20, 24).Rect;
+        var go = rt.GameObject;
+        // A pop-up, not a sliding panel: its keys are open while it is shown.
+        var keys = go.AddComponent<KeyboardScope>();
         Header(host, rt, "Video Details", "О видео", "About the video", Palette.Raspberry, out var close);
         var labels = new Text[10];
         var values = new Text[10];
@@ -204,6 +186,7 @@ public static class VideoListDesign
             v.infoValue = values;
         });
         close.OnClick.AddDesignListener(info.Hide);
+        keys.IsOpen = () => info.IsOpen;
         return info;
     }
 }

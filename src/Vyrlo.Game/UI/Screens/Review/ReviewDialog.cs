@@ -5,8 +5,9 @@ using Vyrlo.Engine.Tweening;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.Startup;
 
-namespace Vyrlo.Game.Startup;
+namespace Vyrlo.Game.UI.Screens.Review;
 
 /// <summary>
 /// The desktop's review prompt window: "Enjoying Vyrlo?" with five stars, "Not now" and "Rate"

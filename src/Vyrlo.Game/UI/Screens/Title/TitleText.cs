@@ -1,7 +1,8 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.Startup;
 
-namespace Vyrlo.Game.Startup;
+namespace Vyrlo.Game.UI.Screens.Title;
 
 /// <summary>
 /// A fixed text of the title scene in the stored language (<see cref="TitleLanguage"/>), or in

@@ -4,8 +4,9 @@ using Vyrlo.Engine.Services;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Panels;
+using Vyrlo.Game.Account;
 
-namespace Vyrlo.Game.Account;
+namespace Vyrlo.Game.UI.Screens.Account;
 
 /// <summary>
 /// The account form of the first start: a nickname panel with the birth-date fields, then an
@@ -150,7 +151,7 @@ public sealed class CreateAccountUI : Behaviour
         // A day the month does not have (the month changed after the day was typed) becomes the
         // month's last day.
         var lastDay = MonthLengths.For(year)[month - 1];
-        var account = new Account
+        var account = new Game.Account.Account
         {
             nickname = nickname,
             birthDate = new DateTime(year, month, Math.Min(day, lastDay), 0, 0, 0, DateTimeKind.Unspecified),

@@ -4,8 +4,9 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Panels;
 using Image = Vyrlo.Engine.UI.Image;
+using Vyrlo.Game.Startup;
 
-namespace Vyrlo.Game.Startup;
+namespace Vyrlo.Game.UI.Screens.Title;
 
 /// <summary>
 /// The title screen's look: an evening room's colours with drifting soft lights, a string of
@@ -235,6 +236,13 @@ public static class TitleScreenDesign
         {
             p.acceptButton = accept;
             p.cancelButton = cancel;
+        });
+        // Shown by its scale: Enter presses the accepting button, Escape the other one.
+        panelRect.GameObject.AddComponent<KeyboardScope>(k =>
+        {
+            k.Cancel = cancel;
+            k.Submits.Add(accept);
+            k.IsOpen = () => panel.Transform.LocalScale.X > 0;
         });
         return (panel, body);
     }

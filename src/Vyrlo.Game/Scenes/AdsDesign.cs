@@ -1,7 +1,10 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Screens.Ads;
+using Vyrlo.Game.Startup;
+using Vyrlo.Game.Startup.Ads;
 
-namespace Vyrlo.Game.Startup.Ads;
+namespace Vyrlo.Game.Scenes;
 
 /// <summary>
 /// The advertising of the game scene: the house-ad network drawn over everything, the loading
@@ -28,7 +31,7 @@ public static class AdsDesign
     {
         var host = ui.Canvas.Host;
         var network = new GameObject("HouseAdNetwork").AddComponent<HouseAdNetwork>();
-        network.BuildViews(ui.Hud, ui.Overlay, BannerTop);
+        HouseAdDesign.Build(network, ui.Hud, ui.Overlay, BannerTop);
         AdLoadingNotificationDesign.Build(host, ui.Overlay);
         new GameObject("AdLoad").AddComponent<AdLoad>(a => a.Rate = InterstitialRate);
         // An interstitial never takes the payoff: it waits while a release rating is on screen

@@ -1,7 +1,8 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Tweening;
+using Vyrlo.Game.Startup.Ads;
 
-namespace Vyrlo.Game.Startup.Ads;
+namespace Vyrlo.Game.UI.Screens.Ads;
 
 /// <summary>
 /// The small notice shown while a rewarded ad is being fetched. The first notice created is the

@@ -4,8 +4,9 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Kit;
 using Image = Vyrlo.Engine.UI.Image;
+using Vyrlo.Game.Startup.Ads;
 
-namespace Vyrlo.Game.Startup.Ads;
+namespace Vyrlo.Game.UI.Screens.Ads;
 
 /// <summary>The loading notice's design: a small white pill in the middle of the screen.</summary>
 public static class AdLoadingNotificationDesign

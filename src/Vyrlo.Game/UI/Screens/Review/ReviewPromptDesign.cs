@@ -3,8 +3,9 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.UI.Kit;
 using Image = Vyrlo.Engine.UI.Image;
+using Vyrlo.Game.Startup;
 
-namespace Vyrlo.Game.Startup;
+namespace Vyrlo.Game.UI.Screens.Review;
 
 /// <summary>
 /// The game scene's review prompt: the start counter and its dialog. The dialog stands for the
@@ -29,10 +30,7 @@ public static class ReviewPromptDesign
         var root = UiKit.Stretched(host, "Review prompt", layer);
         root.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.05f, 0.02f, 0.1f, 0.55f); i.RaycastTarget = true; });
 
-        var windowGo = host.CreateObject("Review window", new RectTransform(), root);
-        var window = (RectTransform)windowGo.Transform;
-        window.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 330));
-        windowGo.AddComponent<Image>(i => { i.Color = Color.White; i.CornerRadius = 24; i.ShadowSize = 30; i.RaycastTarget = true; });
+        var window = ScreenFrame.Card(host, "Review window", root, ScreenFrame.Centre, 0, 0, 520, 330, Color.White, 24, 30).Rect;
 
         var title = UiKit.Label(host, "Review title", window, 24, 26, 472, 40, "", 28, Palette.Text, TextAlign.MiddleCenter, bold: true);
         var body = UiKit.Label(host, "Review body", window, 40, 70, 440, 56, "", 18, Palette.MutedText, TextAlign.MiddleCenter);
@@ -68,6 +66,13 @@ public static class ReviewPromptDesign
             d.rateButton = rate.GameObject.AddComponent<Button>();
             d.starButtons = stars;
             d.starImages = images;
+        });
+        // Escape answers "not now", Enter rates (once a star is chosen, as the button says).
+        root.GameObject.AddComponent<KeyboardScope>(k =>
+        {
+            k.Cancel = dialog.laterButton;
+            k.Submits.Add(dialog.rateButton!);
+            k.IsOpen = () => dialog.IsOpen;
         });
         root.GameObject.SetActive(false);
         return dialog;

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.UI.Panels;
+using Image = Vyrlo.Engine.UI.Image;
+
+namespace Vyrlo.Game.UI.Kit;
+
+/// <summary>
+/// The one frame every screen, dialog and pop-up is built with: a sliding panel stretched over its
+/// layer (the end of a slide zeroes a panel's insets, so the panel must cover its area) holding a
+/// white card with a header (an icon and the two-language title), the one close button, and the
+/// keyboard scope that gives the screen its desktop keys (Escape presses the close button, Enter
+/// the main button, Tab moves the focus).
+///
+/// One coordinate convention for every body: positions are canvas units from the top-left corner
+/// of the parent, x to the right and y downwards (a card placed at an anchor of its parent is
+/// moved from that anchor the same way). One label scale: <see cref="TextSize"/>.
+/// </summary>
+public static class ScreenFrame
+{
+    /// <summary>Height of the header row at the top of a card built by <see cref="Build"/>.</summary>
+    public const float HeaderHeight = 76;
+
+    /// <summary>The highest a dialog's top may sit: under the values bar and the advertising
+    /// banner strip beneath it (96 + 56), with a little air.</summary>
+    public const float DialogTop = 160;
+
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 TopCentre = new(0.5f, 1f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+
+    /// <summary>The parts of a built screen.</summary>
+    public sealed record Parts(ScrollAppearPanel Panel, RectTransform Card, Text Title, Button? Close, KeyboardScope Keys);
+
+    /// <summary>Builds a hidden sliding panel on <paramref name="layer"/> with a card of
+    /// <paramref name="width"/> × <paramref name="height"/> in the middle of the screen, moved by
+    /// <paramref name="offset"/> (x right, y down); a plain header (icon and title) and, when asked
+    /// for, the round close button. With <paramref name="backdrop"/> a veil of that colour covers
+    /// the screen under the card and takes every tap.</summary>
+    public static Parts Build(GameHost host, RectTransform layer, string name, float width, float height,
+        string icon, Color iconColour, string rusTitle, string engTitle, bool closeButton = true,
+        ScrollSide side = ScrollSide.DOWN_TO_UP, Vector2 offset = default, Color? backdrop = null)
+    {
+        var panel = UiKit.SlidingPanel(host, name, layer, side);
+        var panelRect = (RectTransform)panel.Transform;
+        if (backdrop is { } dim)
+        {
+            UiKit.Stretched(host, name + " backdrop", panelRect).GameObject.AddComponent<Image>(i =>
+            {
+                i.Color = dim;
+                i.RaycastTarget = true;
+            });
+        }
+        // Nearly opaque: a screen reads cleanly over the banner and the busy room.
+        var card = Card(host, name + " card", panelRect, Centre, offset.X, offset.Y, width, height,
+            Color.White.WithAlpha(0.97f), 16, 18).Rect;
+        var title = Header(host, card, name, icon, iconColour, rusTitle, engTitle, width, HeaderLook.Plain);
+        Button? close = closeButton ? CloseButton(host, name + " close", card, width - 64, 20, 40, round: true) : null;
+        return new Parts(panel, card, title, close, Keys(panel, close));
+    }
+
+    /// <summary>The looks of a header.</summary>
+    public enum HeaderLook
+    {
+        /// <summary>A 36-unit icon and a 28-unit title (the channel, settings, help screens).</summary>
+        Plain,
+        /// <summary>A 40-unit plate with the icon and a 24-unit title (dialogs and result cards).</summary>
+        Small,
+        /// <summary>A 48-unit plate with the icon and a 28-unit title (the video screens).</summary>
+        Large,
+    }
+
+    /// <summary>The header of a card: the icon (on a coloured plate unless plain) and the title in
+    /// both languages, leaving room for the close button on the right.</summary>
+    public static Text Header(GameHost host, Transform card, string name, string icon, Color colour,
+        string rus, string eng, float width, HeaderLook look)
+    {
+        switch (look)
+        {
+            case HeaderLook.Plain:
+                UiKit.Icon(host, name + " icon", card, 24, 22, 36, icon, colour);
+                var plain = Bilingual.Label(host, name + " title", card, 72, 16, width - 150, 48, rus, eng, TextSize.Screen, Palette.Text, bold: true);
+                plain.Wrap = false;
+                return plain;
+            case HeaderLook.Small:
+                var plate = UiKit.Card(host, name + " badge", card, 20, 16, 40, 40, colour, 20, 0);
+                UiKit.Icon(host, name + " icon", plate.Transform, 8, 8, 24, icon, Color.White);
+                return Bilingual.Label(host, name, card, 72, 16, width - 72 - 60, 40, rus, eng, TextSize.Heading, Palette.Text, bold: true);
+            default:
+                var badge = UiKit.Card(host, name + " Badge", card, 28, 24, 48, 48, colour, 24, 0);
+                UiKit.Icon(host, name + " Badge Icon", badge.Transform, 12, 12, 24, icon, Color.White);
+                return Bilingual.Label(host, name + " Title", card, 90, 22, width - 180, 52, rus, eng, TextSize.Screen, Palette.Text, bold: true);
+        }
+    }
+
+    /// <summary>The one close button: a cross of <paramref name="size"/> at (x, y) of its parent,
+    /// grey on nothing, or with <paramref name="round"/> on a round grey plate. It becomes the
+    /// cancel button of the keyboard scope of the screen it sits in, so Escape presses it.</summary>
+    public static Button CloseButton(GameHost host, string name, Transform parent, float x, float y, float size,
+        bool round = false, Color? iconColour = null)
+    {
+        var colour = iconColour ?? Palette.MutedText;
+        Button button;
+        if (round) button = UiKit.IconButton(host, name, parent, x, y, size, "close", colour, Palette.Track);
+        else
+        {
+            var face = UiKit.Icon(host, name, parent, x, y, size, "close", colour);
+            face.RaycastTarget = true;
+            button = face.GameObject.AddComponent<Button>();
+        }
+        if (ScopeAbove(parent) is { } scope) scope.Cancel ??= button;
+        return button;
+    }
+
+    /// <summary>A white rounded card at <paramref name="anchor"/> of its parent: the card's same
+    /// corner goes there, moved by (x, y), x right and y down. A card catches taps, so they never
+    /// fall through it into the room.</summary>
+    public static Image Card(GameHost host, string name, Transform parent, Vector2 anchor, float x, float y, float w, float h,
+        Color? colour = null, float radius = 16, float shadow = 16)
+    {
+        var go = host.CreateObject(name, new RectTransform(), parent);
+        ((RectTransform)go.Transform).Place(anchor, new Vector2(x, -y), new Vector2(w, h), anchor);
+        return go.AddComponent<Image>(i =>
+        {
+            i.Color = colour ?? Palette.Card;
+            i.CornerRadius = radius;
+            i.ShadowSize = shadow;
+            i.RaycastTarget = true;
+        });
+    }
+
+    /// <summary>How far below the middle of the screen a centred card of <paramref name="height"/>
+    /// goes (y down) so that its top clears <see cref="DialogTop"/>.</summary>
+    public static float DialogDrop(float height) =>
+        MathF.Max(0, DialogTop + height / 2 - Canvas.DefaultReferenceSize.Y / 2);
+
+    /// <summary>A text that code writes; <paramref name="plain"/> shows it exactly as given (player
+    /// text such as names and comments is never read as markup).</summary>
+    public static Text Value(GameHost host, string name, Transform parent, float x, float y, float w, float h, float size = TextSize.Body,
+        Color? colour = null, TextAlign align = TextAlign.MiddleLeft, bool bold = false, bool plain = true)
+    {
+        var text = UiKit.Label(host, name, parent, x, y, w, h, "", size, colour, align, bold);
+        text.RichText = !plain;
+        return text;
+    }
+
+    /// <summary>The keyboard scope of a sliding panel (made on first use): open while the panel
+    /// is shown; Escape presses <paramref name="cancel"/> when given.</summary>
+    public static KeyboardScope Keys(ScrollAppearPanel panel, Button? cancel = null)
+    {
+        var scope = panel.GetComponent<KeyboardScope>() ?? panel.GameObject.AddComponent<KeyboardScope>(k => k.IsOpen = () => panel.Active);
+        if (cancel is not null) scope.Cancel = cancel;
+        return scope;
+    }
+
+    /// <summary>Makes <paramref name="button"/> a main button of the screen it sits in: Enter
+    /// presses it while it is shown (a screen of several steps names one per step).</summary>
+    public static Button Main(Button button)
+    {
+        var scope = ScopeAbove(button.Transform) ?? throw new InvalidOperationException($"\"{button.GameObject.Name}\" is in no screen.");
+        if (!scope.Submits.Contains(button)) scope.Submits.Add(button);
+        return button;
+    }
+
+    /// <summary>The keyboard scope of the screen that <paramref name="t"/> sits in: the nearest
+    /// scope above it, or the one of the nearest sliding panel (made then).</summary>
+    public static KeyboardScope? ScopeAbove(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<KeyboardScope>() is { } scope) return scope;
+            if (t.GameObject.GetComponent<ScrollAppearPanel>() is { } panel) return Keys(panel);
+        }
+        return null;
+    }
+}
