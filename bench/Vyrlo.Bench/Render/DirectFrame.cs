@@ -43,7 +43,7 @@ internal sealed unsafe class DirectFrame : IDisposable
 
     private readonly List<Op> _ops = new();
     private readonly List<(Mesh Mesh, Matrix4x4 Matrix, RlColor Colour, Vector3 Glow)> _meshes = new();
-    private readonly Mesh _cube, _sphere, _smallSphere, _cylinder, _plane, _capsule;
+    private readonly Mesh _cube, _sphere, _smallSphere, _cylinder, _plane, _capsule, _star;
     private readonly Shader _shader;
     private Raylib_cs.Material _material;
     private readonly int _locEmissive;
@@ -59,6 +59,7 @@ internal sealed unsafe class DirectFrame : IDisposable
         _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 20);
         _capsule = CapsuleMesh.Generate();
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
+        _star = StarMesh.Generate();
         _shader = Raylib.LoadShaderFromMemory(RoomShader.Vertex, RoomShader.Fragment);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
@@ -105,6 +106,7 @@ internal sealed unsafe class DirectFrame : IDisposable
                 case PrimitiveShape.Plane: _meshes.Add((_plane, Matrix4x4.Transpose(world), colour, glow)); break;
                 case PrimitiveShape.Cylinder: _meshes.Add((_cylinder, Matrix4x4.Transpose(down * world), colour, glow)); break;
                 case PrimitiveShape.Capsule: _meshes.Add((_capsule, Matrix4x4.Transpose(world), colour, glow)); break;
+                case PrimitiveShape.Star: _meshes.Add((_star, Matrix4x4.Transpose(world), colour, glow)); break;
             }
         }
     }
@@ -226,6 +228,7 @@ internal sealed unsafe class DirectFrame : IDisposable
         Raylib.UnloadMesh(_capsule);
         Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_plane);
+        Raylib.UnloadMesh(_star);
         Raylib.UnloadShader(_shader);
     }
 }
