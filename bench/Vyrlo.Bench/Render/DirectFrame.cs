@@ -56,7 +56,7 @@ internal sealed unsafe class DirectFrame : IDisposable
         // The renderer's own meshes, so both draw the same triangles.
         _sphere = Raylib.GenMeshSphere(0.5f, 12, 16);
         _smallSphere = Raylib.GenMeshSphere(0.5f, 6, 8);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 20);
+        _cylinder = CylinderMesh.Generate();
         _capsule = CapsuleMesh.Generate();
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         _star = StarMesh.Generate();
@@ -94,7 +94,6 @@ internal sealed unsafe class DirectFrame : IDisposable
             var world = mr.Transform.LocalToWorld;
             var colour = ColorConvert.ToRl(mr.Material!.Color);
             var glow = new Vector3(mr.Material.Emissive.R, mr.Material.Emissive.G, mr.Material.Emissive.B);
-            var down = Matrix4x4.CreateTranslation(0, -0.5f, 0);
             switch (mr.Shape)
             {
                 case PrimitiveShape.Box: _meshes.Add((_cube, Matrix4x4.Transpose(world), colour, glow)); break;
@@ -104,7 +103,7 @@ internal sealed unsafe class DirectFrame : IDisposable
                     _meshes.Add((size < SceneRenderer.SmallSphere * SceneRenderer.SmallSphere ? _smallSphere : _sphere, Matrix4x4.Transpose(world), colour, glow));
                     break;
                 case PrimitiveShape.Plane: _meshes.Add((_plane, Matrix4x4.Transpose(world), colour, glow)); break;
-                case PrimitiveShape.Cylinder: _meshes.Add((_cylinder, Matrix4x4.Transpose(down * world), colour, glow)); break;
+                case PrimitiveShape.Cylinder: _meshes.Add((_cylinder, Matrix4x4.Transpose(world), colour, glow)); break;
                 case PrimitiveShape.Capsule: _meshes.Add((_capsule, Matrix4x4.Transpose(world), colour, glow)); break;
                 case PrimitiveShape.Star: _meshes.Add((_star, Matrix4x4.Transpose(world), colour, glow)); break;
             }
