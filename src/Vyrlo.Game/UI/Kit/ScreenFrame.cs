@@ -56,6 +56,37 @@ public static class ScreenFrame
         return new Parts(panel, card, title, close, Keys(panel, close));
     }
 
+    /// <summary>The parts of a dialog built by <see cref="Dialog"/>.</summary>
+    public sealed record DialogParts(ScrollAppearPanel Panel, SecondaryInterfacePanel? Secondary, RectTransform Card, Button Close)
+    {
+        /// <summary>Makes the dialog a screen of the dock: <paramref name="dock"/> opens it (sliding
+        /// the other screens away) and closes it again, its close button slides it out.</summary>
+        public ScreenView OpenedBy(Button dock) =>
+            new GameObject(Panel.GameObject.Name + " view").AddComponent<ScreenView>(v =>
+            {
+                v.panel = Panel;
+                v.secondary = Secondary;
+                v.close = Close;
+                v.dock = dock;
+            });
+    }
+
+    /// <summary>Builds a hidden dialog on <paramref name="parent"/> that slides down onto the middle
+    /// of the screen, its top clear of the values bar: a sliding panel named "<paramref name="name"/>
+    /// panel", a card of <paramref name="width"/> × <paramref name="height"/> with the small header
+    /// (icon plate and title) and the small close button. Unless <paramref name="takesScreen"/> is
+    /// false, the panel is a secondary panel: opening another screen slides it away.</summary>
+    public static DialogParts Dialog(GameHost host, Transform parent, string name, float width, float height,
+        string icon, Color iconColour, string rusTitle, string engTitle, bool takesScreen = true)
+    {
+        var panel = UiKit.SlidingPanel(host, name + " panel", parent, ScrollSide.UP_TO_DOWN);
+        var secondary = takesScreen ? panel.GameObject.AddComponent<SecondaryInterfacePanel>() : null;
+        var card = Card(host, name + " card", panel.Transform, Centre, 0, DialogDrop(height), width, height);
+        Header(host, card.Transform, name + " title", icon, iconColour, rusTitle, engTitle, width, HeaderLook.Small);
+        var close = CloseButton(host, name + " close", card.Transform, width - 48, 20, 28);
+        return new DialogParts(panel, secondary, card.Rect, close);
+    }
+
     /// <summary>The looks of a header.</summary>
     public enum HeaderLook
     {

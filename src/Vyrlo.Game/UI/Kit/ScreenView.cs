@@ -4,7 +4,8 @@ namespace Vyrlo.Game.UI.Kit;
 /// The behaviour every sliding screen shares, so designs only set fields: its close button slides
 /// it out, its dock button opens it (sliding the other screens away) or closes it again, and, as a
 /// screen that takes the screen for itself, it slides the others away whenever it appears. Extra
-/// work of a screen when it appears goes in <see cref="Appeared"/>, which views join.
+/// work of a screen when it appears or leaves goes in <see cref="Appeared"/> and
+/// <see cref="Disappeared"/>, which views join; <see cref="Shown"/> tells whether it is open.
 /// Lifecycle: Awake joins the panel's appearance and the buttons' taps (it sits on an object that
 /// stays active while the screen comes and goes); OnDestroy leaves them all.
 /// </summary>
@@ -29,16 +30,27 @@ public sealed class ScreenView : Behaviour
     /// <summary>Told at the start of every appearance of the screen.</summary>
     public event Action? Appeared;
 
+    /// <summary>Told at the start of every slide out of the screen.</summary>
+    public event Action? Disappeared;
+
+    /// <summary>Whether the screen is open: from the start of its appearance until it starts to slide out.</summary>
+    public bool Shown => panel is { Active: true };
+
     protected override void Awake()
     {
         panel.OnAppear += OnAppear;
+        panel.OnDisappear += OnDisappear;
         close?.OnClick.AddListener(Close);
         dock?.OnClick.AddListener(Toggle);
     }
 
     protected override void OnDestroy()
     {
-        if (panel is not null) panel.OnAppear -= OnAppear;
+        if (panel is not null)
+        {
+            panel.OnAppear -= OnAppear;
+            panel.OnDisappear -= OnDisappear;
+        }
         close?.OnClick.RemoveListener(Close);
         dock?.OnClick.RemoveListener(Toggle);
     }
@@ -48,6 +60,8 @@ public sealed class ScreenView : Behaviour
         if (closesOthersOnAppear) secondary?.Open();
         Appeared?.Invoke();
     }
+
+    private void OnDisappear() => Disappeared?.Invoke();
 
     /// <summary>Slides the screen out.</summary>
     public void Close() => panel.Disappear(SlideSeconds);

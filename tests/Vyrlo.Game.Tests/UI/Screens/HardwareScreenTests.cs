@@ -45,7 +45,7 @@ public sealed class HardwareScreenTests : IDisposable
     {
         _w.Press("Hardware dock button");
         _w.Run(0.4f);
-        Assert.True(View.panel!.Active);
+        Assert.True(View.screen!.Shown);
         Assert.Equal(Extentions.GetStringValue(HardwareLevel.UpgradeHardwarePricesDollars[0], "0.00") + " $", _w.Text("Hardware price cash").Value);
         Assert.Equal("32", _w.Text("Hardware price talent").Value);
         Assert.Equal(Vector3.One, _w.Host.Find("Hardware upgrade area")!.Transform.LocalScale);
@@ -108,13 +108,13 @@ public sealed class HardwareScreenTests : IDisposable
     public void ShowTwiceOpensThenClosesAndEachTimeReadsTheButtonAfresh()
     {
         var view = View;
-        view.Show();
-        Assert.True(view.panel!.Active);
+        view.screen!.Toggle();
+        Assert.True(view.screen.Shown);
         Assert.False(Improve.Interactable);
         Afford(0);
         Assert.False(Improve.Interactable); // not followed while open
-        view.Show();
-        Assert.False(view.panel.Active);
+        view.screen.Toggle();
+        Assert.False(view.screen.Shown);
         Assert.True(Improve.Interactable);
     }
 
@@ -125,7 +125,7 @@ public sealed class HardwareScreenTests : IDisposable
         for (int tier = 0; tier < 3; tier++)
         {
             Afford(tier, 1_000_000f, 1000);
-            if (!view.panel!.Active) view.Show();
+            if (!view.screen!.Shown) view.screen.Toggle();
             Assert.True(Improve.Interactable);
             Improve.Press();
             _w.Run(0.3f);
@@ -138,8 +138,8 @@ public sealed class HardwareScreenTests : IDisposable
         Assert.Equal(Vector3.One, _w.Host.Find("Hardware top area")!.Transform.LocalScale);
         Assert.Equal("3 / 3", _w.Text("Hardware tier").Value);
         Assert.False(Improve.Interactable);
-        view.Hide();
-        view.Show();
+        view.screen!.Close();
+        view.screen.Toggle();
         Assert.False(Improve.Interactable);
     }
 

@@ -43,7 +43,7 @@ public sealed class HouseScreensTests : IDisposable
     {
         _w.Press("Houses dock button");
         _w.Run(0.4f);
-        Assert.True(List.panel!.Active);
+        Assert.True(List.screen!.Shown);
         Assert.True(_w.Host.Find("Houses list empty")!.ActiveSelf);
         Assert.Equal(0, List.RowCount);
 
@@ -51,7 +51,7 @@ public sealed class HouseScreensTests : IDisposable
         _w.Values.GetTalentScore.Amount = 10;
         _w.Press("Houses new house");
         _w.Run(0.4f);
-        Assert.False(List.panel.Active);
+        Assert.False(List.screen.Shown);
         Assert.True(Dialog.panel!.Active);
         Assert.Equal(0, Dialog.CurrentStage);
         Assert.True(Dialog.allStages[0].ActiveSelf);
@@ -217,6 +217,6 @@ public sealed class HouseScreensTests : IDisposable
         _w.Press("Houses new house");
         _w.Run(0.4f);
         Assert.False(Dialog.panel!.Active);
-        Assert.True(List.panel!.Active);
+        Assert.True(List.screen!.Shown);
     }
 }

@@ -22,23 +22,20 @@ public static class AnalysisScreenDesign
         var analysis = host.FindObjectOfType<VideoAnalysis>(true);
 
         // The offer.
-        var startPanel = UiKit.SlidingPanel(host, "Analysis offer panel", root, ScrollSide.UP_TO_DOWN);
-        var secondary = startPanel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var offer = Card(host, "Analysis offer card", startPanel.Transform, Centre, 0, DialogDrop(OfferHeight), OfferWidth, OfferHeight);
-        Header(host, offer.Transform, "Analysis offer title", "check", Palette.Blue, "Анализ видео", "Video analysis", OfferWidth, HeaderLook.Small);
-        var closeOffer = CloseButton(host, "Analysis offer close", offer.Transform, OfferWidth - 48, 20, 28);
-        Bilingual.Label(host, "Analysis offer text", offer.Transform, 24, 70, OfferWidth - 48, 64,
+        var offerDialog = Dialog(host, root, "Analysis offer", OfferWidth, OfferHeight, "check", Palette.Blue, "Анализ видео", "Video analysis");
+        var offer = offerDialog.Card;
+        Bilingual.Label(host, "Analysis offer text", offer, 24, 70, OfferWidth - 48, 64,
             "Эксперты разберут ваше последнее видео и скажут, что подходит его жанру, а что нет.",
             "Experts look into your latest video and tell you what suits its genre and what does not.",
             17, Palette.MutedText, TextAlign.TopLeft);
-        var plate0 = UiKit.Card(host, "Analysis price chip", offer.Transform, 24, 146, 210, 56, Palette.Text, 28, 0);
+        var plate0 = UiKit.Card(host, "Analysis price chip", offer, 24, 146, 210, 56, Palette.Text, 28, 0);
         UiKit.Icon(host, "Analysis price star", plate0.Transform, 16, 12, 32, "star", Palette.Gold);
-        var price = Value(host, "Analysis price", offer.Transform, 80, 146, 60, 56, 26, null, bold: true);
-        Bilingual.Label(host, "Analysis price caption", offer.Transform, 134, 146, 96, 56, "таланта", "talent", 15, Color.White);
-        Bilingual.Label(host, "Analysis duration", offer.Transform, 250, 146, OfferWidth - 274, 56, "Займёт 80 секунд", "Takes 80 seconds", 15, Palette.MutedText);
-        var start = Bilingual.Button(host, "Analysis start", offer.Transform, 24, OfferHeight - 84, 210, 52, "Начать", "Start", Palette.Raspberry, "play");
+        var price = Value(host, "Analysis price", offer, 80, 146, 60, 56, 26, null, bold: true);
+        Bilingual.Label(host, "Analysis price caption", offer, 134, 146, 96, 56, "таланта", "talent", 15, Color.White);
+        Bilingual.Label(host, "Analysis duration", offer, 250, 146, OfferWidth - 274, 56, "Займёт 80 секунд", "Takes 80 seconds", 15, Palette.MutedText);
+        var start = Bilingual.Button(host, "Analysis start", offer, 24, OfferHeight - 84, 210, 52, "Начать", "Start", Palette.Raspberry, "play");
         Main(start);
-        var cancel = Bilingual.Button(host, "Analysis cancel", offer.Transform, OfferWidth - 234, OfferHeight - 84, 210, 52, "Отмена", "Cancel",
+        var cancel = Bilingual.Button(host, "Analysis cancel", offer, OfferWidth - 234, OfferHeight - 84, 210, 52, "Отмена", "Cancel",
             Palette.Track, null, Palette.Text);
 
         // The progress.
@@ -51,12 +48,12 @@ public static class AnalysisScreenDesign
         var bar = UiKit.Bar(host, "Analysis progress fill" + " track", "Analysis progress fill", progressCard.Transform, 70, 46, 254, 14, Palette.Blue);
 
         // The report.
-        var endPanel = UiKit.SlidingPanel(host, "Analysis report panel", root, ScrollSide.UP_TO_DOWN);
-        var report = Card(host, "Analysis report card", endPanel.Transform, Centre, 0, DialogDrop(ReportHeight), ReportWidth, ReportHeight);
-        Header(host, report.Transform, "Analysis report title", "check", Palette.Green, "Результаты анализа", "Analysis report", ReportWidth, HeaderLook.Small);
-        var closeReport = CloseButton(host, "Analysis report close", report.Transform, ReportWidth - 48, 20, 28);
-        UiKit.Card(host, "Analysis report sheet", report.Transform, 20, 70, ReportWidth - 40, 174, Color.FromHex("#F6F3F8"), 12, 0);
-        var result = Value(host, "Analysis result", report.Transform, 36, 80, ReportWidth - 72, 156, 16, Palette.Text, TextAlign.TopLeft);
+        // The report comes by itself at the end of an analysis: it slides no other screen away.
+        var reportDialog = Dialog(host, root, "Analysis report", ReportWidth, ReportHeight, "check", Palette.Green, "Результаты анализа", "Analysis report",
+            takesScreen: false);
+        var report = reportDialog.Card;
+        UiKit.Card(host, "Analysis report sheet", report, 20, 70, ReportWidth - 40, 174, Color.FromHex("#F6F3F8"), 12, 0);
+        var result = Value(host, "Analysis result", report, 36, 80, ReportWidth - 72, 156, 16, Palette.Text, TextAlign.TopLeft);
         result.LineSpacing = 1.15f;
         var chips = new Image[2];
         var icons = new Image[2];
@@ -65,22 +62,23 @@ public static class AnalysisScreenDesign
         for (int i = 0; i < 2; i++)
         {
             float x = 20 + i * (chipWidth + 12);
-            chips[i] = UiKit.Card(host, $"Analysis verdict {i}", report.Transform, x, 258, chipWidth, 80, Palette.Green, 14, 0);
+            chips[i] = UiKit.Card(host, $"Analysis verdict {i}", report, x, 258, chipWidth, 80, Palette.Green, 14, 0);
             icons[i] = UiKit.Icon(host, $"Analysis verdict {i} icon", chips[i].Transform, 14, 22, 36, "check", Color.White);
             captions[i] = Value(host, $"Analysis verdict {i} text", chips[i].Transform, 60, 6, chipWidth - 70, 68, 16, Color.White, bold: true);
             chips[i].GameObject.SetActive(false);
         }
-        var gotIt = Bilingual.Button(host, "Analysis report done", report.Transform, (ReportWidth - 220) / 2, ReportHeight - 84, 220, 52,
+        var gotIt = Bilingual.Button(host, "Analysis report done", report, (ReportWidth - 220) / 2, ReportHeight - 84, 220, 52,
             "Понятно", "Got it", Palette.Raspberry, "check");
         Main(gotIt);
 
+        var dock = Dock.AddButton(ui, "Analysis dock button", "check", Palette.Blue, "Анализ", "Analysis");
+        offerDialog.OpenedBy(dock);
         var view = root.GameObject.AddComponent<VideoAnalysisUI>(v =>
         {
-            v.startAnalysisPanel = startPanel;
-            v.endAnalysisPanel = endPanel;
+            v.startAnalysisPanel = offerDialog.Panel;
+            v.endAnalysisPanel = reportDialog.Panel;
             v.progressPanel = progressPanel;
             v.videoAnalysis = analysis;
-            v.secondary = secondary;
             v.priceArea = price;
             v.resultArea = result;
             v.analysisProgress = bar;
@@ -97,12 +95,8 @@ public static class AnalysisScreenDesign
 
         start.OnClick.AddDesignListener(view.Analysis);
         cancel.OnClick.AddDesignListener(view.HideStartPanel);
-        closeOffer.OnClick.AddDesignListener(view.HideStartPanel);
-        closeReport.OnClick.AddDesignListener(view.HideEndPanel);
+        reportDialog.Close.OnClick.AddDesignListener(view.HideEndPanel);
         gotIt.OnClick.AddDesignListener(view.HideEndPanel);
-
-        var dock = Dock.AddButton(ui, "Analysis dock button", "check", Palette.Blue, "Анализ", "Analysis");
-        dock.OnClick.AddDesignListener(view.ToggleStartPanel);
         return view;
     }
 }

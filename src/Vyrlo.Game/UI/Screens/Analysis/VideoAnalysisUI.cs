@@ -103,22 +103,6 @@ public sealed class VideoAnalysisUI : Behaviour
 
     public void ShowStartPanel() => startAnalysisPanel?.Appear(0.3f);
 
-    /// <summary>Scene setting (optional): the secondary panel that slides the other screens away.</summary>
-    public Panels.SecondaryInterfacePanel? secondary;
-
-    /// <summary>The dock button's tap: offers the analysis (sliding the other screens away), or
-    /// withdraws the offer when it is shown.</summary>
-    public void ToggleStartPanel()
-    {
-        if (startAnalysisPanel is { Active: true })
-        {
-            HideStartPanel();
-            return;
-        }
-        secondary?.Open();
-        ShowStartPanel();
-    }
-
     public void HideStartPanel() => startAnalysisPanel?.Disappear(0.3f);
 
     public void HideEndPanel() => endAnalysisPanel?.Disappear(0.3f);

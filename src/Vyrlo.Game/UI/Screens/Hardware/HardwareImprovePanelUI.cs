@@ -8,14 +8,15 @@ namespace Vyrlo.Game.UI.Screens.Hardware;
 /// <summary>
 /// The hardware panel: the equipment tier as a bar and the improve button, which is tappable
 /// only when the player can pay for the next tier. The button's state is worked out when the
-/// panel is shown or hidden, and after each upgrade tapped on it.
-/// Lifecycle: OnEnable joins the hardware tier's changes; OnDisable leaves them. It sits on an
-/// object that stays active, so the bar follows the tier while the panel is hidden.
+/// screen is shown or hidden, and after each upgrade tapped on it.
+/// Lifecycle: OnEnable joins the hardware tier's changes, the screen's appearance and slide out
+/// and the language switch; OnDisable leaves them. It sits on an object that stays active, so the
+/// bar follows the tier while the panel is hidden.
 /// </summary>
 public sealed class HardwareImprovePanelUI : Behaviour
 {
-    /// <summary>Scene setting: the hardware panel.</summary>
-    public ScrollAppearPanel? panel;
+    /// <summary>Scene setting: the hardware screen (its dock button and close button open and close it).</summary>
+    public ScreenView? screen;
     /// <summary>Scene setting: the improve button (its tap buys the next tier).</summary>
     public Button? hwImproveButton;
     /// <summary>Scene setting: the tier bar.</summary>
@@ -34,6 +35,9 @@ public sealed class HardwareImprovePanelUI : Behaviour
         // The tier is first read before the stored language, and a switch in the settings does
         // not change the tier: both left the unlock line in the other language.
         TranslateManager.OnChangeLanguage += UpdateUnlockText;
+        if (screen is null) return;
+        screen.Appeared += OnShown;
+        screen.Disappeared += UpdateImproveButton;
     }
 
     protected override void OnDisable()
@@ -41,36 +45,15 @@ public sealed class HardwareImprovePanelUI : Behaviour
         if (_tier is not null) _tier.OnChangeAmount -= OnTierChange;
         TranslateManager.OnChangeLanguage -= UpdateUnlockText;
         _tier = null;
+        if (screen is null) return;
+        screen.Appeared -= OnShown;
+        screen.Disappeared -= UpdateImproveButton;
     }
 
-    /// <summary>Scene setting (optional): the secondary panel that slides the other screens away.</summary>
-    public Panels.SecondaryInterfacePanel? secondary;
-
-    /// <summary>The dock button's tap: slides the other screens away when the card is hidden,
-    /// then shows or hides it (see <see cref="Show"/>).</summary>
-    public void Toggle()
+    private void OnShown()
     {
-        if (panel is { Active: false }) secondary?.Open();
-        Show();
-    }
-
-    /// <summary>Slides the panel out if it is shown, in otherwise; then updates the improve button.</summary>
-    public void Show()
-    {
-        if (panel is not null)
-        {
-            if (panel.Active) panel.Disappear(0.3f);
-            else panel.Appear(0.3f);
-        }
         UpdateImproveButton();
         UpdateUnlockText();
-    }
-
-    /// <summary>Slides the panel out and updates the improve button.</summary>
-    public void Hide()
-    {
-        panel?.Disappear(0.3f);
-        UpdateImproveButton();
     }
 
     /// <summary>Whether the next tier can be bought: below the top tier, with at least its cash

@@ -20,22 +20,19 @@ public static class HardwareScreenDesign
         var values = host.FindObjectOfType<ValuesHandler>(true);
         var root = UiKit.Stretched(host, "Hardware screen", ui.Screens);
 
-        var panel = UiKit.SlidingPanel(host, "Hardware panel", root, ScrollSide.UP_TO_DOWN);
-        var secondary = panel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var card = Card(host, "Hardware card", panel.Transform, Centre, 0, DialogDrop(Height), Width, Height);
-        Header(host, card.Transform, "Hardware title", "hardware", Palette.Blue, "Оборудование", "Equipment", Width, HeaderLook.Small);
-        var close = CloseButton(host, "Hardware close", card.Transform, Width - 48, 20, 28);
+        var dialog = Dialog(host, root, "Hardware", Width, Height, "hardware", Palette.Blue, "Оборудование", "Equipment");
+        var card = dialog.Card;
 
-        Bilingual.Label(host, "Hardware tier label", card.Transform, 24, 72, 300, 24, "Уровень техники", "Hardware tier", 16, Palette.Text, bold: true);
-        var tier = Value(host, "Hardware tier", card.Transform, Width - 124, 72, 100, 24, 18, Palette.Blue, TextAlign.MiddleRight, bold: true);
+        Bilingual.Label(host, "Hardware tier label", card, 24, 72, 300, 24, "Уровень техники", "Hardware tier", 16, Palette.Text, bold: true);
+        var tier = Value(host, "Hardware tier", card, Width - 124, 72, 100, 24, 18, Palette.Blue, TextAlign.MiddleRight, bold: true);
         tier.Value = "0 / 3";
         float barW = Width - 48;
-        var fill = UiKit.Bar(host, "Hardware tier fill" + " track", "Hardware tier fill", card.Transform, 24, 104, barW, 18, Palette.Blue);
+        var fill = UiKit.Bar(host, "Hardware tier fill" + " track", "Hardware tier fill", card, 24, 104, barW, 18, Palette.Blue);
         for (int step = 1; step < 3; step++)
-            UiKit.Card(host, $"Hardware tier mark {step}", card.Transform, 24 + barW * step / 3f - 2, 102, 4, 22, Color.White, 2, 0);
+            UiKit.Card(host, $"Hardware tier mark {step}", card, 24 + barW * step / 3f - 2, 102, 4, 22, Color.White, 2, 0);
 
         // The price of the next tier, and what shows instead at the top.
-        var upgrade = UiKit.Stretched(host, "Hardware upgrade area", card.Transform);
+        var upgrade = UiKit.Stretched(host, "Hardware upgrade area", card);
         Bilingual.Label(host, "Hardware next label", upgrade, 24, 140, 300, 22, "Следующий уровень стоит", "The next tier costs", 14, Palette.MutedText);
         float half = (Width - 48 - 12) / 2;
         var plate0 = UiKit.Card(host, "Hardware cash chip", upgrade, 24, 166, half, 60, Palette.Text, 16, 0);
@@ -59,7 +56,7 @@ public static class HardwareScreenDesign
         runway.Wrap = false;
         root.GameObject.AddComponent<HardwareRunwayUI>(r => r.area = runway);
 
-        var top = UiKit.Stretched(host, "Hardware top area", card.Transform);
+        var top = UiKit.Stretched(host, "Hardware top area", card);
         UiKit.Card(host, "Hardware top sheet", top, 24, 146, Width - 48, 120, Color.FromHex("#EAF7EF"), 16, 0);
         var plate3 = UiKit.Card(host, "Hardware top badge", top, 44, 176, 60, 60, Palette.Green, 30, 0);
         UiKit.Icon(host, "Hardware top icon", plate3.Transform, 14, 14, 32, "check", Color.White);
@@ -67,7 +64,7 @@ public static class HardwareScreenDesign
         Bilingual.Label(host, "Hardware top text", top, 120, 202, Width - 170, 40, "Лучшая техника уже ваша.", "You own the best equipment.", 15, Palette.MutedText, TextAlign.TopLeft);
         top.LocalScale = Vector3.Zero;
 
-        var improve = Bilingual.Button(host, "Hardware improve", card.Transform, 24, Height - 84, Width - 48, 56, "Улучшить", "Upgrade", Palette.Green, "hardware");
+        var improve = Bilingual.Button(host, "Hardware improve", card, 24, Height - 84, Width - 48, 56, "Улучшить", "Upgrade", Palette.Green, "hardware");
 
         Main(improve);
 
@@ -79,22 +76,19 @@ public static class HardwareScreenDesign
             p.upgradePanel = upgrade;
             p.maxLevelPanel = top;
         });
+        var dock = Dock.AddButton(ui, "Hardware dock button", "hardware", Palette.Blue, "Техника", "Hardware");
+        var screen = dialog.OpenedBy(dock);
         var view = root.GameObject.AddComponent<HardwareImprovePanelUI>(v =>
         {
-            v.panel = panel;
-            v.secondary = secondary;
+            v.screen = screen;
             v.hwImproveButton = improve;
             v.qualityBarFill = fill;
             v.tierArea = tier;
             v.unlockArea = unlock;
         });
-        close.OnClick.AddDesignListener(view.Hide);
         if (values is not null) improve.OnClick.AddDesignListener(values.ImproveQuality);
         // After an upgrade the next tier may be out of reach (or there may be none).
         improve.OnClick.AddDesignListener(view.UpdateImproveButton);
-
-        var dock = Dock.AddButton(ui, "Hardware dock button", "hardware", Palette.Blue, "Техника", "Hardware");
-        dock.OnClick.AddDesignListener(view.Toggle);
         return view;
     }
 }

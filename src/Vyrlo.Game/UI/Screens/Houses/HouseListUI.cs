@@ -7,18 +7,18 @@ namespace Vyrlo.Game.UI.Screens.Houses;
 /// The list of the player's content houses: one row per house with its name, settings, monthly
 /// figures and whether it is built, a line with the houses' total share of income, and the button
 /// that offers a new house (tappable only while no house is being built).
-/// Lifecycle: OnEnable joins the registry's progress and finished constructions and the language
-/// switch; OnDisable leaves them; Update keeps the new-house button in step with the registry
-/// while the list is shown. Rows are rebuilt whenever the list slides in, when a house is
-/// finished and when the language switches; while a house is built, its row's percent follows
-/// the progress.
+/// Lifecycle: OnEnable joins the registry's progress and finished constructions, the language
+/// switch and the screen's appearance; OnDisable leaves them; Update keeps the new-house button in
+/// step with the registry while the list is shown. Rows are rebuilt whenever the list slides in,
+/// when a house is finished and when the language switches; while a house is built, its row's
+/// percent follows the progress.
 /// </summary>
 public sealed class HouseListUI : Behaviour
 {
     public const float RowHeight = 84, RowGap = 8;
 
-    /// <summary>Scene setting: the list's sliding panel.</summary>
-    public ScrollAppearPanel? panel;
+    /// <summary>Scene setting: the list's screen (its dock button and close button open and close it).</summary>
+    public ScreenView? screen;
     /// <summary>Scene setting: the registry whose houses are listed.</summary>
     public AllHouses? allHouses;
     /// <summary>Scene setting: offers a new house.</summary>
@@ -42,6 +42,7 @@ public sealed class HouseListUI : Behaviour
     protected override void OnEnable()
     {
         TranslateManager.OnChangeLanguage += OnLanguage;
+        if (screen is not null) screen.Appeared += Refresh;
         allHouses ??= Host.FindObjectOfType<AllHouses>(true);
         if (allHouses is null) return;
         allHouses.CreateProgress += OnProgress;
@@ -51,42 +52,16 @@ public sealed class HouseListUI : Behaviour
     protected override void OnDisable()
     {
         TranslateManager.OnChangeLanguage -= OnLanguage;
+        if (screen is not null) screen.Appeared -= Refresh;
         if (allHouses is null) return;
         allHouses.CreateProgress -= OnProgress;
         allHouses.OnStartCreateHouse -= OnHouseFinished;
     }
 
-    /// <summary>Scene setting (optional): the secondary panel that slides the other screens away.</summary>
-    public Panels.SecondaryInterfacePanel? secondary;
-
-    /// <summary>The dock button's tap: slides the other screens away when the list is hidden,
-    /// then shows or hides it (see <see cref="Show"/>).</summary>
-    public void Toggle()
-    {
-        if (panel is { Active: false }) secondary?.Open();
-        Show();
-    }
-
-    /// <summary>Slides the list out if it is shown, in (with fresh rows) otherwise.</summary>
-    public void Show()
-    {
-        if (panel is null) return;
-        if (panel.Active)
-        {
-            panel.Disappear(0.3f);
-            return;
-        }
-        Refresh();
-        panel.Appear(0.3f);
-    }
-
-    /// <summary>Slides the list out.</summary>
-    public void Hide() => panel?.Disappear(0.3f);
-
     /// <summary>Slides the list out and offers a new house (the dialog opens if none is being built).</summary>
     public void NewHouse()
     {
-        Hide();
+        screen?.Close();
         createHouse?.Interact();
     }
 
@@ -165,7 +140,7 @@ public sealed class HouseListUI : Behaviour
     private void OnProgress(float p)
     {
         if (p < 0) return;
-        if (panel is not { Active: true }) return;
+        if (screen is not { Shown: true }) return;
         if (_buildingStatus is null)
         {
             // A construction that began while the list was open gets its row now.
@@ -181,18 +156,18 @@ public sealed class HouseListUI : Behaviour
     // The rows are written in the language of the moment; a switch while they show rewrites them.
     private void OnLanguage()
     {
-        if (panel is { Active: true }) Refresh();
+        if (screen is { Shown: true }) Refresh();
     }
 
     private void OnHouseFinished(House house)
     {
-        if (panel is { Active: true }) Refresh();
+        if (screen is { Shown: true }) Refresh();
     }
 
     protected override void Update()
     {
         // The registry frees founding only after it announced the finished house, so the button
         // follows the flag itself rather than a notification.
-        if (newHouseButton is not null && panel is { Active: true }) newHouseButton.Interactable = AllHouses.CanCreate;
+        if (newHouseButton is not null && screen is { Shown: true }) newHouseButton.Interactable = AllHouses.CanCreate;
     }
 }

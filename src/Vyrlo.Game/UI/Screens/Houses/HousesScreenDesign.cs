@@ -24,28 +24,22 @@ public static class HousesScreenDesign
         var allHouses = host.FindObjectOfType<AllHouses>(true);
         var root = UiKit.Stretched(host, "Houses screen", ui.Screens);
 
-        var list = BuildList(host, root, createHouse, allHouses);
+        var dock = Dock.AddButton(ui, "Houses dock button", "house", Palette.Raspberry, "Дома", "Houses");
+        var list = BuildList(host, root, dock, createHouse, allHouses);
         BuildDialog(host, root, createHouse, allHouses);
         BuildConstruction(host, root, allHouses);
-
-        list.secondary = list.panel!.GameObject.GetComponent<SecondaryInterfacePanel>();
-        var dock = Dock.AddButton(ui, "Houses dock button", "house", Palette.Raspberry, "Дома", "Houses");
-        dock.OnClick.AddDesignListener(list.Toggle);
         return list;
     }
 
-    private static HouseListUI BuildList(GameHost host, Transform root, CreateHouse? createHouse, AllHouses? allHouses)
+    private static HouseListUI BuildList(GameHost host, Transform root, Button dock, CreateHouse? createHouse, AllHouses? allHouses)
     {
-        var panel = UiKit.SlidingPanel(host, "Houses list panel", root, ScrollSide.UP_TO_DOWN);
-        panel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var card = Card(host, "Houses list card", panel.Transform, Centre, 0, DialogDrop(ListHeight), ListWidth, ListHeight);
-        Header(host, card.Transform, "Houses list title", "house", Palette.Raspberry, "Дома блогеров", "Content houses", ListWidth, HeaderLook.Small);
-        var close = CloseButton(host, "Houses list close", card.Transform, ListWidth - 48, 20, 28);
-        var summary = Value(host, "Houses list summary", card.Transform, 24, 64, ListWidth - 48, 24, 14, Palette.MutedText);
+        var dialog = Dialog(host, root, "Houses list", ListWidth, ListHeight, "house", Palette.Raspberry, "Дома блогеров", "Content houses");
+        var card = dialog.Card;
+        var summary = Value(host, "Houses list summary", card, 24, 64, ListWidth - 48, 24, 14, Palette.MutedText);
         summary.Wrap = false;
         summary.Overflow = TextOverflow.Ellipsis;
 
-        var viewport = UiKit.Rect(host, "Houses list viewport", card.Transform, 16, 96, ListWidth - 32, ListHeight - 96 - 84);
+        var viewport = UiKit.Rect(host, "Houses list viewport", card, 16, 96, ListWidth - 32, ListHeight - 96 - 84);
         viewport.GameObject.AddComponent<RectMask>();
         viewport.GameObject.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0.001f));
         var content = UiKit.Rect(host, "Houses list content", viewport, 0, 0, ListWidth - 32, 0);
@@ -58,13 +52,14 @@ public static class HousesScreenDesign
             "Пока нет ни одного дома. Дом блогеров приносит доход и опыт каждый месяц, но и стоит денег.",
             "No houses yet. A content house brings income and experience every month, and costs a fee.",
             17, Palette.MutedText, TextAlign.MiddleCenter);
-        var newHouse = Bilingual.Button(host, "Houses new house", card.Transform, 24, ListHeight - 72, ListWidth - 48, 52,
+        var newHouse = Bilingual.Button(host, "Houses new house", card, 24, ListHeight - 72, ListWidth - 48, 52,
             "Основать новый дом", "Found a new house", Palette.Raspberry, "house");
         Main(newHouse);
 
+        var screen = dialog.OpenedBy(dock);
         var view = root.GameObject.AddComponent<HouseListUI>(v =>
         {
-            v.panel = panel;
+            v.screen = screen;
             v.allHouses = allHouses;
             v.createHouse = createHouse;
             v.content = content;
@@ -72,21 +67,17 @@ public static class HousesScreenDesign
             v.summaryArea = summary;
             v.newHouseButton = newHouse;
         });
-        close.OnClick.AddDesignListener(view.Hide);
         newHouse.OnClick.AddDesignListener(view.NewHouse);
         return view;
     }
 
     private static void BuildDialog(GameHost host, Transform root, CreateHouse? createHouse, AllHouses? allHouses)
     {
-        var panel = UiKit.SlidingPanel(host, "House dialog panel", root, ScrollSide.UP_TO_DOWN);
-        panel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var card = Card(host, "House dialog card", panel.Transform, Centre, 0, DialogDrop(DialogHeight), DialogWidth, DialogHeight);
-        Header(host, card.Transform, "House dialog title", "house", Palette.Raspberry, "Новый дом блогеров", "New content house", DialogWidth, HeaderLook.Small);
-        var close = CloseButton(host, "House dialog close", card.Transform, DialogWidth - 48, 20, 28);
+        var dialog = Dialog(host, root, "House dialog", DialogWidth, DialogHeight, "house", Palette.Raspberry, "Новый дом блогеров", "New content house");
+        var card = dialog.Card;
 
         // Step 1: prestige, people and the live figures.
-        var configure = UiKit.Stretched(host, "House step settings", card.Transform);
+        var configure = UiKit.Stretched(host, "House step settings", card);
         Bilingual.Label(host, "House prestige label", configure, 24, 70, 300, 26, "Престиж", "Prestige", 17, Palette.Text, bold: true);
         var prestigeValue = Value(host, "House prestige value", configure, DialogWidth - 124, 70, 100, 26, 17, Palette.Raspberry, TextAlign.MiddleRight, bold: true);
         var slider = UiKit.Slider(host, "House prestige", configure, 28, 108, DialogWidth - 56, Palette.Raspberry, PrestigeMin, PrestigeMax, 0.5f, whole: false);
@@ -130,7 +121,7 @@ public static class HousesScreenDesign
         Main(next);
 
         // Step 2: the name and the founding.
-        var naming = UiKit.Stretched(host, "House step name", card.Transform);
+        var naming = UiKit.Stretched(host, "House step name", card);
         Bilingual.Label(host, "House name label", naming, 24, 76, DialogWidth - 48, 28, "Как назовём дом?", "What shall we call the house?", 18, Palette.Text, bold: true);
         var nameInput = UiKit.Input(host, "House name", naming, 24, 112, DialogWidth - 48, 50, TranslateManager.Pick("Название дома", "House name"));
         nameInput.CharacterLimit = 24;
@@ -152,9 +143,9 @@ public static class HousesScreenDesign
         var found = Bilingual.Button(host, "House found", naming, DialogWidth - 244, DialogHeight - 76, 220, 52, "Основать", "Found", Palette.Green, "house");
         Main(found);
 
-        var dialog = root.GameObject.AddComponent<CreateHouseUI>(d =>
+        var view = root.GameObject.AddComponent<CreateHouseUI>(d =>
         {
-            d.panel = panel;
+            d.panel = dialog.Panel;
             d.createHouse = createHouse;
             d.allStages = [configure.GameObject, naming.GameObject];
             d.prestigeSlider = slider;
@@ -184,24 +175,24 @@ public static class HousesScreenDesign
             n.noticeArea = notice;
             n.nameInput = nameInput;
         });
-        close.OnClick.AddDesignListener(dialog.Hide);
-        next.OnClick.AddDesignListener(dialog.Next);
-        back.OnClick.AddDesignListener(dialog.Back);
-        found.OnClick.AddDesignListener(dialog.Found);
+        dialog.Close.OnClick.AddDesignListener(view.Hide);
+        next.OnClick.AddDesignListener(view.Next);
+        back.OnClick.AddDesignListener(view.Back);
+        found.OnClick.AddDesignListener(view.Found);
     }
 
     private static void BuildConstruction(GameHost host, Transform root, AllHouses? allHouses)
     {
-        var card = Card(host, "House construction card", root, BottomRight, -24, -24, 360, 100);
-        var plate4 = UiKit.Card(host, "House construction badge", card.Transform, 14, 18, 48, 48, Palette.Raspberry, 24, 0);
+        var card = Card(host, "House construction card", root, BottomRight, -24, -24, 360, 100).Rect;
+        var plate4 = UiKit.Card(host, "House construction badge", card, 14, 18, 48, 48, Palette.Raspberry, 24, 0);
         UiKit.Icon(host, "House construction icon", plate4.Transform, 10, 10, 28, "house", Color.White);
-        Bilingual.Label(host, "House construction caption", card.Transform, 74, 10, 160, 20, "Строится дом", "Building a house", 13, Palette.MutedText);
-        var name = Value(host, "House construction name", card.Transform, 74, 28, 160, 26, 17, Palette.Text, bold: true);
+        Bilingual.Label(host, "House construction caption", card, 74, 10, 160, 20, "Строится дом", "Building a house", 13, Palette.MutedText);
+        var name = Value(host, "House construction name", card, 74, 28, 160, 26, 17, Palette.Text, bold: true);
         name.Wrap = false;
         name.Overflow = TextOverflow.Ellipsis;
-        var fill = UiKit.Bar(host, "House construction fill" + " track", "House construction fill", card.Transform, 74, 60, 150, 12, Palette.Raspberry);
-        var time = Value(host, "House construction time", card.Transform, 74, 74, 160, 20, 13, Palette.MutedText);
-        var speedUp = Bilingual.Button(host, "House accelerate", card.Transform, 236, 30, 112, 44, "Ускорить", "Speed up", Palette.Gold, null, Palette.Text);
+        var fill = UiKit.Bar(host, "House construction fill" + " track", "House construction fill", card, 74, 60, 150, 12, Palette.Raspberry);
+        var time = Value(host, "House construction time", card, 74, 74, 160, 20, 13, Palette.MutedText);
+        var speedUp = Bilingual.Button(host, "House accelerate", card, 236, 30, 112, 44, "Ускорить", "Speed up", Palette.Gold, null, Palette.Text);
         card.GameObject.AddComponent<CreateHouseProgressBar>(b =>
         {
             b.barfill = fill;

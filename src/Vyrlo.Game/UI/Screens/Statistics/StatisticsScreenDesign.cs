@@ -25,30 +25,23 @@ public static class StatisticsScreenDesign
     {
         var host = ui.Dock.Host;
         var root = UiKit.Stretched(host, "Statistics screen", ui.Screens);
-        var panel = UiKit.SlidingPanel(host, "Statistics panel", root, ScrollSide.UP_TO_DOWN);
-        var secondary = panel.GameObject.AddComponent<SecondaryInterfacePanel>();
-        var card = Card(host, "Statistics card", panel.Transform, Centre, 0, DialogDrop(Height), Width, Height);
-        Header(host, card.Transform, "Statistics title", "chart", Palette.Raspberry, "Статистика канала", "Channel statistics", Width, HeaderLook.Small);
-        var close = CloseButton(host, "Statistics close", card.Transform, Width - 48, 20, 28);
+        var dialog = Dialog(host, root, "Statistics", Width, Height, "chart", Palette.Raspberry, "Статистика канала", "Channel statistics");
 
-        var subscribers = Chart(host, card.Transform, "subscribers", 0, 0, "Подписчики", "Subscribers", Palette.Raspberry, false);
-        var cash = Chart(host, card.Transform, "cash", 1, 0, "Деньги", "Cash", Palette.Green, false);
-        var views = Chart(host, card.Transform, "views", 0, 1, "Всего просмотров", "Total views", Palette.Blue, false);
-        var videos = Chart(host, card.Transform, "videos", 1, 1, "Последние 30 видео: просмотры и оценка", "Last 30 videos: views and rating", Palette.Gold, true);
+        var subscribers = Chart(host, dialog.Card, "subscribers", 0, 0, "Подписчики", "Subscribers", Palette.Raspberry, false);
+        var cash = Chart(host, dialog.Card, "cash", 1, 0, "Деньги", "Cash", Palette.Green, false);
+        var views = Chart(host, dialog.Card, "views", 0, 1, "Всего просмотров", "Total views", Palette.Blue, false);
+        var videos = Chart(host, dialog.Card, "videos", 1, 1, "Последние 30 видео: просмотры и оценка", "Last 30 videos: views and rating", Palette.Gold, true);
 
-        var view = root.GameObject.AddComponent<StatisticsUI>(v =>
+        var dock = Dock.AddButton(ui, "Statistics dock button", "chart", Palette.Raspberry, "Статистика", "Statistics");
+        var screen = dialog.OpenedBy(dock);
+        return root.GameObject.AddComponent<StatisticsUI>(v =>
         {
-            v.panel = panel;
-            v.secondary = secondary;
+            v.screen = screen;
             v.subscribers = subscribers;
             v.cash = cash;
             v.views = views;
             v.videos = videos;
         });
-        close.OnClick.AddDesignListener(view.Hide);
-        var dock = Dock.AddButton(ui, "Statistics dock button", "chart", Palette.Raspberry, "Статистика", "Statistics");
-        dock.OnClick.AddDesignListener(view.Toggle);
-        return view;
     }
 
     private static StatisticsChart Chart(GameHost host, Transform card, string key, int column, int row, string rus, string eng, Color colour, bool bars)

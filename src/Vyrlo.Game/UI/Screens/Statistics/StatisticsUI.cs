@@ -7,29 +7,20 @@ namespace Vyrlo.Game.UI.Screens.Statistics;
 /// <summary>
 /// The statistics screen's view. While the screen is open it redraws the charts from the
 /// sampler's history and the catalogue's last videos whenever a day is sampled, a video comes out
-/// or the language changes, and the bars at every growth tick of the audience; each frame it only looks where the pointer is, and writes the note of
-/// a point when the pointer moves to another one. Steady frames allocate nothing.
-/// Lifecycle: OnEnable joins the sampler, the catalogue and the language switch; OnDisable leaves
-/// them. <see cref="Show"/> redraws before the panel slides in.
+/// or the language changes, and the bars at every growth tick of the audience; each frame it only
+/// looks where the pointer is, and writes the note of a point when the pointer moves to another
+/// one. Steady frames allocate nothing.
+/// Lifecycle: OnEnable joins the sampler, the catalogue, the language switch and the screen's
+/// appearance (which redraws before the panel slides in); OnDisable leaves them.
 /// </summary>
 public sealed class StatisticsUI : Behaviour
 {
     /// <summary>How many of the newest videos the bars show.</summary>
     public const int VideoBars = 30;
 
-    /// <summary>Scene settings.</summary>
-    public ScrollAppearPanel? panel;
-
-    /// <summary>Scene setting (optional): the secondary panel that slides the other screens away.</summary>
-    public SecondaryInterfacePanel? secondary;
-
-    /// <summary>The dock button's tap: slides the other screens away when the screen is hidden,
-    /// then shows or hides it (see <see cref="Show"/>).</summary>
-    public void Toggle()
-    {
-        if (panel is { Active: false }) secondary?.Open();
-        Show();
-    }
+    /// <summary>Scene setting: the screen (its dock button and close button open and close it).</summary>
+    public ScreenView? screen;
+    /// <summary>Scene settings: the four charts.</summary>
     public StatisticsChart? subscribers, cash, views, videos;
 
     private StatisticsSampler? _sampler;
@@ -49,6 +40,7 @@ public sealed class StatisticsUI : Behaviour
             _catalogue.OnChangeVideoData += OnGrowth;
         }
         TranslateManager.OnChangeLanguage += RefreshIfOpen;
+        if (screen is not null) screen.Appeared += Refresh;
     }
 
     protected override void OnDisable()
@@ -60,35 +52,20 @@ public sealed class StatisticsUI : Behaviour
             _catalogue.OnChangeVideoData -= OnGrowth;
         }
         TranslateManager.OnChangeLanguage -= RefreshIfOpen;
+        if (screen is not null) screen.Appeared -= Refresh;
     }
-
-    /// <summary>Opens the screen (closes it when it is open).</summary>
-    public void Show()
-    {
-        if (panel is null) return;
-        if (panel.Active)
-        {
-            panel.Disappear(0.3f);
-            return;
-        }
-        Refresh();
-        panel.Appear(0.3f);
-    }
-
-    /// <summary>Closes the screen.</summary>
-    public void Hide() => panel?.Disappear(0.3f);
 
     private void OnVideo(Video _) => RefreshIfOpen();
 
     // The audience's growth tick moves the videos' views and ratings: the bars follow at once.
     private void OnGrowth(Video? _, float __)
     {
-        if (panel is { Active: true }) Bars();
+        if (screen is { Shown: true }) Bars();
     }
 
     private void RefreshIfOpen()
     {
-        if (panel is null || panel.Active) Refresh();
+        if (screen is null || screen.Shown) Refresh();
     }
 
     /// <summary>Redraws every chart from the history and the catalogue.</summary>
@@ -206,7 +183,7 @@ public sealed class StatisticsUI : Behaviour
 
     protected override void Update()
     {
-        if (panel is null || !panel.Active) return;
+        if (screen is not { Shown: true }) return;
         Follow(subscribers, StatisticsSeries.Subscribers);
         Follow(cash, StatisticsSeries.Cash);
         Follow(views, StatisticsSeries.Views);
