@@ -87,6 +87,38 @@ public static class ScreenFrame
         return new DialogParts(panel, secondary, card.Rect, close);
     }
 
+    /// <summary>The colour of a veil over the room behind a screen: the room's dusk, partly see-through.</summary>
+    public static Color Veil(float alpha) => new(0.08f, 0.06f, 0.12f, alpha);
+
+    /// <summary>Builds a hidden screen of its own over the whole of <paramref name="layer"/>: the
+    /// sliding panel <paramref name="panelName"/> is itself a veil that dims the room and keeps
+    /// taps from it, and each of its appearances slides the other screens away. Its white card
+    /// <paramref name="cardName"/> of <paramref name="width"/> × <paramref name="height"/> sits in
+    /// the middle, <paramref name="drop"/> lower, with the large header and close button
+    /// (see <see cref="LargeHeader"/>).</summary>
+    public static Parts Veiled(GameHost host, RectTransform layer, string panelName, string cardName, string name, ScrollSide side,
+        float drop, float width, float height, string icon, Color iconColour, string rusTitle, string engTitle)
+    {
+        var panelRect = UiKit.Stretched(host, panelName, layer);
+        panelRect.GameObject.AddComponent<Image>(i => i.Color = Veil(0.35f));
+        var panel = panelRect.GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = side);
+        panelRect.GameObject.AddComponent<SecondaryInterfacePanel>(s => s.closeOthersOnAppear = true);
+        var card = Card(host, cardName, panelRect, Centre, 0, drop, width, height, Color.White, 20, 20).Rect;
+        var close = LargeHeader(host, card, name, icon, iconColour, rusTitle, engTitle, out var title);
+        return new Parts(panel, card, title, close, Keys(panel, close));
+    }
+
+    /// <summary>The large header of <paramref name="card"/> (see <see cref="HeaderLook.Large"/>)
+    /// with the large close button at its top right, named <paramref name="name"/> + " Close";
+    /// returns the button.</summary>
+    public static Button LargeHeader(GameHost host, RectTransform card, string name, string icon, Color iconColour,
+        string rusTitle, string engTitle, out Text title)
+    {
+        float width = card.Size.X;
+        title = Header(host, card, name, icon, iconColour, rusTitle, engTitle, width, HeaderLook.Large);
+        return CloseButton(host, name + " Close", card, width - 64, 28, 40);
+    }
+
     /// <summary>The looks of a header.</summary>
     public enum HeaderLook
     {

@@ -17,7 +17,7 @@ public static class AccountFormDesign
     {
         var host = ui.Canvas.Host;
         var account = host.FindObjectOfType<CreateAccount>(true);
-        var veil = new Color(0.08f, 0.06f, 0.12f, 0.5f);
+        var veil = ScreenFrame.Veil(0.5f);
 
         var nick = ScreenFrame.Build(host, ui.Popups, "Nickname Panel", Width, 470, "subscribers", Palette.Raspberry,
             "Создай свой канал", "Create your channel", closeButton: false, side: ScrollSide.UP_TO_DOWN, backdrop: veil);

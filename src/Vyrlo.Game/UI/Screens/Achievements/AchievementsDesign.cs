@@ -19,24 +19,14 @@ public static class AchievementsDesign
     {
         var host = ui.Canvas.Host;
         var panel = UiKit.SlidingPanel(host, "Achievement Notice", ui.Popups, ScrollSide.RIGHT_TO_LEFT);
-        var panelRect = (RectTransform)panel.Transform;
-        var cardGo = host.CreateObject("Achievement Notice card", new RectTransform(), panelRect);
-        var card = (RectTransform)cardGo.Transform;
-        card.Place(new Vector2(1, 0), new Vector2(-24, 16), new Vector2(Width, Height), new Vector2(1, 0));
-        cardGo.AddComponent<Image>(i =>
-        {
-            i.Color = Palette.Card;
-            i.CornerRadius = 16;
-            i.ShadowSize = 16;
-            i.RaycastTarget = true;
-        });
+        var card = ScreenFrame.Card(host, "Achievement Notice card", panel.Transform, ScreenFrame.BottomRight, -24, -16, Width, Height).Rect;
         var badge = UiKit.Card(host, "Achievement Notice badge", card, 18, 20, 64, 64, Palette.Gold, 32, 6);
         UiKit.Icon(host, "Achievement Notice star", badge.Transform, 14, 13, 36, "star", Color.White);
         Bilingual.Label(host, "Achievement Notice title", card, 96, 14, Width - 112, 30,
             "Достижение получено!", "Achievement unlocked!", 19, Palette.Text, bold: true).Wrap = false;
         var area = UiKit.Label(host, "Achievement Notice text", card, 96, 46, Width - 112, Height - 58, "", 15, Palette.MutedText, TextAlign.TopLeft);
         area.Overflow = TextOverflow.Ellipsis;
-        var tap = cardGo.AddComponent<Button>();
+        var tap = card.GameObject.AddComponent<Button>();
 
         var system = host.FindObjectOfType<AchievementsSystem>(true);
         var view = new GameObject("AchievementsUI").AddComponent<AchievementsUI>(a =>

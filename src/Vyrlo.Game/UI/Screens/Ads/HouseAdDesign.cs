@@ -21,16 +21,9 @@ public static class HouseAdDesign
     {
         var host = network.Host;
         // Banner: a white strip centred at the top.
-        var bannerGo = host.CreateObject("Ad Banner", new RectTransform(), bannerLayer);
-        var bannerRoot = (RectTransform)bannerGo.Transform;
-        bannerRoot.Place(new Vector2(0.5f, 1f), new Vector2(0, -bannerTop), new Vector2(BannerWidth, BannerHeight), new Vector2(0.5f, 1f));
-        bannerGo.AddComponent<Image>(i =>
-        {
-            i.Color = new Color(1f, 1f, 1f, 0.97f);
-            i.CornerRadius = 14;
-            i.ShadowSize = 10;
-            i.RaycastTarget = true;
-        });
+        var bannerRoot = ScreenFrame.Card(host, "Ad Banner", bannerLayer, ScreenFrame.TopCentre, 0, bannerTop, BannerWidth, BannerHeight,
+            Color.White.WithAlpha(0.97f), 14, 10).Rect;
+        var bannerGo = bannerRoot.GameObject;
         var bannerIconBack = UiKit.Card(host, "Ad Banner icon back", bannerRoot, 10, 8, 40, 40, Palette.Raspberry, 20, 0);
         var bannerIcon = UiKit.Icon(host, "Ad Banner icon", bannerIconBack.Transform, 9, 9, 22, "house", Color.White);
         var bannerTitle = UiKit.Label(host, "Ad Banner title", bannerRoot, 62, 6, BannerWidth - 170, 24, "", 16, Palette.Text, bold: true);

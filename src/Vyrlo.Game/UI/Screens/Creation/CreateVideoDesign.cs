@@ -42,18 +42,12 @@ public static class CreateVideoDesign
         var open = Dock.AddButton(ui, "Create Video Button", "play", Palette.Raspberry, "Снять", "Film");
         open.OnClick.AddDesignListener(createVideo.Interact);
 
-        // The panel stretches over the whole screen (a slide ends by zeroing its insets) and dims
-        // the room behind the card; its graphic also keeps taps from reaching the room.
-        var panelRect = UiKit.Stretched(host, "Create Video Panel", ui.Screens);
-        panelRect.GameObject.AddComponent<Image>(i => i.Color = new Color(0.08f, 0.06f, 0.12f, 0.35f));
-        var panel = panelRect.GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = ScrollSide.DOWN_TO_UP);
-        panelRect.GameObject.AddComponent<SecondaryInterfacePanel>(s => s.closeOthersOnAppear = true);
-
         // Below the advertising banner at the top edge.
-        var card = ScreenFrame.Card(host, "Create Video Card", panelRect, ScreenFrame.Centre, 0, 45, CardWidth, CardHeight, Color.White, 20, 20).Rect;
-        ScreenFrame.Header(host, card, "Create Video", "play", Palette.Raspberry, "Новое видео", "New video", CardWidth, ScreenFrame.HeaderLook.Large);
-        var close = ScreenFrame.CloseButton(host, "Create Video Close", card, CardWidth - 64, 28, 40);
-        close.OnClick.AddDesignListener(panel.Close);
+        var screen = ScreenFrame.Veiled(host, ui.Screens, "Create Video Panel", "Create Video Card", "Create Video", ScrollSide.DOWN_TO_UP,
+            45, CardWidth, CardHeight, "play", Palette.Raspberry, "Новое видео", "New video");
+        var panel = screen.Panel;
+        var card = screen.Card;
+        screen.Close!.OnClick.AddDesignListener(panel.Close);
 
         int stepCount = Steps.Length + 1;
         var stages = new CreateVideoStage[stepCount];

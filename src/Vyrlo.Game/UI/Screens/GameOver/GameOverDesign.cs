@@ -19,7 +19,7 @@ public static class GameOverDesign
         var host = ui.Canvas.Host;
         var screen = ScreenFrame.Build(host, ui.Popups, "Game Over Panel", Width, Height, "cash", Palette.Red,
             "Деньги закончились!", "Out of money!", closeButton: false, side: ScrollSide.UP_TO_DOWN, offset: new System.Numerics.Vector2(0, -50),
-            backdrop: new Color(0.08f, 0.06f, 0.12f, 0.55f));
+            backdrop: ScreenFrame.Veil(0.55f));
         var card = screen.Card;
 
         Bilingual.Label(host, "Game Over message", card, 32, ScreenFrame.HeaderHeight, Width - 64, 60,

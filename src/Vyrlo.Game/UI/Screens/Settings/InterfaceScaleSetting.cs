@@ -28,18 +28,11 @@ public sealed class InterfaceScaleSetting : Behaviour
 
     protected override void OnEnable()
     {
-        for (int i = 0; i < pills.Length && i < Percents.Length; i++)
-        {
-            int percent = Percents[i];
-            pills[i].OnClick.AddListener(() => Choose(percent));
-        }
+        ChoicePills.Join(pills, Percents, Choose);
         Refresh();
     }
 
-    protected override void OnDisable()
-    {
-        foreach (var p in pills) p.OnClick.RemoveAllListeners();
-    }
+    protected override void OnDisable() => ChoicePills.Leave(pills);
 
     /// <summary>Chooses and stores a size (one of <see cref="Percents"/>; others are ignored).</summary>
     public void Choose(int percent)
@@ -56,13 +49,5 @@ public sealed class InterfaceScaleSetting : Behaviour
         Refresh();
     }
 
-    private void Refresh()
-    {
-        for (int i = 0; i < pills.Length && i < Percents.Length; i++)
-        {
-            bool chosen = Percents[i] == Percent;
-            if (pills[i].GetComponent<Image>() is { } pill) pill.Color = chosen ? Palette.Raspberry : Palette.Track;
-            if (pills[i].GameObject.GetComponentInChildren<Text>(true) is { } caption) caption.Color = chosen ? Color.White : Palette.Text;
-        }
-    }
+    private void Refresh() => ChoicePills.Show(pills, Percents, Percent, Palette.Track);
 }

@@ -41,11 +41,7 @@ public sealed class SpeedControlUI : Behaviour
     {
         Speed.Changed += Refresh;
         pauseButton?.OnClick.AddListener(TogglePause);
-        for (int i = 0; i < speedButtons.Length && i < GameSpeed.Speeds.Count; i++)
-        {
-            int speed = GameSpeed.Speeds[i];
-            speedButtons[i].OnClick.AddListener(() => Choose(speed));
-        }
+        ChoicePills.Join(speedButtons, GameSpeed.Speeds, Choose);
         Refresh();
     }
 
@@ -53,7 +49,7 @@ public sealed class SpeedControlUI : Behaviour
     {
         Speed.Changed -= Refresh;
         pauseButton?.OnClick.RemoveAllListeners();
-        foreach (var b in speedButtons) b.OnClick.RemoveAllListeners();
+        ChoicePills.Leave(speedButtons);
     }
 
     protected override void OnDestroy()
@@ -93,11 +89,6 @@ public sealed class SpeedControlUI : Behaviour
         bool paused = Speed.IsPaused;
         pausedBadge?.SetActive(paused);
         if (pauseIcon is not null) pauseIcon.Icon = paused ? "play" : "pause";
-        for (int i = 0; i < speedButtons.Length && i < GameSpeed.Speeds.Count; i++)
-        {
-            bool chosen = GameSpeed.Speeds[i] == Speed.Speed;
-            if (speedButtons[i].GetComponent<Image>() is { } pill) pill.Color = chosen ? Palette.Raspberry : Palette.Card;
-            if (speedButtons[i].GameObject.GetComponentInChildren<Text>(true) is { } caption) caption.Color = chosen ? Color.White : Palette.Text;
-        }
+        ChoicePills.Show(speedButtons, GameSpeed.Speeds, Speed.Speed, Palette.Card);
     }
 }

@@ -35,21 +35,18 @@ public static class VideoListDesign
         var open = Dock.AddButton(ui, "Video List Button", "play", Palette.Blue, "Видео", "Videos");
         open.OnClick.AddDesignListener(flag.Interact);
 
-        var panelRect = UiKit.Stretched(host, "Video List Panel", ui.Screens);
-        panelRect.GameObject.AddComponent<Image>(i => i.Color = new Color(0.08f, 0.06f, 0.12f, 0.35f));
-        var panel = panelRect.GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = ScrollSide.RIGHT_TO_LEFT);
-        panelRect.GameObject.AddComponent<SecondaryInterfacePanel>(s => s.closeOthersOnAppear = true);
+        // Below the values bar and the advertising banner, so the figures stay in sight.
+        var list = ScreenFrame.Veiled(host, ui.Screens, "Video List Panel", "Video List", "Video List", ScrollSide.RIGHT_TO_LEFT,
+            55, CardWidth, CardHeight, "play", Palette.Blue, "Мои видео", "My videos");
+        var panel = list.Panel;
+        var card = list.Card;
         var listUi = screen.GameObject.AddComponent<AllVideosUI>(a =>
         {
             a.panel = panel;
             a.openVideoInfo = flag;
         });
-
-        // Below the values bar and the advertising banner, so the figures stay in sight.
-        var card = ScreenFrame.Card(host, "Video List", panelRect, ScreenFrame.Centre, 0, 55, CardWidth, CardHeight, Color.White, 20, 20).Rect;
-        Header(host, card, "Video List", "Мои видео", "My videos", Palette.Blue, out var close);
-        close.OnClick.AddDesignListener(listUi.Close);
-        close.OnClick.AddDesignListener(panel.Close);
+        list.Close!.OnClick.AddDesignListener(listUi.Close);
+        list.Close.OnClick.AddDesignListener(panel.Close);
 
         // The visible window of the list: it clips the rows and takes the drags and the wheel.
         var viewport = UiKit.Rect(host, "Video List Viewport", card, 20, 84, CardWidth - 40, CardHeight - 100);
@@ -105,12 +102,6 @@ public static class VideoListDesign
         Details(host, ui.Popups).list = panel;
     }
 
-    private static void Header(GameHost host, RectTransform card, string name, string russian, string english, Color colour, out Button close)
-    {
-        ScreenFrame.Header(host, card, name, "play", colour, russian, english, card.Size.X, ScreenFrame.HeaderLook.Large);
-        close = ScreenFrame.CloseButton(host, name + " Close", card, card.Size.X - 64, 28, 40);
-    }
-
     private static RectTransform Row(GameHost host, Transform parent, string name)
     {
         return UiKit.Rect(host, name, parent, 0, 0, CardWidth - 40, TileHeight);
@@ -160,7 +151,7 @@ public static class VideoListDesign
         var go = rt.GameObject;
         // A pop-up, not a sliding panel: its keys are open while it is shown.
         var keys = go.AddComponent<KeyboardScope>();
-        Header(host, rt, "Video Details", "О видео", "About the video", Palette.Raspberry, out var close);
+        var close = ScreenFrame.LargeHeader(host, rt, "Video Details", "play", Palette.Raspberry, "О видео", "About the video", out _);
         var labels = new Text[10];
         var values = new Text[10];
         for (int i = 0; i < 10; i++)
