@@ -28,18 +28,18 @@ public static class Dock
             i.ShadowSize = 12;
         });
         UiKit.Icon(host, name + " icon", rt, 14, 14, ButtonSize - 28, icon, colour);
-        // The caption sits on a small card of its own so it reads over any colour of the room.
+        // The caption sits on a small card of its own so it reads over any colour of the room; the
+        // card grows with its caption in a small window, and the dock keeps the cards apart.
         float captionWidth = ButtonSize + Gap - 6;
         var pill = UiKit.Card(host, name + " caption card", rt, (ButtonSize - captionWidth) / 2, ButtonSize + 4, captionWidth, 20, Palette.Card, 10, 0);
         var caption = UiKit.Label(host, name + " caption", pill.Transform, 0, 0, captionWidth, 20, rusCaption, 13, Palette.Text,
             TextAlign.MiddleCenter, bold: true);
         caption.Wrap = false;
         caption.Overflow = TextOverflow.ShrinkToFit;
-        caption.GameObject.AddComponent<Foundation.UGUITranslate>(t =>
-        {
-            t.rusValue = rusCaption;
-            t.engValue = engCaption;
-        });
+        Bilingual.Translate(caption, rusCaption, engCaption);
+        var fit = pill.GameObject.AddComponent<CaptionPill>(c => c.caption = caption);
+        var layout = ui.Dock.GameObject.GetComponent<DockLayout>() ?? ui.Dock.GameObject.AddComponent<DockLayout>();
+        layout.Add(rt, fit);
         return go.AddComponent<Button>();
     }
 }

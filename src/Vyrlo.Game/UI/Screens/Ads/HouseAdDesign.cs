@@ -33,6 +33,13 @@ public static class HouseAdDesign
         var tagBack = UiKit.Card(host, "Ad Banner tag back", bannerRoot, BannerWidth - 104, 17, 60, 22, Palette.Gold, 11, 0);
         var bannerTag = UiKit.Label(host, "Ad Banner tag", tagBack.Transform, 0, 0, 60, 22, "", 11, Palette.Text, TextAlign.MiddleCenter, bold: true);
         bannerTag.Wrap = false;
+        // In a small window the tag's word is drawn larger: the tag grows to the left, the texts give way.
+        tagBack.GameObject.AddComponent<CaptionPill>(c =>
+        {
+            c.caption = bannerTag;
+            c.Keep = 1;
+            c.GiveWay = [bannerTitle.Rect, bannerLine.Rect];
+        });
         var bannerClose = ScreenFrame.CloseButton(host, "Ad Banner close", bannerRoot, BannerWidth - 38, 14, 28, round: true);
         bannerClose.OnClick.AddDesignListener(network.CloseBanner);
         bannerGo.SetActive(false);

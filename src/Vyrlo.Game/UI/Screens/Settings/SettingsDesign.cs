@@ -5,14 +5,18 @@ namespace Vyrlo.Game.UI.Screens.Settings;
 
 /// <summary>
 /// The settings screen's design: a gear button on the dock, a card with the language switch,
-/// the two volumes (each with a mute button) and the graphics quality; and the scene's language
-/// switch, if no other design has made one yet. The switch starts in the stored language so
-/// that the first frames, before the settings are applied, already speak it.
+/// the two volumes (each with a mute button), the graphics quality, the interface size and the
+/// saved game; and the scene's language switch, if no other design has made one yet. The switch
+/// starts in the stored language so that the first frames, before the settings are applied,
+/// already speak it. Each setting is one line (its name on the left, its control and value on the
+/// right), so the card fits between the values bar and the dock.
 /// </summary>
 public static class SettingsDesign
 {
     private const float Width = 600;
-    private const float RowHeight = 84;
+    private const float RowHeight = 52;
+    /// <summary>Where a row's control starts and its value text begins, from the card's left.</summary>
+    private const float ControlX = 290, ValueX = Width - 32 - ValueWidth, ValueWidth = 90;
 
     public static Settings Build(InterfaceLayers ui)
     {
@@ -21,22 +25,23 @@ public static class SettingsDesign
             t.language = SaveManager.HasInstance && SaveManager.Instance.Load(Settings.LanguageKey, Settings.DefaultLanguage) == 0
                 ? Language.ENGLISH : Language.RUSSIAN);
 
-        var screen = ScreenFrame.Build(host, ui.Screens, "Settings Panel", Width, ScreenFrame.HeaderHeight + 4 * RowHeight + 16 + SizeRowHeight + SaveRowsHeight,
-            "gear", Palette.Blue, "Настройки", "Settings", offset: new System.Numerics.Vector2(0, 24 - SizeRowHeight / 2));
+        // Between the values bar and the dock: the middle of the canvas, 484 units tall.
+        var screen = ScreenFrame.Build(host, ui.Screens, "Settings Panel", Width, ScreenFrame.HeaderHeight + 5 * RowHeight + SaveRowsHeight + 16,
+            "gear", Palette.Blue, "Настройки", "Settings");
         var secondary = screen.Panel.GameObject.AddComponent<SecondaryInterfacePanel>();
         var card = screen.Card;
 
-        float y = ScreenFrame.HeaderHeight + 8;
+        float y = ScreenFrame.HeaderHeight;
         // The language is a two-way switch: English on the left, Russian on the right.
-        Bilingual.Label(host, "Language label", card, 32, y + 10, 200, 36, "Язык", "Language", 20, Palette.Text, bold: true);
-        var english = UiKit.Label(host, "Language english", card, Width - 340, y + 10, 110, 36, "English", 17, Palette.MutedText, TextAlign.MiddleRight, bold: true);
-        var russian = UiKit.Label(host, "Language russian", card, Width - 132, y + 10, 100, 36, "Русский", 17, Palette.MutedText, bold: true);
-        var language = UiKit.Slider(host, "Language slider", card, Width - 202, y + 22, 44, Palette.Raspberry, 0, 1, Settings.DefaultLanguage, true);
+        Bilingual.Label(host, "Language label", card, 32, y + 8, 200, 36, "Язык", "Language", 20, Palette.Text, bold: true);
+        var english = UiKit.Label(host, "Language english", card, Width - 340, y + 8, 110, 36, "English", 17, Palette.MutedText, TextAlign.MiddleRight, bold: true);
+        var russian = UiKit.Label(host, "Language russian", card, Width - 132, y + 8, 100, 36, "Русский", 17, Palette.MutedText, bold: true);
+        var language = UiKit.Slider(host, "Language slider", card, Width - 202, y + 20, 44, Palette.Raspberry, 0, 1, Settings.DefaultLanguage, true);
         // Either name picks its language with one tap.
         english.RaycastTarget = russian.RaycastTarget = true;
         english.GameObject.AddComponent<Button>();
         russian.GameObject.AddComponent<Button>();
-        y += RowHeight - 12;
+        y += RowHeight;
         var music = Row(host, card, "Music", y, "Музыка", "Music", Palette.Green, 0, 1, Settings.DefaultMusic, false, "play", out var musicValue, out var musicToggle);
         y += RowHeight;
         var sounds = Row(host, card, "Interface Sounds", y, "Звуки интерфейса", "Interface sounds", Palette.Blue, 0, 1, Settings.DefaultInterfaceSound, false, "check", out var soundsValue, out var soundsToggle);
@@ -48,7 +53,7 @@ public static class SettingsDesign
         quality.UpdateVisuals();
         y += RowHeight;
         SizeRow(host, card, y);
-        y += SizeRowHeight;
+        y += RowHeight;
         SaveRows(host, card, y);
 
         var settings = new GameObject("Settings").AddComponent<Settings>(s =>
@@ -86,12 +91,10 @@ public static class SettingsDesign
         return settings;
     }
 
-    private const float SizeRowHeight = 56;
-
     // The interface size: a label and one pill per offered size, on one line.
     private static void SizeRow(GameHost host, RectTransform card, float y)
     {
-        Bilingual.Label(host, "Interface Size label", card, 32, y, 260, 40, "Размер интерфейса", "Interface size", 20, Palette.Text, bold: true);
+        Bilingual.Label(host, "Interface Size label", card, 32, y + 6, 260, 40, "Размер интерфейса", "Interface size", 20, Palette.Text, bold: true);
         var percents = InterfaceScaleSetting.Percents;
         var pills = new Button[percents.Length];
         const float pill = 76, gap = 8;
@@ -99,29 +102,29 @@ public static class SettingsDesign
         for (int i = 0; i < percents.Length; i++)
         {
             var caption = percents[i].ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
-            pills[i] = UiKit.Button(host, "Interface Size " + caption, card, x + i * (pill + gap), y, pill, 40, caption, Palette.Track, textColour: Palette.Text);
+            pills[i] = UiKit.Button(host, "Interface Size " + caption, card, x + i * (pill + gap), y + 6, pill, 40, caption, Palette.Track, textColour: Palette.Text);
         }
         // On an object of its own that stays active, so the stored size applies from the start,
         // while the settings screen is still hidden.
         new GameObject("Interface Size").AddComponent<InterfaceScaleSetting>(s => s.pills = pills);
     }
 
-    private const float SaveRowsHeight = 150;
+    private const float SaveRowsHeight = 136;
 
     // The save the player owns: export to the data folder, import from a typed or pasted path.
     private static void SaveRows(GameHost host, RectTransform card, float y)
     {
-        Bilingual.Label(host, "Save file label", card, 32, y, 200, 36, "Сохранение", "Saved game", 20, Palette.Text, bold: true);
-        var exportButton = Bilingual.Button(host, "Save export", card, Width - 232, y, 200, 40, "Экспорт", "Export", Palette.Blue);
-        var field = UiKit.Input(host, "Save import path", card, 32, y + 48, Width - 64 - 212, 40, "");
+        Bilingual.Label(host, "Save file label", card, 32, y + 8, 200, 36, "Сохранение", "Saved game", 20, Palette.Text, bold: true);
+        var exportButton = Bilingual.Button(host, "Save export", card, Width - 232, y + 6, 200, 40, "Экспорт", "Export", Palette.Blue);
+        var field = UiKit.Input(host, "Save import path", card, 32, y + 54, Width - 64 - 212, 40, "");
         field.CharacterLimit = 1024;
         field.Placeholder?.GameObject.AddComponent<UGUITranslate>(t =>
         {
             t.rusValue = "Путь к файлу сохранения";
             t.engValue = "Path of a save file";
         });
-        var importButton = Bilingual.Button(host, "Save import", card, Width - 232, y + 48, 200, 40, "Импорт", "Import", Palette.Raspberry);
-        var result = UiKit.Label(host, "Save result", card, 32, y + 94, Width - 64, 56, "", 16, Palette.MutedText);
+        var importButton = Bilingual.Button(host, "Save import", card, Width - 232, y + 54, 200, 40, "Импорт", "Import", Palette.Raspberry);
+        var result = UiKit.Label(host, "Save result", card, 32, y + 98, Width - 64, 38, "", 16, Palette.MutedText);
         result.RichText = false;
         result.Overflow = TextOverflow.Ellipsis;
         var view = card.GameObject.AddComponent<SaveFileUI>(v =>
@@ -135,6 +138,7 @@ public static class SettingsDesign
         importButton.OnClick.AddDesignListener(view.Import);
     }
 
+    // One line: the mute button (when given) and the name, the slider, the value at the right end.
     private static Slider Row(GameHost host, RectTransform card, string name, float y, string rus, string eng, Color colour,
         float min, float max, float value, bool whole, string? toggleIcon, out Text valueText, out Button? toggle)
     {
@@ -142,12 +146,15 @@ public static class SettingsDesign
         toggle = null;
         if (toggleIcon is not null)
         {
-            toggle = UiKit.IconButton(host, name + " toggle", card, x, y + 2, 32, toggleIcon, Color.White, colour);
+            toggle = UiKit.IconButton(host, name + " toggle", card, x, y + 10, 32, toggleIcon, Color.White, colour);
             x += 44;
         }
-        Bilingual.Label(host, name + " label", card, x, y, 300, 36, rus, eng, 20, Palette.Text, bold: true);
-        valueText = UiKit.Label(host, name + " value", card, Width - 232, y, 200, 36, "", 18, Palette.MutedText, TextAlign.MiddleRight, bold: true);
+        var label = Bilingual.Label(host, name + " label", card, x, y + 8, ControlX - 12 - x, 36, rus, eng, 20, Palette.Text, bold: true);
+        label.Wrap = false;
+        label.Overflow = TextOverflow.ShrinkToFit;
+        valueText = UiKit.Label(host, name + " value", card, ValueX, y + 8, ValueWidth, 36, "", 18, Palette.MutedText, TextAlign.MiddleRight, bold: true);
         valueText.Wrap = false;
-        return UiKit.Slider(host, name + " slider", card, 46, y + 52, Width - 92, colour, min, max, value, whole);
+        // The knob (28 wide) stands out of the track by half its width at each end.
+        return UiKit.Slider(host, name + " slider", card, ControlX + 14, y + 20, ValueX - 16 - ControlX - 28, colour, min, max, value, whole);
     }
 }
