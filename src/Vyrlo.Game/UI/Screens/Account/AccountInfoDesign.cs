@@ -1,6 +1,4 @@
 using Vyrlo.Game.Account;
-using Vyrlo.Game.Economy;
-using Vyrlo.Game.Videos;
 using Vyrlo.Game.UI.Screens.Achievements;
 
 namespace Vyrlo.Game.UI.Screens.Account;

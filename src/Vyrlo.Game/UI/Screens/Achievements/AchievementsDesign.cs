@@ -1,5 +1,4 @@
 using Vyrlo.Game.Account;
-using Vyrlo.Game.UI.Screens.Account;
 
 namespace Vyrlo.Game.UI.Screens.Achievements;
 

@@ -1,5 +1,4 @@
 using Vyrlo.Engine.Tweening;
-using Vyrlo.Game.Startup.Ads;
 
 namespace Vyrlo.Game.UI.Screens.Ads;
 

@@ -1,5 +1,3 @@
-using Vyrlo.Game.Startup.Ads;
-
 namespace Vyrlo.Game.UI.Screens.Ads;
 
 /// <summary>The loading notice's design: a small white pill in the middle of the screen.</summary>

@@ -1,5 +1,3 @@
-using Vyrlo.Game.Startup.Ads;
-
 namespace Vyrlo.Game.UI.Screens.Ads;
 
 /// <summary>The objects of the house ads' banner strip and full-screen ad, as their design built

@@ -1,5 +1,4 @@
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.UI.Screens.Account;
 
 namespace Vyrlo.Game.UI.Screens.GameOver;
 

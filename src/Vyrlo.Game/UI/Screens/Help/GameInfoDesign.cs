@@ -1,5 +1,3 @@
-using Vyrlo.Game.UI.Screens.Account;
-
 namespace Vyrlo.Game.UI.Screens.Help;
 
 /// <summary>

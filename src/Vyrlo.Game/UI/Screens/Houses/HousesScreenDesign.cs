@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vyrlo.Game.Houses;
 using static Vyrlo.Game.UI.Kit.ScreenFrame;
 

@@ -1,4 +1,3 @@
-using Vyrlo.Game.UI.Screens.Analysis;
 using Vyrlo.Game.UI.Screens.VideoList;
 using Vyrlo.Game.Videos;
 using static Vyrlo.Game.UI.Kit.ScreenFrame;

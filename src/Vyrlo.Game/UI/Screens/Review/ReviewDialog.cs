@@ -1,6 +1,5 @@
 using Vyrlo.Engine.Services;
 using Vyrlo.Engine.Tweening;
-using Vyrlo.Game.Startup;
 
 namespace Vyrlo.Game.UI.Screens.Review;
 

@@ -1,5 +1,4 @@
 using Vyrlo.Engine.Services;
-using Vyrlo.Game.UI.Screens.Account;
 
 namespace Vyrlo.Game.UI.Screens.Settings;
 

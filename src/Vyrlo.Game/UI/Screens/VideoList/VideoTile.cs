@@ -1,5 +1,3 @@
-using Vyrlo.Game.Videos;
-
 namespace Vyrlo.Game.UI.Screens.VideoList;
 
 /// <summary>
