@@ -43,7 +43,7 @@ internal sealed unsafe class DirectFrame : IDisposable
 
     private readonly List<Op> _ops = new();
     private readonly List<(Mesh Mesh, Matrix4x4 Matrix, RlColor Colour, Vector3 Glow)> _meshes = new();
-    private readonly Mesh _cube, _sphere, _smallSphere, _cylinder, _plane, _capsule;
+    private readonly Mesh _cube, _sphere, _smallSphere, _cylinder, _plane, _capsule, _star;
     private readonly Shader _shader;
     private Raylib_cs.Material _material;
     private readonly int _locEmissive;
@@ -56,9 +56,10 @@ internal sealed unsafe class DirectFrame : IDisposable
         // The renderer's own meshes, so both draw the same triangles.
         _sphere = Raylib.GenMeshSphere(0.5f, 12, 16);
         _smallSphere = Raylib.GenMeshSphere(0.5f, 6, 8);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 20);
+        _cylinder = CylinderMesh.Generate();
         _capsule = CapsuleMesh.Generate();
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
+        _star = StarMesh.Generate();
         _shader = Raylib.LoadShaderFromMemory(RoomShader.Vertex, RoomShader.Fragment);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
@@ -93,7 +94,6 @@ internal sealed unsafe class DirectFrame : IDisposable
             var world = mr.Transform.LocalToWorld;
             var colour = ColorConvert.ToRl(mr.Material!.Color);
             var glow = new Vector3(mr.Material.Emissive.R, mr.Material.Emissive.G, mr.Material.Emissive.B);
-            var down = Matrix4x4.CreateTranslation(0, -0.5f, 0);
             switch (mr.Shape)
             {
                 case PrimitiveShape.Box: _meshes.Add((_cube, Matrix4x4.Transpose(world), colour, glow)); break;
@@ -103,8 +103,9 @@ internal sealed unsafe class DirectFrame : IDisposable
                     _meshes.Add((size < SceneRenderer.SmallSphere * SceneRenderer.SmallSphere ? _smallSphere : _sphere, Matrix4x4.Transpose(world), colour, glow));
                     break;
                 case PrimitiveShape.Plane: _meshes.Add((_plane, Matrix4x4.Transpose(world), colour, glow)); break;
-                case PrimitiveShape.Cylinder: _meshes.Add((_cylinder, Matrix4x4.Transpose(down * world), colour, glow)); break;
+                case PrimitiveShape.Cylinder: _meshes.Add((_cylinder, Matrix4x4.Transpose(world), colour, glow)); break;
                 case PrimitiveShape.Capsule: _meshes.Add((_capsule, Matrix4x4.Transpose(world), colour, glow)); break;
+                case PrimitiveShape.Star: _meshes.Add((_star, Matrix4x4.Transpose(world), colour, glow)); break;
             }
         }
     }
@@ -226,6 +227,7 @@ internal sealed unsafe class DirectFrame : IDisposable
         Raylib.UnloadMesh(_capsule);
         Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_plane);
+        Raylib.UnloadMesh(_star);
         Raylib.UnloadShader(_shader);
     }
 }

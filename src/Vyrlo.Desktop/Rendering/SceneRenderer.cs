@@ -52,7 +52,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _sphere = Raylib.GenMeshSphere(0.5f, 12, 16);
         // Eyes, buttons and knobs are a few pixels across: a coarse sphere looks the same there.
         _smallSphere = Raylib.GenMeshSphere(0.5f, 6, 8);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 20);
+        _cylinder = CylinderMesh.Generate();
         _capsule = CapsuleMesh.Generate();
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         _star = StarMesh.Generate();
@@ -133,10 +133,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Submit(size < SmallSphere * SmallSphere ? _smallSphere : _sphere, world);
                 break;
             case PrimitiveShape.Plane: Submit(_plane, world); break;
-            case PrimitiveShape.Cylinder:
-                // raylib's cylinder stands on its base; the engine's is centred.
-                Submit(_cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world);
-                break;
+            case PrimitiveShape.Cylinder: Submit(_cylinder, world); break;
             case PrimitiveShape.Capsule:
                 // Two metres tall like the usual capsule: a unit tube between two half-spheres, one mesh.
                 Submit(_capsule, world);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 
 namespace Vyrlo.Engine.Core;
@@ -31,8 +32,16 @@ public sealed class Log
 
     /// <summary>Every message written since the host started, repeats included, without stamp,
     /// for tests and diagnostics; bounded so a long session does not grow without end.</summary>
-    public List<string> Recent { get; } = new();
-    public int RecentLimit { get; set; } = 2000;
+    public IReadOnlyList<string> Recent => _recent;
+
+    /// <summary>How many messages <see cref="Recent"/> keeps; the oldest go first.</summary>
+    public int RecentLimit
+    {
+        get => _recent.Limit;
+        set => _recent.Limit = value;
+    }
+
+    private readonly RecentLines _recent = new(2000);
 
     /// <summary>The clock of the stamps (UTC); tests set it.</summary>
     public Func<DateTime> Clock { get; set; } = static () => DateTime.UtcNow;
@@ -48,8 +57,7 @@ public sealed class Log
     private void Write(string level, string message)
     {
         var text = message.Replace("\r\n", " | ").Replace('\n', '|').Replace('\r', '|');
-        if (Recent.Count >= RecentLimit) Recent.RemoveAt(0);
-        Recent.Add(text);
+        _recent.Add(text);
         if (_sinks.Count == 0) return;
 
         var now = Clock();
@@ -108,5 +116,75 @@ public sealed class Log
     }
 
     /// <summary>Whether any recent message contains the text.</summary>
-    public bool Contains(string fragment) => Recent.Exists(l => l.Contains(fragment, StringComparison.Ordinal));
+    public bool Contains(string fragment) => Recent.Any(l => l.Contains(fragment, StringComparison.Ordinal));
+
+    // The last messages in a ring: adding one past the limit overwrites the oldest in place
+    // instead of moving every other line up.
+    private sealed class RecentLines : IReadOnlyList<string>
+    {
+        private string[] _lines = Array.Empty<string>();
+        private int _first;
+        private int _count;
+        private int _limit;
+
+        public RecentLines(int limit) => Limit = limit;
+
+        public int Limit
+        {
+            get => _limit;
+            set
+            {
+                ArgumentOutOfRangeException.ThrowIfNegative(value);
+                // Keep the newest lines that fit, in order, from the start of a fresh array.
+                int keep = Math.Min(_count, value);
+                var lines = new string[Math.Min(value, Math.Max(keep, 16))];
+                for (int i = 0; i < keep; i++) lines[i] = this[_count - keep + i];
+                _lines = lines;
+                _first = 0;
+                _count = keep;
+                _limit = value;
+            }
+        }
+
+        public int Count => _count;
+
+        public string this[int index]
+        {
+            get
+            {
+                if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
+                return _lines[(_first + index) % _lines.Length];
+            }
+        }
+
+        public void Add(string line)
+        {
+            if (_limit == 0) return;
+            if (_count < _lines.Length)
+            {
+                _lines[(_first + _count) % _lines.Length] = line;
+                _count++;
+                return;
+            }
+            if (_lines.Length < _limit)
+            {
+                // Grow up to the limit: a short session keeps a short array.
+                var lines = new string[Math.Min(_limit, _lines.Length * 2)];
+                for (int i = 0; i < _count; i++) lines[i] = this[i];
+                _lines = lines;
+                _first = 0;
+                _lines[_count++] = line;
+                return;
+            }
+            _lines[_first] = line;
+            _first = (_first + 1) % _lines.Length;
+        }
+
+        public IEnumerator<string> GetEnumerator()
+        {
+            for (int i = 0; i < _count; i++) yield return this[i];
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 }

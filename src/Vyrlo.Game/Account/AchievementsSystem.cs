@@ -1,5 +1,4 @@
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.Account;

@@ -1,6 +1,3 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Game.Foundation;
-
 namespace Vyrlo.Game.Account;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Vyrlo.Game.Foundation;
-
 namespace Vyrlo.Game.Account;
 
 /// <summary>A milestone: won once per player and remembered in the store under

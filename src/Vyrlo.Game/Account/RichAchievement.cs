@@ -1,5 +1,3 @@
-using Vyrlo.Game.Foundation;
-
 namespace Vyrlo.Game.Account;
 
 /// <summary>A fortune milestone: cash of at least <see cref="richAmount"/>. Its identifier is the

@@ -1,6 +1,4 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Game.Videos;
-using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Account;
 

@@ -1,6 +1,3 @@
-using Vyrlo.Game.Foundation;
-using Vyrlo.Engine.Core;
-
 namespace Vyrlo.Game.Economy;
 
 /// <summary>

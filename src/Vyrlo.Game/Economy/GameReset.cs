@@ -1,4 +1,3 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.Economy;

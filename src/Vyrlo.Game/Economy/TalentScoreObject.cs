@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
-
 namespace Vyrlo.Game.Economy;
 
 /// <summary>

@@ -1,8 +1,5 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Input;
 using Vyrlo.Engine.Scene3D;
-using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Economy;
 

@@ -1,8 +1,6 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Scene3D;
 using Vyrlo.Engine.Services;
 using Vyrlo.Engine.Tweening;
-using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Economy;
 

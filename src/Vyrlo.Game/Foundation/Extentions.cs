@@ -1,6 +1,4 @@
 using System.Globalization;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
 
 namespace Vyrlo.Game.Foundation;
 

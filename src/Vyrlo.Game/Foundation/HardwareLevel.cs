@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vyrlo.Engine.Core;
 using Vyrlo.Game.Economy;
 
 namespace Vyrlo.Game.Foundation;

@@ -1,5 +1,3 @@
-using Vyrlo.Engine.UI;
-
 namespace Vyrlo.Game.Foundation;
 
 /// <summary>Shows its element's picture in the current language; does nothing on an element

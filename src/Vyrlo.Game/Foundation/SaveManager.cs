@@ -1,5 +1,3 @@
-using Vyrlo.Engine.Core;
-
 namespace Vyrlo.Game.Foundation;
 
 /// <summary>

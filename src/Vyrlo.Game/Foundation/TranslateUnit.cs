@@ -1,5 +1,3 @@
-using Vyrlo.Engine.Core;
-
 namespace Vyrlo.Game.Foundation;
 
 /// <summary>A translation unit on an interface element: it carries the element's Russian and

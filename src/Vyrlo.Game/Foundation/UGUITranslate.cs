@@ -1,5 +1,3 @@
-using Vyrlo.Engine.UI;
-
 namespace Vyrlo.Game.Foundation;
 
 /// <summary>Shows its element's text in the current language.</summary>

@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
 using Vyrlo.Engine.Timing;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Startup;
 
 namespace Vyrlo.Game.Houses;

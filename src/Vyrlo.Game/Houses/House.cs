@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Houses;
 

@@ -1,8 +1,5 @@
 using System.Globalization;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Houses;
 

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Scene3D;
 using Vyrlo.Engine.Timing;
 using Vyrlo.Game.Videos;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Scene3D;
 
 namespace Vyrlo.Game.Room;

@@ -1,7 +1,5 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Scene3D;
 using Vyrlo.Game.Account;
-using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Room;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
 
 namespace Vyrlo.Game.Room;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
-
 namespace Vyrlo.Game.Room;
 
 /// <summary>The blogger's phone: it lies on the table and moves into the hand while he uses it.</summary>

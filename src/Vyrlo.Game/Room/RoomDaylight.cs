@@ -1,4 +1,3 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Scene3D;
 using Vyrlo.Game.Economy;
 

@@ -1,5 +1,3 @@
-using Vyrlo.Game.Foundation;
-
 namespace Vyrlo.Game.Saves;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Statistics;
 
 namespace Vyrlo.Game.Saves;

@@ -1,8 +1,6 @@
 using System.Globalization;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
 using Vyrlo.Engine.Timing;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Statistics;
 using Vyrlo.Game.Videos.Characteristics;
 

@@ -1,5 +1,3 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Ads;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Startup.Ads;

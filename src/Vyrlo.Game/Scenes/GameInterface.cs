@@ -1,8 +1,3 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.UI.Kit;
-using Vyrlo.Game.UI.Panels;
-
 namespace Vyrlo.Game.Scenes;
 
 /// <summary>

@@ -1,14 +1,8 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Scene3D;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Startup;
-using Vyrlo.Game.UI.Kit;
-using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Videos;
 using Vyrlo.Game.UI.Screens.Review;
 

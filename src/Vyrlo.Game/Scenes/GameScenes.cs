@@ -1,5 +1,3 @@
-using Vyrlo.Engine.Core;
-
 namespace Vyrlo.Game.Scenes;
 
 /// <summary>The game's two scenes: the title scene (0) and the game scene (1).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Scene3D;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Room;

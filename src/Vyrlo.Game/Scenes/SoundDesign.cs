@@ -1,4 +1,3 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Game.Sound;
 
 namespace Vyrlo.Game.Scenes;

@@ -1,5 +1,3 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.UI.Screens.Title;
 

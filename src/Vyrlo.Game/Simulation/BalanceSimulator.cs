@@ -1,9 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
-using Vyrlo.Engine.Core;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Videos;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Videos;

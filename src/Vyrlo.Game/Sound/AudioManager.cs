@@ -1,6 +1,4 @@
 using Vyrlo.Engine.Audio;
-using Vyrlo.Engine.Core;
-using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Sound;
 

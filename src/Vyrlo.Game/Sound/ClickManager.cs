@@ -1,6 +1,3 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-
 namespace Vyrlo.Game.Sound;
 
 /// <summary>

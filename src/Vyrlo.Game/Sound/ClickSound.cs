@@ -1,6 +1,3 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-
 namespace Vyrlo.Game.Sound;
 
 /// <summary>Plays the entry "click" whenever its object is touched, tappable or not.</summary>

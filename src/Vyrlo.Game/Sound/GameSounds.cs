@@ -1,6 +1,4 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.Sound;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Vyrlo.Engine.Audio;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Timing;
 
 namespace Vyrlo.Game.Sound;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Startup.Ads;
 
 namespace Vyrlo.Game.Startup;

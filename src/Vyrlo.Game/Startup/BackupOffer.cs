@@ -1,8 +1,4 @@
 using System.Globalization;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.Startup;
 

@@ -3,8 +3,6 @@ using System.Globalization;
 using System.Text;
 using Vyrlo.Engine.Services;
 using Vyrlo.Engine.Timing;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.Startup;
 

@@ -1,8 +1,6 @@
 using System.Collections;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
 using Vyrlo.Engine.Timing;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.UI.Screens.Review;
 
 namespace Vyrlo.Game.Startup;

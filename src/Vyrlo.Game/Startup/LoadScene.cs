@@ -1,9 +1,5 @@
 using System.Collections;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Timing;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Title;
 
 namespace Vyrlo.Game.Startup;

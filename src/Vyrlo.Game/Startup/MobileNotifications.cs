@@ -1,6 +1,4 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
-using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Startup;
 

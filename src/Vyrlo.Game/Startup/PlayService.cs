@@ -1,4 +1,3 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
 
 namespace Vyrlo.Game.Startup;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-
 namespace Vyrlo.Game.Startup;
 
 /// <summary>

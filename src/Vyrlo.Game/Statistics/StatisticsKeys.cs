@@ -1,5 +1,3 @@
-using Vyrlo.Game.Foundation;
-
 namespace Vyrlo.Game.Statistics;
 
 /// <summary>The store keys of the statistics samples (see <see cref="StoreKeys"/>): the game moment

@@ -1,7 +1,5 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.Statistics;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Statistics;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Vyrlo.Engine.Core;
-using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Videos;
 

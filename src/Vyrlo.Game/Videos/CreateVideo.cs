@@ -1,4 +1,3 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Game.Videos.Characteristics;
 
 namespace Vyrlo.Game.Videos;

@@ -1,5 +1,3 @@
-using Vyrlo.Engine.Core;
-
 namespace Vyrlo.Game.Videos;
 
 /// <summary>One step of the creation dialog; <see cref="Next"/> hands over to the following step,

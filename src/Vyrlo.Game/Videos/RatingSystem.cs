@@ -1,6 +1,5 @@
 using System.Collections;
 using Vyrlo.Engine.Timing;
-using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Videos;
 

@@ -1,6 +1,4 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Videos.Characteristics;
 
 namespace Vyrlo.Game.Videos;

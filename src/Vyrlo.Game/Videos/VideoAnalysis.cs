@@ -1,8 +1,6 @@
 using System.Collections;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Timing;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.Videos;
 

@@ -107,4 +107,35 @@ public class LogTests
         file.Dispose();
         Assert.Equal(2, memory.Lines.Count);
     }
+
+    [Theory]
+    [InlineData(2000, 10, -1)]   // below the limit: every message
+    [InlineData(3, 10, -1)]      // past it: the newest three, oldest first
+    [InlineData(16, 17, -1)]
+    [InlineData(40, 100, -1)]    // the ring grows, then turns over
+    [InlineData(40, 100, 5)]     // a lower limit keeps the newest that fit
+    [InlineData(5, 12, 50)]      // a higher one keeps all and grows again
+    [InlineData(4, 9, 0)]        // none at all
+    public void Recent_messages_are_the_newest_ones_within_the_limit_in_order(int limit, int messages, int changedLimit)
+    {
+        var log = new Log { RecentLimit = limit };
+        var kept = new List<string>(); // what the log should still hold
+        void Say(int n)
+        {
+            var text = "line " + n.ToString(CultureInfo.InvariantCulture);
+            log.Info(text);
+            kept.Add(text);
+            if (kept.Count > log.RecentLimit) kept.RemoveAt(0);
+        }
+        for (int i = 0; i < messages; i++) Say(i);
+        Assert.Equal(kept, log.Recent);
+        Assert.Equal(Math.Min(limit, messages), log.Recent.Count);
+        if (changedLimit < 0) return;
+        log.RecentLimit = changedLimit;
+        kept = kept.TakeLast(changedLimit).ToList();
+        Assert.Equal(kept, log.Recent);
+        for (int i = messages; i < messages + 2 * limit + 3; i++) Say(i);
+        Assert.Equal(kept, log.Recent);
+        Assert.Equal(kept.LastOrDefault(), log.Recent.Count > 0 ? log.Recent[^1] : null);
+    }
 }

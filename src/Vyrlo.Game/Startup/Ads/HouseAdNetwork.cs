@@ -1,10 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Kit;
-using Image = Vyrlo.Engine.UI.Image;
 using Vyrlo.Game.UI.Screens.Ads;
 
 namespace Vyrlo.Game.Startup.Ads;

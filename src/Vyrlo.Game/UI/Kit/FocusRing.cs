@@ -1,8 +1,3 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Image = Vyrlo.Engine.UI.Image;
-
 namespace Vyrlo.Game.UI.Kit;
 
 /// <summary>

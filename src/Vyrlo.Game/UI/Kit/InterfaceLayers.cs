@@ -1,5 +1,3 @@
-using Vyrlo.Engine.UI;
-
 namespace Vyrlo.Game.UI.Kit;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Vyrlo.Engine.Core;
-
 namespace Vyrlo.Game.UI.Kit;
 
 /// <summary>The interface's colours: one brand colour, four signal colours, white cards and two text greys.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.UI.Panels;
-using Image = Vyrlo.Engine.UI.Image;
-
 namespace Vyrlo.Game.UI.Kit;
 
 /// <summary>Short ways to make the game's interface objects in code: rectangles, cards, labels, icons and the interactive widgets.</summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Tweening;
-using Vyrlo.Engine.UI;
 
 namespace Vyrlo.Game.UI.Panels;
 

@@ -1,9 +1,4 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Kit;
-using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.UI.Screens.Account;
 

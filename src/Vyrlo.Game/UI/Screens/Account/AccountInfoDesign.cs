@@ -1,13 +1,7 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Videos;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Kit;
-using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Achievements;
-using Image = Vyrlo.Engine.UI.Image;
 
 namespace Vyrlo.Game.UI.Screens.Account;
 

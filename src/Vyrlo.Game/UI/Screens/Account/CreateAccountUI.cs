@@ -1,9 +1,5 @@
 using System.Globalization;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Account;
 
 namespace Vyrlo.Game.UI.Screens.Account;

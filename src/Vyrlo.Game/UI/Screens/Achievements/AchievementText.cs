@@ -1,5 +1,4 @@
 using System.Text;
-using Vyrlo.Engine.UI;
 
 namespace Vyrlo.Game.UI.Screens.Achievements;
 

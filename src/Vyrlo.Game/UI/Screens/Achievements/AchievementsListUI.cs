@@ -1,10 +1,5 @@
 using System.Globalization;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Kit;
-using Image = Vyrlo.Engine.UI.Image;
 
 namespace Vyrlo.Game.UI.Screens.Achievements;
 

@@ -1,9 +1,5 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Tweening;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.UI.Screens.Achievements;
 

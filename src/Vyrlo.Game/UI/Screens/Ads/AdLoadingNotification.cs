@@ -1,4 +1,3 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Tweening;
 using Vyrlo.Game.Startup.Ads;
 

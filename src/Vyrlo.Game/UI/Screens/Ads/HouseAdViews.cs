@@ -1,5 +1,3 @@
-using Vyrlo.Engine.UI;
-using Image = Vyrlo.Engine.UI.Image;
 using Vyrlo.Game.Startup.Ads;
 
 namespace Vyrlo.Game.UI.Screens.Ads;

@@ -1,8 +1,5 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Tweening;
 using Vyrlo.Game.Videos;
-using Image = Vyrlo.Engine.UI.Image;
 
 namespace Vyrlo.Game.UI.Screens.Creation;
 

@@ -1,5 +1,3 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.UI.Screens.Creation;

@@ -1,6 +1,3 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Videos;
 using Vyrlo.Game.Videos.Characteristics;
 

@@ -1,6 +1,4 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.UI.Screens.Creation;
 

@@ -1,8 +1,4 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.UI.Kit;
-using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Account;
 
 namespace Vyrlo.Game.UI.Screens.GameOver;

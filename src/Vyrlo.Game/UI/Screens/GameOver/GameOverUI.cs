@@ -1,9 +1,5 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Startup;
-using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.UI.Screens.GameOver;
 

@@ -1,12 +1,7 @@
 using System.Globalization;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Tweening;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Videos.Characteristics;
-using Image = Vyrlo.Engine.UI.Image;
 
 namespace Vyrlo.Game.UI.Screens.Hardware;
 

@@ -1,9 +1,5 @@
 using System.Globalization;
-using System.Numerics;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.Foundation;
 
 namespace Vyrlo.Game.UI.Screens.Hardware;
 

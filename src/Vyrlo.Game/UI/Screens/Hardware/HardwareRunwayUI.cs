@@ -1,9 +1,5 @@
 using System.Globalization;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Hardware;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.UI.Kit;
-using Vyrlo.Game.UI.Panels;
 using static Vyrlo.Game.UI.Kit.ScreenFrame;
 
 namespace Vyrlo.Game.UI.Screens.Hardware;

@@ -1,5 +1,3 @@
-using Vyrlo.Engine.Core;
-
 namespace Vyrlo.Game.UI.Screens.Help;
 
 /// <summary>A page of the help screen, with its heading in both languages.</summary>

@@ -1,9 +1,4 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.UI.Kit;
-using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Account;
-using Image = Vyrlo.Engine.UI.Image;
 
 namespace Vyrlo.Game.UI.Screens.Help;
 

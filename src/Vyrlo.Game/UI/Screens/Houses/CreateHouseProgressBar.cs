@@ -1,9 +1,6 @@
 using System.Globalization;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Tweening;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Houses;
-using Image = Vyrlo.Engine.UI.Image;
 
 namespace Vyrlo.Game.UI.Screens.Houses;
 

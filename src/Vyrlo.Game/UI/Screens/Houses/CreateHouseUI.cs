@@ -1,9 +1,5 @@
 using System.Globalization;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
-using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.UI.Screens.Houses;
 

@@ -1,7 +1,4 @@
 using System.Globalization;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
 
 namespace Vyrlo.Game.UI.Screens.Houses;

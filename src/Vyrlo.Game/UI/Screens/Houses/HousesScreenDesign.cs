@@ -1,13 +1,6 @@
 using System.Globalization;
-using System.Numerics;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
-using Vyrlo.Game.UI.Kit;
-using Vyrlo.Game.UI.Panels;
 using static Vyrlo.Game.UI.Kit.ScreenFrame;
-using Image = Vyrlo.Engine.UI.Image;
 
 namespace Vyrlo.Game.UI.Screens.Houses;
 

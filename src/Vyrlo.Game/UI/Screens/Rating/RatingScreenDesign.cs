@@ -1,8 +1,3 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.UI.Kit;
-using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Analysis;
 using Vyrlo.Game.UI.Screens.Values;
 using Vyrlo.Game.UI.Screens.VideoList;

@@ -1,13 +1,7 @@
 using System.Globalization;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Tweening;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Kit;
-using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.VideoList;
 using Vyrlo.Game.Videos;
-using Image = Vyrlo.Engine.UI.Image;
 
 namespace Vyrlo.Game.UI.Screens.Rating;
 

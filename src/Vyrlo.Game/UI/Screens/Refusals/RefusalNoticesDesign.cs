@@ -1,6 +1,3 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.UI.Screens.Refusals;

@@ -1,7 +1,3 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.UI.Kit;
-
 namespace Vyrlo.Game.UI.Screens.Refusals;
 
 /// <summary>

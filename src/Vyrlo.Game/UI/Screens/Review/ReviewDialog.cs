@@ -1,10 +1,5 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
 using Vyrlo.Engine.Tweening;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.Startup;
 
 namespace Vyrlo.Game.UI.Screens.Review;

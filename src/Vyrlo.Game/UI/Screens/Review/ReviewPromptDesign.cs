@@ -1,8 +1,3 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.UI.Kit;
-using Image = Vyrlo.Engine.UI.Image;
 using Vyrlo.Game.Startup;
 
 namespace Vyrlo.Game.UI.Screens.Review;

@@ -1,9 +1,3 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Kit;
-using Image = Vyrlo.Engine.UI.Image;
-
 namespace Vyrlo.Game.UI.Screens.Settings;
 
 /// <summary>

@@ -1,11 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Timing;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Saves;
-using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Settings;
 

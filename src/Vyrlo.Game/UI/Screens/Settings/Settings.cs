@@ -1,9 +1,5 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Sound;
-using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.UI.Screens.Settings;
 

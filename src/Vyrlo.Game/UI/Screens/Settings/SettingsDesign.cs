@@ -1,9 +1,4 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Kit;
-using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Account;
 
 namespace Vyrlo.Game.UI.Screens.Settings;

@@ -1,5 +1,3 @@
-using Vyrlo.Engine.UI;
-
 namespace Vyrlo.Game.UI.Screens.Statistics;
 
 /// <summary>The parts of one chart of the statistics screen: the plot, the pointer over it, the

@@ -1,11 +1,5 @@
 using System.Globalization;
-using System.Numerics;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Statistics;
-using Vyrlo.Game.UI.Kit;
-using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.UI.Screens.Statistics;

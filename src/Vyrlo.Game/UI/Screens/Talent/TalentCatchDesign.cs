@@ -1,7 +1,3 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.UI.Kit;
-
 namespace Vyrlo.Game.UI.Screens.Talent;
 
 /// <summary>The "+1" labels of caught talent points, on the values bar's layer over the room.</summary>

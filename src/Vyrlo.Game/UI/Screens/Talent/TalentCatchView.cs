@@ -1,9 +1,5 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Tweening;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Talent;
 

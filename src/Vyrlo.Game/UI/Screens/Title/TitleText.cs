@@ -1,5 +1,3 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Startup;
 
 namespace Vyrlo.Game.UI.Screens.Title;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.UI.Kit;
-
 namespace Vyrlo.Game.UI.Screens.Values;
 
 /// <summary>The failed-save notice's design: an empty spot left of the top centre, under the values

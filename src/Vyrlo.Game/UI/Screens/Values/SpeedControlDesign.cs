@@ -1,7 +1,4 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Timing;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Values;
 

@@ -1,10 +1,5 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Input;
 using Vyrlo.Engine.Timing;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Kit;
-using Image = Vyrlo.Engine.UI.Image;
 
 namespace Vyrlo.Game.UI.Screens.Values;
 

@@ -1,9 +1,5 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Tweening;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
-using Vyrlo.Game.Foundation;
-using Image = Vyrlo.Engine.UI.Image;
 
 namespace Vyrlo.Game.UI.Screens.Values;
 

@@ -1,6 +1,3 @@
-using Vyrlo.Engine.Core;
-using Vyrlo.Game.UI.Panels;
-
 namespace Vyrlo.Game.UI.Screens.VideoList;
 
 /// <summary>

@@ -1,6 +1,4 @@
-using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Tweening;
-using Vyrlo.Engine.UI;
 
 namespace Vyrlo.Game.UI.Screens.VideoList;
 

@@ -1,5 +1,3 @@
-using Vyrlo.Engine.Core;
-
 namespace Vyrlo.Game.UI.Screens.VideoList;
 
 /// <summary>Shows its object's hint (a child) only while the list has no videos.</summary>

@@ -1,5 +1,3 @@
-using Vyrlo.Engine.Core;
-
 namespace Vyrlo.Game.UI.Screens.VideoList;
 
 /// <summary>The open flag of the video list: <see cref="Interact"/> announces the opening once

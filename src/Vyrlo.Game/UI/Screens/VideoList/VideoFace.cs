@@ -1,4 +1,3 @@
-using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.UI.Screens.VideoList;

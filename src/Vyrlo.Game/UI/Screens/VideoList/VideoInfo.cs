@@ -1,9 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using Vyrlo.Engine.Tweening;
-using Vyrlo.Engine.UI;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.UI.Screens.VideoList;

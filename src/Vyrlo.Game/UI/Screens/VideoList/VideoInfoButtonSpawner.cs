@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vyrlo.Engine.Core;
-using Vyrlo.Engine.UI;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.UI.Screens.VideoList;
