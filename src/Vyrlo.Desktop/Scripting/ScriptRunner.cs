@@ -53,6 +53,8 @@ public sealed class ScriptRunner
     private Vector2 _lastSeenAt;
     private int _stillFrames;
     private string? _watched;
+    private double _watchedGame;
+    private long _watchedFrames;
 
     /// <summary>Where the runner's lines go (the host's log once the window runs).</summary>
     public Action<string> Log { get => _log; set => _log = value; }
@@ -353,8 +355,14 @@ public sealed class ScriptRunner
         return null;
     }
 
-    /// <summary>Prefix of the lines a watch step writes: <c>Script: watch line 12 "Name" +1.234s: shown</c>
-    /// (the script line keeps the lines of two watches of one object apart).</summary>
+    /// <summary>Prefix of the lines a watch step writes:
+    /// <c>Script: watch line 12 "Name" +1.234s game 4.936s frame 57: shown</c> (the script line
+    /// keeps the lines of two watches of one object apart).</summary>
+    /// <remarks>The seconds are the host's frame clock, not the wall clock: each frame's real
+    /// duration capped as the game's clock caps it, before the game speed. The game seconds are
+    /// what the game clock advanced over the same frames, so their ratio is the speed the game
+    /// ran at however slowly the frames came; a loaded machine stretches a watch in real time but
+    /// cannot bend what it reports.</remarks>
     public const string WatchLinePrefix = "Script: watch ";
 
     private void Watch(GameHost host, ScriptStep step, float realDelta)
@@ -365,15 +373,21 @@ public sealed class ScriptRunner
             if (Waited(realDelta)) Fail(step, $"no object is named \"{step.Argument}\"");
             return;
         }
-        if (_phase == 0) { _phase = 1; _elapsed = 0; _watched = null; }
-        else _elapsed += realDelta;
+        if (_phase == 0) { _phase = 1; _elapsed = 0; _watchedGame = 0; _watchedFrames = 0; _watched = null; }
+        else
+        {
+            // The frame the host stepped since the last call: what the shown value now reflects.
+            _elapsed += host.Time.UnscaledDeltaTime;
+            _watchedGame += host.Time.DeltaTime;
+            _watchedFrames++;
+        }
         var shown = WatchedValue(go);
         if (_phase == 1 || shown != _watched)
         {
             _phase = 2;
             _watched = shown;
             _log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"{WatchLinePrefix}line {step.Line} \"{step.Argument}\" +{_elapsed:0.000}s: {shown?.Replace('\n', ' ')}"));
+                $"{WatchLinePrefix}line {step.Line} \"{step.Argument}\" +{_elapsed:0.000}s game {_watchedGame:0.000}s frame {_watchedFrames}: {shown?.Replace('\n', ' ')}"));
         }
         if (_elapsed >= step.Seconds) Next();
     }

@@ -21,8 +21,9 @@ public enum ScriptStepKind
     /// <summary>Fail unless an object is active (<c>expect "Panel" active</c>) or inactive, or its text contains a string (<c>expect "Field" text "abc"</c>), or the window has a size (<c>expect size 1280 720</c>).</summary>
     Expect,
     /// <summary>Log what an object shows (its text, or a bar's fill) at the start and at every change
-    /// for a while of real time: <c>watch "Date Text" 3s</c>. Tests read the lines to see how fast
-    /// (or whether) something moves.</summary>
+    /// for a number of seconds of the host's frame clock: <c>watch "Date Text" 3s</c>. Each line
+    /// also tells the game seconds and frames since the watch began; tests read the lines to see
+    /// how fast (or whether) something moves.</summary>
     Watch,
     /// <summary>Resize the window to W x H pixels: <c>resize 1920 1080</c>.</summary>
     Resize,

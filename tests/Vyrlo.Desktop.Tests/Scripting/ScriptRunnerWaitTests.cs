@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vyrlo.Desktop.Scripting;
 using Vyrlo.Engine.Core;
@@ -171,5 +172,42 @@ public class ScriptRunnerWaitTests
         for (float t = 0; t < ScriptRunner.ConditionTimeout + 1 && !w.Runner.Done; t += 0.5f) w.Frame(0.5f);
         Assert.Equal(1, w.Runner.ExitCode);
         Assert.Contains("\"Never\" is not active", w.Runner.Failure);
+    }
+
+    // A watch reports the host's frame clock and the game clock, not the wall clock: frames of
+    // half a second (a stalled machine) count a third of a second each, as the game's clock
+    // does, and the game seconds are that times the speed. The watch lasts its seconds on the
+    // same frame clock, so a slow machine stretches it instead of cutting it short.
+    [Theory]
+    [InlineData(1f / 60f, 4, 1)]
+    [InlineData(0.5f, 4, 1)]
+    [InlineData(0.5f, 1, 2)]
+    public void AWatchCountsTheFrameAndGameClocksThatTheGameSees(float frameSeconds, int speed, int everyFrames)
+    {
+        var w = new World();
+        var label = w.Box("Counter", new Vector2(640, 360), new Vector2(200, 80)).GameObject.AddComponent<Text>();
+        w.Host.Speed.SetSpeed(speed);
+        w.Run("watch \"Counter\" 2s\n");
+        int frames = 0;
+        while (!w.Runner.Done && frames < 1000)
+        {
+            if (frames % everyFrames == 0) label.Value = frames.ToString(CultureInfo.InvariantCulture);
+            w.Frame(frameSeconds);
+            frames++;
+        }
+        var step = Math.Min(frameSeconds, 1f / 3f);
+        var lines = w.Log.Where(l => l.StartsWith(ScriptRunner.WatchLinePrefix, StringComparison.Ordinal)).ToList();
+        Assert.True(w.Runner.Done && w.Runner.ExitCode == 0, string.Join("\n", w.Log));
+        Assert.InRange(frames * step, 2.0, 2.0 + 3 * step);
+        var last = lines[^1];
+        var m = System.Text.RegularExpressions.Regex.Match(last, @"\+(?<t>[0-9.]+)s game (?<g>[0-9.]+)s frame (?<f>[0-9]+): ");
+        Assert.True(m.Success, last);
+        var clock = double.Parse(m.Groups["t"].Value, CultureInfo.InvariantCulture);
+        var game = double.Parse(m.Groups["g"].Value, CultureInfo.InvariantCulture);
+        var frame = long.Parse(m.Groups["f"].Value, CultureInfo.InvariantCulture);
+        Assert.Equal(frame * step, clock, 2);
+        Assert.Equal(clock * speed, game, 2);
+        // Every change was reported: the first value, then one line per new value.
+        Assert.Equal((frames + everyFrames - 1) / everyFrames, lines.Count);
     }
 }

@@ -163,20 +163,29 @@ public sealed class CreateAccountUITests : IDisposable
         Assert.Equal(28, _form.day);
     }
 
-    [Fact]
-    public void ASingleDigitDayIsNotAppliedAndTheAccountTakesTheLastTwoDigitDay()
+    // The date rules wait for a second character while the player types, but a day or month left
+    // at one digit is what the field shows and so what the account keeps: typing 3 and 7 once
+    // made a channel born on 1 January.
+    [Theory]
+    [InlineData("07", "14", "3", 1995, 7, 3)]   // a one-digit day typed over a two-digit one
+    [InlineData("7", "", "3", 1995, 7, 3)]
+    [InlineData("02", "", "9", 1995, 2, 9)]
+    [InlineData("0", "", "0", 1995, 1, 1)]     // held within the calendar as the two-digit rules hold
+    [InlineData("2", "31", "", 1995, 2, 28)]   // a two-digit day beyond a one-digit month's last day
+    [InlineData("x", "", "y", 1995, 1, 1)]     // not digits: the defaults, no error
+    public void ADayOrMonthOfOneDigitIsTheOneTheAccountKeeps(string month, string firstDay, string day, int y, int m, int d)
     {
         Open();
         _year.Text = "1995";
-        _month.Text = "07";
-        _day.Text = "14";
-        _day.Text = "3";
+        _month.Text = month;
+        if (firstDay.Length > 0) _day.Text = firstDay;
+        if (day.Length > 0) _day.Text = day;
         _nick.Text = "  Nick <b>42</b>  ";
 
         _form.CreateAccount();
 
         var account = _holder.GetAccount;
-        Assert.Equal(new DateTime(1995, 7, 14), account.birthDate);
+        Assert.Equal(new DateTime(y, m, d), account.birthDate);
         Assert.Equal("  Nick <b>42</b>  ", account.nickname);
         Assert.Equal("  Nick <b>42</b>  ", _store.Load(CreateAccount.NicknameKey, ""));
         Assert.True(_store.Load(CreateAccount.WasCreatedKey, false));

@@ -196,6 +196,33 @@ public sealed class RatingScreenTests : IDisposable
         Assert.StartsWith("Views: ", view.viewsArea!.Value);
     }
 
+    // A release is rated for forty seconds; over all of it the player must still see the values
+    // and reach the pause and the speeds (the live figures once lay over the speed row).
+    [Fact]
+    public void TheRatingsCardsLeaveTheValuesAndTheSpeedRowUncovered()
+    {
+        _w.Values.GetSubscribers.Amount = 5000f;
+        var view = View;
+        _w.ProduceVideo("Covers");
+        _w.RunUntil(() => view.commentIndex >= 4 && view.likeAndViewsPanel!.Active, 50);
+        _w.Host.Speed.SetPaused(true);
+        _w.Run(0.5f);
+        string[] cards = ["Rating card", "Live figures card", "Comment 0", "Comment 1", "Comment 2", "Comment 3"];
+        string[] hud = ["Pause Button", "Speed x1", "Speed x2", "Speed x4", "Paused Badge", "Cash", "Subscribers", "Talent", "Level", "Date"];
+        foreach (var card in cards)
+        {
+            var go = _w.Host.Find(card)!;
+            Assert.True(go.ActiveInHierarchy, $"{card} is not shown");
+            var r = ((RectTransform)go.Transform).WorldRect;
+            foreach (var name in hud)
+            {
+                var other = _w.Host.Find(name)!;
+                Assert.True(other.ActiveInHierarchy, $"{name} is not shown");
+                Assert.True(r.Intersect(((RectTransform)other.Transform).WorldRect).IsEmpty, $"{card} covers {name}");
+            }
+        }
+    }
+
     // The like count text is the compact form of a whole number with the pattern "0".
     private static float ParseCount(string text) => text.Length == 0 ? 0 : float.Parse(text.TrimEnd('K', 'M', 'B', 'T'), System.Globalization.CultureInfo.CurrentCulture)
         * (text.EndsWith('K') ? 1000 : text.EndsWith('M') ? 1_000_000 : 1);

@@ -8,7 +8,8 @@ namespace Vyrlo.Game.UI.Screens.Account;
 /// The account form of the first start: a nickname panel with the birth-date fields, then an
 /// appearance panel to pick the character's look. The date fields hold themselves to real
 /// dates as the player types: a year of four characters, a month and a day of two; text that
-/// is not a number is replaced by the field's default and never raises an error.
+/// is not a number is replaced by the field's default and never raises an error. A day or month
+/// left at one digit is applied when the account is made.
 /// Lifecycle: Start schedules, 0.1 real seconds later, the check that slides the nickname panel
 /// in when no account was ever created; OnEnable joins the three date fields, OnDisable leaves them.
 /// </summary>
@@ -144,9 +145,14 @@ public sealed class CreateAccountUI : Behaviour
     {
         var nickname = nicknamearea?.Text ?? "";
         if (nickname.Length == 0) return;
+        // A one-digit day or month ("3") is the player's whole entry. The rules above wait for a
+        // second character while typing; without this the account kept an earlier entry (or the
+        // default 1) that the field no longer showed, and the channel's birthday came out wrong.
+        if (OneDigit(datemontharea) is { } m) month = Math.Clamp(m, 1, 12);
         // A day the month does not have (the month changed after the day was typed) becomes the
         // month's last day.
         var lastDay = MonthLengths.For(year)[month - 1];
+        if (OneDigit(datedayarea) is { } d) day = Math.Clamp(d, 1, lastDay);
         var account = new Game.Account.Account
         {
             nickname = nickname,
@@ -177,6 +183,9 @@ public sealed class CreateAccountUI : Behaviour
         mainStyle?.SetStyle(currentStyle);
         appearencePanel?.Disappear(0.3f);
     }
+
+    private static int? OneDigit(InputField? field) =>
+        field?.Text is { Length: 1 } t && t[0] is >= '0' and <= '9' ? t[0] - '0' : null;
 
     private static bool TryParse(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

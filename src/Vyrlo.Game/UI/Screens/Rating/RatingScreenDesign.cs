@@ -1,3 +1,4 @@
+using Vyrlo.Game.UI.Screens.Values;
 using Vyrlo.Game.UI.Screens.VideoList;
 using Vyrlo.Game.Videos;
 using static Vyrlo.Game.UI.Kit.ScreenFrame;
@@ -15,6 +16,8 @@ public static class RatingScreenDesign
     public const float RateWidth = 560, RateHeight = 100;
     public const float BubbleWidth = 320, BubbleHeight = 70, BubbleGap = 10;
     public const float SummaryWidth = 480, SummaryHeight = 400;
+    /// <summary>The live figures card's top edge: below the speed row.</summary>
+    public const float LiveTop = SpeedControlDesign.Top + SpeedControlDesign.RowHeight + 10;
 
     /// <summary>Builds the screen into the screens layer and returns its view.</summary>
     public static RatingSystemUI Build(InterfaceLayers ui)
@@ -42,9 +45,10 @@ public static class RatingScreenDesign
             UiKit.Label(host, $"Rating mark {stars} caption", rateCard.Transform, x - 12, 78, 24, 16, stars + "★", 11, Palette.MutedText, TextAlign.MiddleCenter);
         }
 
-        // Live likes and views.
+        // Live likes and views, under the speed row: the pause and the speeds stay in reach while
+        // a release is rated.
         var livePanel = UiKit.SlidingPanel(host, "Live figures panel", root, ScrollSide.LEFT_TO_RIGHT);
-        var liveCard = Card(host, "Live figures card", livePanel.Transform, TopLeft, 24, 100, 270, 80);
+        var liveCard = Card(host, "Live figures card", livePanel.Transform, TopLeft, 24, LiveTop, 270, 80);
         var plate1 = UiKit.Card(host, "Live likes badge", liveCard.Transform, 14, 18, 44, 44, Palette.Raspberry, 22, 0);
         UiKit.Icon(host, "Live likes icon", plate1.Transform, 10, 10, 24, "check", Color.White);
         var likes = Value(host, "Live likes", liveCard.Transform, 64, 14, 76, 30, 22, Palette.Text, bold: true);

@@ -14,6 +14,9 @@ public static class SpeedControlDesign
     public const float PillWidth = 52;
     public const float Gap = 6;
     public const float BadgeWidth = 96;
+    /// <summary>The row's top edge, below the cash chip's daily-spending tag; what sits under the
+    /// row at the left (the live figures of a release) starts below <see cref="Top"/> + <see cref="RowHeight"/>.</summary>
+    public const float Top = ValuesDisplayDesign.Top + ValuesDisplayDesign.ChipHeight + 20;
 
     /// <summary>Builds the row into the interface's HUD layer.</summary>
     public static void Build(InterfaceLayers ui)
@@ -21,8 +24,7 @@ public static class SpeedControlDesign
         var host = ui.Hud.Host;
         int count = GameSpeed.Speeds.Count;
         float pillsEnd = RowHeight + Gap + count * PillWidth + (count - 1) * Gap;
-        float top = ValuesDisplayDesign.Top + ValuesDisplayDesign.ChipHeight + 20; // below the spending tag
-        var row = UiKit.Rect(host, "Speed Control", ui.Hud, ValuesDisplayDesign.Left, top, pillsEnd + Gap + BadgeWidth, RowHeight);
+        var row = UiKit.Rect(host, "Speed Control", ui.Hud, ValuesDisplayDesign.Left, Top, pillsEnd + Gap + BadgeWidth, RowHeight);
 
         var pause = UiKit.Card(host, "Pause Button", row, 0, 0, RowHeight, RowHeight, Palette.Card, RowHeight / 2, 8);
         pause.RaycastTarget = true;
