@@ -27,7 +27,14 @@ public static class ScreenFrame
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
     /// <summary>The parts of a built screen.</summary>
-    public sealed record Parts(ScrollAppearPanel Panel, RectTransform Card, Text Title, Button? Close, KeyboardScope Keys);
+    public sealed record Parts(ScrollAppearPanel Panel, RectTransform Card, Text Title, Button? Close, KeyboardScope Keys)
+    {
+        /// <summary>Makes the screen one of the dock's, which take the screen for themselves:
+        /// <paramref name="dock"/> opens it (sliding the other screens away) and closes it again,
+        /// its close button slides it out.</summary>
+        public ScreenView OpenedBy(Button dock) =>
+            ScreenView.Of(Panel, Panel.GetComponent<SecondaryInterfacePanel>() ?? Panel.GameObject.AddComponent<SecondaryInterfacePanel>(), Close, dock);
+    }
 
     /// <summary>Builds a hidden sliding panel on <paramref name="layer"/> with a card of
     /// <paramref name="width"/> × <paramref name="height"/> in the middle of the screen, moved by
@@ -61,14 +68,7 @@ public static class ScreenFrame
     {
         /// <summary>Makes the dialog a screen of the dock: <paramref name="dock"/> opens it (sliding
         /// the other screens away) and closes it again, its close button slides it out.</summary>
-        public ScreenView OpenedBy(Button dock) =>
-            new GameObject(Panel.GameObject.Name + " view").AddComponent<ScreenView>(v =>
-            {
-                v.panel = Panel;
-                v.secondary = Secondary;
-                v.close = Close;
-                v.dock = dock;
-            });
+        public ScreenView OpenedBy(Button dock) => ScreenView.Of(Panel, Secondary, Close, dock);
     }
 
     /// <summary>Builds a hidden dialog on <paramref name="parent"/> that slides down onto the middle

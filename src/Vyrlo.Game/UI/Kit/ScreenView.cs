@@ -63,6 +63,16 @@ public sealed class ScreenView : Behaviour
 
     private void OnDisappear() => Disappeared?.Invoke();
 
+    /// <summary>Makes the behaviour of a screen, on an object of its own named after the panel.</summary>
+    public static ScreenView Of(ScrollAppearPanel panel, SecondaryInterfacePanel? secondary, Button? close, Button? dock) =>
+        new GameObject(panel.GameObject.Name + " view").AddComponent<ScreenView>(v =>
+        {
+            v.panel = panel;
+            v.secondary = secondary;
+            v.close = close;
+            v.dock = dock;
+        });
+
     /// <summary>Slides the screen out.</summary>
     public void Close() => panel.Disappear(SlideSeconds);
 

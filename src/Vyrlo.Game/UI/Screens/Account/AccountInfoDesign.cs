@@ -17,7 +17,6 @@ public static class AccountInfoDesign
     {
         var host = ui.Canvas.Host;
         var screen = ScreenFrame.Build(host, ui.Screens, "Channel Panel", Width, Height, "subscribers", Palette.Raspberry, "Мой канал", "My channel");
-        var secondary = screen.Panel.GameObject.AddComponent<SecondaryInterfacePanel>();
         var card = screen.Card;
         float top = ScreenFrame.HeaderHeight;
 
@@ -77,13 +76,7 @@ public static class AccountInfoDesign
 
         var holder = host.FindObjectOfType<CreateAccount>(true);
         var dock = Dock.AddButton(ui, "Channel button", "subscribers", Palette.Raspberry, "Канал", "Channel");
-        var frame = new GameObject("Channel screen view").AddComponent<ScreenView>(v =>
-        {
-            v.panel = screen.Panel;
-            v.secondary = secondary;
-            v.close = screen.Close;
-            v.dock = dock;
-        });
+        var frame = screen.OpenedBy(dock);
         var view = new GameObject("AccountInfoUI").AddComponent<AccountInfoUI>(a =>
         {
             a.screen = frame;

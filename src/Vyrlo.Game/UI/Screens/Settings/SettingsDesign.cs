@@ -24,10 +24,9 @@ public static class SettingsDesign
             t.language = SaveManager.HasInstance && SaveManager.Instance.Load(Settings.LanguageKey, Settings.DefaultLanguage) == 0
                 ? Language.ENGLISH : Language.RUSSIAN);
 
-        // Between the values bar and the dock: the middle of the canvas, 484 units tall.
+        // Between the values bar and the dock: the middle of the canvas, 488 units tall.
         var screen = ScreenFrame.Build(host, ui.Screens, "Settings Panel", Width, ScreenFrame.HeaderHeight + 5 * RowHeight + SaveRowsHeight + 16,
             "gear", Palette.Blue, "Настройки", "Settings");
-        var secondary = screen.Panel.GameObject.AddComponent<SecondaryInterfacePanel>();
         var card = screen.Card;
 
         float y = ScreenFrame.HeaderHeight;
@@ -67,12 +66,10 @@ public static class SettingsDesign
 
         // The icon is the toggle's last image (the first is its round background).
         var dock = Dock.AddButton(ui, "Settings button", "gear", Palette.MutedText, "Настройки", "Settings");
-        screen.Close!.OnClick.AddDesignListener(settings.Hide);
+        screen.OpenedBy(dock);
         new GameObject("SettingsView").AddComponent<SettingsView>(v =>
         {
             v.settings = settings;
-            v.secondary = secondary;
-            v.dock = dock;
             v.language = language;
             v.music = music;
             v.sounds = sounds;

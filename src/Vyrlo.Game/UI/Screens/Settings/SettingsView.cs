@@ -4,16 +4,14 @@ namespace Vyrlo.Game.UI.Screens.Settings;
 /// What the settings screen shows beside its sliders, and its taps: the chosen language's name in
 /// the brand colour, the volumes in per cent, the quality by name (in the current language), a
 /// cross on a muted volume's button; either language's name picks it with one tap, the round
-/// buttons mute and unmute, the dock button opens and closes the screen.
+/// buttons mute and unmute.
 /// Lifecycle: Awake joins the sliders, the buttons and the language switch and shows the values;
 /// OnDestroy leaves them. It sits on an object that stays active while the screen comes and goes.
 /// </summary>
 public sealed class SettingsView : Behaviour
 {
-    /// <summary>Scene settings: the settings logic and its screen.</summary>
+    /// <summary>Scene setting: the settings logic.</summary>
     public Settings settings = null!;
-    public SecondaryInterfacePanel? secondary;
-    public Button? dock;
     /// <summary>Scene settings: the sliders.</summary>
     public Slider language = null!, music = null!, sounds = null!, quality = null!;
     /// <summary>Scene settings: the language names (each also a button) and the value texts.</summary>
@@ -34,7 +32,6 @@ public sealed class SettingsView : Behaviour
         _russian?.OnClick.AddListener(PickRussian);
         musicToggle.OnClick.AddListener(ToggleMusic);
         soundsToggle.OnClick.AddListener(ToggleSounds);
-        dock?.OnClick.AddListener(ToggleScreen);
         ShowValues();
     }
 
@@ -46,7 +43,6 @@ public sealed class SettingsView : Behaviour
         _russian?.OnClick.RemoveListener(PickRussian);
         musicToggle?.OnClick.RemoveListener(ToggleMusic);
         soundsToggle?.OnClick.RemoveListener(ToggleSounds);
-        dock?.OnClick.RemoveListener(ToggleScreen);
     }
 
     private Slider[] Sliders => new[] { language, music, sounds, quality };
@@ -79,16 +75,6 @@ public sealed class SettingsView : Behaviour
     private void ToggleSounds()
     {
         if (sounds.Value > 0) settings.ISoundOff(); else settings.ISoundOn();
-    }
-
-    private void ToggleScreen()
-    {
-        if (settings.panel is { Active: true }) settings.Hide();
-        else
-        {
-            secondary?.Open();
-            settings.Show();
-        }
     }
 
     private static string Percent(float v) => ((int)MathF.Round(v * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
