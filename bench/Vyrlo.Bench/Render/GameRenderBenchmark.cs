@@ -51,7 +51,7 @@ public sealed class GameRenderBenchmark : IBenchmarkSuite
             }, renderer.DrawFrame);
             var host = game.Host;
             bool Engine() { bool t = game.Step(); renderer.DrawContents(host); return t; }
-            for (int i = 0; i < Warmup; i++) { Raylib.BeginDrawing(); Engine(); Raylib.EndDrawing(); game.CloseFinishedAd(); }
+            WindowFrames.WarmUp(Engine, Warmup, game.CloseFinishedAd);
             var direct = new DirectFrame(host, renderer.Fonts, renderer.Ui.Metrics);
 
             var engine = new WindowFrames.Figures();

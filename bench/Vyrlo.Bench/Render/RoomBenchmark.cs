@@ -37,7 +37,7 @@ public sealed class RoomBenchmark : IBenchmarkSuite
             }, renderer.DrawFrame);
             var host = game.Host;
             bool Frame() { bool t = game.Step(); renderer.DrawContents(host); return t; }
-            for (int i = 0; i < Warmup; i++) { Raylib.BeginDrawing(); Frame(); Raylib.EndDrawing(); game.CloseFinishedAd(); }
+            WindowFrames.WarmUp(Frame, Warmup, game.CloseFinishedAd);
             var figures = new WindowFrames.Figures();
             var process = Process.GetCurrentProcess();
             process.Refresh();

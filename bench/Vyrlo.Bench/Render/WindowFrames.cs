@@ -40,6 +40,21 @@ internal static class WindowFrames
         Raylib.InitWindow(1280, 720, title);
     }
 
+    /// <summary>Runs <paramref name="frames"/> untimed frames exactly as <see cref="Time"/> runs them
+    /// (the batch handed to GL included, whose first call costs the runtime a call stub), with
+    /// <paramref name="after"/> after each.</summary>
+    public static void WarmUp(Func<bool> contents, int frames, Action after)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Raylib.BeginDrawing();
+            contents();
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndDrawing();
+            after();
+        }
+    }
+
     /// <summary>Runs and times <paramref name="frames"/> frames of <paramref name="contents"/>, which says whether the game ticked.</summary>
     public static void Time(Func<bool> contents, int frames, Figures into)
     {

@@ -55,6 +55,10 @@ public sealed class AudioSource : Behaviour
         if (IsAlive) Mixer.StopAll(this);
     }
 
+    // The host's mixer (and its voices) is made with the first channel, while the scene loads,
+    // rather than by the first sound in play (the music's first track).
+    protected internal override void Awake() => _ = Mixer;
+
     protected internal override void Start()
     {
         if (PlayOnAwake) Play();

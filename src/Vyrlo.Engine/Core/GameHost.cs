@@ -43,6 +43,9 @@ public sealed class GameHost
     private readonly Dictionary<int, SceneDefinition> _sceneDefinitions = new();
     private readonly Dictionary<Type, object> _globals = new();
     private List<Behaviour>? _pendingWake;
+    // Showing or hiding a subtree walks copies of each object's components and children; they are
+    // kept here, one range per level, so that walk allocates nothing once the stack has grown.
+    internal readonly List<Component> HierarchyStack = new();
     private int? _pendingSceneLoad;
     private bool _inFrame;
     private readonly Scene _persistentScene = new(-1, "DontDestroyOnLoad");

@@ -145,15 +145,32 @@ public sealed class GameObject
         bool now = ComputeActiveInHierarchy();
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        if (now)
+        // The callbacks may add or remove components and children, so each level walks a copy:
+        // the components as they were, then the children as they are once those callbacks ran.
+        // The copies live on the host's one stack (each call leaves it as it found it), not in
+        // fresh arrays, so showing or hiding a panel in play allocates nothing.
+        var stack = Host.HierarchyStack;
+        int start = stack.Count;
+        try
         {
-            foreach (var c in _components.ToArray()) if (c is Behaviour b) Host.OnBehaviourActivated(b);
+            stack.AddRange(_components);
+            int end = stack.Count;
+            for (int i = start; i < end; i++)
+            {
+                if (stack[i] is not Behaviour b) continue;
+                if (now) Host.OnBehaviourActivated(b);
+                else Host.OnBehaviourDeactivated(b);
+            }
+            stack.RemoveRange(start, stack.Count - start);
+            var children = Transform.Children;
+            for (int i = 0; i < children.Count; i++) stack.Add(children[i]);
+            end = stack.Count;
+            for (int i = start; i < end; i++) stack[i].GameObject.RefreshHierarchy();
         }
-        else
+        finally
         {
-            foreach (var c in _components.ToArray()) if (c is Behaviour b) Host.OnBehaviourDeactivated(b);
+            stack.RemoveRange(start, stack.Count - start);
         }
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshHierarchy();
     }
 
     internal void RefreshBehaviour(Behaviour b)

@@ -19,6 +19,10 @@ public class Transform : Component
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that an object moved in here
+    /// during play (a prop taken into a hand) does not grow the list then.</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Position relative to the parent. Virtual so that an interface rectangle can derive
     /// it from its anchors and offsets instead of storing it.</summary>
     public virtual Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; OnChanged(); } }
@@ -68,7 +72,7 @@ public class Transform : Component
         for (var p = parent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException("A transform cannot be its own ancestor.");
         var world = Position;
-        _parent?._children.Remove(this);
+        _parent?.RemoveChildRaw(this);
         _parent = parent;
         parent?._children.Add(this);
         if (keepWorld) Position = world;
@@ -81,7 +85,7 @@ public class Transform : Component
     public void SetAsLastSibling()
     {
         if (_parent is null || _parent._children[^1] == this) return;
-        _parent._children.Remove(this);
+        _parent.RemoveChildRaw(this);
         _parent._children.Add(this);
         OnChanged();
     }
@@ -116,7 +120,13 @@ public class Transform : Component
     internal void RemoveChildRaw(Transform t)
     {
         // From the end: lists are emptied from their last child, which makes each removal O(1).
-        int i = _children.LastIndexOf(t);
-        if (i >= 0) _children.RemoveAt(i);
+        // Compared by reference: the list's own search goes through the type's equality
+        // comparer, whose first use (the first move of a prop in play) allocates it.
+        for (int i = _children.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(_children[i], t)) continue;
+            _children.RemoveAt(i);
+            return;
+        }
     }
 }

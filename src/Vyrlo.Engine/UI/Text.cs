@@ -12,7 +12,9 @@ namespace Vyrlo.Engine.UI;
 public sealed class Text : Graphic
 {
     private string _value = "";
-    private TextLayout? _layout;
+    // Made with the text, not at its first showing: a text first shown in play (a notice, a line
+    // popping up from zero scale) then lays out into buffers that already exist.
+    private TextLayout _layout = new();
     private string? _kValue;
     private float _kSize, _kSpacing, _kScroll, _kMin;
     private bool _kBold, _kRich, _kWrap;
@@ -51,7 +53,6 @@ public sealed class Text : Graphic
     /// the text, its style, the box or the metrics changed since the last call.</summary>
     public TextLayout GetLayout(IFontMetrics metrics, Vector2 box)
     {
-        _layout ??= new TextLayout();
         // The floor follows the window: every caller (drawing, measuring) lays out alike.
         float min = IsAlive ? Host.Global<UIFonts>().MinimumFontSize(Host.Input.ScreenSize, Host.Global<InterfaceScale>().Factor) : 0;
         if (_kValue is null || _kValue != _value || _kSize != FontSize || _kBold != Bold ||
@@ -75,7 +76,7 @@ public sealed class Text : Graphic
 
     protected internal override void OnCloned(Component original)
     {
-        _layout = null;
+        _layout = new TextLayout();
         _kValue = null;
         _kMetrics = null;
     }

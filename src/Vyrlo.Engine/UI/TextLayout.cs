@@ -16,10 +16,12 @@ public sealed class TextLayout
     private const string EllipsisText = "\u2026";
     private const float MinShrink = 0.3f;
 
-    private readonly List<TextLayoutRun> _runs = new();
-    private readonly List<TextLayoutLine> _lines = new();
-    private readonly List<RichTextSpan> _spans = new();
-    private readonly StringBuilder _visible = new();
+    // Sized for a short label from the start, so the first layout of one (which may come in
+    // play, when a hidden text first shows) fills these instead of growing them.
+    private readonly List<TextLayoutRun> _runs = new(4);
+    private readonly List<TextLayoutLine> _lines = new(4);
+    private readonly List<RichTextSpan> _spans = new(4);
+    private readonly StringBuilder _visible = new(64);
     private float[] _advance = new float[64];
     private float[] _size = new float[64];
     private bool[] _bold = new bool[64];

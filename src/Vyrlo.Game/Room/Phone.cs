@@ -11,6 +11,14 @@ public sealed class Phone : Behaviour
     /// <summary>Whether the phone is in the hand.</summary>
     public bool InHand => armPlace is not null && Transform.Parent == armPlace;
 
+    // Both places keep a slot for the phone from the start: the first move into the hand then
+    // changes nothing but references.
+    protected override void Awake()
+    {
+        tablePlace?.EnsureChildCapacity(tablePlace.ChildCount + 1);
+        armPlace?.EnsureChildCapacity(armPlace.ChildCount + 1);
+    }
+
     /// <summary>Into the hand.</summary>
     public void Take() => Attach(armPlace);
 

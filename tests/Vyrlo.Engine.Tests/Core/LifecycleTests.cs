@@ -11,13 +11,14 @@ public class LifecycleTests
         public static List<string> Calls = null!;
         public string Id = "";
         public Recorder? Peer;
+        public Action? Enabling, Disabling;
         private void R(string what) => Calls.Add($"{Id}.{what}");
         protected internal override void Awake() => R($"Awake(peer={Peer?.Id ?? "none"})");
-        protected internal override void OnEnable() => R("OnEnable");
+        protected internal override void OnEnable() { R("OnEnable"); Enabling?.Invoke(); }
         protected internal override void Start() => R("Start");
         protected internal override void Update() => R("Update");
         protected internal override void LateUpdate() => R("LateUpdate");
-        protected internal override void OnDisable() => R("OnDisable");
+        protected internal override void OnDisable() { R("OnDisable"); Disabling?.Invoke(); }
         protected internal override void OnDestroy() => R("OnDestroy");
         protected internal override void OnApplicationPause(bool p) => R($"Pause({p})");
         protected internal override void OnApplicationFocus(bool f) => R($"Focus({f})");
@@ -79,6 +80,49 @@ public class LifecycleTests
         Assert.NotNull(host.FindObjectOfType<Recorder>(includeInactive: true));
         host.Find("hidden")!.SetActive(true);
         Assert.Equal(new[] { "h.Awake(peer=none)", "h.OnEnable" }, calls);
+    }
+
+    [Fact]
+    public void ShowingAndHidingWalkTheTreeAsItWasWhileCallbacksChangeIt()
+    {
+        // Callbacks that hide another tree (a walk inside the walk), add a component to the object
+        // being walked, add and destroy children: each level walks its components as they were
+        // and then its children as the components' callbacks left them.
+        var (host, calls) = NewHost();
+        var root = new GameObject("root");
+        var top = root.AddComponent<Recorder>(r => r.Id = "r");
+        var c1 = new GameObject("c1", root.Transform).AddComponent<Recorder>(r => r.Id = "c1");
+        var c2 = new GameObject("c2", root.Transform).AddComponent<Recorder>(r => r.Id = "c2");
+        var other = new GameObject("other");
+        other.AddComponent<Recorder>(r => r.Id = "o");
+        new GameObject("o2", other.Transform).AddComponent<Recorder>(r => r.Id = "o2");
+        top.Disabling = () =>
+        {
+            other.SetActive(false);
+            root.AddComponent<Recorder>(r => r.Id = "late");
+        };
+        c1.Disabling = () =>
+        {
+            new GameObject("c3", root.Transform).AddComponent<Recorder>(r => r.Id = "c3");
+            host.Destroy(c2.GameObject);
+        };
+        calls.Clear();
+
+        root.SetActive(false);
+        // c2 goes with its destruction, and the walk that reaches it afterwards calls nothing more.
+        Assert.Equal(new[] { "r.OnDisable", "o.OnDisable", "o2.OnDisable", "c1.OnDisable", "c2.OnDisable", "c2.OnDestroy" }, calls);
+        Assert.False(host.Find("c3")!.ActiveInHierarchy); // born hidden
+
+        calls.Clear();
+        top.Disabling = null;
+        c1.Disabling = null;
+        top.Enabling = () => other.SetActive(true);
+        root.SetActive(true);
+        Assert.Equal(new[]
+        {
+            "r.OnEnable", "o.OnEnable", "o2.OnEnable", "late.Awake(peer=none)", "late.OnEnable",
+            "c1.OnEnable", "c3.Awake(peer=none)", "c3.OnEnable",
+        }, calls);
     }
 
     [Fact]

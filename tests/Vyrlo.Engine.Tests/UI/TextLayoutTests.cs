@@ -124,4 +124,20 @@ public class TextLayoutTests
         t.FontSize = 12;
         Assert.Equal(12, t.GetLayout(MonospaceFontMetrics.Instance, box).Runs[0].FontSize);
     }
+
+    [Fact]
+    public void ACopiedTextLaysOutApartFromItsOriginal()
+    {
+        // Every text has its layout from the start; a copy must get its own, not share the original's.
+        var ui = new UIFixture();
+        var t = ui.Add<Text>(ui.Box("t", 0, 0, 100, 40), x => x.Value = "original");
+        var box = new Vector2(100, 40);
+        var layout = t.GetLayout(MonospaceFontMetrics.Instance, box);
+        var copy = ui.Host.Instantiate(t);
+        copy.Value = "copy";
+        Assert.NotSame(layout, copy.GetLayout(MonospaceFontMetrics.Instance, box));
+        Assert.Equal("copy", copy.GetLayout(MonospaceFontMetrics.Instance, box).VisibleText);
+        Assert.Equal("original", t.GetLayout(MonospaceFontMetrics.Instance, box).VisibleText);
+        Assert.Equal("original", layout.Runs[0].Text);
+    }
 }
