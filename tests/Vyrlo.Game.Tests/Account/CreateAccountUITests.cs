@@ -78,10 +78,16 @@ public sealed class CreateAccountUITests : IDisposable
         Open();
         Assert.True(_nickPanel.Active);
         Assert.Equal(new[] { 31, 29, 31, 30, 31, 30, 31, 31, 30, 31, 30, 31 }, _form.monthDay);
+        // The nickname field has the keyboard: what the player types first is the nickname.
+        Assert.Same(_nick, _t.Host.EventSystem.Focused);
+        _t.Host.Input.Type("Кот");
+        Frames(1);
+        Assert.Equal("Кот", _nick.Text);
 
         _t.Restart();
         Open(accountExists: true);
         Assert.False(_nickPanel.Active);
+        Assert.Null(_t.Host.EventSystem.Focused);
     }
 
     [Theory]

@@ -107,4 +107,36 @@ public sealed class TitleScreenTests : IDisposable
         Assert.True(_w.Play.Interactable);   // the second title screen is released too
         Assert.DoesNotContain(_w.Log, l => l.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
+
+    // The keyboard habit of every screen holds on the title too: Enter presses Play once it can
+    // be pressed, and while a question is asked Enter answers the question instead.
+    [Fact]
+    public void EnterPlaysOnceThePlayButtonIsUsable()
+    {
+        _w.SignedOut();
+        _w.Start();
+        _w.Host.Input.PressKey(Vyrlo.Engine.Input.Key.Enter);
+        _w.Host.Step(TitleWorld.Frame);
+        Assert.False(_w.Title.loadSceneFlag);    // not usable yet
+
+        Assert.True(_w.RunUntil(() => _w.Play.Interactable));
+        _w.Host.Input.PressKey(Vyrlo.Engine.Input.Key.Enter);
+        _w.Host.Step(TitleWorld.Frame);
+        Assert.True(_w.Title.loadSceneFlag);
+        Assert.True(_w.RunUntil(() => _w.Host.ActiveScene.Index == GameScenes.Game, 2f));
+    }
+
+    [Fact]
+    public void EnterTakesTheCloudCopyWhileTheQuestionIsOpen()
+    {
+        _w.SeedCloud(TitleWorld.Json(("_cash_amount_0", "4321")));
+        _w.Start();
+        Assert.True(_w.RunUntil(() => _w.PanelShown));
+        _w.Run(0.5f);
+        _w.Host.Input.PressKey(Vyrlo.Engine.Input.Key.Enter);
+        _w.Host.Step(TitleWorld.Frame);
+        Assert.True(_w.RunUntil(() => _w.Play.Interactable));
+        Assert.Equal(GameScenes.Title, _w.Host.ActiveScene.Index);   // answered, not played
+        Assert.Equal(4321f, _w.Store.Load("_cash_amount_0", 0f));
+    }
 }

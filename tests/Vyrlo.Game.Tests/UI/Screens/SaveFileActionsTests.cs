@@ -73,6 +73,14 @@ public class SaveFileActionsTests : IDisposable
         Assert.False(_w.Host.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(1, true, "Not loaded (1 problem), your game is unchanged: ")]
+    [InlineData(2, true, "Not loaded (2 problems), your game is unchanged: ")]
+    [InlineData(1, false, "Не загружено (проблем: 1), ваша игра не изменилась: ")]
+    [InlineData(5, false, "Не загружено (проблем: 5), ваша игра не изменилась: ")]
+    public void TheRefusalCountsItsProblemsInTheLanguage(int problems, bool english, string heading) =>
+        Assert.Equal(heading, SaveFileUI.RefusedHeading(problems, english));
+
     [Fact]
     public void AGoodFileBecomesTheGameKeepsTheOldOneAsABackupAndTheGameClosesWithIt()
     {

@@ -49,7 +49,8 @@ public sealed class SpeedControlTests
     [Fact]
     public void SpaceStopsTheCalendarAndTheProductionWhileTheInterfaceKeepsWorking()
     {
-        using var w = TestWorld.Game();
+        // A channel made in an earlier run: no first-run form holds the keyboard.
+        using var w = TestWorld.Game(s => s.Save(Vyrlo.Game.Account.CreateAccount.WasCreatedKey, true));
         w.Run(0.5f);
         StartProduction(w);
         w.Run(2f);
@@ -94,7 +95,6 @@ public sealed class SpeedControlTests
 
         // The first-run form is up: its nickname field has the keyboard, so the keys are text.
         var nickname = w.Host.Find("Nickname")!.GetComponent<InputField>()!;
-        w.Host.EventSystem.SetFocus(nickname);
         Assert.Same(nickname, w.Host.EventSystem.Focused);
         Press(w, Key.Digit3);
         Press(w, Key.Space);

@@ -172,4 +172,27 @@ public class StatisticsScreenTests : IDisposable
         Assert.Equal("No videos yet", _w.Text("Statistics videos empty").Value);
         Assert.Equal("Statistics", _w.Text("Statistics dock button caption").Value);
     }
+
+    // The card lies between the values bar and the dock, whatever the window and interface size:
+    // once it reached over the dock, whose captions showed through it.
+    [Theory]
+    [InlineData(1280, 720, 100)]
+    [InlineData(960, 540, 100)]
+    [InlineData(1920, 1080, 80)]
+    public void TheCardLiesBetweenTheValuesBarAndTheDock(float width, float height, int percent)
+    {
+        _w.Host.Input.ScreenSize = new Vector2(width, height);
+        _w.Host.Global<InterfaceScale>().Factor = percent / 100f;
+        Open();
+        var card = ((RectTransform)_w.Host.Find("Statistics card")!.Transform).WorldRect;
+        var bar = ((RectTransform)_w.Host.Find("Speed Control")!.Transform).WorldRect;
+        // Canvas y runs up: the card's top is under the speed row, its bottom over every dock button.
+        Assert.True(card.Y + card.Height <= bar.Y, $"the card's top {card.Y + card.Height} reaches the speed row at {bar.Y}");
+        foreach (var name in new[] { "Create Video Button", "Statistics dock button", "Settings button" })
+        {
+            var button = ((RectTransform)_w.Host.Find(name)!.Transform).WorldRect;
+            var top = button.Y + button.Height;
+            Assert.True(card.Y >= top, $"the card's bottom {card.Y} reaches {name} at {top}");
+        }
+    }
 }

@@ -51,7 +51,13 @@ public sealed class CreateAccountUI : Behaviour
     private void CheckAccount()
     {
         if (!IsAlive) return;
-        if (!SaveManager.Instance.Load(global::Vyrlo.Game.Account.CreateAccount.WasCreatedKey, false)) nicknamePanel?.Appear(0.3f);
+        if (!SaveManager.Instance.Load(global::Vyrlo.Game.Account.CreateAccount.WasCreatedKey, false))
+        {
+            nicknamePanel?.Appear(0.3f);
+            // The nickname is what the form asks first: a player at the keyboard types it at
+            // once, as a tap on the field would let them (Tab goes on to the date).
+            if (nicknamearea is not null) Host.EventSystem.Select(nicknamearea, byKeyboard: false);
+        }
         MonthLengths.Fill(year, monthDay);
     }
 

@@ -66,8 +66,7 @@ public sealed class SaveFileUI : Behaviour
         {
             // The first problems under the field (two lines fit), the first of all in the notice.
             const int shown = 2;
-            var heading = string.Format(CultureInfo.InvariantCulture,
-                English ? "Not loaded ({0} problems), your game is unchanged: " : "Не загружено (проблем: {0}), ваша игра не изменилась: ", check.Problems.Count);
+            var heading = RefusedHeading(check.Problems.Count, English);
             Show(heading + string.Join("; ", check.Problems.Take(shown)) + (check.Problems.Count > shown ? "; …" : ""), Palette.Red);
             var first = check.Problems[0] + (check.Problems.Count > 1
                 ? string.Format(CultureInfo.InvariantCulture, " (+{0})", check.Problems.Count - 1) : "");
@@ -81,6 +80,13 @@ public sealed class SaveFileUI : Behaviour
             written ? Palette.Green : Palette.Red);
         StartCoroutine(CloseLater());
     }
+
+    /// <summary>The start of the line under the field when a file is refused: how many problems
+    /// it has ("1 problem", "3 problems"; Russian counts after a colon, which reads right for any
+    /// number) and that the game is unchanged.</summary>
+    public static string RefusedHeading(int problems, bool english) => english
+        ? string.Format(CultureInfo.InvariantCulture, "Not loaded ({0} {1}), your game is unchanged: ", problems, problems == 1 ? "problem" : "problems")
+        : string.Format(CultureInfo.InvariantCulture, "Не загружено (проблем: {0}), ваша игра не изменилась: ", problems);
 
     private IEnumerator CloseLater()
     {

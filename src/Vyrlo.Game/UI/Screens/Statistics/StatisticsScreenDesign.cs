@@ -11,7 +11,9 @@ namespace Vyrlo.Game.UI.Screens.Statistics;
 /// </summary>
 public static class StatisticsScreenDesign
 {
-    public const float Width = 1040, Height = 540;
+    // Under the values bar and the banner strip (from the dialog top) down to just over the dock:
+    // a card 540 tall lay over the dock's buttons and captions.
+    public const float Width = 1040, Height = 440;
     // Every text is at least 16 canvas units, 12 pixels in the smallest window (960x540).
     private const float CellGap = 16, Margin = 24, Top = 72;
 

@@ -42,6 +42,10 @@ public static class TitleScreenDesign
         });
         playButton.Interactable = false;
         playButton.OnClick.AddDesignListener(driver.LoadAsync);
+        // Enter plays, as the main button of every other screen is pressed; it does nothing until
+        // the button is usable, and the restore and backup questions, drawn above, take the keys
+        // while they are asked.
+        canvas.GameObject.AddComponent<KeyboardScope>(k => k.Submits.Add(playButton));
         return new Parts(driver, panel, fade, playButton, backup);
     }
 
