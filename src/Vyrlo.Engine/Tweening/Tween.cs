@@ -23,6 +23,7 @@ public abstract class Tween : YieldInstruction
     private float _elapsed;
     private bool _started;
     private bool _inCompletion;
+    private int _runs;
 
     internal TweenRunner? Runner;
     internal long CreatedFrame;
@@ -31,6 +32,9 @@ public abstract class Tween : YieldInstruction
     internal Action? OnCompleteAction;
     internal Action? OnKillAction;
     internal GameObject? LinkObject;
+    // Whether the tween sits in its runner's list (a killed or finished one stays there until the
+    // runner drops it at the end of the frame); a rerun joins the list again only when it left.
+    internal bool Queued;
 
     /// <summary>Seconds to wait before the animation starts.</summary>
     public float Delay { get; internal set; }
@@ -109,6 +113,23 @@ public abstract class Tween : YieldInstruction
 
     internal override bool KeepWaiting(GameHost host) => IsActive;
 
+    /// <summary>Sets the tween back to its beginning and runs it again from the next frame, with
+    /// its ease, delay, link and completion step as they were. A screen that shows and hides the
+    /// same thing over and over keeps its tweens and reruns them instead of making new ones, so
+    /// showing it allocates nothing. The one-shot kill callback is not restored.</summary>
+    protected void Rerun()
+    {
+        if (Parent is not null) throw new InvalidOperationException("A tween inside a sequence runs with its sequence; rerun the sequence instead.");
+        if (Runner is null) throw new InvalidOperationException("The tween belongs to no runner.");
+        _runs++;
+        _elapsed = 0f;
+        _started = false;
+        IsComplete = false;
+        IsPaused = false;
+        IsActive = true;
+        Runner.Requeue(this);
+    }
+
     /// <summary>Called by the runner (or the parent sequence) with the time that passed.</summary>
     internal void Advance(float seconds)
     {
@@ -148,6 +169,7 @@ public abstract class Tween : YieldInstruction
         if (!done || !IsActive || IsComplete) return;
         IsComplete = true;
         _inCompletion = true;
+        int run = _runs;
         try
         {
             if (OnCompleteAction is { } complete && !IsLinkDead) Invoke(complete, "completion");
@@ -156,6 +178,7 @@ public abstract class Tween : YieldInstruction
         {
             _inCompletion = false;
         }
+        if (run != _runs) return; // the completion step ran the tween again
         OnKillAction = null; // a completed tween is not "killed": its kill callback never runs
         IsActive = false;
         Runner?.MarkDirty();

@@ -95,9 +95,17 @@ public sealed class TweenRunner
     private T Add<T>(T tween) where T : Tween
     {
         tween.Runner = this;
-        tween.CreatedFrame = Host.Time.FrameCount;
-        _tweens.Add(tween);
+        Requeue(tween);
         return tween;
+    }
+
+    /// <summary>Puts a new or rerun tween in the list (once), to advance from the next frame on.</summary>
+    internal void Requeue(Tween tween)
+    {
+        tween.CreatedFrame = Host.Time.FrameCount;
+        if (tween.Queued) return;
+        tween.Queued = true;
+        _tweens.Add(tween);
     }
 
     // ---------------------------------------------------------------- control by target
@@ -133,6 +141,7 @@ public sealed class TweenRunner
     public void KillAll()
     {
         for (int i = 0; i < _tweens.Count; i++) _tweens[i].Kill();
+        foreach (var t in _tweens) t.Queued = false;
         _tweens.Clear();
     }
 
@@ -161,7 +170,14 @@ public sealed class TweenRunner
         if (_dirty)
         {
             _dirty = false;
-            _tweens.RemoveAll(static t => !t.IsActive || t.Parent is not null);
+            int kept = 0;
+            for (int i = 0; i < _tweens.Count; i++)
+            {
+                var t = _tweens[i];
+                if (t.IsActive && t.Parent is null) _tweens[kept++] = t;
+                else t.Queued = false;
+            }
+            _tweens.RemoveRange(kept, _tweens.Count - kept);
         }
     }
 }

@@ -48,6 +48,18 @@ public sealed class Tweener<T> : Tween where T : struct
         Target = target;
     }
 
+    /// <summary>Runs the tween again toward <paramref name="end"/> over <paramref name="duration"/>
+    /// seconds, starting from the value it finds when its delay is over (a start fixed by From is
+    /// dropped). Works on a running, finished or killed tween; see <see cref="Tween.Rerun"/>.</summary>
+    public Tweener<T> Restart(T end, float duration)
+    {
+        EndValue = end;
+        Duration = Math.Max(0f, duration);
+        HasFrom = false;
+        Rerun();
+        return this;
+    }
+
     /// <summary>Fixes the start value and shows it at once.</summary>
     internal void SetFrom(T from)
     {

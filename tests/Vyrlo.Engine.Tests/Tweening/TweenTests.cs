@@ -292,4 +292,73 @@ public class TweenTests
         host.Run(0.2f, 0.1f);
         Assert.True(w.Resumed);
     }
+    public enum RerunFrom { Finished, KilledThisFrame, Running }
+
+    [Theory]
+    [InlineData(RerunFrom.Finished)]
+    [InlineData(RerunFrom.KilledThisFrame)] // still in the runner's list until the frame ends
+    [InlineData(RerunFrom.Running)]
+    public void ARestartedTweenRunsOnceMoreFromWhereTheValueStandsWithItsSettings(RerunFrom from)
+    {
+        var host = new GameHost();
+        float x = 0;
+        int completed = 0;
+        var t = host.Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear).OnComplete(() => completed++);
+        if (from == RerunFrom.Finished) host.Run(1.5f, 0.25f);
+        else host.Run(0.5f, 0.25f);
+        if (from == RerunFrom.KilledThisFrame) t.Kill();
+        int before = completed;
+        float start = x;
+
+        Assert.Same(t, t.Restart(-10f, 1f));
+        Assert.True(t.IsActive);
+        Assert.Equal(1, host.Tweens.Count); // one entry, however it stood before
+        host.Run(0.5f, 0.25f); // half its time: linearly half-way from the value it found
+        Assert.Equal(start + (-10f - start) * 0.5f, x, 3);
+        host.Run(1f, 0.25f);
+        Assert.Equal(-10f, x);
+        Assert.Equal(before + 1, completed);
+        Assert.False(t.IsActive);
+        Assert.Equal(0, host.Tweens.Count);
+    }
+
+    [Fact]
+    public void ATweenRestartedFromItsOwnCompletionKeepsRunning()
+    {
+        var host = new GameHost();
+        float x = 0;
+        int laps = 0;
+        Tweener<float>? t = null;
+        t = host.Tweens.To(() => x, v => x = v, 1f, 0.5f).OnComplete(() => { if (++laps < 3) t!.Restart(laps % 2 == 0 ? 1f : 0f, 0.5f); });
+        host.Run(5f, 0.1f);
+        Assert.Equal(3, laps);
+        Assert.Equal(1f, x);
+        Assert.False(t.IsActive);
+    }
+
+    [Fact]
+    public void ATweenInsideASequenceCannotBeRestartedOnItsOwn()
+    {
+        var host = new GameHost();
+        float x = 0;
+        var t = host.Tweens.To(() => x, v => x = v, 1f, 0.5f);
+        host.Tweens.Sequence().Append(t);
+        Assert.Throws<InvalidOperationException>(() => t.Restart(2f, 0.5f));
+    }
+
+    [Fact]
+    public void RestartingAKeptTweenAllocatesNothing()
+    {
+        var host = new GameHost();
+        var go = host.CreateObject("panel");
+        var t = go.Transform.MoveTo(Vector3.One, 0.2f);
+        host.Run(0.5f, 0.1f);
+        t.Restart(Vector3.Zero, 0.2f); // the first lap settles the runner's list and the JIT
+        host.Run(0.5f, 0.1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Restart(Vector3.One, 0.2f);
+        host.Run(0.5f, 0.1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Vector3.One, go.Transform.Position);
+    }
 }

@@ -27,6 +27,9 @@ public sealed class ScrollAppearPanel : Behaviour
     public Vector3 position;
 
     private Tween? _move;
+    // The two slides are made once, when the panel wakes, and rerun: a panel that comes and goes
+    // all game long allocates nothing for it.
+    private Tweener<Vector3> _enter = null!, _leave = null!;
     private Vector2 _restAnchored;
     private bool _hasRestAnchored;
 
@@ -45,6 +48,11 @@ public sealed class ScrollAppearPanel : Behaviour
     protected override void Awake()
     {
         position = Transform.Position;
+        // Made stopped: neither runs (nor moves the panel) until a showing restarts it.
+        _enter = Transform.MoveTo(position, 0f, rounding: true).OnComplete(FillAnchors);
+        _enter.Kill();
+        _leave = Transform.MoveTo(position, 0f).OnComplete(Hide);
+        _leave.Kill();
         if (Transform is RectTransform rect)
         {
             _restAnchored = rect.AnchoredPosition;
@@ -76,7 +84,7 @@ public sealed class ScrollAppearPanel : Behaviour
         Active = true;
         GameObject.SetActive(true);
         Transform.Position = position + Offset(entering: true);
-        _move = Transform.MoveTo(position, duration, rounding: true).OnComplete(FillAnchors);
+        _move = _enter.Restart(position, duration);
     }
 
     /// <summary>The close buttons' tap: slides the panel out over the usual 0.3 seconds when it
@@ -93,7 +101,7 @@ public sealed class ScrollAppearPanel : Behaviour
         Active = false;
         FinishMove();
         RefreshRest();
-        _move = Transform.MoveTo(position + Offset(entering: false), duration).OnComplete(Hide);
+        _move = _leave.Restart(position + Offset(entering: false), duration);
     }
 
     private void FinishMove()

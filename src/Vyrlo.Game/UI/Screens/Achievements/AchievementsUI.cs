@@ -34,6 +34,9 @@ public sealed class AchievementsUI : Behaviour
     public (System.Numerics.Vector2 Corner, System.Numerics.Vector2 Offset)[] spots = Array.Empty<(System.Numerics.Vector2, System.Numerics.Vector2)>();
 
     private Tween? _autoHide;
+    // The pop and its reverse are made once and rerun, so the notice going by itself allocates
+    // nothing.
+    private Tweener<System.Numerics.Vector3>? _pop, _unpop;
     private AchievementsSystem? _joined;
 
     /// <summary>Whether an auto-hide timer is pending.</summary>
@@ -43,6 +46,14 @@ public sealed class AchievementsUI : Behaviour
     {
         _joined = achievementsSystem;
         if (_joined is not null) _joined.AchievementGet += Show;
+        if (popup is not null && _pop is null)
+        {
+            // Made stopped: neither runs until a showing restarts it.
+            _pop = popup.ScaleTo(1f, 0f).SetEase(Ease.OutBack);
+            _pop.Kill();
+            _unpop = popup.ScaleTo(0f, 0f);
+            _unpop.Kill();
+        }
     }
 
     protected override void OnDisable()
@@ -60,7 +71,7 @@ public sealed class AchievementsUI : Behaviour
         {
             popup.KillTweens();
             popup.LocalScale = System.Numerics.Vector3.Zero;
-            popup.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
+            _pop?.Restart(System.Numerics.Vector3.One, 0.3f);
         }
         if (area is not null)
         {
@@ -140,7 +151,7 @@ public sealed class AchievementsUI : Behaviour
         if (popup is not null)
         {
             popup.KillTweens();
-            popup.ScaleTo(0f, 0.3f);
+            _unpop?.Restart(System.Numerics.Vector3.Zero, 0.3f);
         }
     }
 }
