@@ -117,6 +117,21 @@ public class ScrollAppearPanelTests
     }
 
     [Fact]
+    public void APanelThatNeverWokeCanStillBeToldToLeave()
+    {
+        // Built inactive and without the activator: nothing has woken it when a notice hides it.
+        var f = new PanelFixture();
+        var panel = f.Panel(builtInactive: true);
+        f.Frame();
+
+        panel.Disappear(0.3f);
+        Assert.True(panel.IsMoving);
+        f.Run(0.35f);
+        Assert.False(panel.IsMoving);
+        Assert.False(panel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void TheActivatorLetsPanelsBuiltInactiveRecordTheirDesignedPlace()
     {
         var f = new PanelFixture();

@@ -29,7 +29,7 @@ public sealed class ScrollAppearPanel : Behaviour
     private Tween? _move;
     // The two slides are made once, when the panel wakes, and rerun: a panel that comes and goes
     // all game long allocates nothing for it.
-    private Tweener<Vector3> _enter = null!, _leave = null!;
+    private Tweener<Vector3>? _enter, _leave;
     private Vector2 _restAnchored;
     private bool _hasRestAnchored;
 
@@ -48,11 +48,7 @@ public sealed class ScrollAppearPanel : Behaviour
     protected override void Awake()
     {
         position = Transform.Position;
-        // Made stopped: neither runs (nor moves the panel) until a showing restarts it.
-        _enter = Transform.MoveTo(position, 0f, rounding: true).OnComplete(FillAnchors);
-        _enter.Kill();
-        _leave = Transform.MoveTo(position, 0f).OnComplete(Hide);
-        _leave.Kill();
+        MakeSlides();
         if (Transform is RectTransform rect)
         {
             _restAnchored = rect.AnchoredPosition;
@@ -84,7 +80,8 @@ public sealed class ScrollAppearPanel : Behaviour
         Active = true;
         GameObject.SetActive(true);
         Transform.Position = position + Offset(entering: true);
-        _move = _enter.Restart(position, duration);
+        MakeSlides();
+        _move = _enter!.Restart(position, duration);
     }
 
     /// <summary>The close buttons' tap: slides the panel out over the usual 0.3 seconds when it
@@ -101,7 +98,19 @@ public sealed class ScrollAppearPanel : Behaviour
         Active = false;
         FinishMove();
         RefreshRest();
-        _move = _leave.Restart(position + Offset(entering: false), duration);
+        MakeSlides();
+        _move = _leave!.Restart(position + Offset(entering: false), duration);
+    }
+
+    // Made stopped: neither runs (nor moves the panel) until a showing restarts it. Awake makes
+    // them; a panel told to move before it ever woke makes them then.
+    private void MakeSlides()
+    {
+        if (_enter is not null) return;
+        _enter = Transform.MoveTo(position, 0f, rounding: true).OnComplete(FillAnchors);
+        _enter.Kill();
+        _leave = Transform.MoveTo(position, 0f).OnComplete(Hide);
+        _leave.Kill();
     }
 
     private void FinishMove()

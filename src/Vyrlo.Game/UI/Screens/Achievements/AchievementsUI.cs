@@ -46,14 +46,18 @@ public sealed class AchievementsUI : Behaviour
     {
         _joined = achievementsSystem;
         if (_joined is not null) _joined.AchievementGet += Show;
-        if (popup is not null && _pop is null)
-        {
-            // Made stopped: neither runs until a showing restarts it.
-            _pop = popup.ScaleTo(1f, 0f).SetEase(Ease.OutBack);
-            _pop.Kill();
-            _unpop = popup.ScaleTo(0f, 0f);
-            _unpop.Kill();
-        }
+        MakePops();
+    }
+
+    // Made stopped: neither runs until a showing restarts it. Made when the notice is enabled, or
+    // by a showing that comes first.
+    private void MakePops()
+    {
+        if (popup is null || _pop is not null) return;
+        _pop = popup.ScaleTo(1f, 0f).SetEase(Ease.OutBack);
+        _pop.Kill();
+        _unpop = popup.ScaleTo(0f, 0f);
+        _unpop.Kill();
     }
 
     protected override void OnDisable()
@@ -71,7 +75,8 @@ public sealed class AchievementsUI : Behaviour
         {
             popup.KillTweens();
             popup.LocalScale = System.Numerics.Vector3.Zero;
-            _pop?.Restart(System.Numerics.Vector3.One, 0.3f);
+            MakePops();
+            _pop!.Restart(System.Numerics.Vector3.One, 0.3f);
         }
         if (area is not null)
         {
@@ -151,7 +156,8 @@ public sealed class AchievementsUI : Behaviour
         if (popup is not null)
         {
             popup.KillTweens();
-            _unpop?.Restart(System.Numerics.Vector3.Zero, 0.3f);
+            MakePops();
+            _unpop!.Restart(System.Numerics.Vector3.Zero, 0.3f);
         }
     }
 }
