@@ -36,7 +36,7 @@ public sealed class MemoryBenchmark : IBenchmarkSuite
             double end = hour * 3600.0;
             while (host.Time.TimeAsDouble < end)
             {
-                if (AllVideos.CanCreate && !catalogue.InProduction && catalogue.CurrentVideo is null) Film(create, catalogue);
+                if (AllVideos.CanCreate && !catalogue.InProduction && catalogue.CurrentVideo is null) BalanceSimulator.FilmBest(create, catalogue);
                 game.Step(Frame);
                 game.CloseFinishedAd();
             }
@@ -53,18 +53,6 @@ public sealed class MemoryBenchmark : IBenchmarkSuite
     }
 
     private static string Mb(long bytes) => $"{bytes / 1024.0 / 1024.0:0.0} MB";
-
-    private static void Film(CreateVideo create, AllVideos catalogue)
-    {
-        create.Interact();
-        var (d, g, v, m) = BalanceSimulator.ChooseBest();
-        create.AddCharacteristic(d);
-        create.AddCharacteristic(g);
-        create.AddCharacteristic(v);
-        create.AddCharacteristic(m);
-        create.AddName("");
-        catalogue.AddVideo();
-    }
 
     private static (long Rss, long Save, int Videos, int Objects) Read(GameHost host, AllVideos catalogue)
     {

@@ -96,16 +96,21 @@ public static class BalanceSimulator
             values.ImproveQuality();
 
         if (AllVideos.CanCreate && !catalogue.InProduction && catalogue.CurrentVideo is null)
-        {
-            create.Interact();
-            var (d, g, v, m) = ChooseBest();
-            create.AddCharacteristic(d);
-            create.AddCharacteristic(g);
-            create.AddCharacteristic(v);
-            create.AddCharacteristic(m);
-            create.AddName("");
-            catalogue.AddVideo();
-        }
+            FilmBest(create, catalogue);
+    }
+
+    /// <summary>Composes the video of <see cref="ChooseBest"/> named <paramref name="name"/> and
+    /// starts filming it, as a player going through the creation steps would.</summary>
+    public static void FilmBest(CreateVideo create, AllVideos catalogue, string name = "")
+    {
+        create.Interact();
+        var (d, g, v, m) = ChooseBest();
+        create.AddCharacteristic(d);
+        create.AddCharacteristic(g);
+        create.AddCharacteristic(v);
+        create.AddCharacteristic(m);
+        create.AddName(name);
+        catalogue.AddVideo();
     }
 
     /// <summary>Where <paramref name="talent"/> is on the screen, or null when it is out of view.</summary>

@@ -62,16 +62,7 @@ public class RefusalNoticeWindowTests
         },
         {
             "a title at its length limit",
-            WindowScripts.EnterAsNewChannel + """
-                click "Create Video Button"
-                click "Characteristic ShortDuration"
-                click "Next 1"
-                click "Characteristic Entertaining"
-                click "Next 2"
-                click "Characteristic FunMood"
-                click "Next 3"
-                click "Characteristic NoVisual"
-                click "Next 4"
+            WindowScripts.EnterAsNewChannel + WindowScripts.ComposeVideo("ShortDuration") + """
                 click "Video Title Field"
                 type "Очень длинное название для первого ролика!"
                 """,

@@ -37,14 +37,7 @@ public class StatisticsWindowTests
         {
             if (AllVideos.CanCreate && catalogue.CurrentVideo is null)
             {
-                create.Interact();
-                var (d, g, v, m) = BalanceSimulator.ChooseBest();
-                create.AddCharacteristic(d);
-                create.AddCharacteristic(g);
-                create.AddCharacteristic(v);
-                create.AddCharacteristic(m);
-                create.AddName("Видео " + ++made);
-                catalogue.AddVideo();
+                BalanceSimulator.FilmBest(create, catalogue, "Видео " + ++made);
             }
             host.Step(1f / 30f);
         }

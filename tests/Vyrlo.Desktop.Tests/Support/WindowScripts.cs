@@ -25,7 +25,15 @@ public static class WindowScripts
     /// <summary>Composes a video of <paramref name="duration"/> (Entertaining, fun, no visual
     /// treatment) through the creation dialog and starts filming it; ends with the dialog closed
     /// and a newline. A short video films for 23 seconds, a long one for 43.</summary>
-    public static string FilmVideo(string duration) => $$"""
+    public static string FilmVideo(string duration) => ComposeVideo(duration) + """
+        click "Start Filming"
+        expect "Create Video Panel" inactive
+
+        """;
+
+    /// <summary>Opens the creation dialog and picks a video of <paramref name="duration"/>
+    /// (Entertaining, fun, no visual treatment) up to the title step; ends with a newline.</summary>
+    public static string ComposeVideo(string duration) => $$"""
         click "Create Video Button"
         click "Characteristic {{duration}}"
         click "Next 1"
@@ -35,8 +43,6 @@ public static class WindowScripts
         click "Next 3"
         click "Characteristic NoVisual"
         click "Next 4"
-        click "Start Filming"
-        expect "Create Video Panel" inactive
 
         """;
 }

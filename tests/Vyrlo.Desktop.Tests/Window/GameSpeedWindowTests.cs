@@ -12,18 +12,7 @@ namespace Vyrlo.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class GameSpeedWindowTests
 {
-    private const string FirstRun = WindowScripts.EnterAsNewChannel + """
-        click "Create Video Button"
-        click "Characteristic ShortDuration"
-        click "Next 1"
-        click "Characteristic Entertaining"
-        click "Next 2"
-        click "Characteristic FunMood"
-        click "Next 3"
-        click "Characteristic NoVisual"
-        click "Next 4"
-        click "Start Filming"
-        expect "Create Video Panel" inactive
+    private static readonly string FirstRun = WindowScripts.EnterAsNewChannel + WindowScripts.FilmVideo("ShortDuration") + """
         wait 2s
         key Space
         expect "Paused Badge" active
