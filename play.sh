@@ -6,6 +6,7 @@
 # --screenshot).
 set -euo pipefail
 cd "$(dirname "$0")"
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 libs="libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libgl1 libgl1-mesa-dri"
 missing=""
 if command -v dpkg-query >/dev/null 2>&1; then

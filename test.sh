@@ -3,6 +3,7 @@
 # real raylib window on a virtual display), then builds and tests the whole solution.
 set -euo pipefail
 cd "$(dirname "$0")"
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # The closing line below reads the test runner's English summary lines.
 export DOTNET_CLI_UI_LANGUAGE=en
 # What the window needs on a bare machine: the virtual display and GLFW's X and GL libraries.

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Vyrlo.Desktop.Rendering;
 using Vyrlo.Bench.Whole;
+using Vyrlo.Desktop.Rendering;
 
 namespace Vyrlo.Bench.Render;
 

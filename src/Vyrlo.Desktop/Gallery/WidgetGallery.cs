@@ -1,9 +1,9 @@
-using Vyrlo.Game.UI.Kit;
 using System.Globalization;
 using System.Numerics;
 using Vyrlo.Desktop.Rendering;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Panels;
 using static Vyrlo.Game.UI.Kit.UiKit;
 using Image = Vyrlo.Engine.UI.Image;

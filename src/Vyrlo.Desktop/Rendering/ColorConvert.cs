@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
-using RlColor = Raylib_cs.Color;
 using EColor = Vyrlo.Engine.Core.Color;
+using RlColor = Raylib_cs.Color;
 
 namespace Vyrlo.Desktop.Rendering;
 

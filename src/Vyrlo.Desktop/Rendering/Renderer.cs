@@ -1,8 +1,8 @@
-using Vyrlo.Game.UI.Kit;
 using Raylib_cs;
 using Vyrlo.Desktop.Fonts;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Scene3D;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Desktop.Rendering;
 

@@ -1,8 +1,8 @@
-using Vyrlo.Game.UI.Kit;
 using System.Numerics;
 using Raylib_cs;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Scene3D;
+using Vyrlo.Game.UI.Kit;
 using EColor = Vyrlo.Engine.Core.Color;
 using EMaterial = Vyrlo.Engine.Scene3D.Material;
 using RlMaterial = Raylib_cs.Material;

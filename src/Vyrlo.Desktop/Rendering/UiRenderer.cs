@@ -1,9 +1,9 @@
-using Vyrlo.Game.UI.Kit;
 using System.Numerics;
 using Raylib_cs;
 using Vyrlo.Desktop.Fonts;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.UI.Kit;
 using EColor = Vyrlo.Engine.Core.Color;
 using Image = Vyrlo.Engine.UI.Image;
 

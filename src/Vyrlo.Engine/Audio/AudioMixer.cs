@@ -61,8 +61,14 @@ public sealed class AudioMixer
         }
         _voices[slot] = new Voice
         {
-            Active = true, OneShot = oneShot, Loop = loop && !oneShot, Clip = clip, Source = source,
-            Position = 0, VolumeScale = volumeScale, Started = ++_counter,
+            Active = true,
+            OneShot = oneShot,
+            Loop = loop && !oneShot,
+            Clip = clip,
+            Source = source,
+            Position = 0,
+            VolumeScale = volumeScale,
+            Started = ++_counter,
         };
     }
 

@@ -105,18 +105,18 @@ public static class ObjectCloner
             case ITemplateCopyable copyable:
                 return copyable.CopyForClone(v => RemapValue(v, map));
             case Array arr:
-            {
-                var copy = (Array)arr.Clone();
-                for (int i = 0; i < copy.Length; i++)
-                    if (copy.GetValue(i) is { } e) copy.SetValue(RemapValue(e, map), i);
-                return copy;
-            }
+                {
+                    var copy = (Array)arr.Clone();
+                    for (int i = 0; i < copy.Length; i++)
+                        if (copy.GetValue(i) is { } e) copy.SetValue(RemapValue(e, map), i);
+                    return copy;
+                }
             case IList list when value.GetType().IsGenericType:
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var e in list) copy.Add(e is null ? null : RemapValue(e, map));
-                return copy;
-            }
+                {
+                    var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                    foreach (var e in list) copy.Add(e is null ? null : RemapValue(e, map));
+                    return copy;
+                }
         }
         return value;
     }

@@ -99,7 +99,10 @@ public sealed class LocalNotificationScheduler : INotificationScheduler
 
         public LocalNotification ToNotification() => new()
         {
-            Title = Title, Text = Text, SmallIcon = SmallIcon, LargeIcon = LargeIcon,
+            Title = Title,
+            Text = Text,
+            SmallIcon = SmallIcon,
+            LargeIcon = LargeIcon,
             FireTime = FireTimeUtc.ToLocalTime(),
         };
     }

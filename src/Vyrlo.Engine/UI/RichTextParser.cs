@@ -23,12 +23,29 @@ public static class RichTextParser
 
     private static readonly Dictionary<string, Color> Names = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["aqua"] = Hex(0x00ffff), ["black"] = Hex(0x000000), ["blue"] = Hex(0x0000ff), ["brown"] = Hex(0xa52a2a),
-        ["cyan"] = Hex(0x00ffff), ["darkblue"] = Hex(0x0000a0), ["fuchsia"] = Hex(0xff00ff), ["green"] = Hex(0x008000),
-        ["grey"] = Hex(0x808080), ["gray"] = Hex(0x808080), ["lightblue"] = Hex(0xadd8e6), ["lime"] = Hex(0x00ff00),
-        ["magenta"] = Hex(0xff00ff), ["maroon"] = Hex(0x800000), ["navy"] = Hex(0x000080), ["olive"] = Hex(0x808000),
-        ["orange"] = Hex(0xffa500), ["purple"] = Hex(0x800080), ["red"] = Hex(0xff0000), ["silver"] = Hex(0xc0c0c0),
-        ["teal"] = Hex(0x008080), ["white"] = Hex(0xffffff), ["yellow"] = Hex(0xffff00),
+        ["aqua"] = Hex(0x00ffff),
+        ["black"] = Hex(0x000000),
+        ["blue"] = Hex(0x0000ff),
+        ["brown"] = Hex(0xa52a2a),
+        ["cyan"] = Hex(0x00ffff),
+        ["darkblue"] = Hex(0x0000a0),
+        ["fuchsia"] = Hex(0xff00ff),
+        ["green"] = Hex(0x008000),
+        ["grey"] = Hex(0x808080),
+        ["gray"] = Hex(0x808080),
+        ["lightblue"] = Hex(0xadd8e6),
+        ["lime"] = Hex(0x00ff00),
+        ["magenta"] = Hex(0xff00ff),
+        ["maroon"] = Hex(0x800000),
+        ["navy"] = Hex(0x000080),
+        ["olive"] = Hex(0x808000),
+        ["orange"] = Hex(0xffa500),
+        ["purple"] = Hex(0x800080),
+        ["red"] = Hex(0xff0000),
+        ["silver"] = Hex(0xc0c0c0),
+        ["teal"] = Hex(0x008080),
+        ["white"] = Hex(0xffffff),
+        ["yellow"] = Hex(0xffff00),
     };
 
     private static Color Hex(int rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);

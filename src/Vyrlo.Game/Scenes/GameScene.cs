@@ -3,8 +3,8 @@ using Vyrlo.Game.Account;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Startup;
-using Vyrlo.Game.Videos;
 using Vyrlo.Game.UI.Screens.Review;
+using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.Scenes;
 

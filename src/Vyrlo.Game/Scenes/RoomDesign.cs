@@ -1,8 +1,8 @@
 using Vyrlo.Engine.Scene3D;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Room;
-using static Vyrlo.Game.Room.Props;
 using Vyrlo.Game.UI.Screens.Account;
+using static Vyrlo.Game.Room.Props;
 
 namespace Vyrlo.Game.Scenes;
 

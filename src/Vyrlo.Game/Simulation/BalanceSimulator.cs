@@ -136,19 +136,19 @@ public static class BalanceSimulator
         var visuals = CharacteristicRegistry.All<Visual>();
         var moods = CharacteristicRegistry.All<Mood>();
         foreach (var d in durations)
-        foreach (var g in genres)
-        {
-            if (!g.Opened) continue;
-            foreach (var v in visuals)
+            foreach (var g in genres)
             {
-                if (!v.Opened) continue;
-                foreach (var m in moods)
+                if (!g.Opened) continue;
+                foreach (var v in visuals)
                 {
-                    var score = Score(d, g, v, m);
-                    if (score > bestScore) { bestScore = score; best = (d, g, v, m); }
+                    if (!v.Opened) continue;
+                    foreach (var m in moods)
+                    {
+                        var score = Score(d, g, v, m);
+                        if (score > bestScore) { bestScore = score; best = (d, g, v, m); }
+                    }
                 }
             }
-        }
         return best;
     }
 

@@ -79,12 +79,12 @@ public class WindowRunTests
             var colours = new HashSet<(byte, byte, byte)>();
             bool anyNotBlack = false;
             for (int y = 0; y < height; y += 8)
-            for (int x = 0; x < width; x += 8)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                colours.Add((c.R, c.G, c.B));
-                anyNotBlack |= c.R + c.G + c.B > 30;
-            }
+                for (int x = 0; x < width; x += 8)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    colours.Add((c.R, c.G, c.B));
+                    anyNotBlack |= c.R + c.G + c.B > 30;
+                }
             Assert.True(anyNotBlack, "the frame is black");
             Assert.True(colours.Count >= 3, $"the frame is nearly blank ({colours.Count} colours)");
         }

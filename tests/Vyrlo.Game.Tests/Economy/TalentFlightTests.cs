@@ -36,9 +36,9 @@ public sealed class TalentFlightTests : IDisposable
         // One talent object for each of the 14 x 5 x 14 velocities a flight can draw, all at once.
         var flights = new Dictionary<TalentScoreObject, Vector3>();
         for (int x = -7; x < 7; x++)
-        for (int y = 1; y < 6; y++)
-        for (int z = -7; z < 7; z++)
-            flights[Spawner.Spawn()!.GetComponent<TalentScoreObject>()!] = new Vector3(x, y, z);
+            for (int y = 1; y < 6; y++)
+                for (int z = -7; z < 7; z++)
+                    flights[Spawner.Spawn()!.GetComponent<TalentScoreObject>()!] = new Vector3(x, y, z);
         var start = ScreenOf(Spawner.point!.Position);
         // Below the banner strip and the values bar, above the dock, away from the side edges.
         Assert.InRange(start.Y, 200f, 560f);

@@ -214,17 +214,17 @@ public class StoreRecordTests
                 case 4: d.SetValue(key, number * 0.25f); model.Set(key, StoreText.Format(number * 0.25f)); break;
                 case 5: d.Delete(key); model.Delete(key); break;
                 case 6:
-                {
-                    // A family of keys, from a few to most of the record.
-                    char first = "abc"[random.Next(3)];
-                    bool most = random.Next(2) == 0;
-                    Func<string, bool> match = most ? k => k[0] != first : k => k[0] == first && k.Length > 2;
-                    var expected = model.Keys.Where(match).Distinct().ToList();
-                    int removed = d.DeleteWhere(match);
-                    foreach (var k in expected) model.Delete(k);
-                    Assert.Equal(expected.Count, removed);
-                    break;
-                }
+                    {
+                        // A family of keys, from a few to most of the record.
+                        char first = "abc"[random.Next(3)];
+                        bool most = random.Next(2) == 0;
+                        Func<string, bool> match = most ? k => k[0] != first : k => k[0] == first && k.Length > 2;
+                        var expected = model.Keys.Where(match).Distinct().ToList();
+                        int removed = d.DeleteWhere(match);
+                        foreach (var k in expected) model.Delete(k);
+                        Assert.Equal(expected.Count, removed);
+                        break;
+                    }
                 case 7: _ = d.keys; break; // closes the holes: every remembered position moves
                 case 8: if (random.Next(20) == 0) { d.Clear(); model.Keys.Clear(); model.Values.Clear(); } break;
                 case 9: other.SetValue(ref slots[pick], number); break; // the same slot used on another record

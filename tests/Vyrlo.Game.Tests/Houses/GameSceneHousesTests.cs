@@ -1,10 +1,10 @@
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
-using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Economy;
+using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Account;
 
 namespace Vyrlo.Game.Tests.Houses;

@@ -1,9 +1,9 @@
-using Vyrlo.Game.Tests.Support;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Startup.Ads;
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.Tests.UI.Screens;
 using Vyrlo.Game.UI.Screens.Rating;
 using Vyrlo.Game.Videos;

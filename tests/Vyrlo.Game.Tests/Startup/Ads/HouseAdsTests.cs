@@ -1,10 +1,10 @@
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Startup.Ads;
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.Tests.UI.Screens;
 using Vyrlo.Game.UI.Screens.Ads;
-using Vyrlo.Game.Scenes;
-using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.Startup.Ads;
 

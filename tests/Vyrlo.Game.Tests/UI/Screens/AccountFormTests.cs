@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
-using Vyrlo.Game.UI.Screens.Settings;
-using Vyrlo.Game.UI.Screens.Account;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI.Screens.Account;
+using Vyrlo.Game.UI.Screens.Settings;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

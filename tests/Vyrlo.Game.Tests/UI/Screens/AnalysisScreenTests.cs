@@ -1,8 +1,8 @@
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Analysis;
 using Vyrlo.Game.Videos;
-using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

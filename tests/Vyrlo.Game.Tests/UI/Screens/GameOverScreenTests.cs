@@ -4,10 +4,10 @@ using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Startup.Ads;
+using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI.Screens.Ads;
 using Vyrlo.Game.UI.Screens.GameOver;
 using Vyrlo.Game.Videos;
-using Vyrlo.Game.UI.Screens.Ads;
-using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Houses;
-using Vyrlo.Game.UI.Screens.Houses;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI.Screens.Houses;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

@@ -1,6 +1,6 @@
-using Vyrlo.Game.Tests.Support;
 using System.Numerics;
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.UI.Screens.Settings;
 
 namespace Vyrlo.Game.Tests.UI.Screens;

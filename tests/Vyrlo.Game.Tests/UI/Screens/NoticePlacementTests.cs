@@ -1,7 +1,7 @@
-using Vyrlo.Game.Tests.Support;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.UI.Screens.Achievements;
 using Vyrlo.Game.UI.Screens.Rating;
 

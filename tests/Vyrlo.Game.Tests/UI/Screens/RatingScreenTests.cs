@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.UI.Screens.Rating;
 using Vyrlo.Game.Videos;
-using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

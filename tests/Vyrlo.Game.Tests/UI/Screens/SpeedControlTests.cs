@@ -1,12 +1,12 @@
 using Vyrlo.Engine.Input;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.UI.Screens.Creation;
 using Vyrlo.Game.UI.Screens.Settings;
 using Vyrlo.Game.UI.Screens.Values;
 using Vyrlo.Game.Videos;
 using Vyrlo.Game.Videos.Characteristics;
-using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

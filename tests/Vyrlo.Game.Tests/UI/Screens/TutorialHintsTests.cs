@@ -2,8 +2,8 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Screens.Account;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI.Screens.Account;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
-using Vyrlo.Game.UI.Screens.Values;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI.Screens.Values;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.VideoList;
 using Vyrlo.Game.Videos;
-using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

@@ -88,11 +88,26 @@ public static class HouseAdDesign
         });
         var views = new HouseAdViews
         {
-            BannerRoot = bannerRoot, BannerIconBack = bannerIconBack, BannerIcon = bannerIcon,
-            BannerTitle = bannerTitle, BannerLine = bannerLine, BannerTag = bannerTag, BannerClose = bannerClose,
-            ScreenRoot = screenRoot, ScreenTag = screenTag, ScreenIconBack = screenIconBack, ScreenIcon = screenIcon,
-            ScreenTitle = screenTitle, ScreenLine = screenLine, Progress = progress, ProgressFill = progressFill,
-            Status = status, Collect = collect, Close = close, CountdownBadge = countdownBadge, Countdown = countdown,
+            BannerRoot = bannerRoot,
+            BannerIconBack = bannerIconBack,
+            BannerIcon = bannerIcon,
+            BannerTitle = bannerTitle,
+            BannerLine = bannerLine,
+            BannerTag = bannerTag,
+            BannerClose = bannerClose,
+            ScreenRoot = screenRoot,
+            ScreenTag = screenTag,
+            ScreenIconBack = screenIconBack,
+            ScreenIcon = screenIcon,
+            ScreenTitle = screenTitle,
+            ScreenLine = screenLine,
+            Progress = progress,
+            ProgressFill = progressFill,
+            Status = status,
+            Collect = collect,
+            Close = close,
+            CountdownBadge = countdownBadge,
+            Countdown = countdown,
         };
         network.Attach(views);
         return views;

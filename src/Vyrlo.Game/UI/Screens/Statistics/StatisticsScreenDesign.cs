@@ -107,8 +107,16 @@ public static class StatisticsScreenDesign
         tip.Transform.LocalScale = Vector3.Zero;
         return new StatisticsChart
         {
-            Line = line, Bars = barPlot, Pointer = pointer, AxisValues = axis, AxisStart = start, AxisEnd = end, Latest = latest, Empty = empty,
-            Tooltip = (RectTransform)tip.Transform, TooltipText = tipText,
+            Line = line,
+            Bars = barPlot,
+            Pointer = pointer,
+            AxisValues = axis,
+            AxisStart = start,
+            AxisEnd = end,
+            Latest = latest,
+            Empty = empty,
+            Tooltip = (RectTransform)tip.Transform,
+            TooltipText = tipText,
         };
     }
 }
