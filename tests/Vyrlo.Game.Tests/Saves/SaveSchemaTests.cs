@@ -3,6 +3,7 @@ using Vyrlo.Game.Saves;
 using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.Tests.UI.Screens;
 using Vyrlo.Game.Videos;
+using Vyrlo.Game.UI;
 
 namespace Vyrlo.Game.Tests.Saves;
 
@@ -22,7 +23,7 @@ public class SaveSchemaTests
         w.ProduceVideo("Первый");
         w.RunUntil(() => AllVideos.CanCreate, 120);
         w.Run(60f);
-        w.Press("Settings button");
+        w.Press(ObjectNames.Dock.Settings);
         w.Run(0.5f);
         w.Host.Quit();
 
