@@ -7,8 +7,8 @@ using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Simulation;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Statistics;
-using Vyrlo.Game.Videos;
 using Vyrlo.Game.UI;
+using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Desktop.Tests.Screens;
 

@@ -2,8 +2,8 @@ using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Saves;
 using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.Tests.UI.Screens;
-using Vyrlo.Game.Videos;
 using Vyrlo.Game.UI;
+using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.Tests.Saves;
 

@@ -3,10 +3,10 @@ using Vyrlo.Game.Account;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Screens.Account;
 using Vyrlo.Game.UI.Screens.Achievements;
 using Vyrlo.Game.UI.Screens.Settings;
-using Vyrlo.Game.UI;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

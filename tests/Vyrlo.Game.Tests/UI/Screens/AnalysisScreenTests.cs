@@ -1,9 +1,9 @@
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Analysis;
 using Vyrlo.Game.Videos;
-using Vyrlo.Game.UI;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

@@ -1,11 +1,11 @@
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Creation;
 using Vyrlo.Game.Videos;
 using Vyrlo.Game.Videos.Characteristics;
-using Vyrlo.Game.UI;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Screens.Hardware;
 using Vyrlo.Game.UI.Screens.Settings;
-using Vyrlo.Game.UI;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

@@ -1,9 +1,9 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Screens.Help;
 using Vyrlo.Game.UI.Screens.Settings;
-using Vyrlo.Game.UI;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

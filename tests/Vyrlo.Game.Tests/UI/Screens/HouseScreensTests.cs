@@ -3,8 +3,8 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Tests.Support;
-using Vyrlo.Game.UI.Screens.Houses;
 using Vyrlo.Game.UI;
+using Vyrlo.Game.UI.Screens.Houses;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

@@ -2,9 +2,9 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Screens.Achievements;
 using Vyrlo.Game.UI.Screens.Rating;
-using Vyrlo.Game.UI;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

@@ -2,8 +2,8 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Saves;
 using Vyrlo.Game.Tests.Support;
-using Vyrlo.Game.UI.Screens.Settings;
 using Vyrlo.Game.UI;
+using Vyrlo.Game.UI.Screens.Settings;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

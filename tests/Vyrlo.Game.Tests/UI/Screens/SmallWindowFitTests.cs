@@ -1,8 +1,8 @@
 using System.Numerics;
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Settings;
-using Vyrlo.Game.UI;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vyrlo.Engine.UI;
-using Vyrlo.Game.UI.Screens.Settings;
 using Vyrlo.Game.UI;
+using Vyrlo.Game.UI.Screens.Settings;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

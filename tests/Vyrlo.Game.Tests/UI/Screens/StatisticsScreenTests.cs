@@ -3,10 +3,10 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Statistics;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Statistics;
 using Vyrlo.Game.Videos;
-using Vyrlo.Game.UI;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

@@ -3,8 +3,8 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Tests.Support;
-using Vyrlo.Game.UI.Screens.Account;
 using Vyrlo.Game.UI;
+using Vyrlo.Game.UI.Screens.Account;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

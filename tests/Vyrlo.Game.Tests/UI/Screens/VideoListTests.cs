@@ -2,10 +2,10 @@ using System.Numerics;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.VideoList;
 using Vyrlo.Game.Videos;
-using Vyrlo.Game.UI;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
