@@ -1,6 +1,6 @@
-using Vyrlo.Game.Foundation;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
+using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Startup.Ads;
