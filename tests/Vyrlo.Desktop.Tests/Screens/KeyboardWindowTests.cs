@@ -86,8 +86,8 @@ public class KeyboardWindowTests
     // Each step: Tab twice (past the close button) to the first choice, Enter picks it, Enter
     // again goes on (it used to press the choice again and stay). The title step's field has the
     // keyboard as it opens: the title is typed without a click, and Enter starts filming.
-    private static readonly string KeyboardVideo = WindowScripts.EnterAsNewChannel + """
-        click "Create Video Button"
+    private static readonly string KeyboardVideo = WindowScripts.EnterAsNewChannel + $"""
+        click "{ObjectNames.Dock.CreateVideo}"
         expect "Create Video Step 1" active
         wait 0.5s
         key Tab
@@ -114,7 +114,7 @@ public class KeyboardWindowTests
         expect "Video Title Field" text "Утро"
         key Enter
         expect "Create Video Panel" inactive
-        click "Create Video Button"
+        click "{ObjectNames.Dock.CreateVideo}"
         expect "Notice text" text "Идёт съёмка видео"
         quit
         """;

@@ -200,7 +200,7 @@ public sealed class CreationScreenTests
     {
         using var g = new GameSceneFixture();
         g.Frames(2);
-        Tap(g, "Create Video Button");
+        Tap(g, ObjectNames.Dock.CreateVideo);
         g.Seconds(0.4f);
         var creator = g.Find<CreateVideo>();
         string[] picks = ["MediumDuration", "Entertaining", "SadMood", "NoVisual"];

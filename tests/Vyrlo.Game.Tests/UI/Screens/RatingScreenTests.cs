@@ -105,7 +105,7 @@ public sealed class RatingScreenTests : IDisposable
         _w.RunUntil(() => AllVideos.CanCreate, 5);
         Assert.True(view.endPanel!.Active);
 
-        _w.Press("Create Video Button");
+        _w.Press(Vyrlo.Game.UI.ObjectNames.Dock.CreateVideo);
         _w.Run(0.5f);
         Assert.False(view.endPanel.Active);
         Assert.False(view.endPanel.GameObject.ActiveSelf);

@@ -28,8 +28,8 @@ public sealed class RefusalNoticesTests : IDisposable
 
     private string RefusedFilming()
     {
-        _w.Press("Create Video Button");
-        var notice = Vyrlo.Game.UI.Kit.Notice.At((Vyrlo.Engine.UI.RectTransform)_w.Host.Require("Create Video Button").Transform);
+        _w.Press(Vyrlo.Game.UI.ObjectNames.Dock.CreateVideo);
+        var notice = Vyrlo.Game.UI.Kit.Notice.At((Vyrlo.Engine.UI.RectTransform)_w.Host.Require(Vyrlo.Game.UI.ObjectNames.Dock.CreateVideo).Transform);
         Assert.NotNull(notice);
         return notice.Shown;
     }
