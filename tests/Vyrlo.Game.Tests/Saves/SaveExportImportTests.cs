@@ -25,6 +25,7 @@ public class SaveExportImportTests
     {
         using var w = TestWorld.Logic();
         w.Store.Save("_account_nickname", "Кот \"Барсик\" \\ 🐱");
+        w.Store.Save(StoreKeys.AccountWasCreated, true);
         w.Creator.AddDuration(new ShortDuration());
         w.Creator.AddGengre(new Entertaining());
         w.Creator.AddVisual(new NoVisual());

@@ -92,6 +92,7 @@ public class SaveFileActionsTests : IDisposable
         var file = Path.Combine(_w.Test.DataPath, "other.json");
         File.WriteAllBytes(file, SaveExport.Write(other, DateTime.UtcNow));
         _w.Values.GetCash.Amount = 12f;
+        Store.Save(StoreKeys.AccountWasCreated, true);
 
         Import(file);
 
