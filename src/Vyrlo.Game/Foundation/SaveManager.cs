@@ -96,6 +96,14 @@ public sealed partial class SaveManager : Behaviour
     /// <summary>Told when a cloud read completes.</summary>
     public event Action<CloudRequestStatus>? OnLoad;
 
+    /// <summary>Told before the whole record is written or read out (the file, the cloud slot, an
+    /// export): an owner that brings its figures into the store over several frames ends that
+    /// now, so the record is whole.</summary>
+    public event Action? Settling;
+
+    /// <summary>Has every owner bring its pending figures into the record (see <see cref="Settling"/>).</summary>
+    public void Settle() => Settling?.Invoke();
+
     /// <summary>Told, with the reason, when a write of the store file fails (the old file is left
     /// as it was); the interface tells the player, who would otherwise lose progress unawares.</summary>
     public event Action<string>? OnWriteFailed;
@@ -330,7 +338,11 @@ public sealed partial class SaveManager : Behaviour
         });
 
     /// <summary>The store's JSON text, unscrambled (the cloud slot holds it as UTF-8).</summary>
-    public string ToJson() => StoreJson.Write(data);
+    public string ToJson()
+    {
+        Settle();
+        return StoreJson.Write(data);
+    }
 
     /// <summary>
     /// Writes the whole record to <see cref="FullPath"/>. The text goes to a temporary file in the
@@ -343,6 +355,7 @@ public sealed partial class SaveManager : Behaviour
         string scrambled;
         try
         {
+            Settle();
             scrambled = EncodeDecrypt(StoreJson.Write(data));
         }
         catch (Exception e)
