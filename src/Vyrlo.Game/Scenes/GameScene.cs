@@ -177,6 +177,9 @@ public static class GameScene
         new GameObject("AdManager").AddComponent<AdManager>();
         BuildHouses();
         var account = new GameObject("CreateAccount").AddComponent<CreateAccount>();
+        // The calendar (and the daily charge that follows it) waits for the first-run channel.
+        var calendar = host.FindObjectOfType<TimeSystem>(true);
+        if (calendar is not null) calendar.account = account;
         new GameObject("AchievementsSystem").AddComponent<AchievementsSystem>(a => a.account = account);
 
         var start = UI.Screens.Tutorial.TutorialHintsDesign.Build(host);

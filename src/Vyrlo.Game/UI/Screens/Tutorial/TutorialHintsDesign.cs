@@ -47,9 +47,15 @@ public static class TutorialHintsDesign
         Hint("level", LevelCallout,
             "Видео приносят опыт. Новые уровни открывают новые жанры.",
             "Videos bring experience. New levels unlock new genres.");
-        Hint("talent_spawn", TalentCallout,
+        var talent = Hint("talent_spawn", TalentCallout,
             "Вылетело очко таланта! Нажми на него, чтобы поймать.",
-            "A talent point flew out! Tap it to catch it.").urgent = true;
+            "A talent point flew out! Tap it to catch it.");
+        talent.urgent = true;
+        talent.GameObject.AddComponent<TalentHint>(h =>
+        {
+            h.stage = talent;
+            h.spawner = host.FindObjectOfType<Economy.TalentScoresSpawner>(true);
+        });
         return start;
     }
 
