@@ -15,8 +15,16 @@ public static class StoreFile
     {
         try
         {
+            var bytes = File.ReadAllBytes(path);
+            if (key < 0x80 && System.Text.Ascii.IsValid(bytes))
+            {
+                // The file the game writes: ASCII scrambled by a key below 0x80 is ASCII still,
+                // each byte one character, so it unscrambles where it lies into the parser's UTF-8.
+                StoreJson.XorInPlace(bytes, (byte)key);
+                return StoreJson.Read((ReadOnlySpan<byte>)bytes);
+            }
             // One buffer of code units, unscrambled in place, then one UTF-8 copy for the parser.
-            var chars = StoreJson.StrictUtf8.GetChars(File.ReadAllBytes(path));
+            var chars = StoreJson.StrictUtf8.GetChars(bytes);
             char k = (char)key;
             for (int i = 0; i < chars.Length; i++) chars[i] ^= k;
             return StoreJson.Read(chars);
