@@ -127,11 +127,12 @@ public sealed class AllVideos : Singleton<AllVideos>
             vibs?.Spawn(video);
         }
         VideoAmount = store.Load(AmountKey, 0);
-        if (VideoAmount < videos.Count)
+        if (VideoAmount != videos.Count)
         {
-            // A damaged count (negative, or below the stored videos) would give the next video
-            // the index of one already there; the stored videos say how many there are.
-            Host.Log.Warning($"The stored video count {VideoAmount} is below the {videos.Count} stored videos; counting {videos.Count}.");
+            // A damaged count below the stored videos would give the next video the index of one
+            // already there; above them, the analysis and the list would look for videos that
+            // are not there. The stored videos say how many there are.
+            Host.Log.Warning($"The stored video count {VideoAmount} differs from the {videos.Count} stored videos; counting {videos.Count}.");
             VideoAmount = videos.Count;
         }
         CreateProgress?.Invoke(-1);
