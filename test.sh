@@ -6,8 +6,9 @@ cd "$(dirname "$0")"
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # The closing line below reads the test runner's English summary lines.
 export DOTNET_CLI_UI_LANGUAGE=en
-# What the window needs on a bare machine: the virtual display and GLFW's X and GL libraries.
-packages="xvfb xauth libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6"
+# What the window needs on a bare machine: the virtual display and GLFW's X and GL libraries;
+# xdotool sends the real X input of the window tests that press as a player's hands do.
+packages="xvfb xauth xdotool libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6"
 missing=""
 if command -v dpkg-query >/dev/null 2>&1; then
   for p in $packages; do
