@@ -1,4 +1,5 @@
 using Vyrlo.Desktop.Tests.Support;
+using Vyrlo.Game.UI;
 
 namespace Vyrlo.Desktop.Tests.Window;
 
@@ -11,19 +12,19 @@ namespace Vyrlo.Desktop.Tests.Window;
 public class RealInputWindowTests
 {
     // Each locate line tells the test where a widget is and that the script has come this far.
-    private const string Script = """
-        expect "Play button" usable
-        locate "Play button"
+    private const string Script = $"""
+        expect "{ObjectNames.Title.Play}" usable
+        locate "{ObjectNames.Title.Play}"
         expect "Nickname Panel" active
-        locate "Nickname"
-        expect "Nickname" text "Tester"
+        locate "{ObjectNames.AccountForm.Nickname}"
+        expect "{ObjectNames.AccountForm.Nickname}" text "Tester"
         # the name is in: the test now holds Tab for 5 ms
-        locate "Day"
-        expect "Day" focused
+        locate "{ObjectNames.AccountForm.Day}"
+        expect "{ObjectNames.AccountForm.Day}" focused
         # the focus has moved: the test types the day
-        locate "Month"
-        expect "Day" text "12"
-        expect "Nickname" text "Tester"
+        locate "{ObjectNames.AccountForm.Month}"
+        expect "{ObjectNames.AccountForm.Day}" text "12"
+        expect "{ObjectNames.AccountForm.Nickname}" text "Tester"
         quit
         """;
 
@@ -35,14 +36,14 @@ public class RealInputWindowTests
         using var tmp = new TempFolder();
         File.WriteAllText(tmp["real.txt"], Script);
         using var p = x.StartProgram("--script", tmp["real.txt"], "--screenshot-dir", tmp["shots"], "--data-dir", tmp["data"]);
-        var play = XInput.Located(p, "Play button");
+        var play = XInput.Located(p, ObjectNames.Title.Play);
         var window = x.WindowOf(p);
         x.Click(window, play);
-        x.Click(window, XInput.Located(p, "Nickname"));
+        x.Click(window, XInput.Located(p, ObjectNames.AccountForm.Nickname));
         x.Run("type", "Tester");
-        XInput.Located(p, "Day");
+        XInput.Located(p, ObjectNames.AccountForm.Day);
         x.Run("keydown", "Tab", "sleep", "0.005", "keyup", "Tab");
-        XInput.Located(p, "Month");
+        XInput.Located(p, ObjectNames.AccountForm.Month);
         x.Run("type", "12");
         var code = p.WaitForExit(120);
         Assert.True(code == 0, p.Stdout + p.Stderr);
