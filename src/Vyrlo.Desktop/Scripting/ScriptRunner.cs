@@ -49,8 +49,7 @@ public sealed class ScriptRunner
     private float _elapsed;
     private Vector2 _pointer;
     private Key _heldKey;
-    private Vector2? _realPointer;
-    private bool _realPointerMoved;
+    private bool _realPointer;
     private bool _screenshotDue;
     private Vector2 _lastSeenAt;
     private int _stillFrames;
@@ -87,10 +86,10 @@ public sealed class ScriptRunner
         var input = host.Input;
         if (_heldKey != Key.None) { input.SetKeyDown(_heldKey, false); _heldKey = Key.None; }
         // Keep the scripted pointer where the script left it, so hover looks stay put; once the
-        // real mouse moves (a test sending real X events), the real pointer is the one that counts.
-        _realPointer ??= input.PointerPosition;
-        if (_realPointer != input.PointerPosition) _realPointerMoved = true;
-        if (_realPointerMoved) _pointer = input.PointerPosition;
+        // real button is pressed (a test sending real X events), the real pointer is the one
+        // that counts. Its place alone says nothing: a window mapped under it moves it.
+        if (input.PointerPressed) _realPointer = true;
+        if (_realPointer) _pointer = input.PointerPosition;
         else input.PointerPosition = _pointer;
         var step = _steps[_index];
         switch (step.Kind)
