@@ -28,9 +28,10 @@ public sealed class Video
     public DateTime releaseDate;
 
     private int _id;
-    private string[] _keys = null!;
     // The keys the running game writes again and again, each with its place in the store, so
-    // that a spread over every video finds them without a lookup.
+    // that a spread over every video finds them without a lookup. The slots hold the store's own
+    // key strings once bound; the other keys are made when needed (a save, a load, a reset), so a
+    // long catalogue keeps no second copy of its keys.
     private StoreSlot _likesSlot, _rateSlot, _rateAmountSlot, _earnedCashSlot, _viewsSlot;
     private float _createTime;
     private float _growthSubscribers;
@@ -39,6 +40,8 @@ public sealed class Video
     private float _views;
     private float _earnedCash;
     private int _rateAmount;
+    private float _averageRate;
+    private int _likeAmount;
 
     /// <summary>Composes a new video; nothing is stored until the catalogue releases it.</summary>
     public Video(string? name, Duration duration, Genre genre, Visual visual, Mood mood, int id)
@@ -73,12 +76,12 @@ public sealed class Video
     internal void SetIndex(int id)
     {
         _id = id;
-        _keys = KeysFor(id);
-        _likesSlot = new StoreSlot(_keys[KLikes]);
-        _rateSlot = new StoreSlot(_keys[KRate]);
-        _rateAmountSlot = new StoreSlot(_keys[KRateAmount]);
-        _earnedCashSlot = new StoreSlot(_keys[KEarnedCash]);
-        _viewsSlot = new StoreSlot(_keys[KViews]);
+        var keys = KeysFor(id);
+        _likesSlot = new StoreSlot(keys[KLikes]);
+        _rateSlot = new StoreSlot(keys[KRate]);
+        _rateAmountSlot = new StoreSlot(keys[KRateAmount]);
+        _earnedCashSlot = new StoreSlot(keys[KEarnedCash]);
+        _viewsSlot = new StoreSlot(keys[KViews]);
     }
 
     /// <summary>The thirteen store keys of index <paramref name="id"/>.</summary>
@@ -91,8 +94,32 @@ public sealed class Video
     }
 
     public string Name { get; private set; }
-    public float AverageRate { get; private set; }
-    public int LikeAmount { get; private set; }
+
+    /// <summary>The average viewer rating, 0 to 4.99.</summary>
+    public float AverageRate
+    {
+        get { Settle(); return _averageRate; }
+        private set => _averageRate = value;
+    }
+
+    /// <summary>The likes, never more than 97% of the views.</summary>
+    public int LikeAmount
+    {
+        get { Settle(); return _likeAmount; }
+        private set => _likeAmount = value;
+    }
+
+    // The catalogue's spread of subscriber changes over its videos, this video's place in it and
+    // the last change it has had; a read or an addition first lands what it is still owed.
+    internal SubscriberSpread? Spread;
+    internal int SpreadPosition;
+    internal int SpreadSequence;
+
+    private void Settle()
+    {
+        var spread = Spread;
+        if (spread is not null && SpreadSequence < spread.Latest) spread.Settle(this);
+    }
     public int GetID => _id;
     public float CreateTime => _createTime;
     public float GrowthSubscribers => _growthSubscribers;
@@ -101,7 +128,10 @@ public sealed class Video
     public float Views => _views;
     public float EarnedCash => _earnedCash;
     /// <summary>Number of ratings averaged into <see cref="AverageRate"/>.</summary>
-    public int RateAmount => _rateAmount;
+    public int RateAmount
+    {
+        get { Settle(); return _rateAmount; }
+    }
 
     /// <summary>The product of the three combination-table entries for this video's characteristics.</summary>
     public float Combination => CombinationTables.Combination(duration.ID, genre.ID, visual.ID, mood.ID);
@@ -117,7 +147,7 @@ public sealed class Video
     /// a log line naming the key, so the video still loads, shows and computes.</summary>
     public void LoadStats(int id)
     {
-        var keys = id == _id ? _keys : KeysFor(id);
+        var keys = KeysFor(id);
         var s = Store;
         Name = s.Load(keys[KName], "error");
         duration = LoadCharacteristic<Duration>(keys[KDuration]);
@@ -134,22 +164,32 @@ public sealed class Video
         AverageRate = Math.Clamp(s.Load(keys[KRate], 0f), 0f, MaxRate);
         _rateAmount = Math.Max(0, s.Load(keys[KRateAmount], 0));
         _earnedCash = s.Load(keys[KEarnedCash], 0f);
+        if (id == _id)
+        {
+            s.Bind(ref _likesSlot);
+            s.Bind(ref _rateSlot);
+            s.Bind(ref _rateAmountSlot);
+            s.Bind(ref _earnedCashSlot);
+            s.Bind(ref _viewsSlot);
+        }
     }
 
     private static T LoadCharacteristic<T>(string key) where T : VideoCharacteristic
     {
+        // Characteristics hold no state, so every loaded video shares the registry's instances:
+        // a channel of 100,000 videos makes no 400,000 objects that are all alike.
         var number = Store.Load(key, 0);
-        var c = CharacteristicRegistry.CreateCharacteristicByID<T>(number);
+        var c = CharacteristicRegistry.SharedByID<T>(number);
         if (c is not null) return c;
         GameHost.Current?.Log.Error($"Stored video key {key} holds {number}, which is no {typeof(T).Name}; using the first {typeof(T).Name}.");
-        return CharacteristicRegistry.CreateCharacteristicByID<T>(0)
+        return CharacteristicRegistry.SharedByID<T>(0)
                ?? throw new InvalidOperationException("The characteristic registry is empty: Initialize was not called.");
     }
 
     /// <summary>Writes every stored field under the keys of index <paramref name="id"/>.</summary>
     public void SaveStats(int id)
     {
-        var keys = id == _id ? _keys : KeysFor(id);
+        var keys = KeysFor(id);
         var s = Store;
         s.Save(keys[KName], Name);
         s.Save(keys[KDuration], duration.ID);
@@ -213,11 +253,13 @@ public sealed class Video
     public void Reset()
     {
         var s = Store;
-        foreach (var key in _keys) s.DeleteSave(key);
+        foreach (var key in KeysFor(_id)) s.DeleteSave(key);
     }
 
     public void AddViews(float views)
     {
+        // The likes a change of subscribers owes were capped by the views of that moment.
+        Settle();
         var v = _views + views;
         _views = float.IsNaN(v) ? _views : Math.Clamp(v, 0f, float.MaxValue);
         Store.Save(ref _viewsSlot, _views);
@@ -232,31 +274,46 @@ public sealed class Video
     /// <summary>Adds likes, never more than 97% of the views and never below 0.</summary>
     public void AddLike(int amount)
     {
-        double sum = (double)LikeAmount + amount;
+        Settle();
+        AddLikeNow(amount);
+    }
+
+    // AddLike for a video owed nothing (the spread's own additions).
+    internal void AddLikeNow(int amount)
+    {
+        double sum = (double)_likeAmount + amount;
         double cap = 0.97f * _views;
         // Views never go below 0 here, but a damaged store can hand back a negative count or
         // not a number; either allows no likes rather than failing the clamp.
         if (!(cap > 0)) cap = 0;
         sum = Math.Clamp(sum, 0, cap);
         sum = Math.Truncate(sum);
-        LikeAmount = sum >= int.MaxValue ? int.MaxValue : (int)sum;
-        Store.Save(ref _likesSlot, LikeAmount);
+        _likeAmount = sum >= int.MaxValue ? int.MaxValue : (int)sum;
+        Store.Save(ref _likesSlot, _likeAmount);
     }
 
     /// <summary>Adds one viewer rating, drawn between about 91% of the current average and a
     /// ceiling set by quality, biased toward the lower end.</summary>
     public void AddRate()
     {
+        Settle();
+        AddRateNow();
+    }
+
+    // AddRate for a video owed nothing (the spread's own additions).
+    internal void AddRateNow()
+    {
+        var random = Rand;
         var hi = 2f + 5f * Math.Clamp(_quality, 0f, 1f);
-        var lo = AverageRate / 1.1f;
-        var inner = Rand.Range(lo, hi);
-        var r = Rand.Range(lo, inner);
-        var average = (r + AverageRate * _rateAmount) / (_rateAmount + 1);
+        var lo = _averageRate / 1.1f;
+        var inner = random.Range(lo, hi);
+        var r = random.Range(lo, inner);
+        var average = (r + _averageRate * _rateAmount) / (_rateAmount + 1);
         _rateAmount++;
-        AverageRate = Math.Clamp(average, 0f, MaxRate);
+        _averageRate = Math.Clamp(average, 0f, MaxRate);
         var s = Store;
         s.Save(ref _rateAmountSlot, _rateAmount);
-        s.Save(ref _rateSlot, AverageRate);
+        s.Save(ref _rateSlot, _averageRate);
     }
 
     public override string ToString() => $"Video {_id} '{Name}'";
