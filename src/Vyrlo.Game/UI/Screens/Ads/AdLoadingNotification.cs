@@ -1,5 +1,5 @@
-using Vyrlo.Game.Startup.Ads;
 using Vyrlo.Engine.Tweening;
+using Vyrlo.Game.Startup.Ads;
 
 namespace Vyrlo.Game.UI.Screens.Ads;
 
