@@ -35,7 +35,7 @@ public sealed class BackupOffer : Behaviour
         {
             question.Value = QuestionText(backup.WrittenUtc.ToLocalTime());
             // Both languages (before the player has chosen one) take two lines each at this size.
-            if (TitleLanguage.IsEnglish() is null) question.FontSize = 16;
+            if (TitleLanguage.IsEnglish() is null) question.FontSize = TextSize.Label;
         }
         var store = _store;
         panel.Call(store.RestoreBackup, store.DeclineBackup);

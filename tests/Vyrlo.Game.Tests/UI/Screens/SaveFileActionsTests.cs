@@ -2,6 +2,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Saves;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Screens.Settings;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
@@ -14,7 +15,7 @@ public class SaveFileActionsTests : IDisposable
 
     public SaveFileActionsTests()
     {
-        _w.Press("Settings button");
+        _w.Press(ObjectNames.Dock.Settings);
         _w.Run(0.5f);
     }
 
