@@ -1,5 +1,5 @@
-using Vyrlo.Engine.Services;
 using System.Text;
+using Vyrlo.Engine.Services;
 
 namespace Vyrlo.Game.Economy;
 
