@@ -1,5 +1,6 @@
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
+using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Startup.Ads;
@@ -15,8 +16,9 @@ namespace Vyrlo.Game.Tests.Startup.Ads;
 /// dialog or screen, as filming starts or over a production's stars.</summary>
 public sealed class FullScreenAdTimingTests : IDisposable
 {
-    // A channel that exists: the first-run form is a screen too, and no interstitial comes over it.
-    private readonly TestWorld _w = TestWorld.Screens(() => Vyrlo.Game.Foundation.SaveManager.Instance.Save(Vyrlo.Game.Account.CreateAccount.WasCreatedKey, true));
+    // A channel in play: before the first-run channel exists the calendar stands, and the
+    // first-run form is a screen no interstitial comes over.
+    private readonly TestWorld _w = TestWorld.Screens(() => SaveManager.Instance.Save(StoreKeys.AccountWasCreated, true));
 
     public void Dispose() => _w.Dispose();
 
