@@ -1,5 +1,7 @@
 using static Vyrlo.Game.UI.Kit.ScreenFrame;
 
+using Vyrlo.Game.UI.Kit;
+
 namespace Vyrlo.Game.UI.Screens.Statistics;
 
 /// <summary>
