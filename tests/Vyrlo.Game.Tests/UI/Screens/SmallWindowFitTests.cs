@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Settings;
-using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 

@@ -1,6 +1,5 @@
-using static Vyrlo.Game.UI.Kit.ScreenFrame;
-
 using Vyrlo.Game.UI.Kit;
+using static Vyrlo.Game.UI.Kit.ScreenFrame;
 
 namespace Vyrlo.Game.UI.Screens.Statistics;
 
