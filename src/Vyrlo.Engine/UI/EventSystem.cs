@@ -24,6 +24,10 @@ namespace Vyrlo.Engine.UI;
 /// button unless a text input was being edited (the edit is cancelled instead); Enter presses a
 /// button that holds the keyboard focus, else the scope's main button (after a text input being
 /// edited has kept its text). With no scope open the keys do nothing.
+///
+/// What is drawn over the interface (see <see cref="OverInterfaceMark"/>) comes first for a
+/// press: when a press begins and nothing drawn over those things lies under the pointer, every
+/// <see cref="IPressClaim"/> is asked, and a press one of them takes never reaches a widget.
 /// </summary>
 public sealed class EventSystem
 {
@@ -40,6 +44,7 @@ public sealed class EventSystem
     private Canvas? _pressCanvas;
     private IFocusHandler? _focused;
     private readonly List<KeyboardScope> _scopes = new();
+    private readonly List<IPressClaim> _claims = new();
     private readonly List<Selectable> _tabOrder = new();
 
     internal EventSystem(GameHost host) => _host = host;
@@ -81,6 +86,37 @@ public sealed class EventSystem
             }
             return top;
         }
+    }
+
+    /// <summary>Where in the interface's drawing order the meshes over the interface come, if
+    /// anywhere but after it all.</summary>
+    public OverInterfaceMark? Mark { get; internal set; }
+
+    /// <summary>Asks <paramref name="claim"/> first for every press that begins where nothing
+    /// covers what is drawn over the interface (added twice, it is asked once).</summary>
+    public void AddPressClaim(IPressClaim claim)
+    {
+        ArgumentNullException.ThrowIfNull(claim);
+        if (!_claims.Contains(claim)) _claims.Add(claim);
+    }
+
+    /// <summary>Stops asking <paramref name="claim"/>.</summary>
+    public void RemovePressClaim(IPressClaim claim) => _claims.Remove(claim);
+
+    /// <summary>Whether <paramref name="hit"/> (the topmost graphic under the pointer) is drawn
+    /// over the meshes that fly over the interface: at or after its <see cref="Mark"/> (an ad,
+    /// the black fade). Without a mark nothing is.</summary>
+    public bool CoversOverInterface(Graphic? hit) =>
+        hit is not null && Mark is { } mark && mark.IsAlive && mark.IsActiveAndEnabled && DrawnAfter(hit.Transform, mark.Transform);
+
+    // Whether a press at this point is taken by something drawn over the interface: only where
+    // nothing that covers it lies.
+    private bool ClaimedOverInterface(Graphic? hit, Vector2 screen)
+    {
+        if (_claims.Count == 0 || CoversOverInterface(hit)) return false;
+        for (int i = 0; i < _claims.Count; i++)
+            if (_claims[i].ClaimPress(screen)) return true;
+        return false;
     }
 
     internal void AddScope(KeyboardScope scope)
@@ -248,6 +284,8 @@ public sealed class EventSystem
         }
 
         bool pressed = input.PointerPressed || (!_pressActive && input.PointerDown && !_wasDown);
+        // A press taken by what is drawn over the interface is no press for the widget under it.
+        if (pressed && !_pressActive && ClaimedOverInterface(hitGraphic, screen)) pressed = false;
         bool moved = screen != last;
 
         if (pressed) BeginPress(hitGo, hitCanvas, screen);
