@@ -83,6 +83,9 @@ public static class ScriptParser
                 if (w[2].EndsWith('s') && TryFloat(w[2][..^1], out var watchSecs) && watchSecs > 0)
                     return new ScriptStep(ScriptStepKind.Watch, line) { Argument = w[1], Seconds = watchSecs };
                 throw Error(line, $"watch needs an object name and seconds such as 3s, not '{w[2]}'");
+            case "place":
+                Need(w, 4, 4, line);
+                return new ScriptStep(ScriptStepKind.Place, line) { Argument = w[1], Point = new Vector2(Float(w[2], line), Float(w[3], line)) };
             case "resize":
                 Need(w, 3, 3, line);
                 var size = new Vector2(Float(w[1], line), Float(w[2], line));
@@ -92,7 +95,7 @@ public static class ScriptParser
                 Need(w, 1, 1, line);
                 return new ScriptStep(ScriptStepKind.Quit, line);
             default:
-                throw Error(line, $"unknown step '{w[0]}' (steps: wait, click, drag, type, key, screenshot, expect, watch, resize, quit)");
+                throw Error(line, $"unknown step '{w[0]}' (steps: wait, click, drag, type, key, screenshot, expect, watch, place, resize, quit)");
         }
     }
 

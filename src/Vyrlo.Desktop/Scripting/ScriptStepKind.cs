@@ -25,6 +25,11 @@ public enum ScriptStepKind
     /// also tells the game seconds and frames since the watch began; tests read the lines to see
     /// how fast (or whether) something moves.</summary>
     Watch,
+    /// <summary>Move a room object, at its distance from the camera, to where the main camera
+    /// shows canvas point (x, y), top-left origin: <c>place "TalentScore(Clone)" 470 70</c>. The
+    /// one step that changes the game rather than its input: a test puts a flying object where
+    /// it needs it (paused first, it stays there).</summary>
+    Place,
     /// <summary>Resize the window to W x H pixels: <c>resize 1920 1080</c>.</summary>
     Resize,
     /// <summary>End the run with success now.</summary>

@@ -23,6 +23,7 @@ public class ScriptParserTests
             expect "Field" text "abc def"
             expect "Star" inview 2.5s
             resize 1024 576
+            place "Star" 470 70.5
             wait "Production bar" inactive
             wait "Cash" text "5,50"
             quit
@@ -40,6 +41,7 @@ public class ScriptParserTests
             s => Assert.Equal(("Field", "text", "abc def"), (s.Argument, s.Condition, s.Expected)),
             s => Assert.Equal(("Star", "inview", 2.5f), (s.Argument, s.Condition, s.Seconds)),
             s => Assert.Equal((ScriptStepKind.Resize, new Vector2(1024, 576)), (s.Kind, s.Point)),
+            s => Assert.Equal((ScriptStepKind.Place, "Star", new Vector2(470, 70.5f)), (s.Kind, s.Argument, s.Point)),
             s => Assert.Equal((ScriptStepKind.Wait, "Production bar", "inactive"), (s.Kind, s.Argument, s.Condition)),
             s => Assert.Equal((ScriptStepKind.Wait, "Cash", "text", "5,50"), (s.Kind, s.Argument, s.Condition, s.Expected)),
             s => Assert.Equal(ScriptStepKind.Quit, s.Kind));
@@ -57,6 +59,7 @@ public class ScriptParserTests
     [InlineData("expect \"A\" visible", 1, "expect needs")]
     [InlineData("expect \"A\" inview soon", 1, "expect needs")]
     [InlineData("resize 100 100", 1, "resize needs")]
+    [InlineData("place \"Star\" 10", 1, "takes")]
     [InlineData("wait 1\nfly \"A\"", 2, "unknown step")]
     public void AMistakeIsReportedWithItsLine(string script, int line, string message)
     {
