@@ -14,7 +14,7 @@ public static class GameInterface
         RectTransform Layer(string name) => UiKit.Stretched(host, name, canvas.Transform);
         // Built first, it moves itself over whatever is built after it.
         FocusRing.Build(canvas);
-        return new InterfaceLayers
+        var layers = new InterfaceLayers
         {
             Canvas = canvas,
             Hud = Layer("HUD"),
@@ -23,5 +23,9 @@ public static class GameInterface
             Popups = Layer("Popups"),
             Overlay = Layer("Overlay"),
         };
+        // The talent stars fly over the whole interface but under what must cover everything
+        // (a full-screen ad, the black fade); a press on the overlay never catches a star.
+        layers.Overlay.GameObject.AddComponent<OverInterfaceMark>();
+        return layers;
     }
 }
