@@ -119,6 +119,17 @@ public sealed class EventSystem
         return false;
     }
 
+    /// <summary>Whether any scope is open now (a screen, dialog or pop-up is up).</summary>
+    public bool AnyScopeOpen
+    {
+        get
+        {
+            for (int i = 0; i < _scopes.Count; i++)
+                if (_scopes[i].IsAlive && _scopes[i].Open) return true;
+            return false;
+        }
+    }
+
     internal void AddScope(KeyboardScope scope)
     {
         if (!_scopes.Contains(scope)) _scopes.Add(scope);

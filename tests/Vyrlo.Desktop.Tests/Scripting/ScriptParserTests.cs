@@ -26,6 +26,8 @@ public class ScriptParserTests
             place "Star" 470 70.5
             wait "Production bar" inactive
             wait "Cash" text "5,50"
+            expect "Day" focused
+            locate "Play button"
             quit
             """);
         Assert.Collection(steps,
@@ -44,6 +46,8 @@ public class ScriptParserTests
             s => Assert.Equal((ScriptStepKind.Place, "Star", new Vector2(470, 70.5f)), (s.Kind, s.Argument, s.Point)),
             s => Assert.Equal((ScriptStepKind.Wait, "Production bar", "inactive"), (s.Kind, s.Argument, s.Condition)),
             s => Assert.Equal((ScriptStepKind.Wait, "Cash", "text", "5,50"), (s.Kind, s.Argument, s.Condition, s.Expected)),
+            s => Assert.Equal((ScriptStepKind.Expect, "Day", "focused"), (s.Kind, s.Argument, s.Condition)),
+            s => Assert.Equal((ScriptStepKind.Locate, "Play button"), (s.Kind, s.Argument)),
             s => Assert.Equal(ScriptStepKind.Quit, s.Kind));
     }
 
@@ -59,6 +63,7 @@ public class ScriptParserTests
     [InlineData("expect \"A\" visible", 1, "expect needs")]
     [InlineData("expect \"A\" inview soon", 1, "expect needs")]
     [InlineData("resize 100 100", 1, "resize needs")]
+    [InlineData("locate", 1, "takes")]
     [InlineData("place \"Star\" 10", 1, "takes")]
     [InlineData("wait 1\nfly \"A\"", 2, "unknown step")]
     public void AMistakeIsReportedWithItsLine(string script, int line, string message)
