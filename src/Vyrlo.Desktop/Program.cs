@@ -6,5 +6,10 @@ namespace Vyrlo.Desktop;
 /// (<c>--demo ui</c> shows the widget gallery; <c>--script FILE</c> drives the window from a script).</summary>
 public static class Program
 {
-    public static int Main(string[] args) => CommandLine.Run(args);
+    public static int Main(string[] args)
+    {
+        // Files named by the player are judged by the system before they are read.
+        Files.UnixFileProbe.InstallWhereAvailable();
+        return CommandLine.Run(args);
+    }
 }
