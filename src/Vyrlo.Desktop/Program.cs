@@ -10,6 +10,8 @@ public static class Program
     {
         // Files named by the player are judged by the system before they are read.
         Files.UnixFileProbe.InstallWhereAvailable();
+        // Only the stress harness sets this; without it the store writes as it always does.
+        Game.Foundation.StoreWriteFault.Current = Game.Foundation.StoreWriteFault.FromEnvironment();
         return CommandLine.Run(args);
     }
 }
