@@ -13,6 +13,17 @@ public static partial class DisplayCheck
     /// <summary>The advice printed with the reason.</summary>
     public const string Advice = "Run vyrlo in a desktop session, or without a screen under a virtual one: xvfb-run -a vyrlo ...";
 
+    private static Task<(string? Why, IDisposable? Held)>? _ahead;
+
+    /// <summary>Starts the check on another thread, so that it runs while the command line is
+    /// read (opening the display and loading the OpenGL library took a twentieth of a second of
+    /// the start); <see cref="WhyNoDisplay()"/> then takes its answer.</summary>
+    public static void StartAhead() => _ahead ??= Task.Run(() => DisplayLoss.GuardCrash(() =>
+    {
+        var why = Check(out var held);
+        return (why, held);
+    }));
+
     /// <summary>Why no window can be opened, or null when a display is there.</summary>
     public static string? WhyNoDisplay()
     {
@@ -28,6 +39,15 @@ public static partial class DisplayCheck
     /// connects during the reset finds no screen and crashes.
     /// </summary>
     public static string? WhyNoDisplay(out IDisposable? held)
+    {
+        var ahead = Interlocked.Exchange(ref _ahead, null);
+        if (ahead is null) return Check(out held);
+        var (why, connection) = ahead.GetAwaiter().GetResult();
+        held = connection;
+        return why;
+    }
+
+    private static string? Check(out IDisposable? held)
     {
         held = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
