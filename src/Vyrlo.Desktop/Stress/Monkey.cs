@@ -204,12 +204,7 @@ public sealed class Monkey : ILogSink
                 Type(host, step == "=video" ? "Видео " + (++_videoNumber).ToString(CultureInfo.InvariantCulture) : step[1..]);
                 return true;
             case '!':
-                var key = Enum.Parse<Key>(step[1..]);
-                host.Input.PressKey(key);
-                host.Input.SetKeyDown(key, true);
-                _heldKey = key;
-                _phase = 2;
-                _settle = SettleFrames;
+                PressNamed(host, step[1..]);
                 return true;
             case '$':
                 if (host.FindObjectOfType<ValuesHandler>(true) is not { } values) return false;
@@ -306,9 +301,16 @@ public sealed class Monkey : ILogSink
         var close = Tappable(host, null).Where(t => t.Item1.Name.EndsWith("close", StringComparison.OrdinalIgnoreCase)).ToList();
         Result.Count("cleared a cover");
         if (close.Count > 0) { Tap(host, close[0]); return; }
-        host.Input.PressKey(Key.Escape);
-        host.Input.SetKeyDown(Key.Escape, true);
-        _heldKey = Key.Escape;
+        PressNamed(host, "Escape");
+    }
+
+    // Presses the key of that name as the keyboard would, held for the frames the game takes to answer.
+    private void PressNamed(GameHost host, string name)
+    {
+        var key = Enum.Parse<Key>(name);
+        host.Input.PressKey(key);
+        host.Input.SetKeyDown(key, true);
+        _heldKey = key;
         _phase = 2;
         _settle = SettleFrames;
     }
