@@ -82,10 +82,12 @@ public class NoDisplayTests
         server.WaitForExit(5000);
         server.Dispose();
         var code = p.WaitForExit(60);
-        bool opened = p.Stdout.Contains("Window open", StringComparison.Ordinal);
-        Assert.True(code == (opened ? 1 : WindowRunner.NoDisplayExitCode), $"exit {code} (window {(opened ? "open" : "not open")})\n{p.Stdout}\n{p.Stderr}");
+        // Until the window is wholly open the start ends with 3; once the game runs, with 1 after
+        // the game is written.
+        bool playing = p.Stderr.Contains("the game was saved", StringComparison.Ordinal);
+        Assert.True(code == (playing ? 1 : WindowRunner.NoDisplayExitCode), $"exit {code}\n{p.Stdout}\n{p.Stderr}");
         Assert.Contains("vyrlo: ", p.Stderr);
-        Assert.Contains(opened ? "the game was saved" : "display", p.Stderr);
+        Assert.Contains("display", p.Stderr);
         foreach (var f in new[] { $"/tmp/.X{name[1..]}-lock", $"/tmp/.X11-unix/X{name[1..]}" })
             try { File.Delete(f); } catch (IOException) { }
     }
