@@ -35,6 +35,7 @@ public static class GameScene
         UI.Screens.Analysis.AnalysisScreenDesign.Build(ui);
         UI.Screens.Houses.HousesScreenDesign.Build(ui);
         UI.Screens.Hardware.HardwareScreenDesign.Build(ui);
+        UI.Screens.Room.RoomCatalogueDesign.Build(ui);
         UI.Screens.Statistics.StatisticsScreenDesign.Build(ui);
         UI.Screens.Account.AccountFormDesign.Build(ui);
         UI.Screens.Account.AccountInfoDesign.Build(ui);
@@ -113,6 +114,8 @@ public static class GameScene
         });
         new GameObject("VideoAnalysis").AddComponent<VideoAnalysis>();
         new GameObject("StatisticsSampler").AddComponent<Statistics.StatisticsSampler>(s => s.timeSystem = time);
+        // After the economy: the catalogue joins the values its openings depend on.
+        new GameObject("RoomCatalogue").AddComponent<Room.RoomCatalogue>(c => c.items = RoomItemsDesign.Catalogue());
     }
 
     /// <summary>The house configuration and the registry (also what the balance simulator plays).</summary>
