@@ -302,9 +302,9 @@ public static class RoomItemsDesign
         var shell = Paint("Gaming chair", "#1F2430");
         var trim = Paint("Gaming chair trim", "#FF3D6E");
         Part("Gaming chair seat", p.Transform, PrimitiveShape.Box, new Vector3(0f, 0.28f, 0f), new Vector3(0.46f, 0.08f, 0.46f), shell);
-        Part("Gaming chair back", p.Transform, PrimitiveShape.Box, new Vector3(0.25f, 0.66f, 0f), new Vector3(0.07f, 0.7f, 0.42f), shell);
-        Part("Gaming chair stripe", p.Transform, PrimitiveShape.Box, new Vector3(0.215f, 0.66f, 0f), new Vector3(0.01f, 0.6f, 0.12f), trim);
-        Part("Gaming chair pillow", p.Transform, PrimitiveShape.Box, new Vector3(0.2f, 0.94f, 0f), new Vector3(0.06f, 0.1f, 0.24f), trim);
+        Part("Gaming chair back", p.Transform, PrimitiveShape.Box, new Vector3(0.25f, 0.58f, 0f), new Vector3(0.07f, 0.56f, 0.42f), shell);
+        Part("Gaming chair stripe", p.Transform, PrimitiveShape.Box, new Vector3(0.215f, 0.58f, 0f), new Vector3(0.01f, 0.48f, 0.12f), trim);
+        Part("Gaming chair pillow", p.Transform, PrimitiveShape.Box, new Vector3(0.2f, 0.8f, 0f), new Vector3(0.06f, 0.1f, 0.24f), trim);
         Part("Gaming chair post", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.13f, 0f), new Vector3(0.05f, 0.24f, 0.05f), Paint("Gaming chair post", "#3A3F4B"));
         Part("Gaming chair foot", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.44f, 0.03f, 0.44f), Paint("Gaming chair post", "#3A3F4B"));
         return p;

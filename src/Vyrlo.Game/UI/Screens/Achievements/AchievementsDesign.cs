@@ -7,7 +7,8 @@ namespace Vyrlo.Game.UI.Screens.Achievements;
 /// slides in from the right as it pops from nothing, and a tap on it closes it. It stands in the
 /// bottom-right corner, right of the dock and below the comment bubbles of a release, or, when a
 /// wide screen has a control there (the creation dialog's next button), at the top left under
-/// the speed buttons; either way it hides no control of an open screen for its 7 seconds.
+/// the speed buttons, or else above the dock's right end; it hides no control of an open screen for
+/// its 7 seconds.
 /// </summary>
 public static class AchievementsDesign
 {
@@ -35,7 +36,13 @@ public static class AchievementsDesign
             a.panel = panel;
             a.popup = card;
             a.fitMinHeight = 104;
-            a.spots = new[] { (new Vector2(1, 0), new Vector2(-24, 16)), (new Vector2(0, 1), new Vector2(24, -150)) };
+            a.spots = new[]
+            {
+                (new Vector2(1, 0), new Vector2(-24, 16)),
+                (new Vector2(0, 1), new Vector2(24, -150)),
+                // Above the dock's right end, when a wide screen holds controls in both corners.
+                (new Vector2(1, 0), new Vector2(-24, 124)),
+            };
         });
         tap.OnClick.AddDesignListener(view.Hide);
         return view;
