@@ -8,6 +8,9 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 export DOTNET_CLI_UI_LANGUAGE=en
 # What the window needs on a bare machine: the virtual display and GLFW's X and GL libraries.
 packages="xvfb xauth libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6"
+# What the tests' own checks use: OCR that reads the window's Russian text back, and the
+# validator of the menu entry that install.sh writes.
+packages="$packages tesseract-ocr tesseract-ocr-rus desktop-file-utils"
 missing=""
 if command -v dpkg-query >/dev/null 2>&1; then
   for p in $packages; do
@@ -29,22 +32,25 @@ trap 'rm -rf "$pkg"' EXIT
 DIST="$pkg/dist" ./package.sh linux-x64 >/dev/null
 tar -xzf "$pkg/dist/vyrlo-linux-x64.tar.gz" -C "$pkg"
 app="$pkg/vyrlo-linux-x64"
-for f in vyrlo vyrlo.png vyrlo.desktop install.sh; do
+for f in vyrlo vyrlo.png vyrlo.desktop install.sh fonts/DejaVuSans.ttf fonts/DejaVuSans-Bold.ttf fonts/LICENSE.txt; do
   [ -e "$app/$f" ] || { echo "test.sh: the Linux archive lacks $f" >&2; exit 1; }
 done
 XDG_DATA_HOME="$pkg/menu" sh "$app/install.sh" >/dev/null
 grep -qx "Exec=\"$app/vyrlo\"" "$pkg/menu/applications/vyrlo.desktop" \
   || { echo "test.sh: install.sh wrote no menu entry for $app/vyrlo" >&2; exit 1; }
 mkdir "$pkg/empty"
+# As on a machine without fonts: fontconfig knows none, so the archive's own font must be drawn.
+printf '<?xml version="1.0"?>\n<fontconfig></fontconfig>\n' > "$pkg/fonts.conf"
 started=1
 for attempt in 1 2 3; do
   # A virtual X server on a busy machine now and then refuses its first client: try again.
-  (cd "$pkg/empty" && env -u VYRLO_DATA_DIR -u VYRLO_CLOUD_DIR XDG_DATA_HOME="$pkg/empty/xdg" \
+  (cd "$pkg/empty" && env -u VYRLO_DATA_DIR -u VYRLO_CLOUD_DIR -u VYRLO_FONT XDG_DATA_HOME="$pkg/empty/xdg" FONTCONFIG_FILE="$pkg/fonts.conf" \
     timeout 120 xvfb-run -a -s "-screen 0 1280x800x24" "$app/vyrlo" --frames 60 >"$pkg/run.log" 2>&1) && started=0 || started=$?
   grep -q "Window open" "$pkg/run.log" && break
 done
-if [ "$started" != 0 ] || ! grep -q "Quit after 60 frames." "$pkg/run.log" || [ ! -f "$pkg/empty/xdg/vyrlo/Data.json" ]; then
-  echo "test.sh: the unpacked Linux build did not run 60 frames and save (exit $started):" >&2
+if [ "$started" != 0 ] || ! grep -q "Quit after 60 frames." "$pkg/run.log" || [ ! -f "$pkg/empty/xdg/vyrlo/Data.json" ] \
+   || ! grep -q "fonts/DejaVuSans.ttf .*from shipped" "$pkg/run.log"; then
+  echo "test.sh: the unpacked Linux build did not run 60 frames with its own font and save (exit $started):" >&2
   tail -20 "$pkg/run.log" >&2
   exit 1
 fi

@@ -31,13 +31,57 @@ public static class FontFileCheck
     /// <paramref name="maxPixelSize"/> pixels, else the reason it cannot.</summary>
     public static string? Problem(ReadOnlySpan<byte> data, ReadOnlySpan<int> codepoints, int maxPixelSize)
     {
+        if (TableDirectory(data, out var found) is { } damaged) return damaged;
+        bool glyf = found.ContainsKey("glyf");
+        try
+        {
+            return new Reader(data, found).Problem(codepoints, maxPixelSize, glyf);
+        }
+        catch (Damage d)
+        {
+            return d.Message;
+        }
+    }
+
+    /// <summary>
+    /// The codepoints of <paramref name="codepoints"/> that the font's character map sends to no
+    /// glyph (the native reader would draw its empty box for them), in the order asked. Meant for
+    /// a file <see cref="Problem(ReadOnlySpan{byte})"/> accepted; a damaged one lacks them all.
+    /// </summary>
+    public static List<int> Missing(ReadOnlySpan<byte> data, ReadOnlySpan<int> codepoints)
+    {
+        var missing = new List<int>();
+        if (TableDirectory(data, out var found) is not null)
+        {
+            foreach (var cp in codepoints) missing.Add(cp);
+            return missing;
+        }
+        try
+        {
+            var reader = new Reader(data, found);
+            reader.Prepare();
+            var map = reader.CharacterMap();
+            foreach (var cp in codepoints)
+                if (map.Glyph(reader, cp) == 0) missing.Add(cp);
+        }
+        catch (Damage)
+        {
+            missing.Clear();
+            foreach (var cp in codepoints) missing.Add(cp);
+        }
+        return missing;
+    }
+
+    // Reads the table directory; null when every table the reader needs is there and inside the file.
+    private static string? TableDirectory(ReadOnlySpan<byte> data, out Dictionary<string, Table> found)
+    {
+        found = new Dictionary<string, Table>(StringComparer.Ordinal);
         if (data.Length < 12) return "too short to be a font";
         uint tag = BinaryPrimitives.ReadUInt32BigEndian(data);
         if (tag == 0x74746366) return "a font collection (.ttc); name one .ttf or .otf file";
         if (tag != 0x00010000 && tag != 0x74727565 && tag != 0x4F54544F) return "not a TrueType or OpenType font";
         int tables = BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
         if (tables == 0 || tables > 200 || 12 + tables * 16 > data.Length) return "its table directory is damaged";
-        var found = new Dictionary<string, Table>(StringComparer.Ordinal);
         for (int i = 0; i < tables; i++)
         {
             var entry = data.Slice(12 + i * 16, 16);
@@ -52,14 +96,7 @@ public static class FontFileCheck
         bool glyf = found.ContainsKey("glyf");
         if (!glyf && !found.ContainsKey("CFF ")) return "it has no glyph outlines";
         if (glyf && !found.ContainsKey("loca")) return "it has no 'loca' table";
-        try
-        {
-            return new Reader(data, found).Problem(codepoints, maxPixelSize, glyf);
-        }
-        catch (Damage d)
-        {
-            return d.Message;
-        }
+        return null;
     }
 
     private sealed class Damage(string message) : Exception(message);
@@ -92,6 +129,17 @@ public static class FontFileCheck
         }
 
         private readonly Table Need(string name) => _tables[name];
+
+        /// <summary>Reads the glyph count and the location format the character map and outlines need.</summary>
+        public void Prepare()
+        {
+            var head = Need("head");
+            if (head.Length < 54) throw new Damage("its 'head' table is too short");
+            _locaFormat = S16(head.Offset + 50, "'head' table");
+            var maxp = Need("maxp");
+            if (maxp.Length < 6) throw new Damage("its 'maxp' table is too short");
+            _numGlyphs = U16(maxp.Offset + 4, "'maxp' table");
+        }
 
         public string? Problem(ReadOnlySpan<int> codepoints, int maxPixelSize, bool glyf)
         {
@@ -135,7 +183,7 @@ public static class FontFileCheck
 
         // --------------------------------------------------------------- the character map
 
-        private readonly CMap CharacterMap()
+        public readonly CMap CharacterMap()
         {
             var cmap = Need("cmap");
             int count = U16(cmap.Offset + 2, "'cmap' table");
@@ -205,7 +253,7 @@ public static class FontFileCheck
             }
         }
 
-        private readonly record struct CMap(int At, int Format)
+        public readonly record struct CMap(int At, int Format)
         {
             // The glyph index the native reader finds for a codepoint (0 when none), each read bounded.
             public int Glyph(in Reader r, int cp)

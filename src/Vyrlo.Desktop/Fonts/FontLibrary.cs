@@ -32,7 +32,7 @@ public sealed class FontLibrary : IDisposable
     private readonly Action<string> _log;
     private bool _coverageChecked;
 
-    /// <summary>Where the font came from ("setting", "fontconfig", "known path") or "built-in".</summary>
+    /// <summary>Where the font came from ("setting", "fontconfig", "known path", "shipped") or "built-in".</summary>
     public string Source { get; }
     public string? RegularPath { get; }
     public string? BoldPath { get; }
@@ -45,28 +45,12 @@ public sealed class FontLibrary : IDisposable
     {
         _pages = pages;
         _log = log;
-        var files = FontLocator.Locate(overridePath, log);
-        if (files is { Source: "setting" } chosen && Unusable(chosen.Regular) is { } why)
-        {
-            log($"Font '{chosen.Regular}' cannot be used ({why}); looking for a system font instead.");
-            files = FontLocator.Locate(null, log, systemOnly: true);
-        }
-        if (files is { Source: not "setting" } system && Unusable(system.Regular) is { } systemWhy)
-        {
-            // A damaged system font crashes the native reader as surely as a chosen one.
-            log($"Font '{system.Regular}' cannot be used ({systemWhy}); using raylib's built-in font.");
-            files = null;
-        }
+        var files = FontLocator.Choose(overridePath, log);
         if (files is { } f)
         {
             try
             {
                 _regularData = File.ReadAllBytes(f.Regular);
-                if (f.Bold is not null && Unusable(f.Bold) is { } boldWhy)
-                {
-                    log($"Bold font '{f.Bold}' cannot be used ({boldWhy}); bold text uses the regular face.");
-                    f = f with { Bold = null };
-                }
                 _regularType = Path.GetExtension(f.Regular).ToLowerInvariant();
                 RegularPath = f.Regular;
                 if (f.Bold is not null)
@@ -76,7 +60,7 @@ public sealed class FontLibrary : IDisposable
                     BoldPath = f.Bold;
                 }
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 log($"Font '{f.Regular}' cannot be read ({e.Message}); using the built-in font.");
                 _regularData = null;
@@ -85,16 +69,9 @@ public sealed class FontLibrary : IDisposable
         }
         Source = _regularData is null ? "built-in" : files!.Value.Source;
         if (_regularData is null)
-            log("No TrueType font with Cyrillic was found; using raylib's built-in font (Latin only). Set VYRLO_FONT to a .ttf file.");
+            log("No TrueType font with Cyrillic could be used, not even the game's own; using raylib's built-in font (Latin only). Set VYRLO_FONT to a .ttf file.");
         else
             log($"Font: {RegularPath} (bold: {BoldPath ?? "none, regular used"}; from {Source}).");
-    }
-
-    /// <summary>Why a font file must not reach the native reader, or null when it may.</summary>
-    private static string? Unusable(string path)
-    {
-        try { return FontFileCheck.Problem(File.ReadAllBytes(path)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
     }
 
     /// <summary>

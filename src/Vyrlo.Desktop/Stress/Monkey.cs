@@ -4,6 +4,7 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Input;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
+using Vyrlo.Game.UI;
 
 namespace Vyrlo.Desktop.Stress;
 
@@ -23,8 +24,8 @@ public sealed class Monkey : ILogSink
 
     private static readonly string[] DockButtons =
     [
-        "Create Video Button", "Video List Button", "Analysis dock button", "Houses dock button",
-        "Hardware dock button", "Channel button", "Help button", "Settings button",
+        ObjectNames.Dock.CreateVideo, ObjectNames.Dock.VideoList, ObjectNames.Dock.Analysis, ObjectNames.Dock.Houses,
+        ObjectNames.Dock.Hardware, ObjectNames.Dock.Channel, ObjectNames.Dock.Help, ObjectNames.Dock.Settings,
     ];
 
     private readonly Random _random;
@@ -130,10 +131,10 @@ public sealed class Monkey : ILogSink
             "account" => ["Nickname", "=Monkey", "Day", "=12", "Month", "=05", "Year", "=1999", "Create", "?Next", "Ready"],
             "film" =>
             [
-                "Create Video Button", "*Characteristic ", "Next 1", "*Characteristic ", "Next 2", "*Characteristic ", "Next 3",
+                ObjectNames.Dock.CreateVideo, "*Characteristic ", "Next 1", "*Characteristic ", "Next 2", "*Characteristic ", "Next 3",
                 "*Characteristic ", "Next 4", "Video Title Field", "=video", "Start Filming",
             ],
-            "house" => ["$", "Houses dock button", "Houses new house", "House next", "House name", "=Дом <b>обезьяны</b>", "House found", "!Escape"],
+            "house" => ["$", ObjectNames.Dock.Houses, "Houses new house", "House next", "House name", "=Дом <b>обезьяны</b>", "House found", "!Escape"],
             _ => DockButtons.SelectMany(b => new[] { b, "!Escape" }).ToArray(),
         };
         // Whatever the random taps left open is closed first, as a player would.

@@ -249,7 +249,7 @@ public static class GameScene
         {
             ((RectTransform)d.Transform).Stretch(18f, 18f, 12f, 12f);
             d.Value = startEnglish ? english : russian;
-            d.FontSize = 18f;
+            d.FontSize = TextSize.Body;
             d.Color = Color.FromHex("#1F2430") with { A = 0f };
             d.RaycastTarget = false;
         });

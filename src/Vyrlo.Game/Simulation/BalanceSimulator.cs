@@ -19,8 +19,13 @@ public static class BalanceSimulator
     /// <summary>Seconds of a frame: the desktop's 60 frames per second.</summary>
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Plays one game of <paramref name="minutes"/> minutes with random seed <paramref name="seed"/>.</summary>
-    public static SimulationResult Run(int seed, double minutes, SimulationPolicy policy)
+    /// <summary>Minutes of play over which the longest quiet stretch is measured.</summary>
+    public const double QuietWindowMinutes = 60;
+
+    /// <summary>Plays one game of <paramref name="minutes"/> minutes with random seed
+    /// <paramref name="seed"/>; the casual player plays by <paramref name="profile"/> (by
+    /// default <see cref="CasualProfile.Default"/>).</summary>
+    public static SimulationResult Run(int seed, double minutes, SimulationPolicy policy, CasualProfile? profile = null)
     {
         var dataPath = Path.Combine(Path.GetTempPath(), "vyrlo-simulate", Guid.NewGuid().ToString("N"));
         var host = new GameHost(dataPath, new SystemRandomSource(seed));
@@ -33,6 +38,8 @@ public static class BalanceSimulator
             GameScene.BuildCurves();
             GameScene.BuildEconomyAndVideos();
             GameScene.BuildHouses();
+            // The awards count among the new things a player meets.
+            new GameObject("AchievementsSystem").AddComponent<Account.AchievementsSystem>();
         });
         host.LoadScene(GameScenes.Game);
 
@@ -43,9 +50,11 @@ public static class BalanceSimulator
         var spawner = TalentScoresSpawner.Instance;
         var houses = AllHouses.Instance;
         var createHouse = host.FindObjectOfType<CreateHouse>()!;
-        var casual = new CasualPlayer(seed);
+        var casual = new CasualPlayer(seed, profile ?? CasualProfile.Default);
         double? over = null;
         GameOver.Instance.OnGameOver += () => over ??= host.Time.TimeAsDouble / 60.0;
+        var newThings = new List<double>();
+        NewThings.JoinAll(host, _ => newThings.Add(host.Time.TimeAsDouble / 60.0));
 
         double? l2 = null, l5 = null, l10 = null, l15 = null, t1 = null, t2 = null, t3 = null, k1 = null, m1 = null;
         var end = minutes * 60.0;
@@ -73,11 +82,26 @@ public static class BalanceSimulator
             if (cash >= 1000) k1 ??= minute;
             if (cash >= 1_000_000) m1 ??= minute;
         }
-        var result = new SimulationResult(seed, l2, l5, l10, l15, t1, t2, t3, k1, m1, over, host.Time.TimeAsDouble / 60.0,
-            values.GetExperience.GetLevel.Amount + 1, values.GetCash.Amount, videos, charges, spent);
+        var played = host.Time.TimeAsDouble / 60.0;
+        var result = new SimulationResult(seed, l2, l5, l10, l15, t1, t2, t3, k1, m1, over, played,
+            values.GetExperience.GetLevel.Amount + 1, values.GetCash.Amount, videos, charges, spent,
+            LongestQuiet(newThings, Math.Min(played, QuietWindowMinutes)));
         try { if (Directory.Exists(dataPath)) Directory.Delete(dataPath, true); }
         catch (IOException) { }
         return result;
+    }
+
+    /// <summary>The longest stretch of the first <paramref name="window"/> minutes without a new
+    /// thing: the start of play and the window's end bound the first and the last stretch.</summary>
+    public static double LongestQuiet(IReadOnlyList<double> newThingMinutes, double window)
+    {
+        double longest = 0, last = 0;
+        foreach (var at in newThingMinutes.Where(m => m <= window).OrderBy(m => m))
+        {
+            longest = Math.Max(longest, at - last);
+            last = at;
+        }
+        return Math.Max(longest, window - last);
     }
 
     private static void Act(GameHost host, ValuesHandler values, AllVideos catalogue, CreateVideo create, DailySpending daily,
@@ -161,22 +185,24 @@ public static class BalanceSimulator
         return xp * growth / cycle;
     }
 
-    /// <summary>Plays <paramref name="seeds"/> games (seeds 1 to N) side by side.</summary>
-    public static List<SimulationResult> RunMany(int seeds, double minutes, SimulationPolicy policy)
+    /// <summary>Plays <paramref name="seeds"/> games (seeds 1 to N) side by side; each game has
+    /// its own host and random sources, so a seed plays the same however many run beside it.</summary>
+    public static List<SimulationResult> RunMany(int seeds, double minutes, SimulationPolicy policy, CasualProfile? profile = null)
     {
         var results = new SimulationResult[seeds];
-        Parallel.For(0, seeds, i => results[i] = Run(i + 1, minutes, policy));
+        Parallel.For(0, seeds, i => results[i] = Run(i + 1, minutes, policy, profile));
         return results.ToList();
     }
 
     /// <summary>The table of results, one line per seed and a line of medians (a milestone that
     /// half the games never reached has no median).</summary>
-    public static string Format(IReadOnlyList<SimulationResult> results, double minutes, SimulationPolicy policy)
+    public static string Format(IReadOnlyList<SimulationResult> results, double minutes, SimulationPolicy policy, CasualProfile? profile = null)
     {
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
+        var who = policy == SimulationPolicy.Casual ? "casual (" + (profile ?? CasualProfile.Default) + ")" : policy.ToString().ToLowerInvariant();
         sb.AppendLine(string.Format(inv, "policy {0}, {1} minutes of play, {2} seeds; minute of play at which each milestone was first reached ('-': never)",
-            policy.ToString().ToLowerInvariant(), minutes, results.Count));
+            who, minutes, results.Count));
         sb.Append("seed ");
         foreach (var h in SimulationResult.Headers) sb.Append(h.PadLeft(7));
         sb.Append("  level      cash  videos  days    spent").AppendLine();
@@ -195,7 +221,21 @@ public static class BalanceSimulator
             sb.Append(Cell(Median(results.Select(r => r.Milestones[i]))).PadLeft(7));
         sb.AppendLine();
         sb.AppendLine(string.Format(inv, "bankrupt: {0} of {1} seeds", results.Count(r => r.GameOver is not null), results.Count));
+        var quiet = results.Select(r => r.LongestQuietMinutes).OrderBy(m => m).ToArray();
+        if (quiet.Length > 0)
+            sb.AppendLine(string.Format(inv, "longest quiet stretch in the first hour: median {0:0.0} min, p90 {1:0.0} min",
+                Percentile(quiet, 0.5), Percentile(quiet, 0.9)));
         return sb.ToString();
+    }
+
+    /// <summary>The <paramref name="p"/> quantile of sorted <paramref name="sorted"/>, linear
+    /// between neighbours (0.5 is the median).</summary>
+    public static double Percentile(IReadOnlyList<double> sorted, double p)
+    {
+        if (sorted.Count == 0) return double.NaN;
+        var at = p * (sorted.Count - 1);
+        int low = (int)Math.Floor(at), high = (int)Math.Ceiling(at);
+        return sorted[low] + (sorted[high] - sorted[low]) * (at - low);
     }
 
     private static string Cell(double? minute) => minute is { } m ? m.ToString("0.0", CultureInfo.InvariantCulture) : "-";

@@ -6,25 +6,29 @@ using Vyrlo.Game.Videos.Characteristics;
 namespace Vyrlo.Game.Simulation;
 
 /// <summary>
-/// A new player as the balance must carry one: picks any open characteristic, takes ten seconds
-/// to compose each video, notices every other talent point and taps it after a moment's reaction
-/// (if it is still in view by then), and buys hardware or founds a house as soon as the screen's
-/// button lets them, with no reserve kept for the days after. Its own decisions come from its own
-/// seeded random source, so they do not shift the game's draws.
+/// A new player as the balance must carry one: picks any open characteristic, takes its
+/// profile's seconds to compose each video, notices its profile's share of the talent points and
+/// taps each after a moment's reaction (if it is still in view by then), and buys hardware or
+/// founds a house as soon as the screen's button lets them, with no reserve kept for the days
+/// after. Its own decisions come from its own seeded random source, so they do not shift the
+/// game's draws.
 /// </summary>
 internal sealed class CasualPlayer
 {
-    /// <summary>Seconds of game time the player takes to compose a video once filming is allowed.</summary>
-    public const float ComposeSeconds = 10f;
     /// <summary>Fastest and slowest reaction to a talent point, seconds.</summary>
     public const float ReactionMin = 0.6f, ReactionMax = 1.4f;
 
     private readonly Random _random;
     private readonly HashSet<TalentScoreObject> _seen = new();
     private readonly List<(TalentScoreObject Talent, double At)> _taps = new();
+    private readonly CasualProfile _profile;
     private double? _composeDone;
 
-    public CasualPlayer(int seed) => _random = new Random(unchecked(seed * 7919 + 17));
+    public CasualPlayer(int seed, CasualProfile profile)
+    {
+        _random = new Random(unchecked(seed * 7919 + 17));
+        _profile = profile;
+    }
 
     public void Act(GameHost host, ValuesHandler values, AllVideos catalogue, CreateVideo create, TalentScoresSpawner spawner,
         AllHouses houses, CreateHouse createHouse)
@@ -51,7 +55,7 @@ internal sealed class CasualPlayer
 
         if (AllVideos.CanCreate && !catalogue.InProduction && catalogue.CurrentVideo is null)
         {
-            _composeDone ??= now + ComposeSeconds;
+            _composeDone ??= now + _profile.ComposeSeconds;
             if (now < _composeDone) return;
             _composeDone = null;
             create.Interact();
@@ -69,8 +73,8 @@ internal sealed class CasualPlayer
         foreach (var talent in spawner.Flying)
         {
             if (!_seen.Add(talent)) continue;
-            // Every other point goes unnoticed; the rest are tapped after a reaction delay.
-            if (_random.Next(2) == 0) continue;
+            // The points the player misses go unnoticed; the rest are tapped after a reaction delay.
+            if (_random.NextDouble() >= _profile.Catch) continue;
             _taps.Add((talent, now + ReactionMin + _random.NextDouble() * (ReactionMax - ReactionMin)));
         }
         for (int i = _taps.Count - 1; i >= 0; i--)

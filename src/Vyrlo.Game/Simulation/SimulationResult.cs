@@ -2,7 +2,9 @@ namespace Vyrlo.Game.Simulation;
 
 /// <summary>
 /// What one simulated game reached, each as the minute of play it first happened (null: never).
-/// Levels are the levels the player sees (stored level + 1).
+/// Levels are the levels the player sees (stored level + 1). <see cref="LongestQuietMinutes"/>
+/// is the longest stretch of the first hour (or of the game, when it ended sooner) without a
+/// new thing (<see cref="NewThings"/>).
 /// </summary>
 public sealed record SimulationResult(
     int Seed,
@@ -21,7 +23,8 @@ public sealed record SimulationResult(
     float FinalCash,
     int Videos,
     int DailyCharges,
-    float Spent)
+    float Spent,
+    double LongestQuietMinutes)
 {
     /// <summary>The milestone columns, in table order, with their headers.</summary>
     public static readonly string[] Headers = { "L2", "L5", "L10", "L15", "T1", "T2", "T3", "$1K", "$1M", "over" };

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using Vyrlo.Desktop.Tests.Support;
 using Vyrlo.Engine.Audio;
 using Vyrlo.Game.Sound;
+using Vyrlo.Game.UI;
 
 namespace Vyrlo.Desktop.Tests.Audio;
 
@@ -14,9 +15,9 @@ public class AudioOutWindowTests
     private const int Rate = 48000;
 
     // Into the game (the music starts a few seconds in), then music alone, then one tap.
-    private const string Script = WindowScripts.EnterAsNewChannel + """
+    private const string Script = WindowScripts.EnterAsNewChannel + $"""
         wait 6s
-        click "Settings button"
+        click "{ObjectNames.Dock.Settings}"
         wait 1.5s
         """;
 

@@ -24,14 +24,16 @@ public class FontFileCheckTests
 
     private static readonly string[] Complete = ["cmap", "head", "hhea", "hmtx", "maxp", "loca", "glyf"];
 
-    private const string DejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    // The font the game ships, so the checks below run on every machine.
+    private static readonly string DejaVu = Path.Combine(AppContext.BaseDirectory, FontLocator.ShippedFolder, FontLocator.ShippedRegular);
 
     [Fact]
     public void TheSystemFontPassesWhenPresent()
     {
-        if (!File.Exists(DejaVu)) return;
-        Assert.Null(FontFileCheck.Problem(File.ReadAllBytes(DejaVu)));
-        var bold = Path.Combine(Path.GetDirectoryName(DejaVu)!, "DejaVuSans-Bold.ttf");
+        const string system = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        if (!File.Exists(system)) return;
+        Assert.Null(FontFileCheck.Problem(File.ReadAllBytes(system)));
+        var bold = Path.Combine(Path.GetDirectoryName(system)!, "DejaVuSans-Bold.ttf");
         if (File.Exists(bold)) Assert.Null(FontFileCheck.Problem(File.ReadAllBytes(bold)));
     }
 
@@ -51,7 +53,6 @@ public class FontFileCheckTests
     [Fact]
     public void RandomlyDamagedCopiesOfTheSystemFontAreRefusedOrRasteriseSafely()
     {
-        if (!File.Exists(DejaVu)) return;
         var font = File.ReadAllBytes(DejaVu);
         Assert.Equal(GlyphSet.Codepoints.Length, FontRasterProbe.Rasterise(font, 24));
         int refused = 0;

@@ -1,5 +1,6 @@
 using Vyrlo.Desktop.Tests.Support;
 using Vyrlo.Desktop.Tests.Window;
+using Vyrlo.Game.UI;
 
 namespace Vyrlo.Desktop.Tests.Journeys;
 
@@ -12,7 +13,7 @@ namespace Vyrlo.Desktop.Tests.Journeys;
 [Collection(WindowCollection.Name)]
 public class FirstRunJourneyWindowTests
 {
-    private const string FirstRun = """
+    private const string FirstRun = $"""
         expect "Play button" usable
         click "Play button"
         click "Nickname"
@@ -33,7 +34,7 @@ public class FirstRunJourneyWindowTests
         click "Ready"
         wait 1s
         expect "Train start" active
-        click "Create Video Button"
+        click "{ObjectNames.Dock.CreateVideo}"
         click "Characteristic ShortDuration"
         click "Next 1"
         click "Characteristic Entertaining"
@@ -45,7 +46,7 @@ public class FirstRunJourneyWindowTests
         click "Video Title Field"
         type "<b>Влог</b> <color=red>дня</color>"
         click "Start Filming"
-        click "Settings button"
+        click "{ObjectNames.Dock.Settings}"
         click "Language english"
         wait 0.3s
         expect "Level Text" text "Level 1"
@@ -54,28 +55,28 @@ public class FirstRunJourneyWindowTests
         click "Language russian"
         wait 0.3s
         expect "Level Text" text "Уровень 1"
-        click "Settings button"
+        click "{ObjectNames.Dock.Settings}"
         wait 0.5s
         resize 960 540
-        click "Video List Button"
+        click "{ObjectNames.Dock.VideoList}"
         wait "Video Title" text "<b>Влог</b> <color=red>дня</color>"
         screenshot small-list
-        click "Video List Close"
+        click "Video List close"
         wait 0.5s
         quit
         """;
 
-    private const string SecondRun = """
+    private const string SecondRun = $"""
         expect "Play button" usable
         click "Play button"
         wait 2s
         expect "Nickname Panel" inactive
         expect "Appearance Panel" inactive
-        click "Video List Button"
+        click "{ObjectNames.Dock.VideoList}"
         wait 0.6s
         expect "Video Title" text "<b>Влог</b> <color=red>дня</color>"
-        click "Video List Close"
-        click "Channel button"
+        click "Video List close"
+        click "{ObjectNames.Dock.Channel}"
         wait 0.6s
         expect "Channel nickname" text "<i>Кот</i>"
         quit

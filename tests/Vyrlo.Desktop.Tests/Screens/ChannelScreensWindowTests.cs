@@ -1,5 +1,6 @@
 using Vyrlo.Desktop.Tests.Support;
 using Vyrlo.Desktop.Tests.Window;
+using Vyrlo.Game.UI;
 
 namespace Vyrlo.Desktop.Tests.Screens;
 
@@ -9,24 +10,24 @@ namespace Vyrlo.Desktop.Tests.Screens;
 [Collection(WindowCollection.Name)]
 public class ChannelScreensWindowTests
 {
-    private const string Script = """
+    private const string Script = $"""
         expect "Play button" usable
         click "Play button"
         click "Nickname"
         type "<b>Kit</b>"
         click "Create"
         click "Ready"
-        click "Channel button"
+        click "{ObjectNames.Dock.Channel}"
         wait 0.6s
         expect "Channel nickname" text "<b>Kit</b>"
         expect "Channel awards count" text "0 / 16"
         screenshot channel
         click "Channel Panel close"
-        click "Settings button"
+        click "{ObjectNames.Dock.Settings}"
         click "Language english"
         expect "Settings Panel title" text "Settings"
         click "Settings Panel close"
-        click "Help button"
+        click "{ObjectNames.Dock.Help}"
         wait 0.6s
         expect "Help heading" text "Choose a section"
         click "Help section 3"

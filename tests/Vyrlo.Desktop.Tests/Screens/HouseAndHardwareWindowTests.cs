@@ -1,5 +1,6 @@
 using Vyrlo.Desktop.Tests.Support;
 using Vyrlo.Desktop.Tests.Window;
+using Vyrlo.Game.UI;
 
 namespace Vyrlo.Desktop.Tests.Screens;
 
@@ -12,8 +13,8 @@ namespace Vyrlo.Desktop.Tests.Screens;
 public class HouseAndHardwareWindowTests
 {
     // Money is shown with the device's decimal separator ("500,0K $" in Russian, "500٫0K $" in Arabic).
-    private static readonly string Script = WindowScripts.EnterAsNewChannel + """
-        click "Hardware dock button"
+    private static readonly string Script = WindowScripts.EnterAsNewChannel + $$"""
+        click "{{ObjectNames.Dock.Hardware}}"
         wait 0.5s
         expect "Hardware panel" active
         expect "Hardware price talent" text "32"
@@ -23,7 +24,7 @@ public class HouseAndHardwareWindowTests
         wait 0.3s
         expect "Hardware tier" text "0 / 3"
         screenshot hardware
-        click "Houses dock button"
+        click "{{ObjectNames.Dock.Houses}}"
         wait 0.5s
         expect "Hardware panel" inactive
         expect "Houses list panel" active
@@ -53,7 +54,7 @@ public class HouseAndHardwareWindowTests
         click "House dialog close"
         wait 0.5s
         expect "House dialog panel" inactive
-        click "Analysis dock button"
+        click "{{ObjectNames.Dock.Analysis}}"
         wait 0.5s
         expect "Analysis offer panel" active
         expect "Analysis price" text "10"

@@ -1,4 +1,5 @@
 using Vyrlo.Desktop.Tests.Support;
+using Vyrlo.Game.UI;
 
 namespace Vyrlo.Desktop.Tests.Screens;
 
@@ -12,7 +13,7 @@ namespace Vyrlo.Desktop.Tests.Screens;
 [Collection(WindowCollection.Name)]
 public class KeyboardWindowTests
 {
-    private const string FirstRun = """
+    private const string FirstRun = $"""
         expect "Play button" usable
         click "Play button"
         click "Nickname"
@@ -36,13 +37,13 @@ public class KeyboardWindowTests
         wait 0.5s
         key Escape
         wait 0.3s
-        expect "Create Video Button" active
-        click "Create Video Button"
+        expect "{ObjectNames.Dock.CreateVideo}" active
+        click "{ObjectNames.Dock.CreateVideo}"
         expect "Create Video Step 1" active
         wait 0.5s
         key Escape
         expect "Create Video Panel" inactive
-        click "Create Video Button"
+        click "{ObjectNames.Dock.CreateVideo}"
         expect "Create Video Step 1" active
         click "Characteristic ShortDuration"
         key Enter
@@ -60,12 +61,12 @@ public class KeyboardWindowTests
         key Enter
         expect "Create Video Panel" inactive
         wait 25s
-        click "Video List Button"
+        click "{ObjectNames.Dock.VideoList}"
         click "Video Button 0"
         expect "Video Details Value 0" text "Утренний влог"
-        expect "Video Details Close" shown
+        expect "Video Details close" shown
         key Escape
-        expect "Video Details Close" hidden
+        expect "Video Details close" hidden
         expect "Video List Panel" active
         key Escape
         expect "Video List Panel" inactive

@@ -1,5 +1,6 @@
 using Vyrlo.Desktop.Tests.Support;
 using Vyrlo.Desktop.Tests.Window;
+using Vyrlo.Game.UI;
 
 namespace Vyrlo.Desktop.Tests.Screens;
 
@@ -14,28 +15,28 @@ public class RefusalNoticeWindowTests
     {
         {
             "filming during a production",
-            WindowScripts.EnterAsNewChannel + FilmShortVideo + """
-                click "Create Video Button"
+            WindowScripts.EnterAsNewChannel + FilmShortVideo + $"""
+                click "{ObjectNames.Dock.CreateVideo}"
                 """,
             "Идёт съёмка видео. Новое можно снять через "
         },
         {
             "filming in the release window",
-            WindowScripts.EnterAsNewChannel + FilmShortVideo + """
+            WindowScripts.EnterAsNewChannel + FilmShortVideo + $"""
                 click "Speed x4"
                 expect "Rating card" active
                 click "Speed x1"
-                click "Create Video Button"
+                click "{ObjectNames.Dock.CreateVideo}"
                 """,
             "Видео только что вышло. Новое можно снять через "
         },
         {
             "an analysis without talent points",
-            WindowScripts.EnterAsNewChannel + FilmShortVideo + """
+            WindowScripts.EnterAsNewChannel + FilmShortVideo + $"""
                 click "Speed x4"
                 expect "Rating card" active
                 click "Speed x1"
-                click "Analysis dock button"
+                click "{ObjectNames.Dock.Analysis}"
                 click "Analysis start"
                 expect "Analysis start" active
                 """,
@@ -43,8 +44,8 @@ public class RefusalNoticeWindowTests
         },
         {
             "hardware without cash and talent points",
-            WindowScripts.EnterAsNewChannel + """
-                click "Hardware dock button"
+            WindowScripts.EnterAsNewChannel + $"""
+                click "{ObjectNames.Dock.Hardware}"
                 click "Hardware improve"
                 expect "Notice text" text "Не хватает: 4"
                 """,

@@ -7,6 +7,7 @@ using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Simulation;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Statistics;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Desktop.Tests.Screens;
@@ -63,10 +64,10 @@ public class StatisticsWindowTests
         using var tmp = new TempFolder();
         var data = tmp["data"];
         Assert.True(PlayAWeek(data) >= 2);
-        File.WriteAllText(tmp["steps.txt"], """
+        File.WriteAllText(tmp["steps.txt"], $"""
             expect "Play button" usable
             click "Play button"
-            click "Statistics dock button"
+            click "{ObjectNames.Dock.Statistics}"
             expect "Statistics cash latest" active
             wait 0.5s
             screenshot statistics-closed

@@ -1,5 +1,6 @@
 using Vyrlo.Desktop.Tests.Support;
 using Vyrlo.Desktop.Tests.Window;
+using Vyrlo.Game.UI;
 
 namespace Vyrlo.Desktop.Tests.Screens;
 
@@ -8,13 +9,13 @@ namespace Vyrlo.Desktop.Tests.Screens;
 [Collection(WindowCollection.Name)]
 public class VideoScreensWindowTests
 {
-    private const string Script = WindowScripts.EnterAsNewChannel + """
+    private const string Script = WindowScripts.EnterAsNewChannel + $"""
         expect "Level Text" text "1"
-        click "Video List Button"
+        click "{ObjectNames.Dock.VideoList}"
         wait 0.5s
         expect "Video List Empty" active
-        click "Video List Close"
-        click "Create Video Button"
+        click "Video List close"
+        click "{ObjectNames.Dock.CreateVideo}"
         wait 0.5s
         expect "Create Video Step 1" active
         click "Next 1"
@@ -39,7 +40,7 @@ public class VideoScreensWindowTests
         wait 1s
         expect "Create Video Panel" inactive
         screenshot production
-        click "Video List Button"
+        click "{ObjectNames.Dock.VideoList}"
         wait "Video Title" text "Утренний влог"
         expect "Video Button 0" active
         click "Video Button 0"

@@ -42,7 +42,10 @@ public sealed class VyrloProcess : IDisposable
     }
 
     /// <summary>Starts the program in a window.</summary>
-    public static VyrloProcess StartWindowed(params string[] args)
+    public static VyrloProcess StartWindowed(params string[] args) => StartWindowed(null, args);
+
+    /// <summary>Starts the program in a window, its environment changed by <paramref name="environment"/>.</summary>
+    public static VyrloProcess StartWindowed(Action<IDictionary<string, string?>>? environment, params string[] args)
     {
         if (Display.Mode == DisplayMode.None)
             throw new InvalidOperationException($"No display for the window tests: {Display.Reason}.");
@@ -51,7 +54,7 @@ public sealed class VyrloProcess : IDisposable
         // but its log. That is the test machine's hiccup, not the game's: start it again.
         for (int attempt = 1; ; attempt++)
         {
-            var p = new VyrloProcess(args, withDisplay: true, null);
+            var p = new VyrloProcess(args, withDisplay: true, environment);
             if (attempt == 3 || !p.StoppedForWantOfADisplay()) return p;
             p.Dispose();
             Thread.Sleep(500);

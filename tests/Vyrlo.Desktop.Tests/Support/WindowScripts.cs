@@ -1,3 +1,4 @@
+using Vyrlo.Game.UI;
 namespace Vyrlo.Desktop.Tests.Support;
 
 /// <summary>Window-script steps that several window tests start with.</summary>
@@ -34,7 +35,7 @@ public static class WindowScripts
     /// <summary>Opens the creation dialog and picks a video of <paramref name="duration"/>
     /// (Entertaining, fun, no visual treatment) up to the title step; ends with a newline.</summary>
     public static string ComposeVideo(string duration) => $$"""
-        click "Create Video Button"
+        click "{{ObjectNames.Dock.CreateVideo}}"
         click "Characteristic {{duration}}"
         click "Next 1"
         click "Characteristic Entertaining"

@@ -1,3 +1,4 @@
+using Vyrlo.Desktop.Fonts;
 using Vyrlo.Desktop.Gallery;
 using Vyrlo.Desktop.Tests.Support;
 
@@ -126,6 +127,28 @@ public class GalleryWindowTests
         Assert.True(code == 0, $"exit {code}\n{p.Stdout}\n{p.Stderr}");
         Assert.Contains("cannot be used (not a TrueType or OpenType font)", p.Stdout);
         Assert.True(Screenshot.Load(tmp["shots/fallback.png"]).DistinctColours() > 100, "nothing was drawn");
+    }
+
+    // A machine whose fontconfig knows no font at all (a bare system; here a configuration with
+    // no font folder): the game's own DejaVu Sans is drawn, Cyrillic and all.
+    [DisplayFact]
+    public void WhereFontconfigFindsNoFontTheShippedOneIsDrawn()
+    {
+        using var tmp = new TempFolder();
+        File.WriteAllText(tmp["fonts.conf"], "<?xml version=\"1.0\"?>\n<fontconfig></fontconfig>\n");
+        File.WriteAllText(tmp["steps.txt"], "wait 5\nscreenshot gallery\n");
+        using var p = VyrloProcess.StartWindowed(env =>
+        {
+            env["FONTCONFIG_FILE"] = tmp["fonts.conf"];
+            env.Remove(FontLocator.EnvironmentVariable);
+        }, "--demo", "ui", "--script", tmp["steps.txt"], "--screenshot-dir", tmp["shots"], "--data-dir", tmp["data"]);
+        var code = p.WaitForExit();
+        Assert.True(code == 0, $"exit {code}\n{p.Stdout}\n{p.Stderr}");
+        var shipped = Path.Combine(AppContext.BaseDirectory, FontLocator.ShippedFolder);
+        Assert.Contains($"Font: {Path.Combine(shipped, "DejaVuSans.ttf")} (bold: {Path.Combine(shipped, "DejaVuSans-Bold.ttf")}; from shipped)", p.Stdout);
+        var shot = Screenshot.Load(tmp["shots/gallery.png"]);
+        AssertDifferentInk(shot, 1280, 720, "Cyrillic sample", "Cyrillic sample 2");
+        AssertDifferentInk(shot, 1280, 720, "Latin sample", "Latin sample 2");
     }
 
     [DisplayFact]

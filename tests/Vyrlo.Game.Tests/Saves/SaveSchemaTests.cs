@@ -2,6 +2,7 @@ using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Saves;
 using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.Tests.UI.Screens;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.Tests.Saves;
@@ -22,7 +23,7 @@ public class SaveSchemaTests
         w.ProduceVideo("Первый");
         w.RunUntil(() => AllVideos.CanCreate, 120);
         w.Run(60f);
-        w.Press("Settings button");
+        w.Press(ObjectNames.Dock.Settings);
         w.Run(0.5f);
         w.Host.Quit();
 

@@ -1,4 +1,6 @@
+using Vyrlo.Game.Houses;
 using Vyrlo.Game.Simulation;
+using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.Simulation;
 
@@ -64,5 +66,93 @@ public class BalanceSimulatorTests
     {
         Assert.Null(BalanceSimulator.Median(new double?[] { 1, null, null }));
         Assert.Equal(2.0, BalanceSimulator.Median(new double?[] { 1, 2, null }));
+    }
+
+    [Theory]
+    // No new thing at all: the whole window is one quiet stretch.
+    [InlineData(new double[0], 60, 60)]
+    // The start bounds the first stretch, the window's end the last.
+    [InlineData(new double[] { 5, 20 }, 60, 40)]
+    [InlineData(new double[] { 30, 35, 58 }, 60, 30)]
+    // Order does not matter; things at the same moment count once; things after the window none.
+    [InlineData(new double[] { 50, 10, 10, 40, 80 }, 60, 30)]
+    // A game that ended sooner is measured to its end.
+    [InlineData(new double[] { 2, 3 }, 5, 2)]
+    public void The_longest_quiet_stretch_lies_between_two_new_things_or_the_window_ends(double[] at, double window, double expected)
+    {
+        Assert.Equal(expected, BalanceSimulator.LongestQuiet(at, window), 6);
+    }
+
+    [Theory]
+    [InlineData(new double[] { 7 }, 0.9, 7)]
+    [InlineData(new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 }, 0.5, 6)]
+    [InlineData(new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 }, 0.9, 10)]
+    [InlineData(new double[] { 0, 10 }, 0.9, 9)]
+    public void Percentiles_of_sorted_minutes(double[] sorted, double p, double expected)
+    {
+        Assert.Equal(expected, BalanceSimulator.Percentile(sorted, p), 6);
+    }
+
+    [Fact]
+    public void Every_kind_of_new_thing_is_seen_when_it_happens()
+    {
+        using var world = TestWorld.Play();
+        var seen = new List<string>();
+        NewThings.JoinAll(world.Host, seen.Add);
+
+        // Level 2 (stored 1) opens a genre with the level; level 3 opens none.
+        world.SetLevel(1);
+        Assert.Equal(new[] { "genre", "level" }, seen.Order());
+        seen.Clear();
+        world.SetLevel(2);
+        Assert.Equal(new[] { "level" }, seen);
+        seen.Clear();
+        // The same level written again, or experience within it, is nothing new.
+        world.SetLevel(2);
+        world.Values.GetExperience.Amount += 1;
+        Assert.Empty(seen);
+
+        world.Cash = 100_000;
+        world.Talent = 500;
+        world.Values.ImproveQuality();
+        Assert.Equal(new[] { "hardware", "visual" }, seen.Order());
+        seen.Clear();
+
+        // The first fortune's award, at the next check.
+        world.Run(3f);
+        Assert.Contains("achievement", seen);
+        seen.Clear();
+
+        world.Cash = 10_000_000;
+        world.Talent = 10_000;
+        world.CreateHouse.Interact();
+        world.Houses.AddHouse();
+        Assert.DoesNotContain("house", seen);
+        world.RunUntil(() => AllHouses.CanCreate, 600);
+        Assert.Contains("house", seen);
+    }
+
+    [Fact]
+    public void The_casual_profile_sets_the_share_of_stars_caught_and_the_time_to_compose()
+    {
+        var careless = BalanceSimulator.Run(seed: 4, minutes: 30, SimulationPolicy.Casual, new CasualProfile(0, 10));
+        var slow = BalanceSimulator.Run(seed: 4, minutes: 30, SimulationPolicy.Casual, new CasualProfile(1, 30));
+        var quick = BalanceSimulator.Run(seed: 4, minutes: 30, SimulationPolicy.Casual, new CasualProfile(1, 10));
+        // No star caught, no hardware; every star caught buys tier 1 within half an hour.
+        Assert.Null(careless.Tier1);
+        Assert.NotNull(quick.Tier1);
+        // Twenty seconds more per video: fewer videos in the same time.
+        Assert.True(slow.Videos < quick.Videos, $"{slow.Videos} videos at 30 s against {quick.Videos} at 10 s");
+        var table = BalanceSimulator.Format(new[] { slow }, 30, SimulationPolicy.Casual, new CasualProfile(1, 30));
+        Assert.Contains("casual (catch 1, compose 30 s)", table);
+        Assert.Matches(@"longest quiet stretch in the first hour: median \d+\.\d min, p90 \d+\.\d min", table);
+    }
+
+    [Fact]
+    public void A_seed_plays_the_same_alone_and_beside_others()
+    {
+        var alone = BalanceSimulator.Run(seed: 3, minutes: 6, SimulationPolicy.Casual);
+        var beside = BalanceSimulator.RunMany(4, 6, SimulationPolicy.Casual)[2];
+        Assert.Equal(alone, beside);
     }
 }

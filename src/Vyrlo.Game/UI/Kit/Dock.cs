@@ -32,7 +32,7 @@ public static class Dock
         // card grows with its caption in a small window, and the dock keeps the cards apart.
         float captionWidth = ButtonSize + Gap - 6;
         var pill = UiKit.Card(host, name + " caption card", rt, (ButtonSize - captionWidth) / 2, ButtonSize + 4, captionWidth, 20, Palette.Card, 10, 0);
-        var caption = UiKit.Label(host, name + " caption", pill.Transform, 0, 0, captionWidth, 20, rusCaption, 13, Palette.Text,
+        var caption = UiKit.Label(host, name + " caption", pill.Transform, 0, 0, captionWidth, 20, rusCaption, TextSize.Small, Palette.Text,
             TextAlign.MiddleCenter, bold: true);
         caption.Wrap = false;
         caption.Overflow = TextOverflow.ShrinkToFit;

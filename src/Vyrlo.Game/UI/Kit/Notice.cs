@@ -26,7 +26,7 @@ public sealed class Notice : Behaviour
     public const float MaxWidth = 340f;
     /// <summary>The gap between the anchor and the card.</summary>
     public const float Gap = 10f;
-    private const float Padding = 14f, FontSize = 16f, MinHeight = 44f;
+    private const float Padding = 14f, FontSize = TextSize.Label, MinHeight = 44f;
 
     private sealed class Registry
     {

@@ -59,7 +59,7 @@ public static class ScreenFrame
         var card = Card(host, name + " card", panelRect, Centre, offset.X, offset.Y, width, height,
             Color.White.WithAlpha(0.97f), 16, 18).Rect;
         var title = Header(host, card, name, icon, iconColour, rusTitle, engTitle, width, HeaderLook.Plain);
-        Button? close = closeButton ? CloseButton(host, name + " close", card, width - 64, 20, 40, round: true) : null;
+        Button? close = closeButton ? CloseButton(host, ObjectNames.Close(name), card, width - 64, 20, 40, round: true) : null;
         return new Parts(panel, card, title, close, Keys(panel, close));
     }
 
@@ -83,7 +83,7 @@ public static class ScreenFrame
         var secondary = takesScreen ? panel.GameObject.AddComponent<SecondaryInterfacePanel>() : null;
         var card = Card(host, name + " card", panel.Transform, Centre, 0, DialogDrop(height), width, height);
         Header(host, card.Transform, name + " title", icon, iconColour, rusTitle, engTitle, width, HeaderLook.Small);
-        var close = CloseButton(host, name + " close", card.Transform, width - 48, 20, 28);
+        var close = CloseButton(host, ObjectNames.Close(name), card.Transform, width - 48, 20, 28);
         return new DialogParts(panel, secondary, card.Rect, close);
     }
 
@@ -109,14 +109,14 @@ public static class ScreenFrame
     }
 
     /// <summary>The large header of <paramref name="card"/> (see <see cref="HeaderLook.Large"/>)
-    /// with the large close button at its top right, named <paramref name="name"/> + " Close";
+    /// with the large close button at its top right, named by <see cref="ObjectNames.Close"/>;
     /// returns the button.</summary>
     public static Button LargeHeader(GameHost host, RectTransform card, string name, string icon, Color iconColour,
         string rusTitle, string engTitle, out Text title)
     {
         float width = card.Size.X;
         title = Header(host, card, name, icon, iconColour, rusTitle, engTitle, width, HeaderLook.Large);
-        return CloseButton(host, name + " Close", card, width - 64, 28, 40);
+        return CloseButton(host, ObjectNames.Close(name), card, width - 64, 28, 40);
     }
 
     /// <summary>The looks of a header.</summary>

@@ -86,9 +86,6 @@ public static class UiKit
         return rt.GameObject.AddComponent<Image>(i => { i.Icon = icon; i.Color = colour; i.RaycastTarget = false; });
     }
 
-    /// <summary>The size of a pill button's caption unless a design gives another.</summary>
-    public const float ButtonTextSize = 17;
-
     /// <summary>A pill button with an optional icon before its caption.</summary>
     public static Button Button(GameHost host, string name, Transform parent, float x, float y, float w, float h, string caption,
         Color colour, string? icon = null, Color? textColour = null)
@@ -101,7 +98,7 @@ public static class UiKit
             Icon(host, name + " icon", bg.Transform, 12, (h - 22) / 2, 22, icon, textColour ?? Color.White);
             textX = 26;
         }
-        Label(host, name + " caption", bg.Transform, textX, 0, w - textX - (icon is null ? 0 : 6), h, caption, ButtonTextSize, textColour ?? Color.White, TextAlign.MiddleCenter, bold: true);
+        Label(host, name + " caption", bg.Transform, textX, 0, w - textX - (icon is null ? 0 : 6), h, caption, TextSize.Label, textColour ?? Color.White, TextAlign.MiddleCenter, bold: true);
         return bg.GameObject.AddComponent<Button>();
     }
 
@@ -166,9 +163,9 @@ public static class UiKit
         box.RaycastTarget = true;
         box.OutlineWidth = 2;
         box.OutlineColor = Palette.Track;
-        var hint = Label(host, name + " placeholder", box.Transform, 14, 0, w - 28, h, placeholder, 18, Palette.MutedText);
+        var hint = Label(host, name + " placeholder", box.Transform, 14, 0, w - 28, h, placeholder, TextSize.Body, Palette.MutedText);
         hint.Wrap = false;
-        var text = Label(host, name + " text", box.Transform, 14, 0, w - 28, h, "", 18, Palette.Text);
+        var text = Label(host, name + " text", box.Transform, 14, 0, w - 28, h, "", TextSize.Body, Palette.Text);
         text.Wrap = false;
         text.RichText = false;
         return box.GameObject.AddComponent<InputField>(f =>

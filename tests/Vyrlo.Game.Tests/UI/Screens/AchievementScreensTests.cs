@@ -3,6 +3,7 @@ using Vyrlo.Game.Account;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Screens.Account;
 using Vyrlo.Game.UI.Screens.Achievements;
 using Vyrlo.Game.UI.Screens.Settings;
@@ -128,7 +129,7 @@ public sealed class AchievementScreensTests
         Subscribers(1000);
         w.Find<AchievementsSystem>().Check();
 
-        w.Host.Find("Channel button")!.GetComponent<Button>()!.Press();
+        w.Host.Find(ObjectNames.Dock.Channel)!.GetComponent<Button>()!.Press();
         w.Run(0.4f);
 
         var card = w.Find<AccountInfoUI>();
@@ -165,7 +166,7 @@ public sealed class AchievementScreensTests
         w.Run(0.5f);
         ValuesHandler.Instance.GetExperience.Amount = 2000;
         w.Run(0.2f);
-        w.Host.Find("Channel button")!.GetComponent<Button>()!.Press();
+        w.Host.Find(ObjectNames.Dock.Channel)!.GetComponent<Button>()!.Press();
         w.Run(0.4f);
 
         var shown = w.Host.Find("Channel stat 2 value")!.GetComponent<Text>()!.Value;
@@ -182,10 +183,11 @@ public sealed class AchievementScreensTests
         {
             s.Save(CreateAccount.NicknameKey, "Kit");
             s.Save(CreateAccount.WasCreatedKey, true);
+            for (int i = 0; i < 3; i++) s.Save($"_video_{i}_name", "v" + i);
             s.Save("_video_amount_", 3);
         });
         w.Run(0.5f);
-        w.Host.Find("Channel button")!.GetComponent<Button>()!.Press();
+        w.Host.Find(ObjectNames.Dock.Channel)!.GetComponent<Button>()!.Press();
         w.Run(0.4f);
 
         Assert.Equal("3", w.Host.Find("Channel stat 1 value")!.GetComponent<Text>()!.Value);

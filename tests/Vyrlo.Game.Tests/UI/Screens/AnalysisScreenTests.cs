@@ -1,5 +1,6 @@
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Analysis;
 using Vyrlo.Game.Videos;
@@ -19,7 +20,7 @@ public sealed class AnalysisScreenTests : IDisposable
     {
         var view = View;
         _w.Values.GetTalentScore.Amount = 9;
-        _w.Press("Analysis dock button");
+        _w.Press(ObjectNames.Dock.Analysis);
         _w.Run(0.5f);
         Assert.True(view.startAnalysisPanel!.Active);
         Assert.Equal("10", view.priceArea!.Value);
@@ -43,7 +44,7 @@ public sealed class AnalysisScreenTests : IDisposable
     {
         var view = View;
         _w.Values.GetTalentScore.Amount = 10;
-        _w.Press("Analysis dock button");
+        _w.Press(ObjectNames.Dock.Analysis);
         _w.Run(0.5f);
         Assert.Equal(VideoAnalysisUI.EnoughColour, view.priceArea!.Color);
         _w.Press("Analysis start");
@@ -103,7 +104,7 @@ public sealed class AnalysisScreenTests : IDisposable
         using var empty = TestWorld.Screens();
         var view = empty.Host.FindObjectOfType<VideoAnalysisUI>()!;
         empty.Values.GetTalentScore.Amount = 50;
-        empty.Press("Analysis dock button");
+        empty.Press(ObjectNames.Dock.Analysis);
         empty.Run(0.5f);
         empty.Press("Analysis start");
         empty.Run(0.5f);

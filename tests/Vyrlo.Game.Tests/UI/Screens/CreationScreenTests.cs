@@ -1,6 +1,7 @@
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Creation;
 using Vyrlo.Game.Videos;
@@ -30,7 +31,7 @@ public sealed class CreationScreenTests
     {
         using var g = new GameSceneFixture(english: english);
         g.Frames(2);
-        Tap(g, "Create Video Button");
+        Tap(g, ObjectNames.Dock.CreateVideo);
         Tap(g, "Characteristic ShortDuration");
         Tap(g, "Next 1");
         if (typeName == "Mask") { Tap(g, "Characteristic Entertaining"); Tap(g, "Next 2"); Tap(g, "Characteristic FunMood"); Tap(g, "Next 3"); }
@@ -63,7 +64,7 @@ public sealed class CreationScreenTests
         Assert.False(panel.Active);
         Assert.Equal(0f, bar.Transform.LocalScale.X);
 
-        Tap(g, "Create Video Button");
+        Tap(g, ObjectNames.Dock.CreateVideo);
         Assert.True(panel.Active);
         Assert.True(g.Object("Create Video Step 1").ActiveSelf);
         Assert.False(g.Object("Create Video Step 2").ActiveSelf);
@@ -98,7 +99,7 @@ public sealed class CreationScreenTests
         Assert.InRange(bar.barfill!.FillAmount, 0.001f, 0.2f);
 
         // While the video is under way the dialog stays shut.
-        Tap(g, "Create Video Button");
+        Tap(g, ObjectNames.Dock.CreateVideo);
         Assert.False(panel.Active);
 
         g.Seconds(20f);
@@ -118,13 +119,13 @@ public sealed class CreationScreenTests
     {
         using var g = new GameSceneFixture();
         g.Frames(2);
-        Tap(g, "Create Video Button");
+        Tap(g, ObjectNames.Dock.CreateVideo);
         Tap(g, "Characteristic MediumDuration");
         Tap(g, "Next 1");
-        ButtonOf(g, "Create Video Close").Press();
+        ButtonOf(g, ObjectNames.Close("Create Video")).Press();
         g.Seconds(0.5f);
 
-        Tap(g, "Create Video Button");
+        Tap(g, ObjectNames.Dock.CreateVideo);
         Assert.True(g.Object("Create Video Step 1").ActiveSelf);
         Assert.False(g.Object("Create Video Step 2").ActiveSelf);
         Assert.True(ButtonOf(g, "Next 1").Interactable);
@@ -163,14 +164,14 @@ public sealed class CreationScreenTests
 
         g.Manager.Language = Language.ENGLISH;
         Assert.Equal("New video", TextOf("Create Video Title"));
-        Assert.Equal("Film", TextOf("Create Video Button caption"));
+        Assert.Equal("Film", TextOf(ObjectNames.Dock.CreateVideo + " caption"));
         Assert.Equal("Next", TextOf("Next 2 caption"));
         Assert.Equal("Genre", TextOf("Step Title 2"));
         Assert.Equal("Start filming", TextOf("Start Filming caption"));
         Assert.Equal("Reach Level 2 to Unlock", TextOf("Characteristic Lifehack Label"));
         Assert.Equal("Entertaining", TextOf("Characteristic Entertaining Label"));
         Assert.Equal("Filming your video…", TextOf("Production Caption"));
-        Assert.Equal("Videos", TextOf("Video List Button caption"));
+        Assert.Equal("Videos", TextOf(ObjectNames.Dock.VideoList + " caption"));
         Assert.Equal("About the video", TextOf("Video Details Title"));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Screens.Hardware;
 using Vyrlo.Game.UI.Screens.Settings;
 
@@ -32,7 +33,7 @@ public sealed class HardwareScreenTests : IDisposable
     public void TheScreenSaysHowManyDaysTheCashLeftAfterBuyingCovers(int level, float cash, string expected, bool red)
     {
         if (level > 0) _w.Values.GetExperience.Amount = Vyrlo.Game.Foundation.Experience.Level.Threshold(level);
-        _w.Press("Hardware dock button");
+        _w.Press(ObjectNames.Dock.Hardware);
         _w.Run(0.4f);
         _w.Values.GetCash.Amount = cash; // the line follows the cash while the screen is open
         var line = _w.Text("Hardware runway");
@@ -43,7 +44,7 @@ public sealed class HardwareScreenTests : IDisposable
     [Fact]
     public void ThePanelShowsTheNextTiersPricesAndTheButtonIsDisabledWhenThePlayerCannotPay()
     {
-        _w.Press("Hardware dock button");
+        _w.Press(ObjectNames.Dock.Hardware);
         _w.Run(0.4f);
         Assert.True(View.screen!.Shown);
         Assert.Equal(Extentions.GetStringValue(HardwareLevel.UpgradeHardwarePricesDollars[0], "0.00") + " $", _w.Text("Hardware price cash").Value);
@@ -79,7 +80,7 @@ public sealed class HardwareScreenTests : IDisposable
     {
         // 0 is English in the store. The tier is read before the language, so the first text was Russian.
         using var stored = TestWorld.Screens(() => SaveManager.Instance.Save(Settings.LanguageKey, 0f));
-        stored.Press("Hardware dock button");
+        stored.Press(ObjectNames.Dock.Hardware);
         stored.Run(0.4f);
         Assert.Equal(HardwareImprovePanelUI.UnlockText(1, english: true), stored.Text("Hardware unlock").Value);
     }
@@ -100,7 +101,7 @@ public sealed class HardwareScreenTests : IDisposable
     public void TheButtonIsTappableExactlyWhenCashAndTalentPointsBothCoverTheNextTier(float cashOver, int talentOver, bool tappable)
     {
         Afford(0, cashOver, talentOver);
-        _w.Press("Hardware dock button");
+        _w.Press(ObjectNames.Dock.Hardware);
         Assert.Equal(tappable, Improve.Interactable);
     }
 

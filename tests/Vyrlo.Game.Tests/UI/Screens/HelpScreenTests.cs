@@ -1,6 +1,7 @@
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Screens.Help;
 using Vyrlo.Game.UI.Screens.Settings;
 
@@ -13,7 +14,7 @@ public sealed class HelpScreenTests
         var w = TestWorld.Game(s => { if (language is { } l) s.Save(Settings.LanguageKey, l); });
         w.Run(0.3f);
         var help = w.Find<GameInfoUI>();
-        w.Host.Find("Help button")!.GetComponent<Button>()!.Press();
+        w.Host.Find(ObjectNames.Dock.Help)!.GetComponent<Button>()!.Press();
         w.Run(0.4f);
         return (w, help);
     }
@@ -109,7 +110,7 @@ public sealed class HelpScreenTests
         using var _ = w;
         Assert.Equal(help.backGroundAlpha, help.backGround!.Alpha, 3);
 
-        w.Host.Find("Settings button")!.GetComponent<Button>()!.Press();
+        w.Host.Find(ObjectNames.Dock.Settings)!.GetComponent<Button>()!.Press();
         w.Run(0.4f);
 
         Assert.False(help.panel!.GameObject.ActiveSelf);

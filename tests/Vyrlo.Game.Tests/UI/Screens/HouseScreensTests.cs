@@ -3,6 +3,7 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Screens.Houses;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
@@ -25,7 +26,7 @@ public sealed class HouseScreensTests : IDisposable
 
     private void OpenDialog()
     {
-        _w.Press("Houses dock button");
+        _w.Press(ObjectNames.Dock.Houses);
         _w.Run(0.4f);
         _w.Press("Houses new house");
         _w.Run(0.4f);
@@ -41,7 +42,7 @@ public sealed class HouseScreensTests : IDisposable
     [Fact]
     public void TheDialogOpensFromTheListAtItsFirstStepWithTheFreshHousesFiguresInTheirColours()
     {
-        _w.Press("Houses dock button");
+        _w.Press(ObjectNames.Dock.Houses);
         _w.Run(0.4f);
         Assert.True(List.screen!.Shown);
         Assert.True(_w.Host.Find("Houses list empty")!.ActiveSelf);
@@ -160,7 +161,7 @@ public sealed class HouseScreensTests : IDisposable
         Assert.InRange(card.barfill!.FillAmount, 0.23f, 0.27f);
         Assert.Matches(@"^2[3-6] % · 1:3\d$", card.timeArea!.Value);
 
-        _w.Press("Houses dock button");
+        _w.Press(ObjectNames.Dock.Houses);
         _w.Run(0.4f);
         Assert.Equal(1, List.RowCount);
         Assert.Equal("Дом без названия", _w.Text("House row 0 name").Value);
@@ -193,7 +194,7 @@ public sealed class HouseScreensTests : IDisposable
         _w.Values.GetTalentScore.Amount = 100;
         _w.Press("House next");
         _w.Press("House found");
-        _w.Press("Houses dock button");
+        _w.Press(ObjectNames.Dock.Houses);
         _w.Run(0.4f);
         Assert.StartsWith("Престиж 50 %", _w.Text("House row 0 settings").Value);
 
@@ -212,7 +213,7 @@ public sealed class HouseScreensTests : IDisposable
         _w.Press("House next");
         _w.Press("House found");
         _w.Run(0.5f);
-        _w.Press("Houses dock button");
+        _w.Press(ObjectNames.Dock.Houses);
         _w.Run(0.4f);
         _w.Press("Houses new house");
         _w.Run(0.4f);

@@ -2,6 +2,7 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Screens.Achievements;
 using Vyrlo.Game.UI.Screens.Rating;
 
@@ -37,21 +38,21 @@ public sealed class NoticePlacementTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Houses dock button")]
-    [InlineData("Hardware dock button")]
-    [InlineData("Video List Button")]
-    [InlineData("Analysis dock button")]
-    [InlineData("Channel button")]
-    [InlineData("Help button")]
-    [InlineData("Settings button")]
-    [InlineData("Create Video Button")]
+    [InlineData(ObjectNames.Dock.Houses)]
+    [InlineData(ObjectNames.Dock.Hardware)]
+    [InlineData(ObjectNames.Dock.VideoList)]
+    [InlineData(ObjectNames.Dock.Analysis)]
+    [InlineData(ObjectNames.Dock.Channel)]
+    [InlineData(ObjectNames.Dock.Help)]
+    [InlineData(ObjectNames.Dock.Settings)]
+    [InlineData(ObjectNames.Dock.CreateVideo)]
     public void Over_an_open_screen_it_covers_no_control(string dock)
     {
         _w.Press(dock);
         _w.Run(0.6f);
         AssertCoversNothing(Notice(), dock);
         // The hardware screen's tier counter is no control but must stay readable too.
-        if (dock == "Hardware dock button")
+        if (dock == ObjectNames.Dock.Hardware)
             Assert.True(((RectTransform)_w.Host.Find("Hardware tier")!.Transform).WorldRect.Intersect(Notice()).IsEmpty);
     }
 

@@ -3,6 +3,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Sound;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Screens.Settings;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
@@ -156,7 +157,7 @@ public sealed class SettingsScreenTests
         using var w = TestWorld.Game();
         w.Run(0.2f);
         var panel = w.Find<Settings>().panel!;
-        var button = w.Host.Find("Settings button")!.GetComponent<Button>()!;
+        var button = w.Host.Find(ObjectNames.Dock.Settings)!.GetComponent<Button>()!;
 
         button.Press();
         w.Run(0.4f);

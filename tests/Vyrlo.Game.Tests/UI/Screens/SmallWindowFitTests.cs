@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Settings;
 
@@ -82,7 +83,7 @@ public sealed class SmallWindowFitTests
         g.Frames(40);
         var card = ((RectTransform)g.Object("Settings Panel card").Transform).WorldRect;
         var bar = ((RectTransform)g.Object("Cash").Transform).WorldRect;
-        var dockButton = ((RectTransform)g.Object("Settings button").Transform).WorldRect;
+        var dockButton = ((RectTransform)g.Object(ObjectNames.Dock.Settings).Transform).WorldRect;
         // Canvas y runs up: the card's top is under the bar's bottom, its bottom over the dock's top.
         Assert.True(card.Y + card.Height <= bar.Y, $"the card's top {card.Y + card.Height} reaches the values bar at {bar.Y}");
         Assert.True(card.Y >= dockButton.Y + dockButton.Height, $"the card's bottom {card.Y} reaches the dock at {dockButton.Y + dockButton.Height}");

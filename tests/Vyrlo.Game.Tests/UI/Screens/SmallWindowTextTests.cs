@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Screens.Settings;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
@@ -10,7 +11,7 @@ namespace Vyrlo.Game.Tests.UI.Screens;
 public sealed class SmallWindowTextTests
 {
     private static readonly string[] DockButtons =
-        { "Create Video Button", "Video List Button", "Channel button", "Help button", "Settings button" };
+        { ObjectNames.Dock.CreateVideo, ObjectNames.Dock.VideoList, ObjectNames.Dock.Channel, ObjectNames.Dock.Help, ObjectNames.Dock.Settings };
 
     [Theory]
     [InlineData(false, 100)]

@@ -3,6 +3,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Statistics;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Statistics;
 using Vyrlo.Game.Videos;
@@ -40,7 +41,7 @@ public class StatisticsScreenTests : IDisposable
 
     private void Open()
     {
-        _w.Press("Statistics dock button");
+        _w.Press(ObjectNames.Dock.Statistics);
         var panel = _w.Component<ScrollAppearPanel>("Statistics panel");
         _w.Run(0.5f);
         Assert.True(panel.Active);
@@ -135,7 +136,7 @@ public class StatisticsScreenTests : IDisposable
             store.Save("_video_amount_", 40);
         });
         w.Host.Speed.SetPaused(true);
-        w.Press("Statistics dock button");
+        w.Press(ObjectNames.Dock.Statistics);
         w.Run(0.5f);
         Assert.Equal(30, w.Component<BarPlot>("Statistics videos plot").Count);
         Assert.True(w.Component<LinePlot>("Statistics views plot").Count > 1000);
@@ -170,7 +171,7 @@ public class StatisticsScreenTests : IDisposable
         _w.Host.FindObjectOfType<TranslateManager>(true)!.Language = Language.ENGLISH;
         _w.Run(0.1f);
         Assert.Equal("No videos yet", _w.Text("Statistics videos empty").Value);
-        Assert.Equal("Statistics", _w.Text("Statistics dock button caption").Value);
+        Assert.Equal("Statistics", _w.Text(ObjectNames.Dock.Statistics + " caption").Value);
     }
 
     // The card lies between the values bar and the dock, whatever the window and interface size:
@@ -188,7 +189,7 @@ public class StatisticsScreenTests : IDisposable
         var bar = ((RectTransform)_w.Host.Find("Speed Control")!.Transform).WorldRect;
         // Canvas y runs up: the card's top is under the speed row, its bottom over every dock button.
         Assert.True(card.Y + card.Height <= bar.Y, $"the card's top {card.Y + card.Height} reaches the speed row at {bar.Y}");
-        foreach (var name in new[] { "Create Video Button", "Statistics dock button", "Settings button" })
+        foreach (var name in new[] { ObjectNames.Dock.CreateVideo, ObjectNames.Dock.Statistics, ObjectNames.Dock.Settings })
         {
             var button = ((RectTransform)_w.Host.Find(name)!.Transform).WorldRect;
             var top = button.Y + button.Height;

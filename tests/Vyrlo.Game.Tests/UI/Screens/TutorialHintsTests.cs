@@ -3,6 +3,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Screens.Account;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
@@ -65,7 +66,7 @@ public sealed class TutorialHintsTests
     }
 
     [Theory]
-    [InlineData("start", "Create Video Button", "down")]
+    [InlineData("start", ObjectNames.Dock.CreateVideo, "down")]
     [InlineData("values", "Subscribers", "up")]
     [InlineData("level", "Level", "up")]
     public void EachCalloutPointsAtTheControlItExplains(string hint, string target, string direction)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.VideoList;
 using Vyrlo.Game.Videos;
@@ -53,7 +54,7 @@ public sealed class VideoListTests
         Assert.Equal(7, spawner.ButtonCount);
         Assert.Equal(designed + 2 * VideoInfoButtonSpawner.RowGrowth, spawner.scalePanel!.Size.Y, 2);
         Assert.False(g.Object("Video List Empty").ActiveSelf);
-        Tap(g, "Video List Button");
+        Tap(g, ObjectNames.Dock.VideoList);
         // Laid out: the second tile of a row stands one tile to the right, the second row below the first.
         var a = TileOf(g, 0);
         var b = TileOf(g, 1);
@@ -80,7 +81,7 @@ public sealed class VideoListTests
         using var g = new GameSceneFixture(StoredVideos(300));
         var spawner = g.Find<VideoInfoButtonSpawner>();
         g.Frames(2);
-        Tap(g, "Video List Button");
+        Tap(g, ObjectNames.Dock.VideoList);
         g.Seconds(0.4f);
         var tiles = spawner.Tiles.ToList();
         // Two and a bit rows fit in the view: three rows and one more on either side.
@@ -117,7 +118,7 @@ public sealed class VideoListTests
         using var culture = Cultures.Use("en-US");
         using var g = new GameSceneFixture(StoredVideos(4, views: 5f), english: false);
         g.Frames(2);
-        Tap(g, "Video List Button");
+        Tap(g, ObjectNames.Dock.VideoList);
         g.Seconds(0.4f);
         var tile = g.Object("Video Button 3").GetComponent<VideoTile>()!;
         Assert.Equal("5 просмотров", tile.views!.Value);
@@ -143,24 +144,24 @@ public sealed class VideoListTests
         int opened = 0;
         flag.OnOpened += () => opened++;
 
-        Tap(g, "Video List Button");
-        Tap(g, "Video List Button");
+        Tap(g, ObjectNames.Dock.VideoList);
+        Tap(g, ObjectNames.Dock.VideoList);
         Assert.Equal(1, opened);
         Assert.True(panel.Active);
 
-        Tap(g, "Video List Close");
+        Tap(g, ObjectNames.Close("Video List"));
         g.Seconds(0.4f);
         Assert.False(flag.opened);
         Assert.False(panel.GameObject.ActiveSelf);
 
-        Tap(g, "Video List Button");
+        Tap(g, ObjectNames.Dock.VideoList);
         Assert.True(panel.Active);
         // The creation dialog slides the list out: the list is then marked closed too.
-        Tap(g, "Create Video Button");
+        Tap(g, ObjectNames.Dock.CreateVideo);
         g.Seconds(0.4f);
         Assert.False(panel.Active);
         Assert.False(flag.opened);
-        Tap(g, "Video List Button");
+        Tap(g, ObjectNames.Dock.VideoList);
         Assert.Equal(3, opened);
     }
 
@@ -174,7 +175,7 @@ public sealed class VideoListTests
         g.Frames(2);
         var card = VideoInfo.Instance;
         Assert.Equal(Vector3.Zero, card.Transform.LocalScale);
-        Tap(g, "Video List Button");
+        Tap(g, ObjectNames.Dock.VideoList);
         Tap(g, "Video Button 0");
         g.Seconds(0.35f);
 
@@ -187,7 +188,7 @@ public sealed class VideoListTests
         Assert.False(card.infoValue[0].RichText);
         Assert.Equal("<i>Первое</i>", g.Object("Video Button 0").GetComponentInChildren<VideoTile>()!.title!.Value);
 
-        Tap(g, "Video Details Close");
+        Tap(g, ObjectNames.Close("Video Details"));
         g.Seconds(0.35f);
         Assert.Equal(0f, card.Transform.LocalScale.X, 3);
         Assert.True(card.GameObject.ActiveInHierarchy);
@@ -198,7 +199,7 @@ public sealed class VideoListTests
     {
         using var g = new GameSceneFixture(StoredVideos(9));
         g.Frames(2);
-        Tap(g, "Video List Button");
+        Tap(g, ObjectNames.Dock.VideoList);
         g.Seconds(0.4f);
         var content = g.Object("Video List Content").Transform;
         float rest = content.LocalPosition.Y;
@@ -239,7 +240,7 @@ public sealed class VideoListTests
         g.Seconds(23.5f);
         Assert.NotNull(g.Host.Find("Video Button 1"));
         // The tile writes its face when the list shows it; a tap opens the released video's details.
-        Tap(g, "Video List Button");
+        Tap(g, ObjectNames.Dock.VideoList);
         Assert.Equal("Unknown video #1", g.Object("Video Button 1").GetComponent<VideoTile>()!.title!.Value);
         Tap(g, "Video Button 1");
         Assert.Same(AllVideos.Instance.videos[1], VideoInfo.Instance.Shown);

@@ -25,16 +25,16 @@ public static class AccountFormDesign
         float y = ScreenFrame.HeaderHeight;
         Bilingual.Label(host, "Nickname intro", card, 32, y - 6, Width - 64, 48,
             "Придумай никнейм: под ним твой канал увидят зрители Vyrlo.",
-            "Pick a nickname: it is how Vyrlo's viewers will know your channel.", 17, Palette.MutedText, TextAlign.TopLeft);
-        Bilingual.Label(host, "Nickname caption", card, 32, y + 50, 300, 28, "Никнейм", "Nickname", 16, Palette.Text, bold: true);
-        var nickname = Field(host, "Nickname", card, 32, y + 80, Width - 64, "Например, Kotik_Vlog", "For example, Kitty_Vlog", 24, InputContentType.Standard);
-        Bilingual.Label(host, "Birth caption", card, 32, y + 150, 300, 28, "Дата рождения", "Birth date", 16, Palette.Text, bold: true);
+            "Pick a nickname: it is how Vyrlo's viewers will know your channel.", TextSize.Label, Palette.MutedText, TextAlign.TopLeft);
+        Bilingual.Label(host, "Nickname caption", card, 32, y + 50, 300, 28, "Никнейм", "Nickname", TextSize.Label, Palette.Text, bold: true);
+        var nickname = Field(host, ObjectNames.AccountForm.Nickname, card, 32, y + 80, Width - 64, "Например, Kotik_Vlog", "For example, Kitty_Vlog", 24, InputContentType.Standard);
+        Bilingual.Label(host, "Birth caption", card, 32, y + 150, 300, 28, "Дата рождения", "Birth date", TextSize.Label, Palette.Text, bold: true);
         float fieldW = 110;
-        var day = Field(host, "Day", card, 32, y + 180, fieldW, "ДД", "DD", 2, InputContentType.IntegerNumber);
-        var month = Field(host, "Month", card, 32 + fieldW + 14, y + 180, fieldW, "ММ", "MM", 2, InputContentType.IntegerNumber);
-        var year = Field(host, "Year", card, 32 + 2 * (fieldW + 14), y + 180, fieldW + 40, "ГГГГ", "YYYY", 4, InputContentType.IntegerNumber);
-        var create = Bilingual.Button(host, "Create", card, (Width - 280) / 2, 470 - 92, 280, 60, "Создать канал", "Create channel",
-            Palette.Raspberry, "check", textSize: 20);
+        var day = Field(host, ObjectNames.AccountForm.Day, card, 32, y + 180, fieldW, "ДД", "DD", 2, InputContentType.IntegerNumber);
+        var month = Field(host, ObjectNames.AccountForm.Month, card, 32 + fieldW + 14, y + 180, fieldW, "ММ", "MM", 2, InputContentType.IntegerNumber);
+        var year = Field(host, ObjectNames.AccountForm.Year, card, 32 + 2 * (fieldW + 14), y + 180, fieldW + 40, "ГГГГ", "YYYY", 4, InputContentType.IntegerNumber);
+        var create = Bilingual.Button(host, ObjectNames.AccountForm.Create, card, (Width - 280) / 2, 470 - 92, 280, 60, "Создать канал", "Create channel",
+            Palette.Raspberry, "check", textSize: TextSize.Large);
 
         // The look card stands to the right, below the banner strip, so the creator in the middle
         // of the room and the whole banner stay in view, and the greeting that points at the
@@ -47,11 +47,11 @@ public static class AccountFormDesign
         var lookCard = look.Card;
         UiKit.Card(host, "Appearance stage", lookCard, (LookWidth - 170) / 2, LookHeight / 2 - 85, 170, 170, Palette.Gold.WithAlpha(0.18f), 85, 0);
         var previous = Arrow(host, "Previous", lookCard, 36, LookHeight / 2 - 32, "‹");
-        var next = Arrow(host, "Next", lookCard, LookWidth - 36 - 64, LookHeight / 2 - 32, "›");
+        var next = Arrow(host, ObjectNames.AccountForm.Next, lookCard, LookWidth - 36 - 64, LookHeight / 2 - 32, "›");
         Bilingual.Label(host, "Appearance hint", lookCard, 24, LookHeight / 2 + 84, LookWidth - 48, 30,
             "Листай стрелками: блогер в комнате переоденется.", "Flip with the arrows: the creator in the room changes too.",
-            14, Palette.MutedText, TextAlign.MiddleCenter).Wrap = false;
-        var ready = Bilingual.Button(host, "Ready", lookCard, (LookWidth - 240) / 2, LookHeight - 76, 240, 56, "Готово", "Done", Palette.Green, "check", textSize: 20);
+            TextSize.Caption, Palette.MutedText, TextAlign.MiddleCenter).Wrap = false;
+        var ready = Bilingual.Button(host, ObjectNames.AccountForm.Ready, lookCard, (LookWidth - 240) / 2, LookHeight - 76, 240, 56, "Готово", "Done", Palette.Green, "check", textSize: TextSize.Large);
 
         var form = new GameObject("CreateAccountUI").AddComponent<CreateAccountUI>(f =>
         {
@@ -82,7 +82,7 @@ public static class AccountFormDesign
         field.CharacterLimit = limit;
         field.ContentType = type;
         if (field.Placeholder is Text hint) Bilingual.Translate(hint, rusHint, engHint);
-        foreach (var t in field.GameObject.GetComponentsInChildren<Text>(true)) t.FontSize = 20;
+        foreach (var t in field.GameObject.GetComponentsInChildren<Text>(true)) t.FontSize = TextSize.Large;
         return field;
     }
 
@@ -90,7 +90,7 @@ public static class AccountFormDesign
     {
         var bg = UiKit.Card(host, name, parent, x, y, 64, 64, Palette.Track, 32, 6);
         bg.RaycastTarget = true;
-        UiKit.Label(host, name + " glyph", bg.Transform, 0, -4, 64, 64, glyph, 44, Palette.Text, TextAlign.MiddleCenter, bold: true);
+        UiKit.Label(host, name + " glyph", bg.Transform, 0, -4, 64, 64, glyph, TextSize.Display, Palette.Text, TextAlign.MiddleCenter, bold: true);
         return bg.GameObject.AddComponent<Button>();
     }
 }

@@ -23,14 +23,14 @@ public static class AccountInfoDesign
         // The account, on a soft raspberry tile.
         var tile = UiKit.Card(host, "Channel account", card, 24, top, LeftWidth, Height - top - 24, Palette.Raspberry.WithAlpha(0.08f), 14, 0);
         var avatar = UiKit.Card(host, "Channel avatar", tile.Transform, (LeftWidth - 120) / 2, 22, 120, 120, Palette.Raspberry, 60, 10);
-        var initial = UiKit.Label(host, "Channel initial", avatar.Transform, 0, 0, 120, 120, "?", 56, Color.White, TextAlign.MiddleCenter, bold: true);
-        var nickname = UiKit.Label(host, "Channel nickname", tile.Transform, 16, 152, LeftWidth - 32, 40, "", 26, Palette.Text, TextAlign.MiddleCenter, bold: true);
+        var initial = UiKit.Label(host, "Channel initial", avatar.Transform, 0, 0, 120, 120, "?", TextSize.Hero, Color.White, TextAlign.MiddleCenter, bold: true);
+        var nickname = UiKit.Label(host, "Channel nickname", tile.Transform, 16, 152, LeftWidth - 32, 40, "", TextSize.Heading, Palette.Text, TextAlign.MiddleCenter, bold: true);
         nickname.Wrap = false;
         nickname.Overflow = TextOverflow.Ellipsis;
-        var name = UiKit.Label(host, "Channel name", tile.Transform, 16, 192, LeftWidth - 32, 26, "", 18, Palette.MutedText, TextAlign.MiddleCenter);
+        var name = UiKit.Label(host, "Channel name", tile.Transform, 16, 192, LeftWidth - 32, 26, "", TextSize.Body, Palette.MutedText, TextAlign.MiddleCenter);
         name.Wrap = false;
         name.Overflow = TextOverflow.Ellipsis;
-        var birthday = UiKit.Label(host, "Channel birthday", tile.Transform, 16, 218, LeftWidth - 32, 26, "", 15, Palette.MutedText, TextAlign.MiddleCenter);
+        var birthday = UiKit.Label(host, "Channel birthday", tile.Transform, 16, 218, LeftWidth - 32, 26, "", TextSize.Caption, Palette.MutedText, TextAlign.MiddleCenter);
 
         // The channel in three figures, read whenever the screen opens.
         var stats = UiKit.Card(host, "Channel stats", tile.Transform, 16, 252, LeftWidth - 32, 3 * 44 + 12, Color.White, 12, 0);
@@ -38,8 +38,8 @@ public static class AccountInfoDesign
         {
             float y = 6 + row * 44;
             UiKit.Icon(host, "Channel stat " + row + " icon", stats.Transform, 14, y + 10, 24, icon, colour);
-            Bilingual.Label(host, "Channel stat " + row + " label", stats.Transform, 48, y, 130, 44, rus, eng, 16, Palette.MutedText);
-            var value = UiKit.Label(host, "Channel stat " + row + " value", stats.Transform, 150, y, LeftWidth - 32 - 166, 44, "0", 18, Palette.Text, TextAlign.MiddleRight, bold: true);
+            Bilingual.Label(host, "Channel stat " + row + " label", stats.Transform, 48, y, 130, 44, rus, eng, TextSize.Label, Palette.MutedText);
+            var value = UiKit.Label(host, "Channel stat " + row + " value", stats.Transform, 150, y, LeftWidth - 32 - 166, 44, "0", TextSize.Body, Palette.Text, TextAlign.MiddleRight, bold: true);
             value.Wrap = false;
             return value;
         }
@@ -50,8 +50,8 @@ public static class AccountInfoDesign
         // The milestones: two columns of chips.
         float listX = 24 + LeftWidth + 24;
         float listW = Width - listX - 24;
-        Bilingual.Label(host, "Channel awards title", card, listX, top, listW / 2, 32, "Награды", "Awards", 20, Palette.Text, bold: true);
-        var count = UiKit.Label(host, "Channel awards count", card, listX + listW / 2, top, listW / 2, 32, "", 16, Palette.MutedText, TextAlign.MiddleRight, bold: true);
+        Bilingual.Label(host, "Channel awards title", card, listX, top, listW / 2, 32, "Награды", "Awards", TextSize.Large, Palette.Text, bold: true);
+        var count = UiKit.Label(host, "Channel awards count", card, listX + listW / 2, top, listW / 2, 32, "", TextSize.Label, Palette.MutedText, TextAlign.MiddleRight, bold: true);
         var system = host.FindObjectOfType<AchievementsSystem>(true);
         var list = screen.Panel.GameObject.AddComponent<AchievementsListUI>(l =>
         {
@@ -68,14 +68,14 @@ public static class AccountInfoDesign
             float x = listX + col * (chipW + 12), y = top + 40 + row * (chipH + gap);
             var back = UiKit.Card(host, "Channel award " + i, card, x, y, chipW, chipH, Palette.Track, 12, 0);
             var icon = UiKit.Icon(host, "Channel award " + i + " icon", back.Transform, 12, 9, 22, "lock", Palette.MutedText);
-            var caption = UiKit.Label(host, "Channel award " + i + " caption", back.Transform, 46, 0, chipW - 54, chipH, "", 15, Palette.MutedText, bold: true);
+            var caption = UiKit.Label(host, "Channel award " + i + " caption", back.Transform, 46, 0, chipW - 54, chipH, "", TextSize.Caption, Palette.MutedText, bold: true);
             caption.Wrap = false;
             caption.Overflow = TextOverflow.Ellipsis;
             list.chips.Add((back, icon, caption));
         }
 
         var holder = host.FindObjectOfType<CreateAccount>(true);
-        var dock = Dock.AddButton(ui, "Channel button", "subscribers", Palette.Raspberry, "Канал", "Channel");
+        var dock = Dock.AddButton(ui, ObjectNames.Dock.Channel, "subscribers", Palette.Raspberry, "Канал", "Channel");
         var frame = screen.OpenedBy(dock);
         var view = new GameObject("AccountInfoUI").AddComponent<AccountInfoUI>(a =>
         {

@@ -23,8 +23,8 @@ public static class AchievementsDesign
         var badge = UiKit.Card(host, "Achievement Notice badge", card, 18, 20, 64, 64, Palette.Gold, 32, 6);
         UiKit.Icon(host, "Achievement Notice star", badge.Transform, 14, 13, 36, "star", Color.White);
         Bilingual.Label(host, "Achievement Notice title", card, 96, 14, Width - 112, 30,
-            "Достижение получено!", "Achievement unlocked!", 19, Palette.Text, bold: true).Wrap = false;
-        var area = UiKit.Label(host, "Achievement Notice text", card, 96, 46, Width - 112, Height - 58, "", 15, Palette.MutedText, TextAlign.TopLeft);
+            "Достижение получено!", "Achievement unlocked!", TextSize.Body, Palette.Text, bold: true).Wrap = false;
+        var area = UiKit.Label(host, "Achievement Notice text", card, 96, 46, Width - 112, Height - 58, "", TextSize.Caption, Palette.MutedText, TextAlign.TopLeft);
         area.Overflow = TextOverflow.Ellipsis;
         var tap = card.GameObject.AddComponent<Button>();
 

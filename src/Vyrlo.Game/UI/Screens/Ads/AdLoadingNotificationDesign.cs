@@ -10,7 +10,7 @@ public static class AdLoadingNotificationDesign
         pill.RaycastTarget = false;
         var rt = pill.Rect;
         UiKit.Icon(host, "Ad Loading icon", rt, 20, 16, 32, "play", Palette.Raspberry);
-        var text = UiKit.Label(host, "Ad Loading text", rt, 64, 0, 280, 64, "Загружаем рекламу…", 19, Palette.Text, bold: true);
+        var text = UiKit.Label(host, "Ad Loading text", rt, 64, 0, 280, 64, "Загружаем рекламу…", TextSize.Body, Palette.Text, bold: true);
         text.Wrap = false;
         text.GameObject.AddComponent<UGUITranslate>(t => { t.rusValue = "Загружаем рекламу…"; t.engValue = "Loading the ad…"; });
         return rt.GameObject.AddComponent<AdLoadingNotification>();

@@ -26,12 +26,12 @@ public static class HouseAdDesign
         var bannerGo = bannerRoot.GameObject;
         var bannerIconBack = UiKit.Card(host, "Ad Banner icon back", bannerRoot, 10, 8, 40, 40, Palette.Raspberry, 20, 0);
         var bannerIcon = UiKit.Icon(host, "Ad Banner icon", bannerIconBack.Transform, 9, 9, 22, "house", Color.White);
-        var bannerTitle = UiKit.Label(host, "Ad Banner title", bannerRoot, 62, 6, BannerWidth - 170, 24, "", 16, Palette.Text, bold: true);
-        var bannerLine = UiKit.Label(host, "Ad Banner line", bannerRoot, 62, 28, BannerWidth - 170, 20, "", 13, Palette.MutedText);
+        var bannerTitle = UiKit.Label(host, "Ad Banner title", bannerRoot, 62, 6, BannerWidth - 170, 24, "", TextSize.Label, Palette.Text, bold: true);
+        var bannerLine = UiKit.Label(host, "Ad Banner line", bannerRoot, 62, 28, BannerWidth - 170, 20, "", TextSize.Small, Palette.MutedText);
         bannerTitle.Wrap = bannerLine.Wrap = false;
         bannerTitle.Overflow = bannerLine.Overflow = TextOverflow.Ellipsis;
         var tagBack = UiKit.Card(host, "Ad Banner tag back", bannerRoot, BannerWidth - 104, 17, 60, 22, Palette.Gold, 11, 0);
-        var bannerTag = UiKit.Label(host, "Ad Banner tag", tagBack.Transform, 0, 0, 60, 22, "", 11, Palette.Text, TextAlign.MiddleCenter, bold: true);
+        var bannerTag = UiKit.Label(host, "Ad Banner tag", tagBack.Transform, 0, 0, 60, 22, "", TextSize.Tiny, Palette.Text, TextAlign.MiddleCenter, bold: true);
         bannerTag.Wrap = false;
         // In a small window the tag's word is drawn larger: the tag grows to the left, the texts give way.
         tagBack.GameObject.AddComponent<CaptionPill>(c =>
@@ -55,23 +55,23 @@ public static class HouseAdDesign
         });
         var card = ScreenFrame.Card(host, "Ad Screen card", screenRoot, ScreenFrame.Centre, 0, -40, CardWidth, CardHeight, Color.White, 24, 24).Rect;
         var screenTagBack = UiKit.Card(host, "Ad Screen tag back", card, 28, 24, 110, 28, Palette.Gold, 14, 0);
-        var screenTag = UiKit.Label(host, "Ad Screen tag", screenTagBack.Transform, 0, 0, 110, 28, "", 14, Palette.Text, TextAlign.MiddleCenter, bold: true);
+        var screenTag = UiKit.Label(host, "Ad Screen tag", screenTagBack.Transform, 0, 0, 110, 28, "", TextSize.Caption, Palette.Text, TextAlign.MiddleCenter, bold: true);
         screenTag.Wrap = false;
         var screenIconBack = UiKit.Card(host, "Ad Screen icon back", card, 48, 76, 150, 150, Palette.Raspberry, 75, 10);
         var screenIcon = UiKit.Icon(host, "Ad Screen icon", screenIconBack.Transform, 33, 33, 84, "house", Color.White);
-        var screenTitle = UiKit.Label(host, "Ad Screen title", card, 230, 76, CardWidth - 270, 90, "", 34, Palette.Text, TextAlign.MiddleLeft, bold: true);
-        var screenLine = UiKit.Label(host, "Ad Screen line", card, 230, 168, CardWidth - 270, 70, "", 20, Palette.MutedText, TextAlign.TopLeft);
+        var screenTitle = UiKit.Label(host, "Ad Screen title", card, 230, 76, CardWidth - 270, 90, "", TextSize.Display, Palette.Text, TextAlign.MiddleLeft, bold: true);
+        var screenLine = UiKit.Label(host, "Ad Screen line", card, 230, 168, CardWidth - 270, 70, "", TextSize.Large, Palette.MutedText, TextAlign.TopLeft);
 
         var progressTrack = UiKit.Card(host, "Ad Screen progress", card, 48, CardHeight - 112, CardWidth - 96, 14, Palette.Track, 7, 0);
         var progress = progressTrack.Rect;
         var fillRect = UiKit.Stretched(host, "Ad Screen progress fill", progress);
         var progressFill = fillRect.GameObject.AddComponent<Image>(i => { i.Color = Palette.Raspberry; i.CornerRadius = 7; i.RaycastTarget = false; });
-        var status = UiKit.Label(host, "Ad Screen status", card, 48, CardHeight - 84, CardWidth - 360, 60, "", 18, Palette.MutedText, TextAlign.MiddleLeft, bold: true);
+        var status = UiKit.Label(host, "Ad Screen status", card, 48, CardHeight - 84, CardWidth - 360, 60, "", TextSize.Body, Palette.MutedText, TextAlign.MiddleLeft, bold: true);
         status.Wrap = false;
 
         var collect = UiKit.Button(host, "Ad Screen collect", card, CardWidth - 268, CardHeight - 80, 220, 56, "", Palette.Green, "check");
         var collectCaption = collect.GameObject.GetComponentInChildren<Text>(true)!;
-        collectCaption.FontSize = 19;
+        collectCaption.FontSize = TextSize.Body;
         collectCaption.GameObject.AddComponent<UGUITranslate>(t => { t.rusValue = "Забрать"; t.engValue = "Collect"; });
         collect.OnClick.AddDesignListener(network.CloseFullScreen);
 
@@ -79,7 +79,7 @@ public static class HouseAdDesign
         close.OnClick.AddDesignListener(network.CloseFullScreen);
         var badge = UiKit.Card(host, "Ad Screen countdown", card, CardWidth - 68, 20, 44, 44, Palette.Track, 22, 0);
         var countdownBadge = badge.Rect;
-        var countdown = UiKit.Label(host, "Ad Screen countdown text", countdownBadge, 0, 0, 44, 44, "", 20, Palette.Text, TextAlign.MiddleCenter, bold: true);
+        var countdown = UiKit.Label(host, "Ad Screen countdown text", countdownBadge, 0, 0, 44, 44, "", TextSize.Large, Palette.Text, TextAlign.MiddleCenter, bold: true);
         screenGo.SetActive(false);
         screenGo.AddComponent<KeyboardScope>(k =>
         {

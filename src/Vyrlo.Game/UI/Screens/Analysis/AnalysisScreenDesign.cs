@@ -27,12 +27,12 @@ public static class AnalysisScreenDesign
         Bilingual.Label(host, "Analysis offer text", offer, 24, 70, OfferWidth - 48, 64,
             "Эксперты разберут ваше последнее видео и скажут, что подходит его жанру, а что нет.",
             "Experts look into your latest video and tell you what suits its genre and what does not.",
-            17, Palette.MutedText, TextAlign.TopLeft);
+            TextSize.Label, Palette.MutedText, TextAlign.TopLeft);
         var plate0 = UiKit.Card(host, "Analysis price chip", offer, 24, 146, 210, 56, Palette.Text, 28, 0);
         UiKit.Icon(host, "Analysis price star", plate0.Transform, 16, 12, 32, "star", Palette.Gold);
-        var price = Value(host, "Analysis price", offer, 80, 146, 60, 56, 26, null, bold: true);
-        Bilingual.Label(host, "Analysis price caption", offer, 134, 146, 96, 56, "таланта", "talent", 15, Color.White);
-        Bilingual.Label(host, "Analysis duration", offer, 250, 146, OfferWidth - 274, 56, "Займёт 80 секунд", "Takes 80 seconds", 15, Palette.MutedText);
+        var price = Value(host, "Analysis price", offer, 80, 146, 60, 56, TextSize.Heading, null, bold: true);
+        Bilingual.Label(host, "Analysis price caption", offer, 134, 146, 96, 56, "таланта", "talent", TextSize.Caption, Color.White);
+        Bilingual.Label(host, "Analysis duration", offer, 250, 146, OfferWidth - 274, 56, "Займёт 80 секунд", "Takes 80 seconds", TextSize.Caption, Palette.MutedText);
         var start = Bilingual.Button(host, "Analysis start", offer, 24, OfferHeight - 84, 210, 52, "Начать", "Start", Palette.Raspberry, "play");
         Main(start);
         var cancel = Bilingual.Button(host, "Analysis cancel", offer, OfferWidth - 234, OfferHeight - 84, 210, 52, "Отмена", "Cancel",
@@ -43,8 +43,8 @@ public static class AnalysisScreenDesign
         var progressCard = Card(host, "Analysis progress card", progressPanel.Transform, BottomRight, -24, -132, 340, 80);
         var plate1 = UiKit.Card(host, "Analysis progress badge", progressCard.Transform, 14, 18, 44, 44, Palette.Blue, 22, 0);
         UiKit.Icon(host, "Analysis progress icon", plate1.Transform, 10, 10, 24, "check", Color.White);
-        Bilingual.Label(host, "Analysis progress caption", progressCard.Transform, 70, 12, 190, 26, "Идёт анализ видео…", "Analysing the video…", 16, Palette.Text, bold: true);
-        var percent = Value(host, "Analysis progress percent", progressCard.Transform, 250, 12, 74, 26, 16, Palette.Blue, TextAlign.MiddleRight, bold: true);
+        Bilingual.Label(host, "Analysis progress caption", progressCard.Transform, 70, 12, 190, 26, "Идёт анализ видео…", "Analysing the video…", TextSize.Label, Palette.Text, bold: true);
+        var percent = Value(host, "Analysis progress percent", progressCard.Transform, 250, 12, 74, 26, TextSize.Label, Palette.Blue, TextAlign.MiddleRight, bold: true);
         var bar = UiKit.Bar(host, "Analysis progress fill" + " track", "Analysis progress fill", progressCard.Transform, 70, 46, 254, 14, Palette.Blue);
 
         // The report.
@@ -53,7 +53,7 @@ public static class AnalysisScreenDesign
             takesScreen: false);
         var report = reportDialog.Card;
         UiKit.Card(host, "Analysis report sheet", report, 20, 70, ReportWidth - 40, 174, Color.FromHex("#F6F3F8"), 12, 0);
-        var result = Value(host, "Analysis result", report, 36, 80, ReportWidth - 72, 156, 16, Palette.Text, TextAlign.TopLeft);
+        var result = Value(host, "Analysis result", report, 36, 80, ReportWidth - 72, 156, TextSize.Label, Palette.Text, TextAlign.TopLeft);
         result.LineSpacing = 1.15f;
         var chips = new Image[2];
         var icons = new Image[2];
@@ -64,14 +64,14 @@ public static class AnalysisScreenDesign
             float x = 20 + i * (chipWidth + 12);
             chips[i] = UiKit.Card(host, $"Analysis verdict {i}", report, x, 258, chipWidth, 80, Palette.Green, 14, 0);
             icons[i] = UiKit.Icon(host, $"Analysis verdict {i} icon", chips[i].Transform, 14, 22, 36, "check", Color.White);
-            captions[i] = Value(host, $"Analysis verdict {i} text", chips[i].Transform, 60, 6, chipWidth - 70, 68, 16, Color.White, bold: true);
+            captions[i] = Value(host, $"Analysis verdict {i} text", chips[i].Transform, 60, 6, chipWidth - 70, 68, TextSize.Label, Color.White, bold: true);
             chips[i].GameObject.SetActive(false);
         }
         var gotIt = Bilingual.Button(host, "Analysis report done", report, (ReportWidth - 220) / 2, ReportHeight - 84, 220, 52,
             "Понятно", "Got it", Palette.Raspberry, "check");
         Main(gotIt);
 
-        var dock = Dock.AddButton(ui, "Analysis dock button", "check", Palette.Blue, "Анализ", "Analysis");
+        var dock = Dock.AddButton(ui, ObjectNames.Dock.Analysis, "check", Palette.Blue, "Анализ", "Analysis");
         offerDialog.OpenedBy(dock);
         var view = root.GameObject.AddComponent<VideoAnalysisUI>(v =>
         {

@@ -7,8 +7,7 @@ namespace Vyrlo.Game.UI.Screens.Creation;
 /// The video creation screen: a dock button that asks the composer to open the dialog; the
 /// dialog, a white card on a dimmed sliding panel that leads through five steps (duration,
 /// genre, mood, visual treatment, then the title and the confirm control); and the production
-/// bar under the date. Object names are stable for window scripts ("Create Video Button",
-/// "Characteristic Entertaining", "Next 1", "Video Title Field", "Start Filming").
+/// bar under the date. The names others find it by are in <see cref="ObjectNames.Creation"/>.
 /// </summary>
 public static class CreateVideoDesign
 {
@@ -39,11 +38,11 @@ public static class CreateVideoDesign
         var allVideos = host.FindObjectOfType<AllVideos>(true)
             ?? throw new InvalidOperationException("The creation screen needs the catalogue in the scene.");
 
-        var open = Dock.AddButton(ui, "Create Video Button", "play", Palette.Raspberry, "Снять", "Film");
+        var open = Dock.AddButton(ui, ObjectNames.Dock.CreateVideo, "play", Palette.Raspberry, "Снять", "Film");
         open.OnClick.AddDesignListener(createVideo.Interact);
 
         // Below the advertising banner at the top edge.
-        var screen = ScreenFrame.Veiled(host, ui.Screens, "Create Video Panel", "Create Video Card", "Create Video", ScrollSide.DOWN_TO_UP,
+        var screen = ScreenFrame.Veiled(host, ui.Screens, ObjectNames.Creation.Panel, "Create Video Card", "Create Video", ScrollSide.DOWN_TO_UP,
             45, CardWidth, CardHeight, "play", Palette.Raspberry, "Новое видео", "New video");
         var panel = screen.Panel;
         var card = screen.Card;
@@ -54,7 +53,7 @@ public static class CreateVideoDesign
         var stageObjects = new GameObject[stepCount];
         for (int s = 0; s < stepCount; s++)
         {
-            var stepRect = UiKit.Stretched(host, "Create Video Step " + (s + 1), card, 0, 0, 84, 0);
+            var stepRect = UiKit.Stretched(host, ObjectNames.Creation.Step(s + 1), card, 0, 0, 84, 0);
             stageObjects[s] = stepRect.GameObject;
             stages[s] = stepRect.GameObject.AddComponent<CreateVideoStage>();
             StepDots(host, stepRect, s, stepCount);
@@ -87,7 +86,7 @@ public static class CreateVideoDesign
     private static void StepDots(GameHost host, Transform step, int index, int count)
     {
         Bilingual.Label(host, "Step Counter " + (index + 1), step, CardWidth - 260, 6, 220, 24,
-            $"Шаг {index + 1} из {count}", $"Step {index + 1} of {count}", 15, Palette.MutedText, TextAlign.MiddleRight);
+            $"Шаг {index + 1} из {count}", $"Step {index + 1} of {count}", TextSize.Caption, Palette.MutedText, TextAlign.MiddleRight);
         float x = 28;
         for (int i = 0; i < count; i++)
         {
@@ -100,8 +99,8 @@ public static class CreateVideoDesign
     private static void CharacteristicStep(GameHost host, Transform step, CreateVideo createVideo, CreateVideoStage[] stages, int s)
     {
         var (kind, rus, eng, rusHint, engHint, names) = Steps[s];
-        Bilingual.Label(host, "Step Title " + (s + 1), step, 28, 36, 500, 36, rus, eng, 24, Palette.Text, bold: true);
-        Bilingual.Label(host, "Step Hint " + (s + 1), step, 28, 72, CardWidth - 56, 24, rusHint, engHint, 16, Palette.MutedText);
+        Bilingual.Label(host, "Step Title " + (s + 1), step, 28, 36, 500, 36, rus, eng, TextSize.Heading, Palette.Text, bold: true);
+        Bilingual.Label(host, "Step Hint " + (s + 1), step, 28, 72, CardWidth - 56, 24, rusHint, engHint, TextSize.Label, Palette.MutedText);
 
         var view = step.GameObject.AddComponent<CreationStepView>(v =>
         {
@@ -131,7 +130,7 @@ public static class CreateVideoDesign
             TranslateCaption(back, "Назад", "Back");
             back.OnClick.AddDesignListener(stages[s].Back);
         }
-        var next = UiKit.Button(host, "Next " + (s + 1), step, CardWidth - 28 - 180, CardHeight - 84 - 72, 180, 48, "Далее", Palette.Raspberry);
+        var next = UiKit.Button(host, ObjectNames.Creation.Next(s + 1), step, CardWidth - 28 - 180, CardHeight - 84 - 72, 180, 48, "Далее", Palette.Raspberry);
         TranslateCaption(next, "Далее", "Next");
         next.OnClick.AddDesignListener(stages[s].Next);
         ScreenFrame.Main(next);
@@ -143,12 +142,12 @@ public static class CreateVideoDesign
     private static (VideoCharacteristicButton, Image, GameObject) ChoiceButton(GameHost host, Transform parent, string typeName,
         float x, float y, float w, float h)
     {
-        var card = UiKit.Card(host, "Characteristic " + typeName, parent, x, y, w, h, ChoiceCard, 14, 0);
+        var card = UiKit.Card(host, ObjectNames.Creation.Characteristic(typeName), parent, x, y, w, h, ChoiceCard, 14, 0);
         card.RaycastTarget = true;
-        var label = UiKit.Label(host, "Characteristic " + typeName + " Label", card.Transform, 14, 4, w - 48, h - 8, "", 17, Palette.Text,
+        var label = UiKit.Label(host, ObjectNames.Creation.Characteristic(typeName) + " Label", card.Transform, 14, 4, w - 48, h - 8, "", TextSize.Label, Palette.Text,
             TextAlign.MiddleLeft, bold: true);
         label.Overflow = TextOverflow.Ellipsis;
-        var padlock = UiKit.Icon(host, "Characteristic " + typeName + " Lock", card.Transform, w - 34, (h - 22) / 2, 22, "lock", Palette.MutedText);
+        var padlock = UiKit.Icon(host, ObjectNames.Creation.Characteristic(typeName) + " Lock", card.Transform, w - 34, (h - 22) / 2, 22, "lock", Palette.MutedText);
         var button = card.GameObject.AddComponent<Button>();
         var vcb = card.GameObject.AddComponent<VideoCharacteristicButton>(b =>
         {
@@ -162,27 +161,27 @@ public static class CreateVideoDesign
         AllVideos allVideos, ScrollAppearPanel panel)
     {
         int s = stages.Length - 1;
-        Bilingual.Label(host, "Step Title " + (s + 1), step, 28, 36, 500, 36, "Название", "Title", 24, Palette.Text, bold: true);
+        Bilingual.Label(host, "Step Title " + (s + 1), step, 28, 36, 500, 36, "Название", "Title", TextSize.Heading, Palette.Text, bold: true);
         Bilingual.Label(host, "Step Hint " + (s + 1), step, 28, 72, CardWidth - 56, 24,
-            "Придумай название. Без названия ролик получит номер.", "Name your video. Without a title it gets a number.", 16, Palette.MutedText);
+            "Придумай название. Без названия ролик получит номер.", "Name your video. Without a title it gets a number.", TextSize.Label, Palette.MutedText);
 
-        var input = UiKit.Input(host, "Video Title Field", step, 28, 112, CardWidth - 56, 56, "");
+        var input = UiKit.Input(host, ObjectNames.Creation.TitleField, step, 28, 112, CardWidth - 56, 56, "");
         input.CharacterLimit = 40;
-        input.TextComponent!.FontSize = 22;
+        input.TextComponent!.FontSize = TextSize.Figure;
         Bilingual.Translate(input.Placeholder!, "Например: Утренний влог", "For example: Morning vlog");
-        input.Placeholder!.FontSize = 20;
+        input.Placeholder!.FontSize = TextSize.Large;
         var field = input.GameObject.AddComponent<EnterNameField>(f => f.createVideo = createVideo);
 
         var summaryCard = UiKit.Card(host, "Choices Card", step, 28, 188, CardWidth - 56, 96, ChoiceCard, 14, 0);
-        Bilingual.Label(host, "Choices Caption", summaryCard.Transform, 18, 10, 400, 24, "Твой ролик", "Your video", 15, Palette.MutedText);
-        var summary = UiKit.Label(host, "Choices", summaryCard.Transform, 18, 36, CardWidth - 92, 48, "", 19, Palette.Text, TextAlign.MiddleLeft, bold: true);
+        Bilingual.Label(host, "Choices Caption", summaryCard.Transform, 18, 10, 400, 24, "Твой ролик", "Your video", TextSize.Caption, Palette.MutedText);
+        var summary = UiKit.Label(host, "Choices", summaryCard.Transform, 18, 36, CardWidth - 92, 48, "", TextSize.Body, Palette.Text, TextAlign.MiddleLeft, bold: true);
         summary.Overflow = TextOverflow.Ellipsis;
 
         var back = UiKit.Button(host, "Back " + (s + 1), step, 28, CardHeight - 84 - 72, 150, 48, "Назад", Palette.Track, null, Palette.Text);
         TranslateCaption(back, "Назад", "Back");
         back.OnClick.AddDesignListener(stages[s].Back);
 
-        var confirm = UiKit.Button(host, "Start Filming", step, CardWidth - 28 - 240, CardHeight - 84 - 72, 240, 48, "Снимать!", Palette.Raspberry, "play");
+        var confirm = UiKit.Button(host, ObjectNames.Creation.StartFilming, step, CardWidth - 28 - 240, CardHeight - 84 - 72, 240, 48, "Снимать!", Palette.Raspberry, "play");
         TranslateCaption(confirm, "Снимать!", "Start filming");
         ScreenFrame.Main(confirm);
         // The name first (it clears the field), then the production, then the dialog slides away.
@@ -217,7 +216,7 @@ public static class CreateVideoDesign
         });
         var badge = UiKit.Card(host, "Production Badge", rt, 12, 10, 40, 40, Palette.Raspberry, 20, 0);
         UiKit.Icon(host, "Production Badge Icon", badge.Transform, 10, 10, 20, "play", Color.White);
-        Bilingual.Label(host, "Production Caption", rt, 64, 6, w - 80, 24, "Снимаем видео…", "Filming your video…", 16, Palette.Text, bold: true);
+        Bilingual.Label(host, "Production Caption", rt, 64, 6, w - 80, 24, "Снимаем видео…", "Filming your video…", TextSize.Label, Palette.Text, bold: true);
         var fill = UiKit.Bar(host, "Production Track", "Production Fill", rt, 64, 36, w - 82, 12, Palette.Raspberry);
         go.AddComponent<CreateVideoProgressBar>(b =>
         {

@@ -30,10 +30,10 @@ public sealed class CreationStepView : Behaviour
     /// <summary>Scene setting: the outline colour of the chosen button.</summary>
     public Color chosenColour = Color.White;
     /// <summary>Scene setting: label size and colour of an open characteristic's name.</summary>
-    public float nameSize = 17;
+    public float nameSize = TextSize.Label;
     public Color nameColour = Color.Black;
     /// <summary>Scene setting: label size and colour of a locked characteristic's condition.</summary>
-    public float conditionSize = 13;
+    public float conditionSize = TextSize.Small;
     public Color conditionColour = Color.Black;
 
     protected override void OnEnable()

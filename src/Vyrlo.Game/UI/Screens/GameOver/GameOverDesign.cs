@@ -24,15 +24,15 @@ public static class GameOverDesign
         Bilingual.Label(host, "Game Over message", card, 32, ScreenFrame.HeaderHeight, Width - 64, 60,
             "Каналу больше нечем платить за жизнь. Можно начать всё заново или получить второй шанс.",
             "The channel cannot pay for its living any more. Start over, or take a second chance.",
-            20, Palette.Text, TextAlign.TopLeft);
-        var week = UiKit.Label(host, "Game Over week", card, 32, ScreenFrame.HeaderHeight + 70, Width - 64, 48, "", 19, Palette.Green,
+            TextSize.Large, Palette.Text, TextAlign.TopLeft);
+        var week = UiKit.Label(host, "Game Over week", card, 32, ScreenFrame.HeaderHeight + 70, Width - 64, 48, "", TextSize.Body, Palette.Green,
             TextAlign.MiddleLeft, bold: true);
 
         float buttonY = Height - 92;
-        var next = Bilingual.Button(host, "Continue", card, 32, buttonY, 268, 60, "Продолжить", "Continue", Palette.Green, "play", textSize: 20);
+        var next = Bilingual.Button(host, "Continue", card, 32, buttonY, 268, 60, "Продолжить", "Continue", Palette.Green, "play", textSize: TextSize.Large);
         ScreenFrame.Main(next);
         var restart = Bilingual.Button(host, "Start Over", card, Width - 300, buttonY, 268, 60, "Начать заново", "Start over", Palette.Raspberry,
-            textSize: 20);
+            textSize: TextSize.Large);
 
         var time = host.FindObjectOfType<TimeSystem>(true);
         var daily = host.FindObjectOfType<DailySpending>(true);

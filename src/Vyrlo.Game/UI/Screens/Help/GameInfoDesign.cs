@@ -65,7 +65,7 @@ public static class GameInfoDesign
 
         float pageX = 24 + ButtonsWidth + 28;
         float pageW = Width - pageX - 32;
-        var heading = UiKit.Label(host, "Help heading", card, pageX, top, pageW, 40, "Выберите раздел", 24, Palette.Raspberry, bold: true);
+        var heading = UiKit.Label(host, "Help heading", card, pageX, top, pageW, 40, "Выберите раздел", TextSize.Heading, Palette.Raspberry, bold: true);
         heading.Wrap = false;
 
         var containers = new GameInfoContainer[Sections.Length];
@@ -75,7 +75,7 @@ public static class GameInfoDesign
             var back = UiKit.Card(host, "Help section " + i, card, 24, top + i * 56, ButtonsWidth, 48, Palette.Track, 24, 0);
             back.RaycastTarget = true;
             UiKit.Icon(host, "Help section " + i + " icon", back.Transform, 16, 12, 24, s.Icon, Palette.Blue);
-            Bilingual.Label(host, "Help section " + i + " caption", back.Transform, 52, 0, ButtonsWidth - 60, 48, s.RusName, s.EngName, 17, Palette.Text, bold: true)
+            Bilingual.Label(host, "Help section " + i + " caption", back.Transform, 52, 0, ButtonsWidth - 60, 48, s.RusName, s.EngName, TextSize.Label, Palette.Text, bold: true)
                 .Wrap = false;
             var button = back.GameObject.AddComponent<Button>();
             var info = back.GameObject.AddComponent<GameInfoButton>(b =>
@@ -85,7 +85,7 @@ public static class GameInfoDesign
             });
 
             var pageRect = UiKit.Rect(host, "Help page " + i, card, pageX, top + 52, pageW, Height - top - 52 - 28);
-            var text = Bilingual.Label(host, "Help page " + i + " text", pageRect, 0, 0, pageW, Height - top - 52 - 28, s.RusText, s.EngText, 19, Palette.Text, TextAlign.TopLeft);
+            var text = Bilingual.Label(host, "Help page " + i + " text", pageRect, 0, 0, pageW, Height - top - 52 - 28, s.RusText, s.EngText, TextSize.Body, Palette.Text, TextAlign.TopLeft);
             text.LineSpacing = 1.25f;
             var page = pageRect.GameObject.AddComponent<GameInfoContent>(c =>
             {
@@ -101,7 +101,7 @@ public static class GameInfoDesign
         UiKit.Icon(host, "Help intro icon", intro, (pageW - 120) / 2, 40, 120, "help", Palette.Blue.WithAlpha(0.35f));
         Bilingual.Label(host, "Help intro text", intro, 0, 190, pageW, 90,
             "Здесь собрано всё, что нужно знать блогеру Vyrlo. Нажми на раздел слева.",
-            "Everything a Vyrlo creator needs to know. Tap a section on the left.", 20, Palette.MutedText, TextAlign.MiddleCenter);
+            "Everything a Vyrlo creator needs to know. Tap a section on the left.", TextSize.Large, Palette.MutedText, TextAlign.MiddleCenter);
 
         var view = new GameObject("GameInfoUI").AddComponent<GameInfoUI>(g =>
         {
@@ -118,7 +118,7 @@ public static class GameInfoDesign
         // A tap beside the card closes the help, too.
         backdropTap.OnClick.AddDesignListener(view.Hide);
 
-        var dock = Dock.AddButton(ui, "Help button", "help", Palette.Blue, "Помощь", "Help");
+        var dock = Dock.AddButton(ui, ObjectNames.Dock.Help, "help", Palette.Blue, "Помощь", "Help");
         dock.OnClick.AddDesignListener(view.Toggle);
         return view;
     }

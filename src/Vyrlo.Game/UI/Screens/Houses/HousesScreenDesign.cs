@@ -23,7 +23,7 @@ public static class HousesScreenDesign
         var allHouses = host.FindObjectOfType<AllHouses>(true);
         var root = UiKit.Stretched(host, "Houses screen", ui.Screens);
 
-        var dock = Dock.AddButton(ui, "Houses dock button", "house", Palette.Raspberry, "Дома", "Houses");
+        var dock = Dock.AddButton(ui, ObjectNames.Dock.Houses, "house", Palette.Raspberry, "Дома", "Houses");
         var list = BuildList(host, root, dock, createHouse, allHouses);
         BuildDialog(host, root, createHouse, allHouses);
         BuildConstruction(host, root, allHouses);
@@ -34,7 +34,7 @@ public static class HousesScreenDesign
     {
         var dialog = Dialog(host, root, "Houses list", ListWidth, ListHeight, "house", Palette.Raspberry, "Дома блогеров", "Content houses");
         var card = dialog.Card;
-        var summary = Value(host, "Houses list summary", card, 24, 64, ListWidth - 48, 24, 14, Palette.MutedText);
+        var summary = Value(host, "Houses list summary", card, 24, 64, ListWidth - 48, 24, TextSize.Caption, Palette.MutedText);
         summary.Wrap = false;
         summary.Overflow = TextOverflow.Ellipsis;
 
@@ -50,8 +50,8 @@ public static class HousesScreenDesign
         var empty = Bilingual.Label(host, "Houses list empty", viewport, 24, 40, ListWidth - 80, 120,
             "Пока нет ни одного дома. Дом блогеров приносит доход и опыт каждый месяц, но и стоит денег.",
             "No houses yet. A content house brings income and experience every month, and costs a fee.",
-            17, Palette.MutedText, TextAlign.MiddleCenter);
-        var newHouse = Bilingual.Button(host, "Houses new house", card, 24, ListHeight - 72, ListWidth - 48, 52,
+            TextSize.Label, Palette.MutedText, TextAlign.MiddleCenter);
+        var newHouse = Bilingual.Button(host, ObjectNames.Houses.NewHouse, card, 24, ListHeight - 72, ListWidth - 48, 52,
             "Основать новый дом", "Found a new house", Palette.Raspberry, "house");
         Main(newHouse);
 
@@ -77,28 +77,28 @@ public static class HousesScreenDesign
 
         // Step 1: prestige, people and the live figures.
         var configure = UiKit.Stretched(host, "House step settings", card);
-        Bilingual.Label(host, "House prestige label", configure, 24, 70, 300, 26, "Престиж", "Prestige", 17, Palette.Text, bold: true);
-        var prestigeValue = Value(host, "House prestige value", configure, DialogWidth - 124, 70, 100, 26, 17, Palette.Raspberry, TextAlign.MiddleRight, bold: true);
+        Bilingual.Label(host, "House prestige label", configure, 24, 70, 300, 26, "Престиж", "Prestige", TextSize.Label, Palette.Text, bold: true);
+        var prestigeValue = Value(host, "House prestige value", configure, DialogWidth - 124, 70, 100, 26, TextSize.Label, Palette.Raspberry, TextAlign.MiddleRight, bold: true);
         var slider = UiKit.Slider(host, "House prestige", configure, 28, 108, DialogWidth - 56, Palette.Raspberry, PrestigeMin, PrestigeMax, 0.5f, whole: false);
         prestigeValue.Value = CreateHouseUI.PrestigeText(0.5f);
 
-        Bilingual.Label(host, "House people label", configure, 24, 138, 300, 46, "Людей в доме (2–100)", "People in the house (2–100)", 17, Palette.Text, bold: true);
+        Bilingual.Label(host, "House people label", configure, 24, 138, 300, 46, "Людей в доме (2–100)", "People in the house (2–100)", TextSize.Label, Palette.Text, bold: true);
         var people = UiKit.Input(host, "House people", configure, DialogWidth - 184, 138, 160, 46, "2");
         people.ContentType = InputContentType.IntegerNumber;
         people.CharacterLimit = 4;
         people.SetTextWithoutNotify("2");
 
-        Bilingual.Label(host, "House price label", configure, 24, 196, 300, 22, "Стоимость основания", "Founding price", 14, Palette.MutedText);
+        Bilingual.Label(host, "House price label", configure, 24, 196, 300, 22, "Стоимость основания", "Founding price", TextSize.Caption, Palette.MutedText);
         float half = (DialogWidth - 48 - 12) / 2;
         var plate0 = UiKit.Card(host, "House price cash chip", configure, 24, 220, half, 56, Palette.Text, 16, 0);
         UiKit.Icon(host, "House price cash icon", plate0.Transform, 16, 12, 32, "cash", Palette.Green);
-        var dollar = Value(host, "House price cash", configure, 84, 220, half - 70, 56, 22, null, bold: true);
+        var dollar = Value(host, "House price cash", configure, 84, 220, half - 70, 56, TextSize.Figure, null, bold: true);
         var plate1 = UiKit.Card(host, "House price talent chip", configure, 36 + half, 220, half, 56, Palette.Text, 16, 0);
         UiKit.Icon(host, "House price talent icon", plate1.Transform, 16, 12, 32, "star", Palette.Gold);
-        var talent = Value(host, "House price talent", configure, 96 + half, 220, 90, 56, 22, null, bold: true);
-        Bilingual.Label(host, "House price talent caption", configure, 150 + half, 220, half - 130, 56, "таланта", "talent", 15, Color.White);
+        var talent = Value(host, "House price talent", configure, 96 + half, 220, 90, 56, TextSize.Figure, null, bold: true);
+        Bilingual.Label(host, "House price talent caption", configure, 150 + half, 220, half - 130, 56, "таланта", "talent", TextSize.Caption, Color.White);
 
-        Bilingual.Label(host, "House monthly label", configure, 24, 288, 300, 22, "Каждый месяц", "Every month", 14, Palette.MutedText);
+        Bilingual.Label(host, "House monthly label", configure, 24, 288, 300, 22, "Каждый месяц", "Every month", TextSize.Caption, Palette.MutedText);
         float third = (DialogWidth - 48 - 24) / 3;
         (string Icon, Color Colour, string Rus, string Eng)[] tiles =
         [
@@ -112,17 +112,17 @@ public static class HousesScreenDesign
             float x = 24 + i * (third + 12);
             var plate2 = UiKit.Card(host, $"House monthly tile {i}", configure, x, 312, third, 72, Color.FromHex("#F6F3F8"), 14, 0);
             UiKit.Icon(host, $"House monthly icon {i}", plate2.Transform, 12, 12, 28, tiles[i].Icon, tiles[i].Colour);
-            monthly[i] = Value(host, $"House monthly value {i}", configure, x + 48, 318, third - 56, 28, 18, Palette.Text, bold: true);
+            monthly[i] = Value(host, $"House monthly value {i}", configure, x + 48, 318, third - 56, 28, TextSize.Body, Palette.Text, bold: true);
             monthly[i].Wrap = false;
-            Bilingual.Label(host, $"House monthly caption {i}", configure, x + 48, 346, third - 56, 22, tiles[i].Rus, tiles[i].Eng, 13, Palette.MutedText);
+            Bilingual.Label(host, $"House monthly caption {i}", configure, x + 48, 346, third - 56, 22, tiles[i].Rus, tiles[i].Eng, TextSize.Small, Palette.MutedText);
         }
-        var next = Bilingual.Button(host, "House next", configure, DialogWidth - 244, DialogHeight - 76, 220, 52, "Далее", "Next", Palette.Raspberry, "play");
+        var next = Bilingual.Button(host, ObjectNames.Houses.Next, configure, DialogWidth - 244, DialogHeight - 76, 220, 52, "Далее", "Next", Palette.Raspberry, "play");
         Main(next);
 
         // Step 2: the name and the founding.
         var naming = UiKit.Stretched(host, "House step name", card);
-        Bilingual.Label(host, "House name label", naming, 24, 76, DialogWidth - 48, 28, "Как назовём дом?", "What shall we call the house?", 18, Palette.Text, bold: true);
-        var nameInput = UiKit.Input(host, "House name", naming, 24, 112, DialogWidth - 48, 50, TranslateManager.Pick("Название дома", "House name"));
+        Bilingual.Label(host, "House name label", naming, 24, 76, DialogWidth - 48, 28, "Как назовём дом?", "What shall we call the house?", TextSize.Body, Palette.Text, bold: true);
+        var nameInput = UiKit.Input(host, ObjectNames.Houses.Name, naming, 24, 112, DialogWidth - 48, 50, TranslateManager.Pick("Название дома", "House name"));
         nameInput.CharacterLimit = 24;
         nameInput.Placeholder!.GameObject.AddComponent<Foundation.UGUITranslate>(t =>
         {
@@ -136,10 +136,10 @@ public static class HousesScreenDesign
         });
         var plate3 = UiKit.Card(host, "House terms sheet", naming, 24, 180, DialogWidth - 48, 96, Color.FromHex("#F6F3F8"), 14, 0);
         UiKit.Icon(host, "House terms icon", plate3.Transform, 16, 32, 32, "house", Palette.Raspberry);
-        var terms = Value(host, "House terms", naming, 88, 186, DialogWidth - 130, 84, 16, Palette.Text, TextAlign.MiddleLeft);
-        var notice = Value(host, "House notice", naming, 24, 288, DialogWidth - 48, 60, 17, Palette.Red, TextAlign.MiddleCenter, bold: true);
+        var terms = Value(host, "House terms", naming, 88, 186, DialogWidth - 130, 84, TextSize.Label, Palette.Text, TextAlign.MiddleLeft);
+        var notice = Value(host, "House notice", naming, 24, 288, DialogWidth - 48, 60, TextSize.Label, Palette.Red, TextAlign.MiddleCenter, bold: true);
         var back = Bilingual.Button(host, "House back", naming, 24, DialogHeight - 76, 200, 52, "Назад", "Back", Palette.Track, null, Palette.Text);
-        var found = Bilingual.Button(host, "House found", naming, DialogWidth - 244, DialogHeight - 76, 220, 52, "Основать", "Found", Palette.Green, "house");
+        var found = Bilingual.Button(host, ObjectNames.Houses.Found, naming, DialogWidth - 244, DialogHeight - 76, 220, 52, "Основать", "Found", Palette.Green, "house");
         Main(found);
 
         var view = root.GameObject.AddComponent<CreateHouseUI>(d =>
@@ -185,12 +185,12 @@ public static class HousesScreenDesign
         var card = Card(host, "House construction card", root, BottomRight, -24, -24, 360, 100).Rect;
         var plate4 = UiKit.Card(host, "House construction badge", card, 14, 18, 48, 48, Palette.Raspberry, 24, 0);
         UiKit.Icon(host, "House construction icon", plate4.Transform, 10, 10, 28, "house", Color.White);
-        Bilingual.Label(host, "House construction caption", card, 74, 10, 160, 20, "Строится дом", "Building a house", 13, Palette.MutedText);
-        var name = Value(host, "House construction name", card, 74, 28, 160, 26, 17, Palette.Text, bold: true);
+        Bilingual.Label(host, "House construction caption", card, 74, 10, 160, 20, "Строится дом", "Building a house", TextSize.Small, Palette.MutedText);
+        var name = Value(host, "House construction name", card, 74, 28, 160, 26, TextSize.Label, Palette.Text, bold: true);
         name.Wrap = false;
         name.Overflow = TextOverflow.Ellipsis;
         var fill = UiKit.Bar(host, "House construction fill" + " track", "House construction fill", card, 74, 60, 150, 12, Palette.Raspberry);
-        var time = Value(host, "House construction time", card, 74, 74, 160, 20, 13, Palette.MutedText);
+        var time = Value(host, "House construction time", card, 74, 74, 160, 20, TextSize.Small, Palette.MutedText);
         var speedUp = Bilingual.Button(host, "House accelerate", card, 236, 30, 112, 44, "Ускорить", "Speed up", Palette.Gold, null, Palette.Text);
         card.GameObject.AddComponent<CreateHouseProgressBar>(b =>
         {

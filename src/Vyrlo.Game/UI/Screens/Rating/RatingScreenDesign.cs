@@ -31,18 +31,18 @@ public static class RatingScreenDesign
         var rateCard = Card(host, "Rating card", ratePanel.Transform, TopCentre, 0, 96, RateWidth, RateHeight, Color.White);
         var plate0 = UiKit.Card(host, "Rating badge", rateCard.Transform, 16, 18, 64, 64, Palette.Gold, 32, 0);
         UiKit.Icon(host, "Rating star", plate0.Transform, 14, 14, 36, "star", Color.White);
-        Bilingual.Label(host, "Rating caption", rateCard.Transform, 96, 10, 240, 20, "Зрители оценивают", "Viewers are rating", 14, Palette.MutedText);
-        var name = Value(host, "Rating name", rateCard.Transform, 96, 28, RateWidth - 200, 28, 20, Palette.Text, bold: true);
+        Bilingual.Label(host, "Rating caption", rateCard.Transform, 96, 10, 240, 20, "Зрители оценивают", "Viewers are rating", TextSize.Caption, Palette.MutedText);
+        var name = Value(host, "Rating name", rateCard.Transform, 96, 28, RateWidth - 200, 28, TextSize.Large, Palette.Text, bold: true);
         name.Wrap = false;
         name.Overflow = TextOverflow.Ellipsis;
-        var average = Value(host, "Rating average", rateCard.Transform, RateWidth - 92, 14, 76, 40, 30, Palette.Text, TextAlign.MiddleRight, bold: true);
+        var average = Value(host, "Rating average", rateCard.Transform, RateWidth - 92, 14, 76, 40, TextSize.Screen, Palette.Text, TextAlign.MiddleRight, bold: true);
         const float barX = 96, barW = RateWidth - 96 - 16;
         var fill = UiKit.Bar(host, "Rating fill" + " track", "Rating fill", rateCard.Transform, barX, 62, barW, 14, Palette.Gold);
         for (int stars = 2; stars <= 4; stars++)
         {
             float x = barX + barW * stars / 5f;
             UiKit.Card(host, $"Rating mark {stars}", rateCard.Transform, x - 1, 60, 2, 18, Color.White, 1, 0);
-            UiKit.Label(host, $"Rating mark {stars} caption", rateCard.Transform, x - 12, 78, 24, 16, stars + "★", 11, Palette.MutedText, TextAlign.MiddleCenter);
+            UiKit.Label(host, $"Rating mark {stars} caption", rateCard.Transform, x - 12, 78, 24, 16, stars + "★", TextSize.Tiny, Palette.MutedText, TextAlign.MiddleCenter);
         }
 
         // Live likes and views, under the speed row: the pause and the speeds stay in reach while
@@ -51,14 +51,14 @@ public static class RatingScreenDesign
         var liveCard = Card(host, "Live figures card", livePanel.Transform, TopLeft, 24, LiveTop, 270, 80);
         var plate1 = UiKit.Card(host, "Live likes badge", liveCard.Transform, 14, 18, 44, 44, Palette.Raspberry, 22, 0);
         UiKit.Icon(host, "Live likes icon", plate1.Transform, 10, 10, 24, "check", Color.White);
-        var likes = Value(host, "Live likes", liveCard.Transform, 64, 14, 76, 30, 22, Palette.Text, bold: true);
+        var likes = Value(host, "Live likes", liveCard.Transform, 64, 14, 76, 30, TextSize.Figure, Palette.Text, bold: true);
         likes.Wrap = false;
-        Bilingual.Label(host, "Live likes caption", liveCard.Transform, 64, 42, 76, 20, "лайки", "likes", 14, Palette.MutedText);
+        Bilingual.Label(host, "Live likes caption", liveCard.Transform, 64, 42, 76, 20, "лайки", "likes", TextSize.Caption, Palette.MutedText);
         var plate2 = UiKit.Card(host, "Live views badge", liveCard.Transform, 144, 18, 44, 44, Palette.Blue, 22, 0);
         UiKit.Icon(host, "Live views icon", plate2.Transform, 10, 10, 24, "play", Color.White);
-        var views = Value(host, "Live views", liveCard.Transform, 194, 14, 72, 30, 22, Palette.Text, bold: true);
+        var views = Value(host, "Live views", liveCard.Transform, 194, 14, 72, 30, TextSize.Figure, Palette.Text, bold: true);
         views.Wrap = false;
-        Bilingual.Label(host, "Live views caption", liveCard.Transform, 194, 42, 72, 20, "просмотры", "views", 14, Palette.MutedText);
+        Bilingual.Label(host, "Live views caption", liveCard.Transform, 194, 42, 72, 20, "просмотры", "views", TextSize.Caption, Palette.MutedText);
 
         // The comment bubbles, popping up one under the other.
         var commentsPanel = UiKit.SlidingPanel(host, "Comments panel", root, ScrollSide.RIGHT_TO_LEFT);
@@ -80,7 +80,7 @@ public static class RatingScreenDesign
             });
             var plate3 = UiKit.Card(host, $"Comment {i} avatar", rt, 12, 13, 44, 44, avatars[i], 22, 0);
             UiKit.Icon(host, $"Comment {i} avatar icon", plate3.Transform, 10, 10, 24, "subscribers", Color.White);
-            var text = Value(host, $"Comment {i} text", rt, 66, 6, BubbleWidth - 80, BubbleHeight - 12, 15, Palette.Text);
+            var text = Value(host, $"Comment {i} text", rt, 66, 6, BubbleWidth - 80, BubbleHeight - 12, TextSize.Caption, Palette.Text);
             text.Overflow = TextOverflow.Ellipsis;
             rt.LocalScale = Vector3.Zero;
             bubbles[i] = go.AddComponent<CommentArea>(c =>
@@ -105,7 +105,7 @@ public static class RatingScreenDesign
             float y = 76 + i * 50;
             var plate4 = UiKit.Card(host, $"Rating summary row {i}", summary.Transform, 20, y, SummaryWidth - 40, 42, Color.FromHex("#F6F3F8"), 12, 0);
             UiKit.Icon(host, $"Rating summary icon {i}", plate4.Transform, 12, 9, 24, lines[i].Icon, lines[i].Colour);
-            areas[i] = Value(host, $"Rating summary line {i}", summary.Transform, 68, y, SummaryWidth - 100, 42, 18, Palette.Text);
+            areas[i] = Value(host, $"Rating summary line {i}", summary.Transform, 68, y, SummaryWidth - 100, 42, TextSize.Body, Palette.Text);
             areas[i].Wrap = false;
             areas[i].Overflow = TextOverflow.Ellipsis;
         }

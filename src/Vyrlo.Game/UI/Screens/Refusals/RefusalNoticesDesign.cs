@@ -18,15 +18,15 @@ public static class RefusalNoticesDesign
             improve.AddComponent<RefusedPress>(r => r.reason = RefusalTexts.HardwareShortfall);
 
         var limited = new List<InputField>();
-        foreach (var name in new[] { "Video Title Field", "House name", "Nickname" })
+        foreach (var name in new[] { ObjectNames.Creation.TitleField, ObjectNames.Houses.Name, ObjectNames.AccountForm.Nickname })
             if (host.Find(name)?.GetComponent<InputField>() is { } field) limited.Add(field);
         new GameObject("RefusalNotices").AddComponent<RefusalNotices>(r =>
         {
             r.create = host.FindObjectOfType<CreateVideo>(true);
             r.catalogue = host.FindObjectOfType<AllVideos>(true);
-            r.filmButton = host.Find("Create Video Button")?.Transform as RectTransform;
-            r.createChannel = host.Find("Create")?.GetComponent<Button>();
-            r.nickname = host.Find("Nickname")?.GetComponent<InputField>();
+            r.filmButton = host.Find(ObjectNames.Dock.CreateVideo)?.Transform as RectTransform;
+            r.createChannel = host.Find(ObjectNames.AccountForm.Create)?.GetComponent<Button>();
+            r.nickname = host.Find(ObjectNames.AccountForm.Nickname)?.GetComponent<InputField>();
             r.limited = limited;
         });
     }

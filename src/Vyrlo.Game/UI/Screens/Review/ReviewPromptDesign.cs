@@ -27,8 +27,8 @@ public static class ReviewPromptDesign
 
         var window = ScreenFrame.Card(host, "Review window", root, ScreenFrame.Centre, 0, 0, 520, 330, Color.White, 24, 30).Rect;
 
-        var title = UiKit.Label(host, "Review title", window, 24, 26, 472, 40, "", 28, Palette.Text, TextAlign.MiddleCenter, bold: true);
-        var body = UiKit.Label(host, "Review body", window, 40, 70, 440, 56, "", 18, Palette.MutedText, TextAlign.MiddleCenter);
+        var title = UiKit.Label(host, "Review title", window, 24, 26, 472, 40, "", TextSize.Screen, Palette.Text, TextAlign.MiddleCenter, bold: true);
+        var body = UiKit.Label(host, "Review body", window, 40, 70, 440, 56, "", TextSize.Body, Palette.MutedText, TextAlign.MiddleCenter);
 
         var stars = new List<Button>();
         var images = new List<Image>();
@@ -45,10 +45,10 @@ public static class ReviewPromptDesign
 
         var later = UiKit.Card(host, "Review later", window, 32, 236, 216, 58, Palette.Track, 29, 4);
         later.RaycastTarget = true;
-        var laterCaption = UiKit.Label(host, "Review later caption", later.Transform, 0, 0, 216, 58, "", 19, Palette.Text, TextAlign.MiddleCenter, bold: true);
+        var laterCaption = UiKit.Label(host, "Review later caption", later.Transform, 0, 0, 216, 58, "", TextSize.Body, Palette.Text, TextAlign.MiddleCenter, bold: true);
         var rate = UiKit.Card(host, "Review rate", window, 272, 236, 216, 58, Palette.Raspberry, 29, 8);
         rate.RaycastTarget = true;
-        var rateCaption = UiKit.Label(host, "Review rate caption", rate.Transform, 0, 0, 216, 58, "", 19, Color.White, TextAlign.MiddleCenter, bold: true);
+        var rateCaption = UiKit.Label(host, "Review rate caption", rate.Transform, 0, 0, 216, 58, "", TextSize.Body, Color.White, TextAlign.MiddleCenter, bold: true);
 
         var dialog = root.GameObject.AddComponent<ReviewDialog>(d =>
         {

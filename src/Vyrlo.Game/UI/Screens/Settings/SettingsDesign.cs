@@ -31,9 +31,9 @@ public static class SettingsDesign
 
         float y = ScreenFrame.HeaderHeight;
         // The language is a two-way switch: English on the left, Russian on the right.
-        Bilingual.Label(host, "Language label", card, 32, y + 8, 200, 36, "Язык", "Language", 20, Palette.Text, bold: true);
-        var english = UiKit.Label(host, "Language english", card, Width - 340, y + 8, 110, 36, "English", 17, Palette.MutedText, TextAlign.MiddleRight, bold: true);
-        var russian = UiKit.Label(host, "Language russian", card, Width - 132, y + 8, 100, 36, "Русский", 17, Palette.MutedText, bold: true);
+        Bilingual.Label(host, "Language label", card, 32, y + 8, 200, 36, "Язык", "Language", TextSize.Large, Palette.Text, bold: true);
+        var english = UiKit.Label(host, "Language english", card, Width - 340, y + 8, 110, 36, "English", TextSize.Label, Palette.MutedText, TextAlign.MiddleRight, bold: true);
+        var russian = UiKit.Label(host, "Language russian", card, Width - 132, y + 8, 100, 36, "Русский", TextSize.Label, Palette.MutedText, bold: true);
         var language = UiKit.Slider(host, "Language slider", card, Width - 202, y + 20, 44, Palette.Raspberry, 0, 1, Settings.DefaultLanguage, true);
         // Either name picks its language with one tap.
         english.RaycastTarget = russian.RaycastTarget = true;
@@ -65,7 +65,7 @@ public static class SettingsDesign
         });
 
         // The icon is the toggle's last image (the first is its round background).
-        var dock = Dock.AddButton(ui, "Settings button", "gear", Palette.MutedText, "Настройки", "Settings");
+        var dock = Dock.AddButton(ui, ObjectNames.Dock.Settings, "gear", Palette.MutedText, "Настройки", "Settings");
         screen.OpenedBy(dock);
         new GameObject("SettingsView").AddComponent<SettingsView>(v =>
         {
@@ -90,7 +90,7 @@ public static class SettingsDesign
     // The interface size: a label and one pill per offered size, on one line.
     private static void SizeRow(GameHost host, RectTransform card, float y)
     {
-        Bilingual.Label(host, "Interface Size label", card, 32, y + 6, 260, 40, "Размер интерфейса", "Interface size", 20, Palette.Text, bold: true);
+        Bilingual.Label(host, "Interface Size label", card, 32, y + 6, 260, 40, "Размер интерфейса", "Interface size", TextSize.Large, Palette.Text, bold: true);
         var percents = InterfaceScaleSetting.Percents;
         var pills = new Button[percents.Length];
         const float pill = 76, gap = 8;
@@ -110,7 +110,7 @@ public static class SettingsDesign
     // The save the player owns: export to the data folder, import from a typed or pasted path.
     private static void SaveRows(GameHost host, RectTransform card, float y)
     {
-        Bilingual.Label(host, "Save file label", card, 32, y + 8, 200, 36, "Сохранение", "Saved game", 20, Palette.Text, bold: true);
+        Bilingual.Label(host, "Save file label", card, 32, y + 8, 200, 36, "Сохранение", "Saved game", TextSize.Large, Palette.Text, bold: true);
         var exportButton = Bilingual.Button(host, "Save export", card, Width - 232, y + 6, 200, 40, "Экспорт", "Export", Palette.Blue);
         var field = UiKit.Input(host, "Save import path", card, 32, y + 54, Width - 64 - 212, 40, "");
         field.CharacterLimit = 1024;
@@ -120,7 +120,7 @@ public static class SettingsDesign
             t.engValue = "Path of a save file";
         });
         var importButton = Bilingual.Button(host, "Save import", card, Width - 232, y + 54, 200, 40, "Импорт", "Import", Palette.Raspberry);
-        var result = UiKit.Label(host, "Save result", card, 32, y + 98, Width - 64, 38, "", 16, Palette.MutedText);
+        var result = UiKit.Label(host, "Save result", card, 32, y + 98, Width - 64, 38, "", TextSize.Label, Palette.MutedText);
         result.RichText = false;
         result.Overflow = TextOverflow.Ellipsis;
         var view = card.GameObject.AddComponent<SaveFileUI>(v =>
@@ -145,10 +145,10 @@ public static class SettingsDesign
             toggle = UiKit.IconButton(host, name + " toggle", card, x, y + 10, 32, toggleIcon, Color.White, colour);
             x += 44;
         }
-        var label = Bilingual.Label(host, name + " label", card, x, y + 8, ControlX - 12 - x, 36, rus, eng, 20, Palette.Text, bold: true);
+        var label = Bilingual.Label(host, name + " label", card, x, y + 8, ControlX - 12 - x, 36, rus, eng, TextSize.Large, Palette.Text, bold: true);
         label.Wrap = false;
         label.Overflow = TextOverflow.ShrinkToFit;
-        valueText = UiKit.Label(host, name + " value", card, ValueX, y + 8, ValueWidth, 36, "", 18, Palette.MutedText, TextAlign.MiddleRight, bold: true);
+        valueText = UiKit.Label(host, name + " value", card, ValueX, y + 8, ValueWidth, 36, "", TextSize.Body, Palette.MutedText, TextAlign.MiddleRight, bold: true);
         valueText.Wrap = false;
         // The knob (28 wide) stands out of the track by half its width at each end.
         return UiKit.Slider(host, name + " slider", card, ControlX + 14, y + 20, ValueX - 16 - ControlX - 28, colour, min, max, value, whole);

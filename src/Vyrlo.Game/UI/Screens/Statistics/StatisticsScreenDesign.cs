@@ -34,7 +34,7 @@ public static class StatisticsScreenDesign
         var views = Chart(host, dialog.Card, "views", 0, 1, "Всего просмотров", "Total views", Palette.Blue, false);
         var videos = Chart(host, dialog.Card, "videos", 1, 1, "Последние 30 видео: просмотры и оценка", "Last 30 videos: views and rating", Palette.Gold, true);
 
-        var dock = Dock.AddButton(ui, "Statistics dock button", "chart", Palette.Raspberry, "Статистика", "Statistics");
+        var dock = Dock.AddButton(ui, ObjectNames.Dock.Statistics, "chart", Palette.Raspberry, "Статистика", "Statistics");
         var screen = dialog.OpenedBy(dock);
         return root.GameObject.AddComponent<StatisticsUI>(v =>
         {
@@ -51,8 +51,8 @@ public static class StatisticsScreenDesign
         string name = "Statistics " + key;
         float x = Margin + column * (CellW + CellGap), y = Top + row * (CellH + CellGap);
         var cell = UiKit.Card(host, name + " cell", card, x, y, CellW, CellH, Color.FromHex("#F4F5F9"), 14, 0).Transform;
-        Bilingual.Label(host, name + " name", cell, 16, 8, CellW - 150, 26, rus, eng, 16, Palette.Text, bold: true);
-        var latest = Value(host, name + " latest", cell, CellW - 146, 8, 130, 26, 16, colour, TextAlign.MiddleRight, bold: true);
+        Bilingual.Label(host, name + " name", cell, 16, 8, CellW - 150, 26, rus, eng, TextSize.Label, Palette.Text, bold: true);
+        var latest = Value(host, name + " latest", cell, CellW - 146, 8, 130, 26, TextSize.Label, colour, TextAlign.MiddleRight, bold: true);
         latest.Wrap = false;
         latest.Overflow = TextOverflow.Ellipsis;
 
@@ -64,13 +64,13 @@ public static class StatisticsScreenDesign
         {
             float gy = top + ph * i / 2f;
             UiKit.Card(host, $"{name} grid {i}", cell, left, gy, pw, i == 2 ? 2 : 1, i == 2 ? Palette.MutedText.WithAlpha(0.5f) : Palette.MutedText.WithAlpha(0.2f), 0, 0).RaycastTarget = false;
-            axis[i] = Value(host, $"{name} axis {i}", cell, 2, gy - 11, left - 8, 22, 16, Palette.MutedText, TextAlign.MiddleRight);
+            axis[i] = Value(host, $"{name} axis {i}", cell, 2, gy - 11, left - 8, 22, TextSize.Label, Palette.MutedText, TextAlign.MiddleRight);
             axis[i].Wrap = false;
             axis[i].Overflow = TextOverflow.Ellipsis;
         }
-        var start = Value(host, name + " axis start", cell, left, top + ph + 6, pw / 2, 22, 16, Palette.MutedText, TextAlign.MiddleLeft);
-        var end = Value(host, name + " axis end", cell, left + pw / 2, top + ph + 6, pw / 2, 22, 16, Palette.MutedText, TextAlign.MiddleRight);
-        var empty = Value(host, name + " empty", cell, left, top, pw, ph, 16, Palette.MutedText, TextAlign.MiddleCenter);
+        var start = Value(host, name + " axis start", cell, left, top + ph + 6, pw / 2, 22, TextSize.Label, Palette.MutedText, TextAlign.MiddleLeft);
+        var end = Value(host, name + " axis end", cell, left + pw / 2, top + ph + 6, pw / 2, 22, TextSize.Label, Palette.MutedText, TextAlign.MiddleRight);
+        var empty = Value(host, name + " empty", cell, left, top, pw, ph, TextSize.Label, Palette.MutedText, TextAlign.MiddleCenter);
 
         var plotRect = UiKit.Rect(host, name + " plot", cell, left, top, pw, ph);
         BarPlot? barPlot = null;
@@ -101,7 +101,7 @@ public static class StatisticsScreenDesign
         // The note that names the pointed value; placed at the point by the view.
         var tip = UiKit.Card(host, name + " tooltip", plotRect, 0, 0, TooltipWidth, TooltipHeight, Palette.Text, 10, 8);
         tip.RaycastTarget = false;
-        var tipText = Value(host, name + " tooltip text", tip.Transform, 8, 0, TooltipWidth - 16, TooltipHeight, 16, Color.White, TextAlign.MiddleCenter, bold: true);
+        var tipText = Value(host, name + " tooltip text", tip.Transform, 8, 0, TooltipWidth - 16, TooltipHeight, TextSize.Label, Color.White, TextAlign.MiddleCenter, bold: true);
         tipText.Wrap = false;
         tipText.Overflow = TextOverflow.Ellipsis;
         tip.Transform.LocalScale = Vector3.Zero;

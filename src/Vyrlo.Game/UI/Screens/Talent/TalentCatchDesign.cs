@@ -10,7 +10,7 @@ public static class TalentCatchDesign
         var labels = new Text[4];
         for (int i = 0; i < labels.Length; i++)
         {
-            labels[i] = UiKit.Label(host, "Talent Plus One", layer, 0, 0, 90, 50, "+1", 38, Palette.Gold, TextAlign.MiddleCenter, bold: true);
+            labels[i] = UiKit.Label(host, "Talent Plus One", layer, 0, 0, 90, 50, "+1", TextSize.Display, Palette.Gold, TextAlign.MiddleCenter, bold: true);
             labels[i].GameObject.SetActive(false);
         }
         layer.GameObject.AddComponent<TalentCatchView>(v =>

@@ -158,24 +158,24 @@ public static class TitleScreenDesign
         UiKit.Icon(host, "Logo play", under, -2, -4, 176, "play", Palette.Raspberry);
         ambience.AddDrift(mark.Rect, 3, 0.9f, 0f);
 
-        var name = UiKit.Label(host, "Title name", column, 0, 184, 640, 90, "Vyrlo", 76, Color.White, TextAlign.MiddleCenter, bold: true);
+        var name = UiKit.Label(host, "Title name", column, 0, 184, 640, 90, "Vyrlo", TextSize.Logo, Color.White, TextAlign.MiddleCenter, bold: true);
         name.Wrap = false;
-        var tagline = UiKit.Label(host, "Title tagline", column, 0, 272, 640, 34, "", 22, Lavender, TextAlign.MiddleCenter);
+        var tagline = UiKit.Label(host, "Title tagline", column, 0, 272, 640, 34, "", TextSize.Figure, Lavender, TextAlign.MiddleCenter);
         Translate(tagline, "Твой канал начинается здесь", "Your channel starts here");
 
-        var playBg = UiKit.Card(host, "Play button", column, 175, 340, 290, 72, Palette.Raspberry, 36, 18);
+        var playBg = UiKit.Card(host, ObjectNames.Title.Play, column, 175, 340, 290, 72, Palette.Raspberry, 36, 18);
         playBg.RaycastTarget = true;
         playBg.ShadowColor = new Color(0.05f, 0, 0.1f, 0.4f);
         UiKit.Icon(host, "Play button icon", playBg.Transform, 26, 18, 36, "play", Color.White);
-        var caption = UiKit.Label(host, "Play button caption", playBg.Transform, 62, 0, 210, 72, "", 28, Color.White, TextAlign.MiddleCenter, bold: true);
+        var caption = UiKit.Label(host, "Play button caption", playBg.Transform, 62, 0, 210, 72, "", TextSize.Screen, Color.White, TextAlign.MiddleCenter, bold: true);
         caption.Wrap = false;
         Translate(caption, "Играть", "Play", "Play / Играть");
         var play = playBg.GameObject.AddComponent<Button>();
 
-        var status = UiKit.Label(host, "Status line", column, 0, 432, 640, 32, "", 20, MutedLavender, TextAlign.MiddleCenter);
+        var status = UiKit.Label(host, "Status line", column, 0, 432, 640, 32, "", TextSize.Large, MutedLavender, TextAlign.MiddleCenter);
         status.Wrap = false;
 
-        var footer = UiKit.Label(host, "Title footer", root, 0, 0, 10, 10, "", 15, MutedLavender.WithAlpha(0.8f), TextAlign.MiddleCenter);
+        var footer = UiKit.Label(host, "Title footer", root, 0, 0, 10, 10, "", TextSize.Caption, MutedLavender.WithAlpha(0.8f), TextAlign.MiddleCenter);
         ((RectTransform)footer.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(900, 24));
         Translate(footer, "Снимай, выкладывай, собирай подписчиков", "Shoot, post, gather subscribers",
             "Shoot, post, gather subscribers  ·  Снимай, выкладывай, собирай подписчиков");
@@ -222,9 +222,9 @@ public static class TitleScreenDesign
         badgeUnder.GameObject.AddComponent<Image>(i => { i.Color = Color.White.WithAlpha(0f); i.RaycastTarget = false; });
         UiKit.Icon(host, name + " badge play", badgeUnder, -1, -2, 68, "play", Palette.Raspberry);
 
-        var title = UiKit.Label(host, name + " title", card, 24, 96, 572, 40, "", 26, Palette.Text, TextAlign.MiddleCenter, bold: true);
+        var title = UiKit.Label(host, name + " title", card, 24, 96, 572, 40, "", TextSize.Heading, Palette.Text, TextAlign.MiddleCenter, bold: true);
         Translate(title, heading.Rus, heading.Eng, heading.Both);
-        var body = UiKit.Label(host, name + " question", card, 40, 138, 540, 76, "", 19, Palette.MutedText, TextAlign.MiddleCenter);
+        var body = UiKit.Label(host, name + " question", card, 40, 138, 540, 76, "", TextSize.Body, Palette.MutedText, TextAlign.MiddleCenter);
         if (question is { } q) Translate(body, q.Rus, q.Eng, q.Both);
 
         var accept = PillButton(host, name + " accept", card, 326, 232, 262, 60, Palette.Raspberry, Color.White, acceptCaption.Rus, acceptCaption.Eng, acceptCaption.Both);
@@ -250,7 +250,7 @@ public static class TitleScreenDesign
     {
         var bg = UiKit.Card(host, name, parent, x, y, w, h, colour, h / 2, 6);
         bg.RaycastTarget = true;
-        var caption = UiKit.Label(host, name + " caption", bg.Transform, 0, 0, w, h, "", 20, textColour, TextAlign.MiddleCenter, bold: true);
+        var caption = UiKit.Label(host, name + " caption", bg.Transform, 0, 0, w, h, "", TextSize.Large, textColour, TextAlign.MiddleCenter, bold: true);
         caption.Wrap = false;
         Translate(caption, rus, eng, both);
         return bg.GameObject.AddComponent<Button>();

@@ -42,7 +42,7 @@ public static class SpeedControlDesign
         var badge = UiKit.Card(host, "Paused Badge", row, pillsEnd + Gap, 0, BadgeWidth, RowHeight, Palette.Raspberry, RowHeight / 2, 8);
         UiKit.Icon(host, "Paused Badge icon", badge.Transform, 10, 9, 18, "pause", Color.White);
         var label = Bilingual.Label(host, "Paused Badge text", badge.Transform, 30, 0, BadgeWidth - 36, RowHeight,
-            "Пауза", "Paused", 16, Color.White, TextAlign.MiddleLeft, bold: true);
+            "Пауза", "Paused", TextSize.Label, Color.White, TextAlign.MiddleLeft, bold: true);
         label.Wrap = false;
         badge.GameObject.SetActive(false);
 

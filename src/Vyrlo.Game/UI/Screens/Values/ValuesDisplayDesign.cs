@@ -24,15 +24,15 @@ public static class ValuesDisplayDesign
 
         var cash = Chip(host, bar, "Cash", 0, "cash", Palette.Green);
         var cashText = Value(host, cash, "Cash Text");
-        Bilingual.Label(host, "Cash Caption", cash, 62, 34, 160, 22, "Деньги", "Cash", 15, Palette.MutedText);
+        Bilingual.Label(host, "Cash Caption", cash, 62, 34, 160, 22, "Деньги", "Cash", TextSize.Caption, Palette.MutedText);
 
         var subs = Chip(host, bar, "Subscribers", 1, "subscribers", Palette.Raspberry);
         var subsText = Value(host, subs, "Subscribers Text");
-        Bilingual.Label(host, "Subscribers Caption", subs, 62, 34, 160, 22, "Подписчики", "Subscribers", 15, Palette.MutedText);
+        Bilingual.Label(host, "Subscribers Caption", subs, 62, 34, 160, 22, "Подписчики", "Subscribers", TextSize.Caption, Palette.MutedText);
 
         var talent = Chip(host, bar, "Talent", 2, "star", Palette.Gold);
         var talentText = Value(host, talent, "Talent Text");
-        Bilingual.Label(host, "Talent Caption", talent, 62, 34, 160, 22, "Очки таланта", "Talent points", 15, Palette.MutedText);
+        Bilingual.Label(host, "Talent Caption", talent, 62, 34, 160, 22, "Очки таланта", "Talent points", TextSize.Caption, Palette.MutedText);
 
         var level = Chip(host, bar, "Level", 3, "level", Palette.Blue);
         var levelText = Value(host, level, "Level Text");
@@ -44,7 +44,7 @@ public static class ValuesDisplayDesign
         date.Place(new Vector2(1, 1), new Vector2(-Left, -Top), new Vector2(ChipWidth, ChipHeight), new Vector2(1, 1));
         ChipLook(dateGo);
         UiKit.Icon(host, "Date Icon", date, 12, 12, 40, "calendar", Palette.Red);
-        var dateText = UiKit.Label(host, "Date Text", date, 62, 6, 164, 52, "", 17, Palette.Text, TextAlign.MiddleLeft, bold: true);
+        var dateText = UiKit.Label(host, "Date Text", date, 62, 6, 164, 52, "", TextSize.Label, Palette.Text, TextAlign.MiddleLeft, bold: true);
         dateText.Wrap = false;
         dateText.LineSpacing = 0.95f;
 
@@ -60,7 +60,7 @@ public static class ValuesDisplayDesign
             i.ShadowSize = 8;
             i.RaycastTarget = false;
         });
-        var spendText = UiKit.Label(host, "Daily Spending Text", badge, 8, 0, ChipWidth - 32, 26, "", 13, Color.White, TextAlign.MiddleCenter, bold: true);
+        var spendText = UiKit.Label(host, "Daily Spending Text", badge, 8, 0, ChipWidth - 32, 26, "", TextSize.Small, Color.White, TextAlign.MiddleCenter, bold: true);
         spendText.Wrap = false;
         spendText.Overflow = TextOverflow.Ellipsis;
 
@@ -102,7 +102,7 @@ public static class ValuesDisplayDesign
 
     private static Text Value(GameHost host, Transform chip, string name)
     {
-        var t = UiKit.Label(host, name, chip, 62, 6, 160, 30, "", 24, Palette.Text, TextAlign.MiddleLeft, bold: true);
+        var t = UiKit.Label(host, name, chip, 62, 6, 160, 30, "", TextSize.Heading, Palette.Text, TextAlign.MiddleLeft, bold: true);
         t.Wrap = false;
         t.Overflow = TextOverflow.Ellipsis;
         return t;

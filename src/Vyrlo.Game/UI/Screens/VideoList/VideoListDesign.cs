@@ -6,8 +6,8 @@ namespace Vyrlo.Game.UI.Screens.VideoList;
 /// The video list and the details card: a dock button opens a sliding card with the player's
 /// videos as tiles in rows of three (dragged or wheeled up and down), and a tap on a tile pops up
 /// the details of that video. The list joins the catalogue while the scene is built, so the
-/// stored videos arrive at start. Object names are stable for window scripts ("Video List
-/// Button", "Video List", "Video Button 0", "Video Details", "Video Details Close").
+/// stored videos arrive at start. Object names are stable for window scripts ("Video List",
+/// "Video Button 0", "Video Details", "Video Details close"; the dock button's is in <see cref="ObjectNames.Dock"/>).
 /// </summary>
 public static class VideoListDesign
 {
@@ -31,7 +31,7 @@ public static class VideoListDesign
 
         var screen = UiKit.Stretched(host, "Video List Screen", ui.Screens);
         var flag = screen.GameObject.AddComponent<OpenVideoInfo>();
-        var open = Dock.AddButton(ui, "Video List Button", "play", Palette.Blue, "Видео", "Videos");
+        var open = Dock.AddButton(ui, ObjectNames.Dock.VideoList, "play", Palette.Blue, "Видео", "Videos");
         open.OnClick.AddDesignListener(flag.Interact);
 
         // Below the values bar and the advertising banner, so the figures stay in sight.
@@ -56,7 +56,7 @@ public static class VideoListDesign
         var firstRow = Row(host, content, "Video Row 0");
         var emptyHint = Bilingual.Label(host, "Video List Empty", viewport, 40, 150, CardWidth - 120, 80,
             "Пока нет видео. Нажми «Снять», чтобы снять первое!", "No videos yet. Tap “Film” to make your first one!",
-            20, Palette.MutedText, TextAlign.MiddleCenter);
+            TextSize.Large, Palette.MutedText, TextAlign.MiddleCenter);
         var emptyDisc = UiKit.Card(host, "Video List Empty Disc", emptyHint.Transform, (CardWidth - 120) / 2 - 40, -96, 80, 80, TileColour, 40, 0);
         UiKit.Icon(host, "Video List Empty Icon", emptyDisc.Transform, 20, 20, 40, "play", Palette.Blue);
         float visibleRows = (CardHeight - 100) / VideoInfoButtonSpawner.RowGrowth;
@@ -114,16 +114,16 @@ public static class VideoListDesign
         var thumb = UiKit.Card(host, "Video Thumbnail", tile.Transform, 10, 10, TileWidth - 20, 92, Palette.Raspberry, 12, 0);
         var disc = UiKit.Card(host, "Video Thumbnail Disc", thumb.Transform, (TileWidth - 20) / 2 - 22, 24, 44, 44, new Color(1, 1, 1, 0.9f), 22, 0);
         UiKit.Icon(host, "Video Thumbnail Play", disc.Transform, 10, 10, 24, "play", Palette.Text);
-        var title = UiKit.Label(host, "Video Title", tile.Transform, 12, 108, TileWidth - 24, 26, "", 16, Palette.Text, TextAlign.MiddleLeft, bold: true);
+        var title = UiKit.Label(host, "Video Title", tile.Transform, 12, 108, TileWidth - 24, 26, "", TextSize.Label, Palette.Text, TextAlign.MiddleLeft, bold: true);
         title.RichText = false;
         title.Wrap = false;
         title.Overflow = TextOverflow.Ellipsis;
-        var views = UiKit.Label(host, "Video Views", tile.Transform, 12, 134, TileWidth - 24, 20, "", 13, Palette.MutedText);
+        var views = UiKit.Label(host, "Video Views", tile.Transform, 12, 134, TileWidth - 24, 20, "", TextSize.Small, Palette.MutedText);
         views.Wrap = false;
         UiKit.Icon(host, "Video Rate Icon", tile.Transform, 12, 158, 18, "star", Palette.Gold);
-        var rate = UiKit.Label(host, "Video Rate", tile.Transform, 34, 156, 60, 22, "", 14, Palette.Text, TextAlign.MiddleLeft, bold: true);
+        var rate = UiKit.Label(host, "Video Rate", tile.Transform, 34, 156, 60, 22, "", TextSize.Caption, Palette.Text, TextAlign.MiddleLeft, bold: true);
         UiKit.Icon(host, "Video Cash Icon", tile.Transform, 94, 158, 18, "cash", Palette.Green);
-        var cash = UiKit.Label(host, "Video Cash", tile.Transform, 116, 156, TileWidth - 124, 22, "", 14, Palette.Text, TextAlign.MiddleLeft, bold: true);
+        var cash = UiKit.Label(host, "Video Cash", tile.Transform, 116, 156, TileWidth - 124, 22, "", TextSize.Caption, Palette.Text, TextAlign.MiddleLeft, bold: true);
         cash.Wrap = false;
         var button = tile.GameObject.AddComponent<Button>();
         var entry = tile.GameObject.AddComponent<VideoInfoButton>(b => b.button = button);
@@ -157,9 +157,9 @@ public static class VideoListDesign
         {
             float y = 92 + i * rowH;
             if (i % 2 == 0) UiKit.Card(host, $"Video Details Stripe {i}", rt, 16, y, w - 32, rowH, TileColour, 10, 0);
-            labels[i] = UiKit.Label(host, $"Video Details Label {i}", rt, 30, y, 230, rowH, "", 17, Palette.MutedText);
+            labels[i] = UiKit.Label(host, $"Video Details Label {i}", rt, 30, y, 230, rowH, "", TextSize.Label, Palette.MutedText);
             labels[i].Wrap = false;
-            values[i] = UiKit.Label(host, $"Video Details Value {i}", rt, 250, y, w - 280, rowH, "", 17, Palette.Text, TextAlign.MiddleRight, bold: true);
+            values[i] = UiKit.Label(host, $"Video Details Value {i}", rt, 250, y, w - 280, rowH, "", TextSize.Label, Palette.Text, TextAlign.MiddleRight, bold: true);
             values[i].Wrap = false;
             values[i].Overflow = TextOverflow.Ellipsis;
             values[i].RichText = false;

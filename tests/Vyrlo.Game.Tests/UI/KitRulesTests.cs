@@ -1,0 +1,64 @@
+using System.Globalization;
+using Vyrlo.Engine.Core;
+using Vyrlo.Engine.UI;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
+using Vyrlo.Game.UI.Kit;
+
+namespace Vyrlo.Game.Tests.UI;
+
+/// <summary>The kit's rules, read off every screen the program builds rather than kept by review.</summary>
+public sealed class KitRulesTests
+{
+    /// <summary>Every text on the title screen, on every screen, dialog, pop-up and notice of the
+    /// game scene (each dock screen opened once, with a video, comments and a house so that the
+    /// lists build their rows) takes its size from <see cref="TextSize"/>.</summary>
+    [Fact]
+    public void EveryLabelOfEveryScreenTakesItsSizeFromTheScale()
+    {
+        var wrong = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        int seen = 0;
+        void Collect(GameHost host, string where)
+        {
+            foreach (var text in host.FindObjectsOfType<Text>(true))
+            {
+                seen++;
+                if (!TextSize.IsStep(text.FontSize))
+                    wrong.TryAdd(Path(text.Transform), string.Create(CultureInfo.InvariantCulture, $"is {text.FontSize} ({where})"));
+            }
+        }
+
+        using var w = TestWorld.Game(store =>
+        {
+            Collect(GameHost.Running, "title screen");
+            TestWorld.StoreVideo("Cat tricks");
+            store.Save(StoreKeys.Cash, 10_000_000f);
+            store.Save(StoreKeys.TalentScore, 500);
+        });
+        w.Run(1);
+        w.CreateHouse.Interact();
+        w.Houses.AddHouse();
+        w.Run(1);
+        Collect(w.Host, "game screen");
+        var dock = w.Host.Require("Dock").Transform;
+        for (int i = 0; i < dock.ChildCount; i++)
+        {
+            if (dock.GetChild(i).GameObject.GetComponent<Button>() is not { } button) continue;
+            button.Press();
+            w.Run(1);
+            Collect(w.Host, "after " + button.GameObject.Name);
+            button.Press();
+            w.Run(0.5f);
+        }
+
+        Assert.True(seen > 500, $"only {seen} labels were read: the screens were not built");
+        Assert.True(wrong.Count == 0,
+            "Label sizes come from the kit's scale. Give each of these a step of TextSize instead of a number " +
+            $"(the nearest one; add a named step to TextSize only when none will do):\n  {string.Join("\n  ", wrong.Select(p => $"\"{p.Key}\" {p.Value}"))}\n" +
+            $"The steps: {TextSize.Describe()}.");
+    }
+
+    private static string Path(Transform t) =>
+        t.Parent is { } parent && parent.Parent is not null ? Path(parent) + "/" + t.GameObject.Name : t.GameObject.Name;
+}
