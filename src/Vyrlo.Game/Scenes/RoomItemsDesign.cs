@@ -1,5 +1,6 @@
 using Vyrlo.Engine.Scene3D;
 using Vyrlo.Game.Room;
+using Vyrlo.Game.UI;
 using static Vyrlo.Game.Room.Props;
 
 namespace Vyrlo.Game.Scenes;
@@ -81,7 +82,7 @@ public static class RoomItemsDesign
     // Over the desk's end on the left wall: a bright channel poster with a play sign.
     private static GameObject Poster()
     {
-        var p = Pivot("Item poster", null, new Vector3(-3.585f, 1.75f, 0.75f));
+        var p = Pivot(ObjectNames.Room.Model("poster"), null, new Vector3(-3.585f, 1.75f, 0.75f));
         Part("Poster frame", p.Transform, PrimitiveShape.Box, Vector3.Zero, new Vector3(0.02f, 0.78f, 0.58f), Paint("Poster frame", "#2F3440"));
         Part("Poster sheet", p.Transform, PrimitiveShape.Box, new Vector3(0.012f, 0f, 0f), new Vector3(0.01f, 0.7f, 0.5f), Paint("Poster sheet", "#FF3D6E"));
         Part("Poster sign", p.Transform, PrimitiveShape.Cylinder, new Vector3(0.02f, 0.06f, 0f), new Vector3(0.26f, 0.01f, 0.26f), Paint("Poster sign", "#FFFFFF"),
@@ -93,7 +94,7 @@ public static class RoomItemsDesign
     // Bulbs sagging along the left wall above the desk.
     private static GameObject StringLights()
     {
-        var p = Pivot("Item string lights", null, new Vector3(-3.57f, 2.5f, -0.8f));
+        var p = Pivot(ObjectNames.Room.Model("string_lights"), null, new Vector3(-3.57f, 2.5f, -0.8f));
         string[] colours = { "#FFD27A", "#FF8FB0", "#9FE3FF", "#C9F29B", "#FFD27A", "#FF8FB0", "#9FE3FF", "#C9F29B" };
         for (int i = 0; i < colours.Length; i++)
         {
@@ -108,7 +109,7 @@ public static class RoomItemsDesign
     // Between the window and the picture on the back wall.
     private static GameObject WallClock()
     {
-        var p = Pivot("Item wall clock", null, new Vector3(-0.42f, 2.2f, -2.585f));
+        var p = Pivot(ObjectNames.Room.Model("wall_clock"), null, new Vector3(-0.42f, 2.2f, -2.585f));
         Part("Clock rim", p.Transform, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.34f, 0.03f, 0.34f), Paint("Clock rim", "#2D9CDB"), Euler(90f, 0f, 0f));
         Part("Clock face", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.012f), new Vector3(0.28f, 0.01f, 0.28f), Paint("Clock face", "#FFFFFF"),
             Euler(90f, 0f, 0f));
@@ -121,7 +122,7 @@ public static class RoomItemsDesign
     // A wall-mounted second screen above the desk's monitor.
     private static GameObject SecondMonitor()
     {
-        var p = Pivot("Item second monitor", null, new Vector3(-3.45f, 1.5f, -0.85f));
+        var p = Pivot(ObjectNames.Room.Model("second_monitor"), null, new Vector3(-3.45f, 1.5f, -0.85f));
         Part("Second monitor arm", p.Transform, PrimitiveShape.Box, new Vector3(-0.07f, 0f, 0f), new Vector3(0.14f, 0.05f, 0.05f), Paint("Monitor arm", "#3A3F4B"));
         Part("Second monitor body", p.Transform, PrimitiveShape.Box, Vector3.Zero, new Vector3(0.05f, 0.36f, 0.62f), Paint("Monitor body", "#2A2E38"));
         Part("Second monitor screen", p.Transform, PrimitiveShape.Box, new Vector3(0.028f, 0f, 0f), new Vector3(0.01f, 0.3f, 0.56f),
@@ -132,7 +133,7 @@ public static class RoomItemsDesign
     // A shelf of books on the left wall, above the monitors.
     private static GameObject Bookshelf()
     {
-        var p = Pivot("Item bookshelf", null, new Vector3(-3.47f, 1.9f, -0.55f));
+        var p = Pivot(ObjectNames.Room.Model("bookshelf"), null, new Vector3(-3.47f, 1.9f, -0.55f));
         Part("Bookshelf board", p.Transform, PrimitiveShape.Box, Vector3.Zero, new Vector3(0.24f, 0.04f, 1.0f), Paint("Bookshelf board", "#B98558"));
         string[] colours = { "#6FCF97", "#2D9CDB", "#F2994A", "#BB8FE8", "#EB5757" };
         float z = -0.4f;
@@ -149,7 +150,7 @@ public static class RoomItemsDesign
     // Over the big plant on the left wall.
     private static GameObject WorldMap()
     {
-        var p = Pivot("Item world map", null, new Vector3(-3.585f, 2.05f, 1.75f));
+        var p = Pivot(ObjectNames.Room.Model("world_map"), null, new Vector3(-3.585f, 2.05f, 1.75f));
         Part("Map sea", p.Transform, PrimitiveShape.Box, Vector3.Zero, new Vector3(0.02f, 0.56f, 0.86f), Paint("Map sea", "#7FC8F8"));
         var land = Paint("Map land", "#6BBF7A");
         Part("Map land west", p.Transform, PrimitiveShape.Sphere, new Vector3(0.012f, 0.06f, 0.24f), new Vector3(0.01f, 0.3f, 0.22f), land);
@@ -161,7 +162,7 @@ public static class RoomItemsDesign
     // A shelf over the picture on the back wall with one golden star per award won.
     private static GameObject AwardShelfModel()
     {
-        var p = Pivot("Item award shelf", null, new Vector3(0.15f, 2.42f, -2.5f));
+        var p = Pivot(ObjectNames.Room.Model("award_shelf"), null, new Vector3(0.15f, 2.42f, -2.5f));
         var wood = Paint("Award shelf board", "#8C5A3C");
         Part("Award shelf board", p.Transform, PrimitiveShape.Box, Vector3.Zero, new Vector3(1.1f, 0.04f, 0.18f), wood);
         Part("Award shelf bracket L", p.Transform, PrimitiveShape.Box, new Vector3(-0.45f, -0.07f, -0.06f), new Vector3(0.04f, 0.12f, 0.05f), wood);
@@ -178,7 +179,7 @@ public static class RoomItemsDesign
     // A pink glowing sign high on the back wall, right of the shelves.
     private static GameObject NeonSign()
     {
-        var p = Pivot("Item neon sign", null, new Vector3(3.0f, 2.35f, -2.585f));
+        var p = Pivot(ObjectNames.Room.Model("neon_sign"), null, new Vector3(3.0f, 2.35f, -2.585f));
         Part("Neon board", p.Transform, PrimitiveShape.Box, Vector3.Zero, new Vector3(0.78f, 0.36f, 0.02f), Paint("Neon board", "#2F3440"));
         var pink = Glow("Neon pink", "#FF8FB0", "#FF3D6E", 1.0f);
         var blue = Glow("Neon blue", "#9FE3FF", "#2D9CDB", 1.0f);
@@ -193,7 +194,7 @@ public static class RoomItemsDesign
 
     private static GameObject WindowPlant()
     {
-        var p = Pivot("Item window plant", null, new Vector3(-2.0f, 1.15f, -2.5f));
+        var p = Pivot(ObjectNames.Room.Model("window_plant"), null, new Vector3(-2.0f, 1.15f, -2.5f));
         Part("Window plant pot", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.07f, 0f), new Vector3(0.15f, 0.14f, 0.15f), Paint("Window plant pot", "#F2C94C"));
         Part("Window plant leaves", p.Transform, PrimitiveShape.Sphere, new Vector3(0f, 0.22f, 0f), new Vector3(0.24f, 0.2f, 0.2f), Paint("Window plant leaves", "#5DB075"));
         Part("Window plant flower", p.Transform, PrimitiveShape.Sphere, new Vector3(0.04f, 0.33f, 0.04f), new Vector3(0.08f), Paint("Window plant flower", "#FF6F91"));
@@ -203,7 +204,7 @@ public static class RoomItemsDesign
     // A studio microphone on a stand at the desk's end.
     private static GameObject Microphone()
     {
-        var p = Pivot("Item microphone", null, new Vector3(-3.1f, 0.69f, -0.1f));
+        var p = Pivot(ObjectNames.Room.Model("microphone"), null, new Vector3(-3.1f, 0.69f, -0.1f));
         var metal = Paint("Microphone metal", "#3A3F4B");
         Part("Microphone foot", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(0.12f, 0.02f, 0.12f), metal);
         Part("Microphone stand", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.13f, 0f), new Vector3(0.02f, 0.24f, 0.02f), metal);
@@ -215,7 +216,7 @@ public static class RoomItemsDesign
     // A pair of small speakers either side of the monitor, facing the chair.
     private static GameObject Speakers()
     {
-        var p = Pivot("Item speakers", null, new Vector3(-3.42f, 0.69f, -0.85f));
+        var p = Pivot(ObjectNames.Room.Model("speakers"), null, new Vector3(-3.42f, 0.69f, -0.85f));
         var body = Paint("Speaker body", "#1F2430");
         var cone = Paint("Speaker cone", "#6B7280");
         foreach (var (side, z) in new[] { ("L", -0.47f), ("R", 0.47f) })
@@ -232,7 +233,7 @@ public static class RoomItemsDesign
     // A round fluffy rug on the right beside the sofa, away from the circuit.
     private static GameObject FluffyRug()
     {
-        var p = Pivot("Item fluffy rug", null, new Vector3(2.85f, 0f, -0.35f));
+        var p = Pivot(ObjectNames.Room.Model("fluffy_rug"), null, new Vector3(2.85f, 0f, -0.35f));
         Part("Fluffy rug", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(1.3f, 0.03f, 1.0f), Paint("Fluffy rug", "#BFA8F2"));
         Part("Fluffy rug centre", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.7f, 0.03f, 0.5f), Paint("Fluffy rug centre", "#E6DBFF"));
         return p;
@@ -241,7 +242,7 @@ public static class RoomItemsDesign
     // A soft bean bag at the front left, clear of the path along the front.
     private static GameObject BeanBag()
     {
-        var p = Pivot("Item bean bag", null, new Vector3(-1.7f, 0f, 2.25f));
+        var p = Pivot(ObjectNames.Room.Model("bean_bag"), null, new Vector3(-1.7f, 0f, 2.25f));
         Part("Bean bag", p.Transform, PrimitiveShape.Sphere, new Vector3(0f, 0.22f, 0f), new Vector3(0.75f, 0.45f, 0.7f), Paint("Bean bag", "#F2994A"));
         Part("Bean bag top", p.Transform, PrimitiveShape.Sphere, new Vector3(-0.05f, 0.4f, -0.12f), new Vector3(0.5f, 0.3f, 0.4f), Paint("Bean bag top", "#F7B27A"));
         return p;
@@ -250,7 +251,7 @@ public static class RoomItemsDesign
     // A pouf at the fluffy rug's back edge, by the floor lamp.
     private static GameObject Pouf()
     {
-        var p = Pivot("Item pouf", null, new Vector3(3.25f, 0f, -0.95f));
+        var p = Pivot(ObjectNames.Room.Model("pouf"), null, new Vector3(3.25f, 0f, -0.95f));
         Part("Pouf", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.17f, 0f), new Vector3(0.5f, 0.34f, 0.5f), Paint("Pouf", "#27AE60"));
         Part("Pouf top", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.46f, 0.03f, 0.46f), Paint("Pouf top", "#6FCF97"));
         return p;
@@ -259,7 +260,7 @@ public static class RoomItemsDesign
     // A tall plant against the back wall between the window and the sofa's plant.
     private static GameObject FigTree()
     {
-        var p = Pivot("Item fig tree", null, new Vector3(-0.42f, 0f, -2.35f));
+        var p = Pivot(ObjectNames.Room.Model("fig_tree"), null, new Vector3(-0.42f, 0f, -2.35f));
         Part("Fig pot", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.16f, 0f), new Vector3(0.3f, 0.32f, 0.3f), Paint("Fig pot", "#FFFFFF"));
         Part("Fig trunk", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.04f, 0.6f, 0.04f), Paint("Fig trunk", "#8C5A3C"));
         var leaves = Paint("Fig leaves", "#4E9F62");
@@ -271,7 +272,7 @@ public static class RoomItemsDesign
     // Leaning on the back wall under the window's left curtain.
     private static GameObject Guitar()
     {
-        var p = Pivot("Item guitar", null, new Vector3(-2.62f, 0f, -2.45f));
+        var p = Pivot(ObjectNames.Room.Model("guitar"), null, new Vector3(-2.62f, 0f, -2.45f));
         var body = Paint("Guitar body", "#D9825B");
         var tilt = Euler(-8f, 0f, 0f);
         var g = Pivot("Guitar", p.Transform, Vector3.Zero).Transform;
@@ -286,7 +287,7 @@ public static class RoomItemsDesign
     // Against the left wall between the desk and the aquarium.
     private static GameObject MiniFridge()
     {
-        var p = Pivot("Item mini fridge", null, new Vector3(-3.32f, 0f, 0.45f));
+        var p = Pivot(ObjectNames.Room.Model("mini_fridge"), null, new Vector3(-3.32f, 0f, 0.45f));
         Part("Fridge body", p.Transform, PrimitiveShape.Box, new Vector3(0f, 0.4f, 0f), new Vector3(0.46f, 0.8f, 0.46f), Paint("Fridge body", "#9FD3F0"));
         Part("Fridge door line", p.Transform, PrimitiveShape.Box, new Vector3(0.232f, 0.52f, 0f), new Vector3(0.01f, 0.02f, 0.44f), Paint("Fridge line", "#6FA8C8"));
         Part("Fridge handle", p.Transform, PrimitiveShape.Box, new Vector3(0.245f, 0.38f, 0.16f), new Vector3(0.02f, 0.16f, 0.03f), Paint("Fridge handle", "#FFFFFF"));
@@ -298,7 +299,7 @@ public static class RoomItemsDesign
     // The desk chair's better twin: a tall-backed gaming chair on the same spot.
     private static GameObject GamingChair()
     {
-        var p = Pivot("Item gaming chair", null, new Vector3(-2.38f, 0f, -0.79f));
+        var p = Pivot(ObjectNames.Room.Model("gaming_chair"), null, new Vector3(-2.38f, 0f, -0.79f));
         var shell = Paint("Gaming chair", "#1F2430");
         var trim = Paint("Gaming chair trim", "#FF3D6E");
         Part("Gaming chair seat", p.Transform, PrimitiveShape.Box, new Vector3(0f, 0.28f, 0f), new Vector3(0.46f, 0.08f, 0.46f), shell);
@@ -313,7 +314,7 @@ public static class RoomItemsDesign
     // On the left wall's floor, in front of the big plant.
     private static GameObject Aquarium()
     {
-        var p = Pivot("Item aquarium", null, new Vector3(-3.32f, 0f, 1.15f));
+        var p = Pivot(ObjectNames.Room.Model("aquarium"), null, new Vector3(-3.32f, 0f, 1.15f));
         Part("Aquarium stand", p.Transform, PrimitiveShape.Box, new Vector3(0f, 0.22f, 0f), new Vector3(0.4f, 0.44f, 0.62f), Paint("Aquarium stand", "#B98558"));
         Part("Aquarium water", p.Transform, PrimitiveShape.Box, new Vector3(0f, 0.62f, 0f), new Vector3(0.36f, 0.34f, 0.58f), Glow("Aquarium water", "#7FD4F0", "#2D9CDB", 0.35f));
         Part("Aquarium sand", p.Transform, PrimitiveShape.Box, new Vector3(0f, 0.47f, 0f), new Vector3(0.36f, 0.04f, 0.58f), Paint("Aquarium sand", "#F2D9A0"));
@@ -325,7 +326,7 @@ public static class RoomItemsDesign
     // In the corner behind the desk beside the ring light, pointed at the chair.
     private static GameObject TripodCamera()
     {
-        var p = Pivot("Item tripod camera", null, new Vector3(-3.3f, 0f, -2.35f));
+        var p = Pivot(ObjectNames.Room.Model("tripod_camera"), null, new Vector3(-3.3f, 0f, -2.35f));
         var metal = Paint("Tripod", "#2F3440");
         for (int i = 0; i < 3; i++)
         {

@@ -5,6 +5,7 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Startup;
+using Vyrlo.Game.UI;
 
 namespace Vyrlo.Desktop.Tests.Screens;
 
@@ -52,20 +53,20 @@ public class RoomFurnishingWindowTests
         using var tmp = new TempFolder();
         var data = tmp["data"];
         WriteChannel(data);
-        File.WriteAllText(tmp["buy.txt"], """
-            expect "Play button" usable
-            click "Play button"
+        File.WriteAllText(tmp["buy.txt"], $"""
+            expect "{ObjectNames.Title.Play}" usable
+            click "{ObjectNames.Title.Play}"
             wait 1s
             screenshot empty
-            click "Room dock button"
-            expect "Room panel" active
-            click "Room item poster"
-            expect "Room buy" usable
+            click "{ObjectNames.Dock.Room}"
+            expect "{ObjectNames.Room.Panel}" active
+            click "{ObjectNames.Room.Item("poster")}"
+            expect "{ObjectNames.Room.Buy}" usable
             screenshot catalogue
-            click "Room buy"
-            expect "Room panel" inactive
+            click "{ObjectNames.Room.Buy}"
+            expect "{ObjectNames.Room.Panel}" inactive
             wait 1s
-            expect "Item poster" active
+            expect "{ObjectNames.Room.Model("poster")}" active
             screenshot bought
             quit
             """);
@@ -74,17 +75,17 @@ public class RoomFurnishingWindowTests
             var code = p.WaitForExit(120);
             Assert.True(code == 0, $"exit {code}\n{p.Stdout}\n{p.Stderr}");
         }
-        File.WriteAllText(tmp["again.txt"], """
-            expect "Play button" usable
-            click "Play button"
+        File.WriteAllText(tmp["again.txt"], $"""
+            expect "{ObjectNames.Title.Play}" usable
+            click "{ObjectNames.Title.Play}"
             wait 1s
-            expect "Item poster" active
+            expect "{ObjectNames.Room.Model("poster")}" active
             screenshot again
             key Digit3
             wait "Start Over" usable
             click "Start Over"
             wait 1s
-            expect "Item poster" inactive
+            expect "{ObjectNames.Room.Model("poster")}" inactive
             screenshot cleared
             quit
             """);

@@ -2,6 +2,7 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Room;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Room;
 
@@ -15,18 +16,18 @@ public sealed class RoomScreenTests : IDisposable
     public void Dispose() => _w.Dispose();
 
     private RoomCatalogueUI View => _w.Host.FindObjectOfType<RoomCatalogueUI>()!;
-    private Button Buy => _w.Component<Button>("Room buy");
+    private Button Buy => _w.Component<Button>(ObjectNames.Room.Buy);
 
     private void Open()
     {
-        _w.Press("Room dock button");
+        _w.Press(ObjectNames.Dock.Room);
         _w.Run(0.4f);
         Assert.True(View.screen!.Shown);
     }
 
     private void Choose(string name)
     {
-        _w.Press("Room item " + name);
+        _w.Press(ObjectNames.Room.Item(name));
         _w.Run(0.05f);
     }
 

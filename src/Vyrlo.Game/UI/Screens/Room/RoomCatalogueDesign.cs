@@ -32,10 +32,10 @@ public static class RoomCatalogueDesign
         for (int i = 0; i < items.Count; i++)
         {
             float x = 24 + i % Columns * (ChipWidth + ChipGap), y = Top + i / Columns * (ChipHeight + ChipGap);
-            var back = UiKit.Card(host, "Room item " + items[i].Name, card, x, y, ChipWidth, ChipHeight, Palette.Track, 14, 0);
+            var back = UiKit.Card(host, ObjectNames.Room.Item(items[i].Name), card, x, y, ChipWidth, ChipHeight, Palette.Track, 14, 0);
             back.RaycastTarget = true;
-            var icon = UiKit.Icon(host, "Room item " + items[i].Name + " icon", back.Transform, 10, 12, 20, "lock", Palette.MutedText);
-            var caption = UiKit.Label(host, "Room item " + items[i].Name + " caption", back.Transform, 38, 0, ChipWidth - 44, ChipHeight,
+            var icon = UiKit.Icon(host, ObjectNames.Room.Item(items[i].Name) + " icon", back.Transform, 10, 12, 20, "lock", Palette.MutedText);
+            var caption = UiKit.Label(host, ObjectNames.Room.Item(items[i].Name) + " caption", back.Transform, 38, 0, ChipWidth - 44, ChipHeight,
                 items[i].Shown, TextSize.Caption, Palette.Text, TextAlign.MiddleLeft, bold: true);
             caption.Overflow = TextOverflow.Ellipsis;
             chips.Add(new RoomCatalogueUI.Chip(back, icon, caption, back.GameObject.AddComponent<Button>()));
@@ -44,16 +44,16 @@ public static class RoomCatalogueDesign
         float paneW = Width - PaneX - 24;
         var count = Value(host, "Room count", card, PaneX, Top, paneW, 22, TextSize.Caption, Palette.MutedText);
         var name = Value(host, "Room chosen name", card, PaneX, Top + 28, paneW, 60, TextSize.Heading, Palette.Text, TextAlign.TopLeft, bold: true);
-        var state = Value(host, "Room chosen state", card, PaneX, Top + 94, paneW, 44, 15, Palette.MutedText, TextAlign.TopLeft);
+        var state = Value(host, "Room chosen state", card, PaneX, Top + 94, paneW, 44, TextSize.Label, Palette.MutedText, TextAlign.TopLeft);
         var plate = UiKit.Card(host, "Room price chip", card, PaneX, Top + 144, paneW, 56, Palette.Text, 16, 0);
         UiKit.Icon(host, "Room price icon", plate.Transform, 16, 12, 32, "cash", Palette.Green);
-        var price = Value(host, "Room price", plate.Transform, 64, 0, paneW - 80, 56, 22, Color.White, bold: true);
+        var price = Value(host, "Room price", plate.Transform, 64, 0, paneW - 80, 56, TextSize.Figure, Color.White, bold: true);
         price.Wrap = false;
         var days = Value(host, "Room runway", card, PaneX, Top + 208, paneW, 44, TextSize.Caption, Palette.MutedText, TextAlign.TopLeft, bold: true);
-        var buy = Bilingual.Button(host, "Room buy", card, PaneX, Height - 80, paneW, 56, "Купить", "Buy", Palette.Green, "cash");
+        var buy = Bilingual.Button(host, ObjectNames.Room.Buy, card, PaneX, Height - 80, paneW, 56, "Купить", "Buy", Palette.Green, "cash");
         Main(buy);
 
-        var dock = Dock.AddButton(ui, "Room dock button", "sofa", Palette.Raspberry, "Комната", "Room");
+        var dock = Dock.AddButton(ui, ObjectNames.Dock.Room, "sofa", Palette.Raspberry, "Комната", "Room");
         var screen = dialog.OpenedBy(dock);
         var view = root.GameObject.AddComponent<RoomCatalogueUI>(v =>
         {
