@@ -79,6 +79,16 @@ public static class ObjectNames
         public static string Model(string name) => "Item " + name.Replace('_', ' ');
     }
 
+    /// <summary>The next-goal card under the values bar.</summary>
+    public static class Goal
+    {
+        public const string Card = "Next goal card";
+        public const string Text = "Next goal text";
+        public const string Close = "Next goal close";
+        /// <summary>The help screen's button that brings the card back.</summary>
+        public const string Reopen = "Help show goal";
+    }
+
     /// <summary>The house founding dialog and the house list.</summary>
     public static class Houses
     {
