@@ -145,6 +145,7 @@ public sealed class NextGoal : Behaviour
     private Goal NextLevel()
     {
         int shown = ShownLevel;
+        // The top level is the stored 30, shown as 31.
         if (shown > Experience.Level.MAX_LEVEL) return Goal.None;
         // The next level that opens a genre; past the last of them, simply the next level.
         int target = int.MaxValue;
@@ -242,39 +243,39 @@ public sealed class NextGoal : Behaviour
         switch (g.Kind)
         {
             case GoalKind.Level:
-            {
-                int level = (int)g.Target;
-                var genre = GenreAt(level);
-                var percent = ((int)MathF.Floor(Of(g) * 100f)).ToString("0", c) + " %";
-                var shown = level.ToString("0", c);
-                if (genre is null) return english ? "Level " + shown + ": " + percent : "Уровень " + shown + ": " + percent;
-                return english ? "Level " + shown + " unlocks the genre \"" + genre.EngName + "\": " + percent
-                    : "Уровень " + shown + " откроет жанр «" + genre.RusName + "»: " + percent;
-            }
+                {
+                    int level = (int)g.Target;
+                    var genre = GenreAt(level);
+                    var percent = ((int)MathF.Floor(Of(g) * 100f)).ToString("0", c) + " %";
+                    var shown = level.ToString("0", c);
+                    if (genre is null) return english ? "Level " + shown + ": " + percent : "Уровень " + shown + ": " + percent;
+                    return english ? "Level " + shown + " unlocks the genre \"" + genre.EngName + "\": " + percent
+                        : "Уровень " + shown + " откроет жанр «" + genre.RusName + "»: " + percent;
+                }
             case GoalKind.Hardware:
-            {
-                var price = TalentPrice(g).ToString("0", c);
-                var held = Math.Min(TalentsHeld(g), TalentPrice(g)).ToString("0", c);
-                var tier = ((int)g.Target).ToString("0", c);
-                return english ? price + " talent points for hardware tier " + tier + ": " + held + " / " + price
-                    : price + " очка таланта — оборудование " + tier + " уровня: " + held + " / " + price;
-            }
+                {
+                    var price = TalentPrice(g).ToString("0", c);
+                    var held = Math.Min(TalentsHeld(g), TalentPrice(g)).ToString("0", c);
+                    var tier = ((int)g.Target).ToString("0", c);
+                    return english ? price + " talent points for hardware tier " + tier + ": " + held + " / " + price
+                        : price + " очка таланта — оборудование " + tier + " уровня: " + held + " / " + price;
+                }
             case GoalKind.Subscribers:
-            {
-                var target = RoomItemCondition.CompactCount(g.Target);
-                var held = ((long)MathF.Min(_values?.GetSubscribers.Amount ?? 0, g.Target)).ToString("0", c);
-                var all = ((long)g.Target).ToString("0", c);
-                return english ? target + " subscribers for an award: " + held + " / " + all
-                    : target + " подписчиков — достижение: " + held + " / " + all;
-            }
+                {
+                    var target = RoomItemCondition.CompactCount(g.Target);
+                    var held = ((long)MathF.Min(_values?.GetSubscribers.Amount ?? 0, g.Target)).ToString("0", c);
+                    var all = ((long)g.Target).ToString("0", c);
+                    return english ? target + " subscribers for an award: " + held + " / " + all
+                        : target + " подписчиков — достижение: " + held + " / " + all;
+                }
             case GoalKind.RoomItem when _room is not null:
-            {
-                var item = _room.Items[(int)g.Target];
-                var name = english ? item.EngName : LowerFirst(item.RusName);
-                var line = (english ? "Next for your room: " : "Следующая вещь для комнаты: ") + name + ", " + Cash.StringValues(item.Price);
-                if (!_room.IsOpen((int)g.Target)) line += english ? " (" + item.Opens.Text(true) + ")" : " (" + item.Opens.Text(false) + ")";
-                return line;
-            }
+                {
+                    var item = _room.Items[(int)g.Target];
+                    var name = english ? item.EngName : LowerFirst(item.RusName);
+                    var line = (english ? "Next for your room: " : "Следующая вещь для комнаты: ") + name + ", " + Cash.StringValues(item.Price);
+                    if (!_room.IsOpen((int)g.Target)) line += english ? " (" + item.Opens.Text(true) + ")" : " (" + item.Opens.Text(false) + ")";
+                    return line;
+                }
             default:
                 return english ? "Every goal is reached. Well done!" : "Все цели достигнуты. Так держать!";
         }
@@ -287,34 +288,34 @@ public sealed class NextGoal : Behaviour
         switch (g.Kind)
         {
             case GoalKind.Level:
-            {
-                int level = (int)g.Target;
-                var genre = GenreAt(level);
-                var shown = level.ToString("0", c);
-                if (genre is null) return english ? "Level " + shown + " reached!" : "Уровень " + shown + " достигнут!";
-                return english ? "Level " + shown + ": the genre \"" + genre.EngName + "\" is open"
-                    : "Уровень " + shown + ": открыт жанр «" + genre.RusName + "»";
-            }
+                {
+                    int level = (int)g.Target;
+                    var genre = GenreAt(level);
+                    var shown = level.ToString("0", c);
+                    if (genre is null) return english ? "Level " + shown + " reached!" : "Уровень " + shown + " достигнут!";
+                    return english ? "Level " + shown + ": the genre \"" + genre.EngName + "\" is open"
+                        : "Уровень " + shown + ": открыт жанр «" + genre.RusName + "»";
+                }
             case GoalKind.Hardware:
-            {
-                var names = new List<string>();
-                foreach (var v in CharacteristicRegistry.All<Visual>())
-                    if (v.OpenTier == (int)g.Target) names.Add(english ? "\"" + v.EngName + "\"" : "«" + v.RusName + "»");
-                var tier = ((int)g.Target).ToString("0", c);
-                var opened = string.Join(", ", names);
-                return english ? "Hardware tier " + tier + ": the visual " + opened + " is open"
-                    : "Оборудование " + tier + " уровня: открыт визуал " + opened;
-            }
+                {
+                    var names = new List<string>();
+                    foreach (var v in CharacteristicRegistry.All<Visual>())
+                        if (v.OpenTier == (int)g.Target) names.Add(english ? "\"" + v.EngName + "\"" : "«" + v.RusName + "»");
+                    var tier = ((int)g.Target).ToString("0", c);
+                    var opened = string.Join(", ", names);
+                    return english ? "Hardware tier " + tier + ": the visual " + opened + " is open"
+                        : "Оборудование " + tier + " уровня: открыт визуал " + opened;
+                }
             case GoalKind.Subscribers:
-            {
-                var target = RoomItemCondition.CompactCount(g.Target);
-                return english ? target + " subscribers: a new award!" : target + " подписчиков: новое достижение!";
-            }
+                {
+                    var target = RoomItemCondition.CompactCount(g.Target);
+                    return english ? target + " subscribers: a new award!" : target + " подписчиков: новое достижение!";
+                }
             case GoalKind.RoomItem when _room is not null:
-            {
-                var item = _room.Items[(int)g.Target];
-                return english ? "You can buy the " + item.EngName.ToLowerInvariant() + " for your room" : "Можно купить для комнаты: " + LowerFirst(item.RusName);
-            }
+                {
+                    var item = _room.Items[(int)g.Target];
+                    return english ? "You can buy the " + item.EngName.ToLowerInvariant() + " for your room" : "Можно купить для комнаты: " + LowerFirst(item.RusName);
+                }
             default:
                 return "";
         }

@@ -156,8 +156,9 @@ public sealed class RoomCatalogue : Singleton<RoomCatalogue>
         var cash = _values.GetCash.Amount;
         var price = items[index].Price;
         if (cash < price) return RoomPurchase.NoCash;
-        // Less than one day of costs left: the next daily charge would end the game.
-        if (DailyCost is { } perDay && cash - price < perDay) return RoomPurchase.TooLittleLeft;
+        // Less than one day of costs left: the next daily charge would end the game. Judged by
+        // the same count of days the screen shows, so what it shows as one day is allowed.
+        if (DaysLeftAfter(index) is { } days && days < 1f) return RoomPurchase.TooLittleLeft;
         return RoomPurchase.Allowed;
     }
 

@@ -6,7 +6,7 @@ using static Vyrlo.Game.Room.Props;
 namespace Vyrlo.Game.Scenes;
 
 /// <summary>
-/// The room's catalogue: twenty low-poly things the player can buy, each with its names, price
+/// The room's catalogue: two dozen low-poly things the player can buy, each with its names, price
 /// and what opens it, and each model at its place in the room. The openings are spread so that
 /// a new one comes every few minutes through the first two hours of play (levels, subscriber
 /// counts, the hardware tiers, the first award), and the prices rise with them.
@@ -19,27 +19,31 @@ public static class RoomItemsDesign
     /// <summary>The items, in the catalogue's order. The names are part of the store keys and never change.</summary>
     public static List<RoomItem> Catalogue() => new()
     {
-        new("poster", "Постер", "Poster", 2f, RoomItemCondition.Subscribers(20)),
-        new("window_plant", "Цветок на окне", "Window plant", 3f, RoomItemCondition.Level(2)),
-        new("microphone", "Микрофон", "Microphone", 4f, RoomItemCondition.Subscribers(60)),
-        new("string_lights", "Гирлянда", "String lights", 5f, RoomItemCondition.Level(3)),
-        new("speakers", "Колонки", "Speakers", 6f, RoomItemCondition.Subscribers(150)),
-        new("fluffy_rug", "Пушистый коврик", "Fluffy rug", 8f, RoomItemCondition.Level(4)),
-        new("wall_clock", "Настенные часы", "Wall clock", 10f, RoomItemCondition.Subscribers(300)),
-        new("bean_bag", "Кресло-мешок", "Bean bag", 12.5f, RoomItemCondition.Level(5)),
-        new("second_monitor", "Второй монитор", "Second monitor", 15f, RoomItemCondition.Tier(1)),
-        new("bookshelf", "Книжная полка", "Bookshelf", 18f, RoomItemCondition.Subscribers(600)),
-        new("world_map", "Карта мира", "World map", 22f, RoomItemCondition.Level(6)),
-        new("pouf", "Пуф", "Pouf", 25f, RoomItemCondition.Subscribers(1000)),
-        new("award_shelf", "Полка наград", "Award shelf", 30f,
-            RoomItemCondition.Achievement("reach_1K_subs", "1K подписчиков", "1K subscribers")),
-        new("fig_tree", "Фикус", "Fig tree", 35f, RoomItemCondition.Level(7)),
-        new("guitar", "Гитара", "Guitar", 45f, RoomItemCondition.Subscribers(2500)),
-        new("mini_fridge", "Холодильник", "Mini fridge", 60f, RoomItemCondition.Level(8)),
-        new("gaming_chair", "Игровое кресло", "Gaming chair", 80f, RoomItemCondition.Subscribers(5000)),
-        new("neon_sign", "Неоновая вывеска", "Neon sign", 100f, RoomItemCondition.Level(9)),
-        new("aquarium", "Аквариум", "Aquarium", 150f, RoomItemCondition.Tier(2)),
-        new("tripod_camera", "Камера на штативе", "Camera on a tripod", 200f, RoomItemCondition.Level(10)),
+        new("poster", "Постер", "Poster", 1f, RoomItemCondition.Subscribers(2000)),
+        new("window_plant", "Цветок на окне", "Window plant", 1.5f, RoomItemCondition.Subscribers(4500)),
+        new("microphone", "Микрофон", "Microphone", 2f, RoomItemCondition.Subscribers(8000)),
+        new("headphones", "Наушники", "Headphones", 2.5f, RoomItemCondition.Level(4)),
+        new("speakers", "Колонки", "Speakers", 3f, RoomItemCondition.Subscribers(15_000)),
+        new("wall_clock", "Настенные часы", "Wall clock", 4f, RoomItemCondition.Subscribers(21_000)),
+        new("fluffy_rug", "Пушистый коврик", "Fluffy rug", 5f, RoomItemCondition.Subscribers(28_000)),
+        new("cork_board", "Доска для заметок", "Cork board", 6f, RoomItemCondition.Subscribers(35_000)),
+        new("bean_bag", "Кресло-мешок", "Bean bag", 7f, RoomItemCondition.Subscribers(42_000)),
+        new("bookshelf", "Книжная полка", "Bookshelf", 8f, RoomItemCondition.Subscribers(50_000)),
+        new("world_map", "Карта мира", "World map", 10f, RoomItemCondition.Subscribers(58_000)),
+        new("pouf", "Пуф", "Pouf", 12.5f, RoomItemCondition.Subscribers(66_000)),
+        new("string_lights", "Гирлянда", "String lights", 15f, RoomItemCondition.Subscribers(74_000)),
+        new("dumbbells", "Гантели", "Dumbbells", 17.5f, RoomItemCondition.Subscribers(82_000)),
+        new("second_monitor", "Второй монитор", "Second monitor", 20f, RoomItemCondition.Tier(1)),
+        new("guitar", "Гитара", "Guitar", 22.5f, RoomItemCondition.Subscribers(91_000)),
+        new("award_shelf", "Полка наград", "Award shelf", 25f,
+            RoomItemCondition.Achievement("reach_100K_subs", "100K подписчиков", "100K subscribers")),
+        new("fig_tree", "Фикус", "Fig tree", 30f, RoomItemCondition.Subscribers(106_000)),
+        new("skateboard", "Скейтборд", "Skateboard", 35f, RoomItemCondition.Subscribers(116_000)),
+        new("mini_fridge", "Холодильник", "Mini fridge", 45f, RoomItemCondition.Subscribers(126_000)),
+        new("gaming_chair", "Игровое кресло", "Gaming chair", 60f, RoomItemCondition.Subscribers(137_000)),
+        new("neon_sign", "Неоновая вывеска", "Neon sign", 80f, RoomItemCondition.Subscribers(150_000)),
+        new("aquarium", "Аквариум", "Aquarium", 150f, RoomItemCondition.Level(10)),
+        new("tripod_camera", "Камера на штативе", "Camera on a tripod", 300f, RoomItemCondition.Level(12)),
     };
 
     /// <summary>Builds every item's model, hidden, and the furnishing that shows the bought ones;
@@ -55,6 +59,10 @@ public static class RoomItemsDesign
             models.Add(new RoomFurnishing.Model(name, model, replaces));
         }
         Add("poster", Poster());
+        Add("headphones", Headphones());
+        Add("cork_board", CorkBoard());
+        Add("dumbbells", Dumbbells());
+        Add("skateboard", Skateboard());
         Add("window_plant", WindowPlant());
         Add("microphone", Microphone());
         Add("string_lights", StringLights());
@@ -88,6 +96,18 @@ public static class RoomItemsDesign
         Part("Poster sign", p.Transform, PrimitiveShape.Cylinder, new Vector3(0.02f, 0.06f, 0f), new Vector3(0.26f, 0.01f, 0.26f), Paint("Poster sign", "#FFFFFF"),
             Euler(0f, 0f, 90f));
         Part("Poster band", p.Transform, PrimitiveShape.Box, new Vector3(0.02f, -0.24f, 0f), new Vector3(0.01f, 0.08f, 0.38f), Paint("Poster band", "#F2C94C"));
+        return p;
+    }
+
+    // A board of pinned notes high on the left wall, behind the ring light's corner.
+    private static GameObject CorkBoard()
+    {
+        var p = Pivot(ObjectNames.Room.Model("cork_board"), null, new Vector3(-3.585f, 1.75f, -2.0f));
+        Part("Cork board", p.Transform, PrimitiveShape.Box, Vector3.Zero, new Vector3(0.03f, 0.5f, 0.7f), Paint("Cork", "#C9955E"));
+        string[] notes = { "#FFF3A6", "#9FE3FF", "#FFB8C9" };
+        for (int i = 0; i < notes.Length; i++)
+            Part("Cork note " + i, p.Transform, PrimitiveShape.Box, new Vector3(0.02f, 0.08f - (i % 2) * 0.16f, -0.2f + i * 0.2f), new Vector3(0.01f, 0.14f, 0.14f),
+                Paint("Cork note " + i, notes[i]), Euler(6f - i * 6f, 0f, 0f));
         return p;
     }
 
@@ -228,7 +248,45 @@ public static class RoomItemsDesign
         return p;
     }
 
+    // Over-ear headphones lying on the desk by the lamp.
+    private static GameObject Headphones()
+    {
+        var p = Pivot(ObjectNames.Room.Model("headphones"), null, new Vector3(-3.02f, 0.69f, -1.4f));
+        var black = Paint("Headphones", "#1F2430");
+        Part("Headphones cup L", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.025f, -0.09f), new Vector3(0.1f, 0.05f, 0.1f), black);
+        Part("Headphones cup R", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.025f, 0.09f), new Vector3(0.1f, 0.05f, 0.1f), black);
+        Part("Headphones band", p.Transform, PrimitiveShape.Box, new Vector3(-0.05f, 0.02f, 0f), new Vector3(0.03f, 0.03f, 0.2f), Paint("Headphones band", "#FF3D6E"));
+        return p;
+    }
+
     // ------------------------------------------------------------------ on the floor
+
+    // A pair of dumbbells on the floor to the right of the big rug.
+    private static GameObject Dumbbells()
+    {
+        var p = Pivot(ObjectNames.Room.Model("dumbbells"), null, new Vector3(2.45f, 0f, 1.0f), 20f);
+        var weight = Paint("Dumbbell weight", "#2D9CDB");
+        var bar = Paint("Dumbbell bar", "#C9CED6");
+        for (int i = 0; i < 2; i++)
+        {
+            float z = i * 0.22f;
+            Part("Dumbbell bar " + i, p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, z), new Vector3(0.03f, 0.26f, 0.03f), bar, Euler(0f, 0f, 90f));
+            Part("Dumbbell weight L" + i, p.Transform, PrimitiveShape.Cylinder, new Vector3(-0.12f, 0.05f, z), new Vector3(0.1f, 0.05f, 0.1f), weight, Euler(0f, 0f, 90f));
+            Part("Dumbbell weight R" + i, p.Transform, PrimitiveShape.Cylinder, new Vector3(0.12f, 0.05f, z), new Vector3(0.1f, 0.05f, 0.1f), weight, Euler(0f, 0f, 90f));
+        }
+        return p;
+    }
+
+    // A skateboard on the floor in front of the sofa's right end, clear of the path.
+    private static GameObject Skateboard()
+    {
+        var p = Pivot(ObjectNames.Room.Model("skateboard"), null, new Vector3(1.75f, 0f, 1.75f), -30f);
+        Part("Skateboard deck", p.Transform, PrimitiveShape.Box, new Vector3(0f, 0.07f, 0f), new Vector3(0.22f, 0.025f, 0.72f), Paint("Skateboard deck", "#F2994A"));
+        var wheel = Paint("Skateboard wheel", "#FFF7EE");
+        foreach (var (x, z) in new[] { (-0.08f, -0.24f), (0.08f, -0.24f), (-0.08f, 0.24f), (0.08f, 0.24f) })
+            Part("Skateboard wheel", p.Transform, PrimitiveShape.Cylinder, new Vector3(x, 0.03f, z), new Vector3(0.05f, 0.03f, 0.05f), wheel, Euler(0f, 0f, 90f));
+        return p;
+    }
 
     // A round fluffy rug on the right beside the sofa, away from the circuit.
     private static GameObject FluffyRug()

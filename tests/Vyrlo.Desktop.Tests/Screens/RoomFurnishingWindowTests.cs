@@ -14,7 +14,7 @@ namespace Vyrlo.Desktop.Tests.Screens;
 [Collection(WindowCollection.Name)]
 public class RoomFurnishingWindowTests
 {
-    // A channel with 30 subscribers (the poster is open) and cash for the poster (2 $) and one
+    // A channel with 2,500 subscribers (the poster is open) and cash for the poster (1 $) and one
     // more day of costs (0.15 $) after it: two daily charges later the game is over.
     private static void WriteChannel(string data)
     {
@@ -25,8 +25,8 @@ public class RoomFurnishingWindowTests
         store.Save(AdManager.AdActiveKey, false);
         // Past the first starts, so the review prompt does not come over the game-over screen.
         store.Save(StoreKeys.GameOpened, 2);
-        store.Save(StoreKeys.Subscribers, 30f);
-        store.Save(StoreKeys.Cash, 2.16f);
+        store.Save(StoreKeys.Subscribers, 2500f);
+        store.Save(StoreKeys.Cash, 1.16f);
         store.Save(StoreKeys.GameTime, new DateTime(2026, 6, 1, 12, 0, 0));
         store.Save(StoreKeys.DailySpending, new DateTime(2026, 6, 1, 12, 0, 0));
         host.Quit();

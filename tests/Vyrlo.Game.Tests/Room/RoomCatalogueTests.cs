@@ -19,14 +19,15 @@ public sealed class RoomCatalogueTests : IDisposable
     private int Index(string name) => Room.IndexOf(name);
     private RoomFurnishing Furnishing => _w.Host.FindObjectOfType<RoomFurnishing>(true)!;
 
-    // A new channel is at level 1, where a day costs 0.15 $. The poster (2 $) opens at 20
-    // subscribers, the bean bag (12.50 $) at level 5, the second monitor (15 $) with tier 1.
+    // A new channel is at level 1, where a day costs 0.15 $. The poster (1 $) opens at 2,000
+    // subscribers, the headphones at level 4, the second monitor (20 $) with tier 1.
     [Theory]
     [InlineData("poster", 0f, 0, 100f, RoomPurchase.Locked)]
-    [InlineData("poster", 20f, 0, 1.99f, RoomPurchase.NoCash)]
-    [InlineData("poster", 20f, 0, 2.14f, RoomPurchase.TooLittleLeft)]
-    [InlineData("poster", 20f, 0, 2.15f, RoomPurchase.Allowed)]
-    [InlineData("bean_bag", 5000f, 0, 100f, RoomPurchase.Locked)]
+    [InlineData("poster", 1999f, 0, 100f, RoomPurchase.Locked)]
+    [InlineData("poster", 2000f, 0, 0.99f, RoomPurchase.NoCash)]
+    [InlineData("poster", 2000f, 0, 1.14f, RoomPurchase.TooLittleLeft)]
+    [InlineData("poster", 2000f, 0, 1.15f, RoomPurchase.Allowed)]
+    [InlineData("headphones", 50_000f, 0, 100f, RoomPurchase.Locked)]
     [InlineData("second_monitor", 0f, 1, 100f, RoomPurchase.Allowed)]
     public void APurchaseNeedsItsOpeningItsPriceAndADayOfCostsLeft(string name, float subscribers, int tier, float cash, RoomPurchase expected)
     {
@@ -46,30 +47,30 @@ public sealed class RoomCatalogueTests : IDisposable
     [Fact]
     public void AThingThatOpensDuringPlayIsAnnouncedOnceAndWhatWasOpenAtStartIsNot()
     {
-        using var w = TestWorld.Game(s => s.Save(StoreKeys.Subscribers, 100f));
+        using var w = TestWorld.Game(s => s.Save(StoreKeys.Subscribers, 5000f));
         w.Run(0.5f);
         var room = RoomCatalogue.Instance;
         var opened = new List<string>();
         room.ItemOpened += i => opened.Add(i.Name);
-        Assert.True(room.IsOpen(room.IndexOf("poster")) && room.IsOpen(room.IndexOf("microphone")));
+        Assert.True(room.IsOpen(room.IndexOf("poster")) && room.IsOpen(room.IndexOf("window_plant")));
         w.Run(1f);
         Assert.Empty(opened);
 
-        w.Subscribers = 160f;
-        w.Subscribers = 170f;
-        w.SetLevel(1); // level 2 as the player sees it
-        Assert.Equal(new[] { "speakers", "window_plant" }, opened);
+        w.Subscribers = 8100f;
+        w.Subscribers = 8200f;
+        w.SetLevel(3); // level 4 as the player sees it
+        Assert.Equal(new[] { "microphone", "headphones" }, opened);
         // A dip under the count does not close it again, and a second rise says nothing new.
         w.Subscribers = 10f;
-        w.Subscribers = 170f;
-        Assert.True(room.IsOpen(room.IndexOf("speakers")));
+        w.Subscribers = 8200f;
+        Assert.True(room.IsOpen(room.IndexOf("microphone")));
         Assert.Equal(2, opened.Count);
     }
 
     [Fact]
     public void ABoughtThingGrowsIntoTheRoomWithItsSoundAndIsThereAgainAfterARestart()
     {
-        _w.Subscribers = 30f;
+        _w.Subscribers = 3000f;
         _w.Cash = 10f;
         var poster = Furnishing.Find("poster")!;
         Assert.False(poster.Root.ActiveSelf);
@@ -90,14 +91,14 @@ public sealed class RoomCatalogueTests : IDisposable
         Assert.True(again.Root.ActiveInHierarchy);
         Assert.Equal(Vector3.One, again.Root.Transform.LocalScale);
         Assert.True(RoomCatalogue.Instance.IsBought(RoomCatalogue.Instance.IndexOf("poster")));
-        // Cash 10 − 2 came back too, and nothing else was bought.
+        // Cash 10 − 1 came back too, and nothing else was bought.
         Assert.Equal(1, RoomCatalogue.Instance.BoughtCount);
     }
 
     [Fact]
     public void TheGamingChairStandsInForTheDeskChairAndAStartOverEmptiesTheRoom()
     {
-        _w.Subscribers = 6000f;
+        _w.Subscribers = 200_000f;
         _w.Cash = 500f;
         var chair = _w.Host.Find("Chair")!;
         foreach (var name in new[] { "poster", "gaming_chair", "pouf" })
@@ -111,7 +112,7 @@ public sealed class RoomCatalogueTests : IDisposable
         Assert.True(chair.ActiveSelf, "the desk chair comes back with the empty room");
         Assert.All(Furnishing.models, m => Assert.False(m.Root.ActiveSelf, m.Name + " is still in the room"));
         Assert.DoesNotContain(_w.Store.data.keys, k => k.StartsWith(StoreKeys.RoomItemPrefix, StringComparison.Ordinal));
-        // The new game opens its things afresh: the poster's 20 subscribers are gone with the old one.
+        // The new game opens its things afresh: the poster's 2,000 subscribers are gone with the old one.
         Assert.False(Room.IsOpen(Index("poster")));
     }
 
@@ -130,10 +131,10 @@ public sealed class RoomCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void TheCatalogueHasTwentyThingsWithNamesPricesAndOpeningsSpreadOverTheFirstHours()
+    public void TheCatalogueHasTwoDozenThingsWithNamesPricesAndOpeningsSpreadOverTheFirstHours()
     {
         var items = Room.Items;
-        Assert.Equal(20, items.Count);
+        Assert.Equal(24, items.Count);
         Assert.Equal(items.Count, items.Select(i => i.Name).Distinct().Count());
         Assert.All(items, i =>
         {

@@ -30,7 +30,7 @@ public sealed class NextGoalTests : IDisposable
     [InlineData("level", "Уровень 2 откроет жанр «Лайфхак»: ", "Level 2 unlocks the genre \"Lifehack\": ")]
     [InlineData("talent", "32 очка таланта — оборудование 1 уровня: 30 / 32", "32 talent points for hardware tier 1: 30 / 32")]
     [InlineData("subscribers", "1K подписчиков — достижение: 990 / 1000", "1K subscribers for an award: 990 / 1000")]
-    [InlineData("room", "Следующая вещь для комнаты: постер, 2.00$", "Next for your room: Poster, 2.00$")]
+    [InlineData("room", "Следующая вещь для комнаты: постер, 1.00$", "Next for your room: Poster, 1.00$")]
     public void TheCardNamesTheGoalFurthestAlongInBothLanguages(string lead, string russian, string english)
     {
         switch (lead)
@@ -38,8 +38,8 @@ public sealed class NextGoalTests : IDisposable
             case "level": _w.Values.GetExperience.Amount = Experience.Level.Threshold(1) * 0.97f; break;
             case "talent": _w.Talent = 30; break;
             case "subscribers": _w.Subscribers = 990f; break;
-            // The poster is open from 20 subscribers; 1.98 of its 2 $ in hand.
-            case "room": _w.Subscribers = 25f; _w.Cash = 1.98f; break;
+            // The poster is open from 2,000 subscribers; 0.98 of its 1 $ in hand.
+            case "room": _w.Subscribers = 2500f; _w.Cash = 0.98f; break;
         }
         _w.Run(0.1f);
         Assert.StartsWith(russian, Shown);
@@ -78,10 +78,10 @@ public sealed class NextGoalTests : IDisposable
     [Fact]
     public void AThingForTheRoomThatOpensIsToldUnderTheCard()
     {
-        _w.Subscribers = 20f;
+        _w.Subscribers = 2000f;
         _w.Run(0.1f);
         var notice = Assert.Single(Notice.Showing);
-        Assert.Equal("Новое для комнаты: Постер, 2.00$", notice.Shown);
+        Assert.Equal("Новое для комнаты: Постер, 1.00$", notice.Shown);
         // It stands under the card, not over it.
         var card = ((RectTransform)_w.Host.Find(ObjectNames.Goal.Card)!.Transform).WorldRect;
         Assert.True(notice.Card.Rect.WorldRect.YMax <= card.Y, "the notice covers the card");

@@ -31,12 +31,12 @@ public sealed class RoomScreenTests : IDisposable
         _w.Run(0.05f);
     }
 
-    // A day costs 0.15 $ at level 1; the poster costs 2 $ and opens at 20 subscribers.
+    // A day costs 0.15 $ at level 1; the poster costs 1 $ and opens at 2,000 subscribers.
     [Theory]
-    [InlineData(0f, 100f, "Откроется: 20 подписчиков", "", false)]
-    [InlineData(25f, 2.40f, "Открыто: можно купить", "Остаток после покупки: на 2 дн. расходов", true)]
-    [InlineData(25f, 2.45f, "Открыто: можно купить", "Остаток после покупки: на 3 дн. расходов", true)]
-    [InlineData(25f, 17f, "Открыто: можно купить", "Остаток после покупки: на 100 дн. расходов", true)]
+    [InlineData(0f, 100f, "Откроется: 2K подписчиков", "", false)]
+    [InlineData(2500f, 1.40f, "Открыто: можно купить", "Остаток после покупки: на 2 дн. расходов", true)]
+    [InlineData(2500f, 1.45f, "Открыто: можно купить", "Остаток после покупки: на 3 дн. расходов", true)]
+    [InlineData(2500f, 16f, "Открыто: можно купить", "Остаток после покупки: на 100 дн. расходов", true)]
     public void TheChosenThingSaysWhatOpensItAndTheDaysOfCostsLeftAfterIt(float subscribers, float cash, string state, string days, bool canBuy)
     {
         _w.Subscribers = subscribers;
@@ -45,17 +45,17 @@ public sealed class RoomScreenTests : IDisposable
         _w.Cash = cash; // the lines follow the cash while the screen is open
         Assert.Equal("Постер", _w.Text("Room chosen name").Value);
         Assert.Equal(state, _w.Text("Room chosen state").Value);
-        Assert.Equal("2.00$", _w.Text("Room price").Value.Replace(',', '.'));
+        Assert.Equal("1.00$", _w.Text("Room price").Value);
         var line = _w.Text("Room runway");
         Assert.Equal(days, line.Value);
-        if (days.Length > 0) Assert.Equal(cash - 2f < 3 * 0.15f ? Palette.Red : Palette.MutedText, line.Color);
+        if (days.Length > 0) Assert.Equal(cash - 1f < 3 * 0.15f ? Palette.Red : Palette.MutedText, line.Color);
         Assert.Equal(canBuy, Buy.Interactable);
     }
 
     [Theory]
-    [InlineData(0f, 100f, "Откроется: 20 подписчиков")]
-    [InlineData(25f, 1f, "Не хватает денег: нужно ещё 1.00$")]
-    [InlineData(25f, 2.1f, "После покупки денег не хватит даже на день расходов")]
+    [InlineData(0f, 100f, "Откроется: 2K подписчиков")]
+    [InlineData(2500f, 0.5f, "Не хватает денег: нужно ещё 0.50$")]
+    [InlineData(2500f, 1.1f, "После покупки денег не хватит даже на день расходов")]
     public void APressOnTheBuyButtonThatCannotBuySaysWhy(float subscribers, float cash, string why)
     {
         _w.Subscribers = subscribers;
@@ -67,26 +67,26 @@ public sealed class RoomScreenTests : IDisposable
         _w.Run(0.3f);
         var notice = Notice.At((RectTransform)Buy.Transform);
         Assert.NotNull(notice);
-        Assert.Equal(why, notice!.Shown.Replace(',', '.'));
+        Assert.Equal(why, notice!.Shown);
         Assert.False(RoomCatalogue.Instance.IsBought(0));
     }
 
     [Fact]
     public void BuyingClosesTheScreenTicksTheChipAndCountsIt()
     {
-        _w.Subscribers = 25f;
+        _w.Subscribers = 2500f;
         _w.Cash = 50f;
         Open();
         // The screen opens on the first open thing not yet bought.
         Assert.Equal(RoomCatalogue.Instance.IndexOf("poster"), View.Selected);
-        Assert.Equal("В комнате: 0 / 20", _w.Text("Room count").Value);
+        Assert.Equal("В комнате: 0 / 24", _w.Text("Room count").Value);
         Buy.Press();
         _w.Run(0.5f);
         Assert.False(View.screen!.Shown);
         Assert.True(RoomCatalogue.Instance.IsBought(0));
-        Assert.Equal(48f, _w.Cash, 3);
+        Assert.Equal(49f, _w.Cash, 3);
         Open();
-        Assert.Equal("В комнате: 1 / 20", _w.Text("Room count").Value);
+        Assert.Equal("В комнате: 1 / 24", _w.Text("Room count").Value);
         Assert.Equal("check", _w.Component<Image>("Room item poster icon").Icon);
         Assert.Equal("lock", _w.Component<Image>("Room item aquarium icon").Icon);
         // The poster is bought and nothing else is open yet: the screen opens on the first thing not bought.
@@ -99,13 +99,13 @@ public sealed class RoomScreenTests : IDisposable
         Open();
         Choose("tripod_camera");
         Assert.Equal("Камера на штативе", _w.Text("Room item tripod_camera caption").Value);
-        Assert.Equal("Откроется: Уровень 10", _w.Text("Room chosen state").Value);
+        Assert.Equal("Откроется: Уровень 12", _w.Text("Room chosen state").Value);
         _w.Host.FindObjectOfType<Vyrlo.Game.UI.Screens.Settings.Settings>(true)!.ChangeLanguage(0);
         _w.Run(0.1f);
         Assert.Equal("Camera on a tripod", _w.Text("Room item tripod_camera caption").Value);
         Assert.Equal("Camera on a tripod", _w.Text("Room chosen name").Value);
-        Assert.Equal("Opens at: Level 10", _w.Text("Room chosen state").Value);
-        Assert.Equal("In your room: 0 / 20", _w.Text("Room count").Value);
+        Assert.Equal("Opens at: Level 12", _w.Text("Room chosen state").Value);
+        Assert.Equal("In your room: 0 / 24", _w.Text("Room count").Value);
         Assert.Equal("Buy", _w.Text("Room buy caption").Value);
     }
 }
