@@ -187,35 +187,7 @@ public static class GameScene
         if (calendar is not null) calendar.account = account;
         new GameObject("AchievementsSystem").AddComponent<AchievementsSystem>(a => a.account = account);
 
-        // Hints are callouts beside what they explain, pointing at it: the greeting at the dock's
-        // film button, "values" at the values bar, "level" at the level chip,
-        // "talent_spawn" from the side of the room at the spot the stars fly out of. None lies over
-        // the middle of the room, the talent path or a button, and only one is up at a time (the
-        // talent hint cuts in, since its star will not wait). They lie beneath the interface
-        // canvas, so an open screen covers them. Texts start in the stored language of the
-        // settings (0 is English) and follow every later switch through their translation units.
-        bool english = SaveManager.HasInstance && SaveManager.Instance.Load(StoreKeys.Language, 1) == 0;
-        var canvas = Canvas.Create(host, "Tutorial", sortOrder: -10);
-        TrainStage Hint(string name, Callout place, string russian, string englishText) =>
-            BuildHint(canvas.Transform, name, place, russian, englishText, english);
-        var start = Hint("start", StartCallout,
-            "Добро пожаловать в Vyrlo! Открой создание видео и сними свой первый ролик.",
-            "Welcome to Vyrlo! Open video creation and make your first video.");
-        Hint("values", ValuesCallout,
-            "Наверху — деньги, подписчики и очки таланта. Каждый день стоит денег: не дай деньгам кончиться!",
-            "Cash, subscribers and talent points are at the top. Every day costs money: keep your cash above zero!");
-        Hint("level", LevelCallout,
-            "Видео приносят опыт. Новые уровни открывают новые жанры.",
-            "Videos bring experience. New levels unlock new genres.");
-        var talent = Hint("talent_spawn", TalentCallout,
-            "Вылетело очко таланта! Нажми на него, чтобы поймать.",
-            "A talent point flew out! Tap it to catch it.");
-        talent.urgent = true;
-        talent.GameObject.AddComponent<TalentHint>(h =>
-        {
-            h.stage = talent;
-            h.spawner = host.FindObjectOfType<TalentScoresSpawner>(true);
-        });
+        var start = UI.Screens.Tutorial.TutorialHintsDesign.Build(host);
         new GameObject("Training").AddComponent<Training>(t =>
         {
             t.startStage = start;
@@ -223,6 +195,7 @@ public static class GameScene
             t.createVideo = createVideo;
         });
     }
+<<<<<<< HEAD
 
     /// <summary>Where a hint callout lies on the 1280x720 canvas: the corner of the canvas it is
     /// held to (anchor and pivot), its offset from there, its size, the side its pointer comes
@@ -287,4 +260,6 @@ public static class GameScene
             s.pointer = pointer;
         });
     }
+=======
+>>>>>>> main
 }

@@ -182,7 +182,7 @@ public static class HousesScreenDesign
 
     private static void BuildConstruction(GameHost host, Transform root, AllHouses? allHouses)
     {
-        var card = Card(host, "House construction card", root, BottomRight, -24, -24, 360, 100).Rect;
+        var card = UiKit.Card(host, "House construction card", root, -24, -24, 360, 100, Style.DialogCard, BottomRight).Rect;
         var plate4 = UiKit.Card(host, "House construction badge", card, 14, 18, 48, 48, Palette.Raspberry, 24, 0);
         UiKit.Icon(host, "House construction icon", plate4.Transform, 10, 10, 28, "house", Color.White);
         Bilingual.Label(host, "House construction caption", card, 74, 10, 160, 20, "Строится дом", "Building a house", TextSize.Small, Palette.MutedText);
