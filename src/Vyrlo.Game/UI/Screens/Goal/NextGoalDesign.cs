@@ -20,9 +20,8 @@ public static class NextGoalDesign
     public static NextGoalCardUI Build(InterfaceLayers ui)
     {
         var host = ui.Hud.Host;
-        var card = ScreenFrame.Card(host, ObjectNames.Goal.Card, ui.Hud, ScreenFrame.TopCentre, 0, Top, Width, Height, Palette.Card, 16, 12);
         // The card is drawn, not pressed: a tap on it falls through to the room (only its cross takes one).
-        card.RaycastTarget = false;
+        var card = UiKit.Card(host, ObjectNames.Goal.Card, ui.Hud, 0, Top, Width, Height, Style.Card, ScreenFrame.TopCentre);
         var icon = UiKit.Icon(host, "Next goal icon", card.Transform, 16, (Height - 30) / 2, 30, "level", Palette.Blue);
         var text = ScreenFrame.Value(host, ObjectNames.Goal.Text, card.Transform, 58, 6, Width - 58 - 48, Height - 22, TextSize.Label, Palette.Text,
             TextAlign.MiddleLeft, bold: true);
