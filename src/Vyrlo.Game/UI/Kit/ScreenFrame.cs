@@ -46,6 +46,7 @@ public static class ScreenFrame
         ScrollSide side = ScrollSide.DOWN_TO_UP, Vector2 offset = default, Color? backdrop = null)
     {
         var panel = UiKit.SlidingPanel(host, name, layer, side);
+        Keys(panel);
         var panelRect = (RectTransform)panel.Transform;
         if (backdrop is { } dim)
         {
@@ -78,6 +79,7 @@ public static class ScreenFrame
         string icon, Color iconColour, string rusTitle, string engTitle, bool takesScreen = true)
     {
         var panel = UiKit.SlidingPanel(host, name + " panel", parent, ScrollSide.UP_TO_DOWN);
+        Keys(panel);
         var secondary = takesScreen ? panel.GameObject.AddComponent<SecondaryInterfacePanel>() : null;
         var card = UiKit.Card(host, name + " card", panel.Transform, 0, DialogDrop(height), width, height, Style.DialogCard, Centre);
         Header(host, card.Transform, name + " title", icon, iconColour, rusTitle, engTitle, width, HeaderLook.Small);
@@ -100,6 +102,7 @@ public static class ScreenFrame
         var panelRect = UiKit.Stretched(host, panelName, layer);
         panelRect.GameObject.AddComponent<Image>(i => i.Color = Veil(0.35f));
         var panel = panelRect.GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = side);
+        Keys(panel);
         panelRect.GameObject.AddComponent<SecondaryInterfacePanel>(s => s.closeOthersOnAppear = true);
         var card = UiKit.Card(host, cardName, panelRect, 0, drop, width, height, Style.VeiledCard, Centre).Rect;
         var close = LargeHeader(host, card, name, icon, iconColour, rusTitle, engTitle, out var title);
@@ -204,14 +207,12 @@ public static class ScreenFrame
     }
 
     /// <summary>The keyboard scope of the screen that <paramref name="t"/> sits in: the nearest
-    /// scope above it, or the one of the nearest sliding panel (made then).</summary>
+    /// scope above it, if any. It only looks: a screen's scope is made with the screen (see
+    /// <see cref="Keys"/>).</summary>
     public static KeyboardScope? ScopeAbove(Transform? t)
     {
         for (; t is not null; t = t.Parent)
-        {
             if (t.GameObject.GetComponent<KeyboardScope>() is { } scope) return scope;
-            if (t.GameObject.GetComponent<ScrollAppearPanel>() is { } panel) return Keys(panel);
-        }
         return null;
     }
 }

@@ -92,6 +92,7 @@ public static class RatingScreenDesign
 
         // The summary.
         var endPanel = UiKit.SlidingPanel(host, "Rating summary panel", root, ScrollSide.UP_TO_DOWN);
+        Keys(endPanel);
         var summary = UiKit.Card(host, "Rating summary card", endPanel.Transform, 0, DialogDrop(SummaryHeight), SummaryWidth, SummaryHeight, Style.DialogCard, Centre);
         Header(host, summary.Transform, "Rating summary title", "star", Palette.Gold, "Итоги релиза", "Release results", SummaryWidth, HeaderLook.Small);
         var close = CloseButton(host, "Rating summary close", summary.Transform, SummaryWidth - 48, 20, 28);
