@@ -21,12 +21,14 @@ version=$(git describe --tags --always 2>/dev/null || echo dev)
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-# The publish keeps its own build folders, so a package never disturbs the working build.
+# The publish keeps its own build folders, so a package never disturbs the working build. The
+# code is compiled ahead (ReadyToRun): a start then compiles little before the title and the
+# game scene show.
 publish() { # rid outdir [extra msbuild properties...]
   local rid=$1 out=$2; shift 2
   dotnet publish src/Vyrlo.Desktop/Vyrlo.Desktop.csproj -c Release -r "$rid" --self-contained true \
     --artifacts-path "$work/artifacts" -o "$out" -nologo -v quiet \
-    -p:DebugType=None -p:GenerateDocumentationFile=false -p:InformationalVersion="$version" "$@"
+    -p:DebugType=None -p:GenerateDocumentationFile=false -p:PublishReadyToRun=true -p:InformationalVersion="$version" "$@"
 }
 
 # The icon first: the program writes it (PNG, ICO, ICNS) from its own drawing code.

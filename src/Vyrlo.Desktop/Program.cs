@@ -6,5 +6,10 @@ namespace Vyrlo.Desktop;
 /// (<c>--demo ui</c> shows the widget gallery; <c>--script FILE</c> drives the window from a script).</summary>
 public static class Program
 {
-    public static int Main(string[] args) => CommandLine.Run(args);
+    public static int Main(string[] args)
+    {
+        // Options only: the game's window. The display is checked while the command line is read.
+        if (args.Length == 0 || args[0].StartsWith('-')) Window.DisplayCheck.StartAhead();
+        return CommandLine.Run(args);
+    }
 }

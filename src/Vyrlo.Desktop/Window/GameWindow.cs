@@ -257,6 +257,21 @@ public sealed class GameWindow : IActionHandler
         }
     }
 
+    // The scene whose first frame was last reported (the start-up benchmark reads these lines to
+    // time the title's and the game's first frames).
+    private Scene? _reportedScene;
+
+    private void ReportFirstFrame()
+    {
+        var scene = _host.ActiveScene;
+        if (ReferenceEquals(scene, _reportedScene)) return;
+        _reportedScene = scene;
+        double startedAgo;
+        using (var self = Process.GetCurrentProcess()) startedAgo = (DateTime.Now - self.StartTime).TotalSeconds;
+        _host.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"First frame of the {scene.Name} scene drawn, {startedAgo:0.00} s after the process started."));
+    }
+
     private void DrawFrame(float dt, string? capture)
     {
         var info = new FrameInfo(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(),
@@ -276,6 +291,7 @@ public sealed class GameWindow : IActionHandler
         {
             Raylib.EndDrawing();
         }
+        ReportFirstFrame();
     }
 
     /// <summary>Saves what has been drawn of the current frame as a PNG (call while drawing,
@@ -302,6 +318,7 @@ public sealed class GameWindow : IActionHandler
 
     private void QuitHost()
     {
+        _host.Log.Info("Quitting: the last write of the save.");
         try
         {
             _host.Quit();

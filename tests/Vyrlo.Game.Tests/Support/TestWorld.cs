@@ -254,9 +254,7 @@ public sealed class TestWorld : IDisposable
     {
         var create = Host.FindObjectOfType<CreateVideo>()!;
         create.Interact();
-        foreach (var name in new[] { "ShortDuration", "Entertaining", "NoVisual", "FunMood" })
-            create.AddCharacteristic(CharacteristicRegistry.CreateCharacteristicByType(name));
-        create.AddName(title);
+        create.Compose(title, CreateVideo.StarterVideo);
         Catalogue.AddVideo();
         RunUntil(() => Catalogue.CurrentVideo is not null, 120);
         return Catalogue.CurrentVideo!;

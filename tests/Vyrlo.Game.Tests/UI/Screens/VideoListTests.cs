@@ -234,8 +234,7 @@ public sealed class VideoListTests
         using var g = new GameSceneFixture(StoredVideos(1));
         g.Frames(2);
         var creator = g.Find<CreateVideo>();
-        foreach (var name in new[] { "ShortDuration", "Entertaining", "NeutralMood", "NoVisual" })
-            creator.AddCharacteristic(Vyrlo.Game.Videos.Characteristics.CharacteristicRegistry.CreateCharacteristicByType(name));
+        creator.Compose("", ["ShortDuration", "Entertaining", "NeutralMood", "NoVisual"]);
         AllVideos.Instance.AddVideo();
         g.Seconds(23.5f);
         Assert.NotNull(g.Host.Find("Video Button 1"));
