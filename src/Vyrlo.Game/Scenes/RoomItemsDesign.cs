@@ -261,10 +261,10 @@ public static class RoomItemsDesign
 
     // ------------------------------------------------------------------ on the floor
 
-    // A pair of dumbbells on the floor to the right of the big rug.
+    // A pair of dumbbells at the fluffy rug's front edge.
     private static GameObject Dumbbells()
     {
-        var p = Pivot(ObjectNames.Room.Model("dumbbells"), null, new Vector3(2.45f, 0f, 1.0f), 20f);
+        var p = Pivot(ObjectNames.Room.Model("dumbbells"), null, new Vector3(2.2f, 0f, 0.25f), 20f);
         var weight = Paint("Dumbbell weight", "#2D9CDB");
         var bar = Paint("Dumbbell bar", "#C9CED6");
         for (int i = 0; i < 2; i++)
@@ -277,14 +277,16 @@ public static class RoomItemsDesign
         return p;
     }
 
-    // A skateboard on the floor in front of the sofa's right end, clear of the path.
+    // A skateboard standing against the back wall right of the floor lamp.
     private static GameObject Skateboard()
     {
-        var p = Pivot(ObjectNames.Room.Model("skateboard"), null, new Vector3(1.75f, 0f, 1.75f), -30f);
-        Part("Skateboard deck", p.Transform, PrimitiveShape.Box, new Vector3(0f, 0.07f, 0f), new Vector3(0.22f, 0.025f, 0.72f), Paint("Skateboard deck", "#F2994A"));
+        var p = Pivot(ObjectNames.Room.Model("skateboard"), null, new Vector3(3.4f, 0f, -2.42f));
+        var board = Pivot("Skateboard", p.Transform, Vector3.Zero).Transform;
+        board.LocalRotation = Euler(-10f, 0f, 0f);
+        Part("Skateboard deck", board, PrimitiveShape.Box, new Vector3(0f, 0.38f, 0f), new Vector3(0.22f, 0.72f, 0.025f), Paint("Skateboard deck", "#F2994A"));
         var wheel = Paint("Skateboard wheel", "#FFF7EE");
-        foreach (var (x, z) in new[] { (-0.08f, -0.24f), (0.08f, -0.24f), (-0.08f, 0.24f), (0.08f, 0.24f) })
-            Part("Skateboard wheel", p.Transform, PrimitiveShape.Cylinder, new Vector3(x, 0.03f, z), new Vector3(0.05f, 0.03f, 0.05f), wheel, Euler(0f, 0f, 90f));
+        foreach (var (x, y) in new[] { (-0.08f, 0.14f), (0.08f, 0.14f), (-0.08f, 0.62f), (0.08f, 0.62f) })
+            Part("Skateboard wheel", board, PrimitiveShape.Cylinder, new Vector3(x, y, 0.03f), new Vector3(0.05f, 0.03f, 0.05f), wheel, Euler(0f, 0f, 90f));
         return p;
     }
 
@@ -310,8 +312,8 @@ public static class RoomItemsDesign
     private static GameObject Pouf()
     {
         var p = Pivot(ObjectNames.Room.Model("pouf"), null, new Vector3(3.25f, 0f, -0.95f));
-        Part("Pouf", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.17f, 0f), new Vector3(0.5f, 0.34f, 0.5f), Paint("Pouf", "#27AE60"));
-        Part("Pouf top", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.46f, 0.03f, 0.46f), Paint("Pouf top", "#6FCF97"));
+        Part("Pouf", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.15f, 0f), new Vector3(0.4f, 0.3f, 0.4f), Paint("Pouf", "#27AE60"));
+        Part("Pouf top", p.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.31f, 0f), new Vector3(0.37f, 0.03f, 0.37f), Paint("Pouf top", "#6FCF97"));
         return p;
     }
 

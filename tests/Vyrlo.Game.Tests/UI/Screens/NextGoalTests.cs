@@ -101,8 +101,24 @@ public sealed class NextGoalTests : IDisposable
         _w.Run(0.4f);
         _w.Press(ObjectNames.Goal.Reopen);
         Assert.True(_w.Host.FindObjectOfType<NextGoalCardUI>()!.Visible);
+        // It shows again once the help screen is out of the way.
+        _w.Press(ObjectNames.Dock.Help);
+        _w.Run(0.5f);
         Assert.Equal(1f, _w.Host.Find(ObjectNames.Goal.Card)!.Transform.LocalScale.X);
         Assert.False(_w.Store.Load(StoreKeys.GoalCardHidden, true));
+    }
+
+    [Fact]
+    public void AnOpenScreenOfTheDockHidesTheCardUntilItCloses()
+    {
+        var card = _w.Host.Find(ObjectNames.Goal.Card)!.Transform;
+        Assert.Equal(1f, card.LocalScale.X);
+        _w.Press(ObjectNames.Dock.Room);
+        _w.Run(0.1f);
+        Assert.Equal(0f, card.LocalScale.X);
+        _w.Press(ObjectNames.Dock.Room);
+        _w.Run(0.5f);
+        Assert.Equal(1f, card.LocalScale.X);
     }
 
     [Fact]

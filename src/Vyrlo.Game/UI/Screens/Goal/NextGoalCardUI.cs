@@ -8,8 +8,10 @@ namespace Vyrlo.Game.UI.Screens.Goal;
 /// language and follows it as it moves on; when a goal is reached, or a thing for the room
 /// opens, a short notice under the card says what opened (one at a time: a newer one replaces
 /// it). The close cross hides the card until the help screen brings it back; the choice is kept.
+/// While a screen of the dock is open the card steps out of sight (it would show through it).
 /// Lifecycle: Awake applies the kept choice; OnEnable joins the goal, the room's openings, the
-/// cross and the language switch and shows the goal; OnDisable leaves them. It sits on the card,
+/// cross and the language switch and shows the goal; LateUpdate hides it under an open screen
+/// (a look at each screen's flag, nothing more); OnDisable leaves them. It sits on the card,
 /// which stays active while hidden (hiding shrinks it to nothing).
 /// </summary>
 public sealed class NextGoalCardUI : Behaviour
@@ -80,8 +82,27 @@ public sealed class NextGoalCardUI : Behaviour
     private void SetVisible(bool visible, bool store)
     {
         Visible = visible;
-        if (card is not null) card.LocalScale = visible ? Vector3.One : Vector3.Zero;
+        Place();
         if (store && SaveManager.HasInstance) SaveManager.Instance.Save(StoreKeys.GoalCardHidden, !visible);
+    }
+
+    /// <summary>Whether a screen of the dock is open over the card.</summary>
+    public bool Covered { get; private set; }
+
+    protected override void LateUpdate()
+    {
+        bool covered = false;
+        var screens = Panels.SecondaryInterfacePanel.panels;
+        for (int i = 0; i < screens.Count; i++)
+            if (screens[i].panel is { Active: true }) { covered = true; break; }
+        if (covered == Covered) return;
+        Covered = covered;
+        Place();
+    }
+
+    private void Place()
+    {
+        if (card is not null) card.LocalScale = Visible && !Covered ? Vector3.One : Vector3.Zero;
     }
 
     private void Rewrite()

@@ -12,7 +12,7 @@ namespace Vyrlo.Game.UI.Screens.Goal;
 /// </summary>
 public static class NextGoalDesign
 {
-    public const float Width = 600, Height = 68;
+    public const float Width = 540, Height = 64;
     /// <summary>Its top edge: under the rating card of a release, which hangs from the values bar.</summary>
     public const float Top = 96 + RatingScreenDesign.RateHeight + 10;
 

@@ -13,9 +13,9 @@ namespace Vyrlo.Game.UI.Screens.Room;
 /// </summary>
 public static class RoomCatalogueDesign
 {
-    public const float Width = 920, Height = 424;
-    public const int Columns = 3;
-    public const float ChipWidth = 176, ChipHeight = 42, ChipGap = 6;
+    public const float Width = 1040, Height = 400;
+    public const int Columns = 4;
+    public const float ChipWidth = 160, ChipHeight = 42, ChipGap = 6;
     private const float Top = 72, PaneX = 24 + Columns * ChipWidth + (Columns - 1) * ChipGap + 24;
 
     /// <summary>Builds the room screen and its dock button; returns the view.</summary>
@@ -34,8 +34,8 @@ public static class RoomCatalogueDesign
             float x = 24 + i % Columns * (ChipWidth + ChipGap), y = Top + i / Columns * (ChipHeight + ChipGap);
             var back = UiKit.Card(host, ObjectNames.Room.Item(items[i].Name), card, x, y, ChipWidth, ChipHeight, Palette.Track, 14, 0);
             back.RaycastTarget = true;
-            var icon = UiKit.Icon(host, ObjectNames.Room.Item(items[i].Name) + " icon", back.Transform, 10, 12, 20, "lock", Palette.MutedText);
-            var caption = UiKit.Label(host, ObjectNames.Room.Item(items[i].Name) + " caption", back.Transform, 38, 0, ChipWidth - 44, ChipHeight,
+            var icon = UiKit.Icon(host, ObjectNames.Room.Item(items[i].Name) + " icon", back.Transform, 9, 12, 18, "lock", Palette.MutedText);
+            var caption = UiKit.Label(host, ObjectNames.Room.Item(items[i].Name) + " caption", back.Transform, 32, 0, ChipWidth - 36, ChipHeight,
                 items[i].Shown, TextSize.Caption, Palette.Text, TextAlign.MiddleLeft, bold: true);
             caption.Overflow = TextOverflow.Ellipsis;
             chips.Add(new RoomCatalogueUI.Chip(back, icon, caption, back.GameObject.AddComponent<Button>()));
