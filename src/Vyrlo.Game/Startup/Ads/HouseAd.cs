@@ -1,3 +1,5 @@
+using Vyrlo.Game.UI.Kit;
+
 namespace Vyrlo.Game.Startup.Ads;
 
 /// <summary>One house ad: the game advertising a feature of its own, in both languages.</summary>

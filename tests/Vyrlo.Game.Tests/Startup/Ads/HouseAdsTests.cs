@@ -3,7 +3,6 @@ using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Startup.Ads;
 using Vyrlo.Game.Tests.Support;
-using Vyrlo.Game.Tests.UI.Screens;
 using Vyrlo.Game.UI.Screens.Ads;
 
 namespace Vyrlo.Game.Tests.Startup.Ads;

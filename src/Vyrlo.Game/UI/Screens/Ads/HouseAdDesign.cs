@@ -1,4 +1,5 @@
 using Vyrlo.Game.Startup.Ads;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Ads;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vyrlo.Game.Startup.Ads;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Ads;
 
@@ -51,21 +52,13 @@ public sealed class HouseAdView : Behaviour
     {
         if (network.Banner is { } banner)
         {
-            bannerIconBack.Color = banner.Ad.Colour;
-            bannerIcon.Icon = banner.Ad.Icon;
-            bannerTitle.Value = TranslateManager.Pick(banner.Ad.RusTitle, banner.Ad.EngTitle);
-            bannerLine.Value = TranslateManager.Pick(banner.Ad.RusLine, banner.Ad.EngLine);
-            bannerTag.Value = Tag(banner.Unit);
+            Fill(banner.Ad, banner.Unit, bannerIconBack, bannerIcon, bannerTitle, bannerLine, bannerTag);
         }
         bannerRoot.GameObject.SetActive(network.Banner is not null);
 
         if (network.FullScreen is { } screen)
         {
-            screenIconBack.Color = screen.Ad.Colour;
-            screenIcon.Icon = screen.Ad.Icon;
-            screenTitle.Value = TranslateManager.Pick(screen.Ad.RusTitle, screen.Ad.EngTitle);
-            screenLine.Value = TranslateManager.Pick(screen.Ad.RusLine, screen.Ad.EngLine);
-            screenTag.Value = Tag(screen.Unit);
+            Fill(screen.Ad, screen.Unit, screenIconBack, screenIcon, screenTitle, screenLine, screenTag);
             progressFill.Color = screen.Ad.Colour;
             progress.GameObject.SetActive(screen.Rewarded);
             // A rewarded ad may be closed at any moment; an interstitial once it has run.
@@ -109,6 +102,17 @@ public sealed class HouseAdView : Behaviour
             status.Value = finished ? "" : TranslateManager.Pick("Рекламу можно закрыть через " + s + " с", "The ad can be closed in " + s + " s");
             status.Color = Palette.MutedText;
         }
+    }
+
+    // The banner and the full-screen ad show an ad the same way: its colour and icon, its two
+    // texts in the current language and the tag of its unit.
+    private static void Fill(HouseAd ad, string unit, Image iconBack, Image icon, Text title, Text line, Text tag)
+    {
+        iconBack.Color = ad.Colour;
+        icon.Icon = ad.Icon;
+        title.Value = TranslateManager.Pick(ad.RusTitle, ad.EngTitle);
+        line.Value = TranslateManager.Pick(ad.RusLine, ad.EngLine);
+        tag.Value = Tag(unit);
     }
 
     private static string Tag(string unit)
