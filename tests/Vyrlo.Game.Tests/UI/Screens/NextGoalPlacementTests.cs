@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Screens.Settings;
 
@@ -19,7 +20,7 @@ public sealed class NextGoalPlacementTests
     [InlineData(false, 1920, 1080, 90)]
     public void TheCardCoversNoControlAndItsTextFits(bool english, float width, float height, int percent)
     {
-        using var g = new GameSceneFixture(s =>
+        using var g = TestWorld.Channel(s =>
         {
             s.Save(InterfaceScaleSetting.Key, percent);
             // The longest goal text of the first hours: the next thing for the room, not open yet.

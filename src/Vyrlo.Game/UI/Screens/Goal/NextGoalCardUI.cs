@@ -1,5 +1,6 @@
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Room;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Goal;
 

@@ -1,5 +1,6 @@
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Room;
+using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Rating;
 
 namespace Vyrlo.Game.UI.Screens.Goal;

@@ -1,4 +1,5 @@
 using Vyrlo.Game.Room;
+using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Refusals;
 using static Vyrlo.Game.UI.Kit.ScreenFrame;
 

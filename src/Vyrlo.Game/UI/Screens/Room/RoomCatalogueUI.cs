@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Room;
+using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Hardware;
 
 namespace Vyrlo.Game.UI.Screens.Room;
