@@ -145,6 +145,9 @@ public sealed class ScriptRunner
                     Next();
                 }
                 break;
+            case ScriptStepKind.Place:
+                Place(host, step, realDelta);
+                break;
             case ScriptStepKind.Resize:
                 // The minimum size is the window's rule for players; a script may go below it.
                 Raylib.SetWindowMinSize(320, 240);
@@ -304,7 +307,9 @@ public sealed class ScriptRunner
     private static string? Covered(GameHost host, GameObject go, string name, Vector2 at, ref bool onlyCovered)
     {
         var hit = host.EventSystem.Raycast(at, out _);
-        if (hit is not null && !IsWithin(hit.GameObject, go))
+        // A room object drawn over the interface is covered only by what is drawn over it.
+        bool over = go.GetComponent<Engine.Scene3D.MeshRenderer>() is { OverInterface: true };
+        if (hit is not null && !IsWithin(hit.GameObject, go) && (!over || host.EventSystem.CoversOverInterface(hit)))
         {
             onlyCovered = true;
             return $"\"{name}\" is covered by \"{hit.GameObject.Name}\"";
@@ -365,6 +370,24 @@ public sealed class ScriptRunner
         for (Engine.Core.Transform? t = inner.Transform; t is not null; t = t.Parent)
             if (ReferenceEquals(t.GameObject, outer)) return true;
         return false;
+    }
+
+    // Moves the first active room object of the name along the camera's ray through the canvas
+    // point, keeping its distance from the camera (so its size on the screen).
+    private void Place(GameHost host, ScriptStep step, float realDelta)
+    {
+        var go = FindObject(host, step.Argument!, activeOnly: true);
+        var cam = Engine.Scene3D.Camera.Main(host);
+        if (go is null || go.Transform is RectTransform || cam is null)
+        {
+            if (Waited(realDelta)) Fail(step, $"no room object \"{step.Argument}\" is active");
+            return;
+        }
+        var size = host.Input.ScreenSize;
+        var ray = cam.ScreenPointToRay(step.Point!.Value * PixelsPerUnit(host), size);
+        float depth = Vector3.Distance(cam.Transform.Position, go.Transform.Position);
+        go.Transform.Position = ray.Origin + ray.Direction * depth;
+        Next();
     }
 
     /// <summary>Counts a frame of waiting; true once the step has waited its whole timeout.</summary>

@@ -84,9 +84,9 @@ public sealed class SaveFileUI : Behaviour
     /// <summary>The start of the line under the field when a file is refused: how many problems
     /// it has ("1 problem", "3 problems"; Russian counts after a colon, which reads right for any
     /// number) and that the game is unchanged.</summary>
-    public static string RefusedHeading(int problems, bool english) => english
-        ? string.Format(CultureInfo.InvariantCulture, "Not loaded ({0} {1}), your game is unchanged: ", problems, problems == 1 ? "problem" : "problems")
-        : string.Format(CultureInfo.InvariantCulture, "Не загружено (проблем: {0}), ваша игра не изменилась: ", problems);
+    public static string RefusedHeading(int problems, bool english) => TranslateManager.Pick(english,
+        string.Format(CultureInfo.InvariantCulture, "Не загружено (проблем: {0}), ваша игра не изменилась: ", problems),
+        string.Format(CultureInfo.InvariantCulture, "Not loaded ({0} {1}), your game is unchanged: ", problems, problems == 1 ? "problem" : "problems"));
 
     private IEnumerator CloseLater()
     {
