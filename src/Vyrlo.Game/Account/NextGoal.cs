@@ -248,36 +248,33 @@ public sealed class NextGoal : Behaviour
                     var genre = GenreAt(level);
                     var percent = ((int)MathF.Floor(Of(g) * 100f)).ToString("0", c) + " %";
                     var shown = level.ToString("0", c);
-                    if (genre is null) return english ? "Level " + shown + ": " + percent : "Уровень " + shown + ": " + percent;
-                    return english ? "Level " + shown + " unlocks the genre \"" + genre.EngName + "\": " + percent
-                        : "Уровень " + shown + " откроет жанр «" + genre.RusName + "»: " + percent;
+                    if (genre is null) return TranslateManager.Pick(english, "Уровень " + shown + ": " + percent, "Level " + shown + ": " + percent);
+                    return TranslateManager.Pick(english, "Уровень " + shown + " откроет жанр «" + genre.RusName + "»: " + percent, "Level " + shown + " unlocks the genre \"" + genre.EngName + "\": " + percent);
                 }
             case GoalKind.Hardware:
                 {
                     var price = TalentPrice(g).ToString("0", c);
                     var held = Math.Min(TalentsHeld(g), TalentPrice(g)).ToString("0", c);
                     var tier = ((int)g.Target).ToString("0", c);
-                    return english ? price + " talent points for hardware tier " + tier + ": " + held + " / " + price
-                        : price + " очка таланта — оборудование " + tier + " уровня: " + held + " / " + price;
+                    return TranslateManager.Pick(english, price + " очка таланта — оборудование " + tier + " уровня: " + held + " / " + price, price + " talent points for hardware tier " + tier + ": " + held + " / " + price);
                 }
             case GoalKind.Subscribers:
                 {
                     var target = RoomItemCondition.CompactCount(g.Target);
                     var held = ((long)MathF.Min(_values?.GetSubscribers.Amount ?? 0, g.Target)).ToString("0", c);
                     var all = ((long)g.Target).ToString("0", c);
-                    return english ? target + " subscribers for an award: " + held + " / " + all
-                        : target + " подписчиков — достижение: " + held + " / " + all;
+                    return TranslateManager.Pick(english, target + " подписчиков — достижение: " + held + " / " + all, target + " subscribers for an award: " + held + " / " + all);
                 }
             case GoalKind.RoomItem when _room is not null:
                 {
                     var item = _room.Items[(int)g.Target];
-                    var name = english ? item.EngName : LowerFirst(item.RusName);
-                    var line = (english ? "Next for your room: " : "Следующая вещь для комнаты: ") + name + ", " + Cash.StringValues(item.Price);
-                    if (!_room.IsOpen((int)g.Target)) line += english ? " (" + item.Opens.Text(true) + ")" : " (" + item.Opens.Text(false) + ")";
+                    var name = TranslateManager.Pick(english, LowerFirst(item.RusName), item.EngName);
+                    var line = (TranslateManager.Pick(english, "Следующая вещь для комнаты: ", "Next for your room: ")) + name + ", " + Cash.StringValues(item.Price);
+                    if (!_room.IsOpen((int)g.Target)) line += TranslateManager.Pick(english, " (" + item.Opens.Text(false) + ")", " (" + item.Opens.Text(true) + ")");
                     return line;
                 }
             default:
-                return english ? "Every goal is reached. Well done!" : "Все цели достигнуты. Так держать!";
+                return TranslateManager.Pick(english, "Все цели достигнуты. Так держать!", "Every goal is reached. Well done!");
         }
     }
 
@@ -292,29 +289,27 @@ public sealed class NextGoal : Behaviour
                     int level = (int)g.Target;
                     var genre = GenreAt(level);
                     var shown = level.ToString("0", c);
-                    if (genre is null) return english ? "Level " + shown + " reached!" : "Уровень " + shown + " достигнут!";
-                    return english ? "Level " + shown + ": the genre \"" + genre.EngName + "\" is open"
-                        : "Уровень " + shown + ": открыт жанр «" + genre.RusName + "»";
+                    if (genre is null) return TranslateManager.Pick(english, "Уровень " + shown + " достигнут!", "Level " + shown + " reached!");
+                    return TranslateManager.Pick(english, "Уровень " + shown + ": открыт жанр «" + genre.RusName + "»", "Level " + shown + ": the genre \"" + genre.EngName + "\" is open");
                 }
             case GoalKind.Hardware:
                 {
                     var names = new List<string>();
                     foreach (var v in CharacteristicRegistry.All<Visual>())
-                        if (v.OpenTier == (int)g.Target) names.Add(english ? "\"" + v.EngName + "\"" : "«" + v.RusName + "»");
+                        if (v.OpenTier == (int)g.Target) names.Add(TranslateManager.Pick(english, "«" + v.RusName + "»", "\"" + v.EngName + "\""));
                     var tier = ((int)g.Target).ToString("0", c);
                     var opened = string.Join(", ", names);
-                    return english ? "Hardware tier " + tier + ": the visual " + opened + " is open"
-                        : "Оборудование " + tier + " уровня: открыт визуал " + opened;
+                    return TranslateManager.Pick(english, "Оборудование " + tier + " уровня: открыт визуал " + opened, "Hardware tier " + tier + ": the visual " + opened + " is open");
                 }
             case GoalKind.Subscribers:
                 {
                     var target = RoomItemCondition.CompactCount(g.Target);
-                    return english ? target + " subscribers: a new award!" : target + " подписчиков: новое достижение!";
+                    return TranslateManager.Pick(english, target + " подписчиков: новое достижение!", target + " subscribers: a new award!");
                 }
             case GoalKind.RoomItem when _room is not null:
                 {
                     var item = _room.Items[(int)g.Target];
-                    return english ? "You can buy the " + item.EngName.ToLowerInvariant() + " for your room" : "Можно купить для комнаты: " + LowerFirst(item.RusName);
+                    return TranslateManager.Pick(english, "Можно купить для комнаты: " + LowerFirst(item.RusName), "You can buy the " + item.EngName.ToLowerInvariant() + " for your room");
                 }
             default:
                 return "";

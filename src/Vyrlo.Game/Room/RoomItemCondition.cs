@@ -55,10 +55,10 @@ public readonly record struct RoomItemCondition(RoomItemOpening Kind, float Amou
         var amount = ((int)Amount).ToString("0", CultureInfo.CurrentCulture);
         return Kind switch
         {
-            RoomItemOpening.Level => (english ? "Level " : "Уровень ") + amount,
-            RoomItemOpening.HardwareTier => english ? "Hardware tier " + amount : "Техника " + amount + " уровня",
-            RoomItemOpening.Subscribers => CompactCount(Amount) + (english ? " subscribers" : " подписчиков"),
-            RoomItemOpening.Achievement => english ? "Award \"" + EngTitle + "\"" : "Награда «" + RusTitle + "»",
+            RoomItemOpening.Level => TranslateManager.Pick(english, "Уровень ", "Level ") + amount,
+            RoomItemOpening.HardwareTier => TranslateManager.Pick(english, "Техника " + amount + " уровня", "Hardware tier " + amount),
+            RoomItemOpening.Subscribers => CompactCount(Amount) + TranslateManager.Pick(english, " подписчиков", " subscribers"),
+            RoomItemOpening.Achievement => TranslateManager.Pick(english, "Награда «" + RusTitle + "»", "Award \"" + EngTitle + "\""),
             _ => "",
         };
     }

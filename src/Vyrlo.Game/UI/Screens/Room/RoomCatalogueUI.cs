@@ -151,7 +151,7 @@ public sealed class RoomCatalogueUI : Behaviour
         {
             var chip = chips[i];
             bool bought = catalogue.IsBought(i), open = catalogue.IsOpen(i);
-            chip.Caption.Value = english ? catalogue.Items[i].EngName : catalogue.Items[i].RusName;
+            chip.Caption.Value = TranslateManager.Pick(english, catalogue.Items[i].RusName, catalogue.Items[i].EngName);
             chip.Caption.Color = open || bought ? Palette.Text : Palette.MutedText;
             chip.Icon.Icon = bought ? "check" : open ? "cash" : "lock";
             chip.Icon.Color = bought ? Palette.Green : open ? Palette.Green : Palette.MutedText;
@@ -160,7 +160,7 @@ public sealed class RoomCatalogueUI : Behaviour
             chip.Back.OutlineColor = i == Selected ? Palette.Raspberry : Palette.Track;
         }
         if (countArea is not null)
-            countArea.Value = (english ? "In your room: " : "В комнате: ") + catalogue.BoughtCount.ToString("0", CultureInfo.CurrentCulture) +
+            countArea.Value = (TranslateManager.Pick(english, "В комнате: ", "In your room: ")) + catalogue.BoughtCount.ToString("0", CultureInfo.CurrentCulture) +
                               " / " + catalogue.Items.Count.ToString("0", CultureInfo.CurrentCulture);
         RefreshChosen();
     }
@@ -180,12 +180,12 @@ public sealed class RoomCatalogueUI : Behaviour
         bool english = TranslateManager.English;
         var item = catalogue.Items[Selected];
         bool bought = catalogue.IsBought(Selected), open = catalogue.IsOpen(Selected);
-        if (nameArea is not null) nameArea.Value = english ? item.EngName : item.RusName;
+        if (nameArea is not null) nameArea.Value = TranslateManager.Pick(english, item.RusName, item.EngName);
         if (stateArea is not null)
         {
-            stateArea.Value = bought ? (english ? "Already in your room" : "Уже стоит в комнате")
-                : open ? (english ? "Open: you can buy it" : "Открыто: можно купить")
-                : (english ? "Opens at: " : "Откроется: ") + item.Opens.Text(english);
+            stateArea.Value = bought ? (TranslateManager.Pick(english, "Уже стоит в комнате", "Already in your room"))
+                : open ? (TranslateManager.Pick(english, "Открыто: можно купить", "Open: you can buy it"))
+                : (TranslateManager.Pick(english, "Откроется: ", "Opens at: ")) + item.Opens.Text(english);
             stateArea.Color = bought ? Palette.Green : open ? Palette.MutedText : Palette.Raspberry;
         }
         if (priceArea is not null) priceArea.Value = Cash.StringValues(item.Price);
@@ -195,7 +195,7 @@ public sealed class RoomCatalogueUI : Behaviour
             else
             {
                 var n = d > 999 ? "999+" : d.ToString("0", CultureInfo.CurrentCulture);
-                daysArea.Value = english ? "Cash left after buying: " + n + " days of costs" : "Остаток после покупки: на " + n + " дн. расходов";
+                daysArea.Value = TranslateManager.Pick(english, "Остаток после покупки: на " + n + " дн. расходов", "Cash left after buying: " + n + " days of costs");
                 daysArea.Color = d < HardwareRunwayUI.WarnDays ? Palette.Red : Palette.MutedText;
             }
         }
