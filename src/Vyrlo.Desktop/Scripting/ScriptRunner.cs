@@ -324,6 +324,24 @@ public sealed class ScriptRunner
         return null;
     }
 
+    /// <summary>Why an active widget is not on the screen (no size, outside the window), or null
+    /// when some of it is there; objects of the room count as on the screen while active.</summary>
+    private static string? OffScreen(GameHost host, GameObject go)
+    {
+        if (go.Transform is not RectTransform rt) return null;
+        var world = rt.WorldRect;
+        if (world.Width <= 0 || world.Height <= 0) return "it has no size";
+        var canvas = CanvasOf(go);
+        if (canvas is null) return "it is not on a canvas";
+        var a = canvas.CanvasToScreen(new Vector2(world.X, world.Y));
+        var b = canvas.CanvasToScreen(new Vector2(world.X + world.Width, world.Y + world.Height));
+        var screen = host.Input.ScreenSize;
+        float left = MathF.Min(a.X, b.X), right = MathF.Max(a.X, b.X), top = MathF.Min(a.Y, b.Y), bottom = MathF.Max(a.Y, b.Y);
+        if (right <= 0 || bottom <= 0 || left >= screen.X || top >= screen.Y)
+            return $"it lies outside the window ({left:0},{top:0} to {right:0},{bottom:0})";
+        return null;
+    }
+
     private static bool HasFocus(GameHost host, GameObject go) =>
         host.EventSystem.Selected?.GameObject == go || (host.EventSystem.Focused as Component)?.GameObject == go;
 
@@ -465,8 +483,11 @@ public sealed class ScriptRunner
         if (go is null) return $"no object is named \"{step.Argument}\"";
         switch (step.Condition)
         {
+            // Active means shown on screen: a pop-up hidden by a zero scale, or a panel slid out of
+            // the window, is active in the scene but nothing a player sees.
             case "active" when !go.ActiveInHierarchy: return $"\"{step.Argument}\" is not active";
-            case "inactive" when go.ActiveInHierarchy: return $"\"{step.Argument}\" is active";
+            case "active" when OffScreen(host, go) is { } why: return $"\"{step.Argument}\" is active but not on the screen: {why}";
+            case "inactive" when go.ActiveInHierarchy && OffScreen(host, go) is null: return $"\"{step.Argument}\" is active and on the screen";
             case "usable" when go.GetComponent<Selectable>() is not { Interactable: true }: return $"\"{step.Argument}\" is not usable";
             // Shown: active and with a size (a pop-up hidden by a zero scale is active but not shown).
             case "shown" when !IsShown(go): return $"\"{step.Argument}\" is not shown";
