@@ -6,5 +6,10 @@ namespace Vyrlo.Desktop;
 /// (<c>--demo ui</c> shows the widget gallery; <c>--script FILE</c> drives the window from a script).</summary>
 public static class Program
 {
-    public static int Main(string[] args) => CommandLine.Run(args);
+    public static int Main(string[] args)
+    {
+        // A windowed program on Windows: the command-line work answers in the console it came from.
+        ParentConsole.AttachFor(args);
+        return CommandLine.Run(args);
+    }
 }
