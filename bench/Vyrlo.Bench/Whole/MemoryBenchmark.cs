@@ -14,6 +14,12 @@ namespace Vyrlo.Bench.Whole;
 /// What the save itself gains (the store's new keys and values, and the catalogue's records of
 /// the new videos) is counted apart from the rest and allowed. Target: the rest within 20% of
 /// the figure after one hour.
+/// <para>
+/// Then the cost of a video: the game started on an empty folder and on a save of 100,000
+/// videos with 20 houses, each in a process of its own (<see cref="StartProbe"/>), and the
+/// resident memory at the end of the first game frame compared. Target: (RSS at 100,000 − RSS
+/// with an empty folder) ÷ 100,000 at most 3 KB.
+/// </para>
 /// </summary>
 public sealed class MemoryBenchmark : IBenchmarkSuite
 {
@@ -21,9 +27,36 @@ public sealed class MemoryBenchmark : IBenchmarkSuite
     private const int Hours = 30;
 
     public string Name => "memory";
-    public string Description => "whole game: resident memory after 30 simulated hours against after 1 hour";
+    private const int ManyVideos = 100_000;
+    private const double PerVideoTargetBytes = 3 * 1024;
 
-    public bool Run(TextWriter output)
+    public string Description => "whole game: resident memory after 30 simulated hours against after 1 hour; memory per video at the first game frame";
+
+    public bool Run(TextWriter output) => LongGame(output) & PerVideo(output);
+
+    private static bool PerVideo(TextWriter output)
+    {
+        var emptyDir = Path.Combine(Path.GetTempPath(), "vyrlo-bench-memory-empty-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(emptyDir);
+        var manyDir = WholeGame.MakeSave("memory-many", ManyVideos, 20);
+        try
+        {
+            var empty = StartProbe.Run(emptyDir);
+            var many = StartProbe.Run(manyDir);
+            double perVideo = (double)(many.Rss - empty.Rss) / ManyVideos;
+            output.WriteLine($"   first game frame: empty folder {Mb(empty.Rss)} resident ({Mb(empty.ManagedHeap)} managed), " +
+                             $"{ManyVideos:N0} videos {Mb(many.Rss)} resident ({Mb(many.ManagedHeap)} managed)");
+            return Measure.Report(output, $"resident memory per video at the first game frame, {ManyVideos:N0} videos",
+                $"{perVideo / 1024:0.00} KB (target <= {PerVideoTargetBytes / 1024:0} KB)", perVideo <= PerVideoTargetBytes);
+        }
+        finally
+        {
+            foreach (var dir in new[] { emptyDir, manyDir })
+                try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static bool LongGame(TextWriter output)
     {
         using var game = WholeGame.Start(WholeGame.MakeSave("memory", 1_000, 20));
         var host = game.Host;

@@ -28,6 +28,7 @@ public sealed class WholeGame : IDisposable
     public double StoreLoadMs { get; }
 
     private bool _ticked;
+    private bool _keepFolder;
     private int _adSecond = -1;
     private AdKind? _adKind;
     private HouseAdNetwork? _ads;
@@ -52,8 +53,11 @@ public sealed class WholeGame : IDisposable
 
     /// <summary>Starts the game on the save in <paramref name="dataDir"/>. <paramref name="attach"/>
     /// runs on the new host before any scene is built (a renderer attaches its font there);
-    /// <paramref name="drawFrame"/>, when given, draws each stepped frame.</summary>
-    public static WholeGame Start(string dataDir, Action<GameHost>? attach = null, Action<GameHost>? drawFrame = null, int seed = 11)
+    /// <paramref name="drawFrame"/>, when given, draws each stepped frame. With <paramref name="keepFolder"/>
+    /// the start is exactly the player's (the store's read is not timed again) and the folder
+    /// outlives the game, for whoever made it to read.</summary>
+    public static WholeGame Start(string dataDir, Action<GameHost>? attach = null, Action<GameHost>? drawFrame = null, int seed = 11,
+        bool keepFolder = false)
     {
         var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         var host = new GameHost(dataDir, new SystemRandomSource(seed), new Log());
@@ -62,7 +66,7 @@ public sealed class WholeGame : IDisposable
         host.LoadScene(GameScenes.Title);
         var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         // The store read the file while the title scene was built; time that read alone again.
-        var storeMs = TimeStoreLoad(host);
+        var storeMs = keepFolder ? 0 : TimeStoreLoad(host);
         // The title shows for a few frames (the sign-in answers at once here), then the player plays.
         for (int i = 0; i < 3; i++) { host.Step(Frame); drawFrame?.Invoke(host); }
         var t2 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -71,7 +75,7 @@ public sealed class WholeGame : IDisposable
         drawFrame?.Invoke(host);
         var t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         double ms(long a, long b) => (b - a) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
-        var game = new WholeGame(host, dataDir, ms(t0, t1) + ms(t2, t3), storeMs);
+        var game = new WholeGame(host, dataDir, ms(t0, t1) + ms(t2, t3), storeMs) { _keepFolder = keepFolder };
         game.WatchTicks();
         return game;
     }
@@ -138,6 +142,7 @@ public sealed class WholeGame : IDisposable
 
     public void Dispose()
     {
+        if (_keepFolder) return;
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -45,7 +45,7 @@ public static class PlayCommand
             }
             bool gallery = result.GetValue(ScriptOptions.Demo) == "ui";
             GameHost? played = null;
-            int code = WindowRunner.Run(WindowRunner.OptionsFrom(result), host =>
+            int code = WindowRunner.Run(WindowRunner.OptionsFrom(result) with { LockDataFolder = !gallery }, host =>
             {
                 played = host;
                 if (gallery)

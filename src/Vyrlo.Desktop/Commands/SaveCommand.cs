@@ -11,7 +11,8 @@ namespace Vyrlo.Desktop.Commands;
 /// keeping the replaced save as the newest backup. Both take <c>--data-dir</c> as the game does
 /// and read the scrambling key from <c>VYRLO_STORE_KEY</c> like the game. Run them while the game
 /// is closed: a running game writes its own state over the file when it exits.
-/// Exit codes: 0 done, 1 refused or failed.
+/// Each holds the data folder's lock while it runs, so neither runs beside the game on the same
+/// folder. Exit codes: 0 done, 1 refused or failed, 5 the folder is in use.
 /// </summary>
 public static class SaveCommand
 {
@@ -33,7 +34,8 @@ public static class SaveCommand
         export.Arguments.Add(file);
         export.SetAction(parse =>
         {
-            if (Store(parse) is not var (storePath, key)) return 1;
+            if (Store(parse, create: false, out var refused) is not var (storePath, key, held)) return refused;
+            using var folderLock = held;
             var target = parse.GetValue(file)!;
             try
             {
@@ -57,7 +59,8 @@ public static class SaveCommand
         import.Arguments.Add(file);
         import.SetAction(parse =>
         {
-            if (Store(parse) is not var (storePath, key)) return 1;
+            if (Store(parse, create: true, out var refused) is not var (storePath, key, held)) return refused;
+            using var folderLock = held;
             var source = parse.GetValue(file)!;
             // The schema reads the game's catalogues, which live in a host.
             _ = new GameHost(Path.GetDirectoryName(storePath));
@@ -71,33 +74,57 @@ public static class SaveCommand
             }
             if (!check.IsGood)
             {
-                Console.Error.WriteLine($"vyrlo: {source} was not imported; the saved game is unchanged. What is wrong:");
+                Console.Error.WriteLine($"vyrlo: {SaveText.Printable(source)} was not imported; the saved game is unchanged. What is wrong:");
                 const int shown = 50;
                 foreach (var problem in check.Problems.Take(shown)) Console.Error.WriteLine("  - " + problem);
                 if (check.Problems.Count > shown) Console.Error.WriteLine($"  … and {check.Problems.Count - shown} more");
                 return 1;
             }
-            Console.WriteLine($"Imported {check.Record!.Length} keys from {Path.GetFullPath(source)} into {storePath}");
+            Console.WriteLine($"Imported {check.Record!.Length} keys from {SaveText.Printable(Path.GetFullPath(source))} into {storePath}");
             if (kept is not null) Console.WriteLine($"The previous save is kept as {kept}");
             if (check.UnknownKeys.Count > 0)
-                Console.WriteLine($"{check.UnknownKeys.Count} keys this game does not read were kept as they are: {string.Join(", ", check.UnknownKeys.Take(10))}{(check.UnknownKeys.Count > 10 ? ", …" : "")}");
+                Console.WriteLine($"{check.UnknownKeys.Count} keys this game does not read were kept as they are: {string.Join(", ", check.UnknownKeys.Take(10).Select(SaveText.Printable))}{(check.UnknownKeys.Count > 10 ? ", …" : "")}");
             return 0;
         });
         return import;
     }
 
-    /// <summary>The store file of the data folder and the scrambling key; null (and a message) when unusable.</summary>
-    private static (string StorePath, ushort Key)? Store(ParseResult parse)
+    /// <summary>The store file of the data folder and the scrambling key, with the folder's lock
+    /// taken (none when the folder does not exist and <paramref name="create"/> is false: there is
+    /// nothing to guard); null (a message, and the exit code in <paramref name="exitCode"/>) when
+    /// unusable or in use.</summary>
+    private static (string StorePath, ushort Key, DataFolderLock? Lock)? Store(ParseResult parse, bool create, out int exitCode)
     {
+        exitCode = 1;
         string dir;
-        try { dir = DataFolder.Resolve(parse.GetValue(CommonOptions.DataDir)); }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException)
+        try
+        {
+            dir = DataFolder.Resolve(parse.GetValue(CommonOptions.DataDir));
+            if (create) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"vyrlo: the data folder cannot be used: {e.Message}");
             return null;
         }
         var settings = new StoreSettings();
         if (settings.ApplyEnvironment() is { } complaint) Console.Error.WriteLine("vyrlo: " + complaint);
-        return (Path.Combine(dir, SaveManager.PATH.TrimStart('/')), settings.SecretKey);
+        DataFolderLock? held = null;
+        if (Directory.Exists(dir))
+        {
+            try { held = DataFolderLock.TryTake(dir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"vyrlo: the data folder cannot be locked: {e.Message}");
+                return null;
+            }
+            if (held is null)
+            {
+                Console.Error.WriteLine("vyrlo: " + DataFolderLock.InUseMessage(dir, DataFolderLock.PlayerLanguageIsEnglish(dir, settings.SecretKey)));
+                exitCode = DataFolderLock.InUseExitCode;
+                return null;
+            }
+        }
+        return (Path.Combine(dir, SaveManager.PATH.TrimStart('/')), settings.SecretKey, held);
     }
 }

@@ -19,6 +19,10 @@ public sealed record WindowOptions
     public int MinHeight { get; init; } = 540;
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Whether the run holds the data folder's lock (the game does; the widget gallery,
+    /// which keeps no save, does not).</summary>
+    public bool LockDataFolder { get; init; } = true;
+
     /// <summary>Four-sample antialiasing of the frame buffer (costly under software GL).</summary>
     public bool Msaa { get; init; }
 }

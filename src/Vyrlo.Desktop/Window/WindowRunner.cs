@@ -1,6 +1,8 @@
 using System.CommandLine;
 using Vyrlo.Desktop.Commands;
 using Vyrlo.Engine.Core;
+using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Saves;
 
 namespace Vyrlo.Desktop.Window;
 
@@ -8,7 +10,8 @@ namespace Vyrlo.Desktop.Window;
 /// Runs a host in the program's window: resolves the data folder, opens the log (a file in the
 /// data folder and standard output), checks that a display exists, opens the window, sets up the
 /// host and runs the frame loop. Exit codes: 0 after a clean quit (closed, frame limit, Ctrl+C or
-/// SIGTERM), 1 when something failed, <see cref="NoDisplayExitCode"/> when no window can be opened.
+/// SIGTERM), 1 when something failed, <see cref="NoDisplayExitCode"/> when no window can be opened,
+/// <see cref="DataFolderLock.InUseExitCode"/> when another program holds the data folder.
 /// </summary>
 public static class WindowRunner
 {
@@ -44,6 +47,27 @@ public static class WindowRunner
             return 1;
         }
 
+        // One program at a time on a folder: a second window would overwrite the first one's
+        // progress at its exit. Taken before the log, whose start-up rotation is the first
+        // program's business.
+        DataFolderLock? folderLock = null;
+        if (options.LockDataFolder)
+        {
+            try { folderLock = DataFolderLock.TryTake(dataPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"vyrlo: the data folder cannot be locked: {e.Message}");
+                return 1;
+            }
+            if (folderLock is null)
+            {
+                var settings = new StoreSettings();
+                settings.ApplyEnvironment();
+                Console.Error.WriteLine("vyrlo: " + DataFolderLock.InUseMessage(dataPath, DataFolderLock.PlayerLanguageIsEnglish(dataPath, settings.SecretKey)));
+                return DataFolderLock.InUseExitCode;
+            }
+        }
+        using var heldLock = folderLock;
         using var file = OpenLogFile(dataPath);
         var log = file is null ? new Log(new ConsoleLogSink()) : new Log(file, new ConsoleLogSink());
         if (file is null) log.Warning($"The log file could not be opened in {dataPath}; logging to standard output only.");

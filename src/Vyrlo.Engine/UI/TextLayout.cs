@@ -7,7 +7,8 @@ namespace Vyrlo.Engine.UI;
 /// <summary>
 /// A text broken into lines and styled runs for a rectangle: wrapping at spaces (a word longer
 /// than the line is broken between characters), explicit line breaks, alignment, and the overflow
-/// rule (clip, run over, cut with an ellipsis, or shrink the font until it fits). The renderer
+/// rule (clip, run over, shorten with an ellipsis at the end of a word, or shrink the font until
+/// it fits). The renderer
 /// draws <see cref="Runs"/> and clips to the rectangle when <see cref="Clip"/> is set.
 /// A layout is rebuilt only when its inputs change (see <see cref="Text.GetLayout(IFontMetrics, Vector2)"/>).
 /// </summary>
@@ -197,6 +198,7 @@ public sealed class TextLayout
                 float es = len > 0 ? _size[start + len - 1] : _defaultSize;
                 bool eb = len > 0 && _bold[start + len - 1];
                 ellW = metrics.MeasureWidth(EllipsisText, es, eb);
+                int whole = len;
                 while (len > 0 && width + ellW > box.X + 0.01f)
                 {
                     len--;
@@ -206,6 +208,15 @@ public sealed class TextLayout
                         len--;
                         width -= _advance[start + len];
                     }
+                }
+                // A line shortened inside a word ends at the word before it instead: "(daily
+                // spending)" becomes "(daily…", not "(daily s…". A line of one word still cuts it.
+                if (len < whole && len > 0 && _plain[start + len] != ' ' && _plain[start + len - 1] != ' ')
+                {
+                    int space = -1;
+                    for (int j = start + len - 1; j > start; j--)
+                        if (_plain[j] == ' ') { space = j; break; }
+                    while (space > start && start + len > space) { len--; width -= _advance[start + len]; }
                 }
                 while (len > 0 && _plain[start + len - 1] == ' ') { len--; width -= _advance[start + len]; }
                 addEllipsis = true;

@@ -54,6 +54,9 @@ public sealed class TrainStage : Behaviour
     /// <summary>The registry of this run: the stages, the one on screen and those waiting.</summary>
     public static TrainStageRegistry Registry => GameHost.Running.Global<TrainStageRegistry>();
 
+    /// <summary>Whether this stage is the hint on screen now.</summary>
+    public bool IsShowing => Registry.Showing == this;
+
     /// <summary>The store key recording that the stage of <paramref name="name"/> was shown.</summary>
     public static string ShowedKey(string name) => StoreKeys.TrainShowed(name);
 

@@ -13,6 +13,8 @@ public static class GameReset
     public static void StartOver()
     {
         var host = GameHost.Running;
+        // The old game's spreads of likes and ratings land first, as they would have in the frames that follow.
+        if (AllVideos.Instanting) AllVideos.Instance.FinishSpreads();
         host.FindObjectOfType<TimeSystem>(true)?.ResetGame();
         ValuesHandler.Instance.ResetGame();
         AllVideos.Instance.ResetGame();

@@ -1,6 +1,7 @@
 using Vyrlo.Engine.Scene3D;
 using Vyrlo.Engine.Services;
 using Vyrlo.Engine.Tweening;
+using Vyrlo.Game.Account;
 
 namespace Vyrlo.Game.Economy;
 
@@ -8,7 +9,10 @@ namespace Vyrlo.Game.Economy;
 /// The game calendar: 10 game minutes every 0.2 seconds of play (3000 times real time), stored
 /// under <c>game_time</c>. It also sets the room's time-of-day mood: the camera's background
 /// colour follows the hour and the lamps are on from 23:00 to 09:59.
-/// Order: Awake loads the moment and forces the lamps; each frame ticks at most once.
+/// Order: Awake loads the moment and forces the lamps; each frame ticks once for every interval
+/// its game time covers, at most as many times as the chosen speed. Until the first-run channel
+/// exists the calendar stands: a day charged for a channel the player is still naming is a
+/// charge for nothing.
 /// </summary>
 public sealed class TimeSystem : Behaviour
 {
@@ -22,6 +26,11 @@ public sealed class TimeSystem : Behaviour
     private DateTime _time;
     private double _lastTickTime;
     private readonly float _rate = 0.2f;
+    private bool _channelSeen;
+
+    /// <summary>A frame longer than this in real time is a stall (a dragged window, a busy
+    /// machine), not a slow frame rate: it gives one tick and the rest of its time is dropped.</summary>
+    public const float StallSeconds = 0.25f;
 
     private Tween? _colorTween;
 
@@ -31,6 +40,10 @@ public sealed class TimeSystem : Behaviour
     public Camera? cam;
     /// <summary>Scene setting: background colour by <see cref="TimeLight()"/> (0 midnight, 1 noon).</summary>
     public Gradient? backGroundColor;
+
+    /// <summary>Scene setting: the account holder. While it holds no created channel (the first
+    /// run's form is still open) the calendar stands; without one it always runs.</summary>
+    public CreateAccount? account;
 
     /// <summary>Whether the lamps should be on (night).</summary>
     public bool lampsActive { get; private set; }
@@ -55,21 +68,34 @@ public sealed class TimeSystem : Behaviour
         SetLamps(true);
     }
 
+    /// <summary>Whether the calendar runs: once a channel exists, for the rest of the run.</summary>
+    public bool Runs => _channelSeen || (_channelSeen = account is null || CreateAccount.WasCreated);
+
     protected override void Update()
     {
         var now = Host.Time.TimeAsDouble;
+        if (!Runs)
+        {
+            // The first tick comes at the first frame after the channel is made.
+            _lastTickTime = now - _rate;
+            return;
+        }
         var since = now - _lastTickTime;
-        if (_rate <= since)
+        if (since < _rate) return;
+        // At x2 and x4 the player asked for that many calendars, not for one that slows with the
+        // frame rate: a frame whose game time covers several intervals ticks once for each, up
+        // to the speed. A stall catches nothing up.
+        int most = Host.Time.UnscaledDeltaTime > StallSeconds ? 1 : Math.Max(1, Host.Speed.Speed);
+        for (int ticks = 0; ticks < most && since >= _rate; ticks++)
         {
             Tick();
-            // The part of this frame past the tick counts towards the next one, so the calendar
-            // keeps its 3000 times at any frame rate of 5 or more and at every game speed (a
-            // tick waiting for the next frame would otherwise lose up to a frame each time: a
-            // third of the calendar at x4 and 60 frames a second). A whole interval missed is
-            // still not caught up.
-            var over = since - _rate;
-            _lastTickTime = over < _rate ? now - over : now;
+            since -= _rate;
         }
+        // The part of this frame past the last tick counts towards the next one, so the calendar
+        // keeps its 3000 times at every game speed (a tick waiting for the next frame would
+        // otherwise lose up to a frame each time). A whole interval beyond the ticks allowed is
+        // dropped, not caught up later.
+        _lastTickTime = since < _rate ? now - since : now;
     }
 
     private void Tick()

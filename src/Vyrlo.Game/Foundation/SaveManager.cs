@@ -55,9 +55,18 @@ public sealed partial class SaveManager : Behaviour
 
     private bool _cloudStepDone;
 
-    /// <summary>When the store file was damaged at start: the newest backup that reads, offered
-    /// to the player until <see cref="RestoreBackup"/> or <see cref="DeclineBackup"/>.</summary>
+    /// <summary>When the store file was damaged, missing or held no channel at start while a
+    /// backup holds one: the newest such backup, offered to the player until
+    /// <see cref="RestoreBackup"/> or <see cref="DeclineBackup"/>. Until the answer nothing is
+    /// written or rotated, so a quit at the question (or a focus loss) cannot put an empty store
+    /// in the good save's way.</summary>
     public StoreBackup? OfferedBackup { get; private set; }
+
+    /// <summary>Whether a backup holding a channel was found at start (and offered).</summary>
+    public bool FoundBackupWithChannel { get; private set; }
+
+    /// <summary>Whether the store file was found damaged at start (and moved aside).</summary>
+    public bool DamagedAtStart => _damagedAtStart;
 
     /// <summary>Whether the title screen is asking the player about <see cref="OfferedBackup"/>.</summary>
     public bool BackupQuestionOpen { get; private set; }
@@ -65,9 +74,10 @@ public sealed partial class SaveManager : Behaviour
     /// <summary>Told once the player has answered the backup question.</summary>
     public event Action? BackupQuestionClosed;
 
-    // Whether the store file on disk is a good save (read at start or written by this run): only
-    // such a file is kept as a backup.
-    private bool _fileIsGood;
+    // What this run last read from or wrote to the store file, and whether that held a channel:
+    // only a file that is still exactly that save, with a channel, is kept as a backup.
+    private StoreFingerprint? _onDisk;
+    private bool _onDiskHoldsChannel;
     private bool _damagedAtStart;
     private double? _rotatedAt;
 
@@ -85,6 +95,14 @@ public sealed partial class SaveManager : Behaviour
 
     /// <summary>Told when a cloud read completes.</summary>
     public event Action<CloudRequestStatus>? OnLoad;
+
+    /// <summary>Told before the whole record is written or read out (the file, the cloud slot, an
+    /// export): an owner that brings its figures into the store over several frames ends that
+    /// now, so the record is whole.</summary>
+    public event Action? Settling;
+
+    /// <summary>Has every owner bring its pending figures into the record (see <see cref="Settling"/>).</summary>
+    public void Settle() => Settling?.Invoke();
 
     /// <summary>Told, with the reason, when a write of the store file fails (the old file is left
     /// as it was); the interface tells the player, who would otherwise lose progress unawares.</summary>
@@ -123,7 +141,9 @@ public sealed partial class SaveManager : Behaviour
         }
         _damagedAtStart = false;
         newGame = !LoadObjects();
-        if (_damagedAtStart) OfferedBackup = StoreBackups.NewestGood(FullPath, secretKey, Host.Log.Warning);
+        // Reading the backups costs nothing on the usual start: a store with a channel skips it.
+        if (!StoreChannel.In(data)) OfferedBackup = StoreBackups.NewestGood(FullPath, secretKey, Host.Log.Warning);
+        FoundBackupWithChannel = OfferedBackup is not null;
     }
 
     /// <summary>Ends the start-up cloud step: the title screen may let the player in.</summary>
@@ -144,6 +164,7 @@ public sealed partial class SaveManager : Behaviour
     public void RestoreBackup()
     {
         if (OfferedBackup is not { } backup) return;
+        OfferedBackup = null;
         data.Merge(backup.Record);
         Host.Log.Info($"Restored the backup {backup.Path} written {backup.WrittenUtc:u}");
         // The restored save is a backup already: keeping it again would only push an older one out.
@@ -284,12 +305,11 @@ public sealed partial class SaveManager : Behaviour
     /// </summary>
     public bool TakeImport(Data record)
     {
-        if (SaveToJSON())
+        if (SaveToJSON() && _onDiskHoldsChannel)
         {
             try
             {
-                StoreBackups.Rotate(FullPath);
-                _rotatedAt = Host.Time.RealTimeAsDouble;
+                if (StoreBackups.Rotate(FullPath, _onDisk)) _rotatedAt = Host.Time.RealTimeAsDouble;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -318,7 +338,11 @@ public sealed partial class SaveManager : Behaviour
         });
 
     /// <summary>The store's JSON text, unscrambled (the cloud slot holds it as UTF-8).</summary>
-    public string ToJson() => StoreJson.Write(data);
+    public string ToJson()
+    {
+        Settle();
+        return StoreJson.Write(data);
+    }
 
     /// <summary>
     /// Writes the whole record to <see cref="FullPath"/>. The text goes to a temporary file in the
@@ -331,6 +355,7 @@ public sealed partial class SaveManager : Behaviour
         string scrambled;
         try
         {
+            Settle();
             scrambled = EncodeDecrypt(StoreJson.Write(data));
         }
         catch (Exception e)
@@ -350,14 +375,21 @@ public sealed partial class SaveManager : Behaviour
     public bool WriteFile(string scrambledText)
     {
         var path = FullPath;
+        if (OfferedBackup is not null)
+        {
+            Host.Log.Info("The store file is not written while the backup question is open");
+            return false;
+        }
         try
         {
-            StoreFile.WriteAtomically(path, StoreJson.StrictUtf8.GetBytes(scrambledText), temp =>
+            var bytes = StoreJson.StrictUtf8.GetBytes(scrambledText);
+            StoreFile.WriteAtomically(path, bytes, temp =>
             {
                 BeforeReplaceForTests?.Invoke(temp);
                 RotateBackupsIfDue(path);
             });
-            _fileIsGood = true;
+            _onDisk = StoreFingerprint.Of(bytes);
+            _onDiskHoldsChannel = StoreChannel.In(data);
             var status = Host.Global<StoreWriteStatus>();
             status.Attempted = true;
             status.LastError = null;
@@ -381,16 +413,19 @@ public sealed partial class SaveManager : Behaviour
     }
 
     /// <summary>Keeps the good save about to be replaced as the newest backup, at most once per
-    /// run and per <see cref="StoreBackups.RotationInterval"/> of play. A failed rotation is
-    /// logged and the write goes on: the save matters more than its backup.</summary>
+    /// run and per <see cref="StoreBackups.RotationInterval"/> of play, and only when it holds a
+    /// channel and is still byte for byte the save this run read or wrote (a file damaged on
+    /// disk since is not kept). A failed rotation is logged and the write goes on: the save
+    /// matters more than its backup.</summary>
     private void RotateBackupsIfDue(string path)
     {
         var now = Host.Time.RealTimeAsDouble;
-        if (!_fileIsGood || (_rotatedAt is { } last && now - last < StoreBackups.RotationInterval)) return;
+        if (_onDisk is not { } expected || !_onDiskHoldsChannel) return;
+        if (_rotatedAt is { } last && now - last < StoreBackups.RotationInterval) return;
         try
         {
-            StoreBackups.Rotate(path);
-            _rotatedAt = now;
+            if (StoreBackups.Rotate(path, expected)) _rotatedAt = now;
+            else Host.Log.Warning($"The store file {path} changed on disk since this run read or wrote it; it is not kept as a backup");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -409,9 +444,10 @@ public sealed partial class SaveManager : Behaviour
         var path = FullPath;
         if (!File.Exists(path)) return false;
         Data parsed;
+        StoreFingerprint fingerprint;
         try
         {
-            parsed = StoreFile.Read(path, secretKey);
+            parsed = StoreFile.Read(path, secretKey, out fingerprint);
         }
         catch (Exception e) when (StoreFile.IsReadFailure(e))
         {
@@ -420,7 +456,8 @@ public sealed partial class SaveManager : Behaviour
             return true;
         }
         data.Merge(parsed);
-        _fileIsGood = true;
+        _onDisk = fingerprint;
+        _onDiskHoldsChannel = StoreChannel.In(parsed);
         return true;
     }
 

@@ -3,7 +3,7 @@ namespace Vyrlo.Game.Foundation;
 /// <summary>
 /// The last good saves beside the store file: <c>Data.json.1</c> (the newest) to <c>.3</c>.
 /// A rotation moves each one down a place, drops the oldest and copies the store file, which
-/// must be a good save, to <c>.1</c>. The store rotates at most once per run and per ten minutes
+/// must be a good save holding a channel, to <c>.1</c>. The store rotates at most once per run and per ten minutes
 /// of play, so a burst of exit writes (every focus loss writes) cannot push three distinct older
 /// saves out within seconds.
 /// </summary>
@@ -21,12 +21,19 @@ public static class StoreBackups
     /// <summary>
     /// Keeps the store file at <paramref name="storePath"/> as the newest backup and moves the
     /// others down (the oldest goes). Nothing happens when there is no store file. The copy keeps
-    /// the time the save was written.
+    /// the time the save was written. With <paramref name="expected"/>, the file is kept only
+    /// when its bytes are exactly the save of that fingerprint (what the store last read or
+    /// wrote): a file changed on disk since is left out and false is returned, with nothing moved.
     /// </summary>
     /// <exception cref="IOException">A file could not be moved or copied; the store file is untouched.</exception>
-    public static void Rotate(string storePath)
+    public static bool Rotate(string storePath, StoreFingerprint? expected = null)
     {
-        if (!File.Exists(storePath)) return;
+        if (!File.Exists(storePath)) return false;
+        // The save is read once, checked and written as the new backup from the same bytes, so
+        // what is checked is what is kept.
+        var bytes = File.ReadAllBytes(storePath);
+        if (expected is { } want && StoreFingerprint.Of(bytes) != want) return false;
+        var written = File.GetLastWriteTimeUtc(storePath);
         var oldest = PathOf(storePath, Count);
         if (File.Exists(oldest)) File.Delete(oldest);
         for (int n = Count - 1; n >= 1; n--)
@@ -36,13 +43,19 @@ public static class StoreBackups
         }
         var newest = PathOf(storePath, 1);
         var temp = newest + ".tmp";
-        File.Copy(storePath, temp, overwrite: true);
-        File.SetLastWriteTimeUtc(temp, File.GetLastWriteTimeUtc(storePath));
+        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+        {
+            fs.Write(bytes);
+            fs.Flush(flushToDisk: true);
+        }
+        File.SetLastWriteTimeUtc(temp, written);
         File.Move(temp, newest, overwrite: true);
+        return true;
     }
 
-    /// <summary>The newest backup that reads as a store with <paramref name="key"/>, or null.
-    /// Backups that do not read are passed over and left as they are.</summary>
+    /// <summary>The newest backup that reads as a store with <paramref name="key"/> and holds a
+    /// channel, or null. Backups that do not read, or hold no channel, are passed over and left
+    /// as they are.</summary>
     public static StoreBackup? NewestGood(string storePath, ushort key, Action<string>? log = null)
     {
         for (int n = 1; n <= Count; n++)
@@ -52,6 +65,11 @@ public static class StoreBackups
             try
             {
                 var record = StoreFile.Read(path, key);
+                if (!StoreChannel.In(record))
+                {
+                    log?.Invoke($"The backup {path} holds no channel; passing it over");
+                    continue;
+                }
                 return new StoreBackup(path, n, File.GetLastWriteTimeUtc(path), record);
             }
             catch (Exception e) when (StoreFile.IsReadFailure(e))

@@ -11,12 +11,25 @@ public static class StoreFile
     /// <exception cref="InvalidDataException">The file is not a store written with that key.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>
     /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
-    public static SaveManager.Data Read(string path, ushort key)
+    public static SaveManager.Data Read(string path, ushort key) => Read(path, key, out _);
+
+    /// <summary>Reads the file as <see cref="Read(string, ushort)"/> does and also gives the
+    /// fingerprint of the bytes read.</summary>
+    public static SaveManager.Data Read(string path, ushort key, out StoreFingerprint fingerprint)
+    {
+        var bytes = File.ReadAllBytes(path);
+        fingerprint = StoreFingerprint.Of(bytes);
+        return Parse(bytes, key);
+    }
+
+    /// <summary>Unscrambles and parses the bytes of a store file.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a store written with that key.</exception>
+    public static SaveManager.Data Parse(byte[] bytes, ushort key)
     {
         try
         {
             // One buffer of code units, unscrambled in place, then one UTF-8 copy for the parser.
-            var chars = StoreJson.StrictUtf8.GetChars(File.ReadAllBytes(path));
+            var chars = StoreJson.StrictUtf8.GetChars(bytes);
             char k = (char)key;
             for (int i = 0; i < chars.Length; i++) chars[i] ^= k;
             return StoreJson.Read(chars);
@@ -27,7 +40,7 @@ public static class StoreFile
         }
     }
 
-    /// <summary>Whether <paramref name="e"/> is one of the failures <see cref="Read"/> reports.</summary>
+    /// <summary>Whether <paramref name="e"/> is one of the failures <see cref="Read(string, ushort)"/> reports.</summary>
     public static bool IsReadFailure(Exception e) => e is InvalidDataException or IOException or UnauthorizedAccessException;
 
     /// <summary>A free name beside <paramref name="path"/> for a damaged store file:

@@ -59,13 +59,14 @@ public static class SaveFolder
         string? kept = null;
         if (File.Exists(storePath))
         {
-            bool good;
-            try { StoreFile.Read(storePath, key); good = true; }
+            bool good, channel = false;
+            StoreFingerprint read = default;
+            try { channel = StoreChannel.In(StoreFile.Read(storePath, key, out read)); good = true; }
             catch (Exception e) when (StoreFile.IsReadFailure(e)) { good = false; }
             if (good)
             {
-                StoreBackups.Rotate(storePath);
-                kept = StoreBackups.PathOf(storePath, 1);
+                // A save without a channel holds nothing to lose and would only push a real one out.
+                if (channel && StoreBackups.Rotate(storePath, read)) kept = StoreBackups.PathOf(storePath, 1);
             }
             else
             {

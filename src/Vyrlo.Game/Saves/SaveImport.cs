@@ -1,14 +1,17 @@
 using System.Globalization;
 using System.Text.Json;
+using Vyrlo.Game.Economy;
 using Vyrlo.Game.Statistics;
 
 namespace Vyrlo.Game.Saves;
 
 /// <summary>
 /// Checks a save in the export's form (<see cref="SaveExport"/>) completely before anything is
-/// taken from it: the JSON's shape, that every value is a string, that no key comes twice, and
-/// every key the game reads against its type and range (<see cref="SaveSchema"/>). All problems
-/// are listed, not just the first.
+/// taken from it: the JSON's shape, that no member of any object comes twice (a reader would
+/// silently take one of them), that every value is a string, that the save holds a channel, that
+/// the counts agree with the records, and every key the game reads against its type and range
+/// (<see cref="SaveSchema"/>); keys it does not read are bounded. All problems are listed, not
+/// just the first, with every character a terminal would act on escaped.
 /// </summary>
 public static class SaveImport
 {
@@ -35,6 +38,7 @@ public static class SaveImport
     private static SaveCheck Check(JsonElement root, SaveSchema schema)
     {
         if (root.ValueKind != JsonValueKind.Object) return SaveCheck.Refused("the file is not a JSON object");
+        if (Repeated(root, "") is { } twice) return SaveCheck.Refused(twice);
         if (!root.TryGetProperty(SaveExport.FormatMember, out var format))
             return SaveCheck.Refused($"the file is not a Vyrlo save (it has no \"{SaveExport.FormatMember}\" member)");
         if (format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out var version))
@@ -54,39 +58,112 @@ public static class SaveImport
         var values = new List<string>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         int known = 0;
+        long unknownText = 0;
         foreach (var member in store.EnumerateObject())
         {
             string key;
             try { key = member.Name; }
             catch (InvalidOperationException) { problems.Add("a key is not valid text"); continue; }
-            if (!seen.Add(key)) { problems.Add($"{key}: the key appears more than once"); continue; }
+            var shown = SaveText.Printable(key);
+            if (!seen.Add(key)) { problems.Add($"{shown}: the key appears more than once"); continue; }
             if (member.Value.ValueKind != JsonValueKind.String)
             {
-                problems.Add($"{key}: the value is a {Describe(member.Value.ValueKind)}, not a text in quotes");
+                problems.Add($"{shown}: the value is a {Describe(member.Value.ValueKind)}, not a text in quotes");
                 continue;
             }
             string value;
             try { value = member.Value.GetString()!; }
-            catch (InvalidOperationException) { problems.Add($"{key}: the value is not valid text"); continue; }
+            catch (InvalidOperationException) { problems.Add($"{shown}: the value is not valid text"); continue; }
             if (schema.Knows(key))
             {
                 known++;
                 if (schema.Check(key, value) is { } why) problems.Add(why);
             }
-            else unknown.Add(key);
+            else
+            {
+                unknown.Add(key);
+                unknownText += key.Length + value.Length;
+                if (value.Length > SaveSchema.MaxUnknownLength)
+                    problems.Add(string.Format(CultureInfo.InvariantCulture, "{0}: a key this game does not read holds {1} characters, more than {2}", shown, value.Length, SaveSchema.MaxUnknownLength));
+                else if (key.Length > SaveSchema.MaxUnknownLength)
+                    problems.Add(string.Format(CultureInfo.InvariantCulture, "{0}…: a key this game does not read has a name of {1} characters", SaveText.Printable(key[..40]), key.Length));
+            }
             keys.Add(key);
             values.Add(value);
         }
+        if (unknownText > SaveSchema.MaxUnknownTotal)
+            problems.Add(string.Format(CultureInfo.InvariantCulture, "the keys this game does not read hold {0} characters together, more than {1}", unknownText, SaveSchema.MaxUnknownTotal));
         if (keys.Count > 0 && known == 0) problems.Add("the store holds none of the game's keys");
+        else if (!HoldsChannel(keys, values)) problems.Add($"the save holds no channel ({StoreKeys.AccountWasCreated} is not True): taking it would only wipe the game");
+        CheckVideoCount(keys, values, problems);
         CheckStatistics(keys, values, problems);
         return problems.Count > 0
             ? new SaveCheck(null, problems, unknown)
             : new SaveCheck(new SaveManager.Data(keys, values), problems, unknown);
     }
 
+    // The first object anywhere in the file that names a member twice, as a problem; null when none does.
+    private static string? Repeated(JsonElement element, string where)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                {
+                    HashSet<string>? names = null;
+                    foreach (var member in element.EnumerateObject())
+                    {
+                        names ??= new HashSet<string>(StringComparer.Ordinal);
+                        var path = where.Length == 0 ? member.Name : where + "." + member.Name;
+                        // The store's own repeated keys are listed one by one with the other problems.
+                        if (!names.Add(member.Name) && where != SaveExport.StoreMember)
+                            return $"\"{SaveText.Printable(path)}\" appears more than once";
+                        if (Repeated(member.Value, path) is { } inner) return inner;
+                    }
+                    return null;
+                }
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                    if (Repeated(item, where + "[]") is { } inner) return inner;
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    private static bool HoldsChannel(List<string> keys, List<string> values)
+    {
+        int at = keys.IndexOf(StoreKeys.AccountWasCreated);
+        return at >= 0 && StoreText.TryParseBool(values[at], out var created) && created;
+    }
+
+    // The catalogue reads the videos 0, 1, 2 … while their records are there; a count above them
+    // would send the analysis and the next video to records that do not exist.
+    private static void CheckVideoCount(List<string> keys, List<string> values, List<string> problems)
+    {
+        int at = keys.IndexOf(StoreKeys.VideoAmount);
+        if (at < 0 || !StoreText.TryParseInt(values[at], out var count) || count <= 0) return;
+        var present = new HashSet<string>(keys, StringComparer.Ordinal);
+        int stored = 0;
+        while (stored < count && present.Contains(StoreKeys.Video(stored, 0))) stored++;
+        if (stored < count)
+            problems.Add(string.Format(CultureInfo.InvariantCulture, "{0}: counts {1} videos, but only {2} are stored (no {3})",
+                StoreKeys.VideoAmount, count, stored, StoreKeys.Video(stored, 0)));
+    }
+
     // The history's lists are read side by side: each series needs one value per sampled day.
     private static void CheckStatistics(List<string> keys, List<string> values, List<string> problems)
     {
+        int origin = keys.IndexOf(StatisticsKeys.Origin);
+        int daysAt = keys.IndexOf(StatisticsKeys.Days);
+        if (origin >= 0 && StoreText.TryParseDateTime(values[origin], out var start))
+        {
+            if (start > TimeSystem.LatestLoaded)
+                problems.Add($"{StatisticsKeys.Origin}: {values[origin]} is after the calendar's last date, {StoreText.Format(TimeSystem.LatestLoaded)}");
+            else if (daysAt >= 0 && LastEntry(values[daysAt]) is var last && int.TryParse(last, NumberStyles.None, CultureInfo.InvariantCulture, out var lastDay)
+                && lastDay > StatisticsSeries.MaxDayFor(start))
+                problems.Add(string.Format(CultureInfo.InvariantCulture, "{0}: day {1} lies past the calendar's last date, {2}, for a history begun {3}",
+                    StatisticsKeys.Days, lastDay, StoreText.Format(TimeSystem.LatestLoaded), values[origin]));
+        }
         int at = keys.IndexOf(StatisticsKeys.Days);
         int days = at < 0 ? 0 : SaveSchema.ListLength(values[at]);
         foreach (var key in StatisticsKeys.Series)
@@ -97,6 +174,8 @@ public static class SaveImport
                 problems.Add(string.Format(CultureInfo.InvariantCulture, "{0}: holds {1} entries for {2} days in {3}", key, n, days, StatisticsKeys.Days));
         }
     }
+
+    private static string LastEntry(string list) => list[(list.LastIndexOf(',') + 1)..];
 
     private static string Describe(JsonValueKind kind) => kind switch
     {

@@ -11,10 +11,22 @@ namespace Vyrlo.Game.Saves;
 /// carry its index (<c>_video_{n}_name</c>, <c>house_{n}_service_month</c>); flags of named things
 /// carry the name (<c>_train_{name}_showed</c>). A save brought from outside is checked against
 /// it before any of it reaches the store, so the game never reads a value it could not have
-/// written itself. Keys it does not know are not judged.
+/// written itself. Keys it does not know are kept but bounded (<see cref="MaxUnknownLength"/>,
+/// <see cref="MaxUnknownTotal"/>): whatever a save holds is written at every exit.
+/// A subsystem that adds keys adds one line here (<see cref="Exact"/>, <see cref="Indexed"/>
+/// or <see cref="Named"/> with a rule).
 /// </summary>
 public sealed class SaveSchema
 {
+    /// <summary>The longest text a key the game does not read may hold.</summary>
+    public const int MaxUnknownLength = 4096;
+
+    /// <summary>The most text (names and values) all keys the game does not read may hold together.</summary>
+    public const int MaxUnknownTotal = 1 << 20;
+
+    /// <summary>The longest text a text key may hold: far beyond any name the game's fields take.</summary>
+    public const int MaxTextLength = 4096;
+
     private sealed record Rule(StoreValueKind Kind, double Min, double Max, IReadOnlySet<int>? Allowed = null, string? AllowedName = null, int MaxItems = int.MaxValue);
 
     private sealed record Pattern(string Prefix, string Suffix, bool IndexOnly, Rule Rule);
@@ -24,7 +36,7 @@ public sealed class SaveSchema
 
     private static Rule Int(double min = int.MinValue, double max = int.MaxValue) => new(StoreValueKind.Integer, min, max);
     private static Rule Float(double min = -float.MaxValue, double max = float.MaxValue) => new(StoreValueKind.Float, min, max);
-    private static readonly Rule Text = new(StoreValueKind.Text, 0, 0);
+    private static readonly Rule Text = new(StoreValueKind.Text, 0, MaxTextLength);
     private static readonly Rule Bool = new(StoreValueKind.Bool, 0, 0);
     private static readonly Rule Date = new(StoreValueKind.Date, 0, 0);
     private static Rule OneOf<TKind>(string name) where TKind : VideoCharacteristic =>
@@ -96,16 +108,20 @@ public sealed class SaveSchema
         // The statistics samples.
         s.Exact(StatisticsKeys.Origin, Date);
         s.Exact(StatisticsKeys.Stride, Int(1, 1 << 30));
+        // The last day is checked against the origin with the other lists (SaveImport).
         s.Exact(StatisticsKeys.Days, new Rule(StoreValueKind.RisingIntegers, 0, int.MaxValue, MaxItems: StatisticsSeries.MaxPoints));
         foreach (var key in StatisticsKeys.Series)
             s.Exact(key, new Rule(StoreValueKind.Floats, 0, float.MaxValue, MaxItems: StatisticsSeries.MaxPoints));
         return s;
     }
 
+    /// <summary>One key, by its name.</summary>
     private void Exact(string key, Rule rule) => _exact.Add(key, rule);
 
+    /// <summary>A key per item: the prefix, the item's index, the suffix.</summary>
     private void Indexed(string prefix, string suffix, Rule rule) => _patterns.Add(new Pattern(prefix, suffix, true, rule));
 
+    /// <summary>A key per named thing: the prefix, the name, the suffix.</summary>
     private void Named(string prefix, string suffix, Rule rule) => _patterns.Add(new Pattern(prefix, suffix, false, rule));
 
     /// <summary>Whether the game reads <paramref name="key"/>.</summary>
@@ -118,7 +134,7 @@ public sealed class SaveSchema
     {
         if (Find(key) is not { } rule) return null;
         var why = CheckValue(rule, value);
-        return why is null ? null : $"{key}: {why}";
+        return why is null ? null : $"{SaveText.Printable(key)}: {why}";
     }
 
     private Rule? Find(string key)
@@ -144,7 +160,7 @@ public sealed class SaveSchema
         return long.Parse(s, NumberStyles.None, CultureInfo.InvariantCulture) <= int.MaxValue;
     }
 
-    private static string Quote(string value) => value.Length <= 40 ? $"\"{value}\"" : $"\"{value[..40]}…\"";
+    private static string Quote(string value) => SaveText.Printable(value.Length <= 40 ? $"\"{value}\"" : $"\"{value[..40]}…\"");
 
     private static string Number(double v) => v switch
     {
@@ -166,7 +182,8 @@ public sealed class SaveSchema
         switch (rule.Kind)
         {
             case StoreValueKind.Text:
-                return null;
+                return value.Length <= rule.Max ? null
+                    : $"the text is {value.Length.ToString(CultureInfo.InvariantCulture)} characters long, more than {Number(rule.Max)}";
             case StoreValueKind.Bool:
                 return StoreText.TryParseBool(value, out _) ? null : $"{Quote(value)} is not True or False";
             case StoreValueKind.Date:
@@ -201,6 +218,7 @@ public sealed class SaveSchema
                 if (!int.TryParse(item, NumberStyles.None, CultureInfo.InvariantCulture, out var d))
                     return $"entry {count.ToString(CultureInfo.InvariantCulture)} ({Quote(item)}) is not a whole number of 0 or more";
                 if (d <= previous) return $"entry {count.ToString(CultureInfo.InvariantCulture)} ({d.ToString(CultureInfo.InvariantCulture)}) does not come after the one before";
+                if (InRange(rule, d) is { } outside) return $"entry {count.ToString(CultureInfo.InvariantCulture)}: {outside}";
                 previous = d;
             }
             else

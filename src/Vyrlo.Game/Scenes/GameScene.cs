@@ -177,6 +177,9 @@ public static class GameScene
         new GameObject("AdManager").AddComponent<AdManager>();
         BuildHouses();
         var account = new GameObject("CreateAccount").AddComponent<CreateAccount>();
+        // The calendar (and the daily charge that follows it) waits for the first-run channel.
+        var calendar = host.FindObjectOfType<TimeSystem>(true);
+        if (calendar is not null) calendar.account = account;
         new GameObject("AchievementsSystem").AddComponent<AchievementsSystem>(a => a.account = account);
 
         // Hints are callouts beside what they explain, pointing at it: the greeting at the dock's
@@ -199,9 +202,15 @@ public static class GameScene
         Hint("level", LevelCallout,
             "Видео приносят опыт. Новые уровни открывают новые жанры.",
             "Videos bring experience. New levels unlock new genres.");
-        Hint("talent_spawn", TalentCallout,
+        var talent = Hint("talent_spawn", TalentCallout,
             "Вылетело очко таланта! Нажми на него, чтобы поймать.",
-            "A talent point flew out! Tap it to catch it.").urgent = true;
+            "A talent point flew out! Tap it to catch it.");
+        talent.urgent = true;
+        talent.GameObject.AddComponent<TalentHint>(h =>
+        {
+            h.stage = talent;
+            h.spawner = host.FindObjectOfType<TalentScoresSpawner>(true);
+        });
         new GameObject("Training").AddComponent<Training>(t =>
         {
             t.startStage = start;

@@ -182,8 +182,11 @@ public sealed class CloudSave : Singleton<CloudSave>, ICloudSaveHook
 
     /// <summary>Whether the device has nothing of the player's: no store file, or one that held
     /// nothing (left by a quit before the first start-up step ended, or a damaged file moved
-    /// aside). Such a device is offered the cloud copy; any other keeps its own store.</summary>
-    public static bool IsFreshDevice(SaveManager store) => store.newGame || store.data.Length == 0;
+    /// aside), and no backup with a channel either (the device's own files come before the
+    /// cloud, whether the player took that backup or not). Such a device is offered the cloud
+    /// copy; any other keeps its own store.</summary>
+    public static bool IsFreshDevice(SaveManager store) =>
+        (store.newGame || store.data.Length == 0) && !store.FoundBackupWithChannel;
 
     /// <summary>Starts the slot's write.</summary>
     public void SaveToCloud(Action<PlayServiceError>? errorCallBack) => PlayService.Instance.OpenSaveCloud(OnSaveResponse, errorCallBack);

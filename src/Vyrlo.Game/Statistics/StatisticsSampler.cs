@@ -44,8 +44,8 @@ public sealed class StatisticsSampler : Behaviour
     {
         var store = SaveManager.Instance;
         var now = Now();
-        Series.Load(store);
         Origin = store.Load(StatisticsKeys.Origin, now);
+        Series.Load(store, StatisticsSeries.MaxDayFor(Origin));
         if (Series.Count == 0 || !store.HasKey(StatisticsKeys.Origin))
         {
             Begin(now);
@@ -71,7 +71,8 @@ public sealed class StatisticsSampler : Behaviour
     }
 
     /// <summary>The game date of <paramref name="day"/>.</summary>
-    public DateTime DateOf(int day) => Origin.AddDays(day);
+    public DateTime DateOf(int day) =>
+        day <= (DateTime.MaxValue - Origin).TotalDays - 1 ? Origin.AddDays(day) : DateTime.MaxValue.Date;
 
     private DateTime Now() => timeSystem is { } t ? t.GetTime : DeviceClock.Of(Host).LocalNow();
 

@@ -15,6 +15,11 @@ public sealed class StatisticsSeries
     /// <summary>The most points a series keeps.</summary>
     public const int MaxPoints = 2000;
 
+    /// <summary>The latest day a history that began at <paramref name="origin"/> can hold: the
+    /// calendar never passes its last date, and a later day would have no date to show.</summary>
+    public static int MaxDayFor(DateTime origin) =>
+        (int)Math.Clamp(Math.Floor((Economy.TimeSystem.LatestLoaded - origin).TotalDays), 0, int.MaxValue);
+
     /// <summary>Series indices.</summary>
     public const int Subscribers = 0, Cash = 1, Views = 2, SeriesCount = 3;
 
@@ -123,31 +128,64 @@ public sealed class StatisticsSeries
     }
 
     /// <summary>Reads the points written by <see cref="Save"/>. Entries that do not read, days
-    /// out of order and the tails of lists longer than the day list are dropped, so a damaged key
-    /// costs some history, never the game.</summary>
-    public void Load(SaveManager store)
+    /// out of order or past <paramref name="maxDay"/> and the tails of lists longer than the day list
+    /// are dropped, so a damaged key costs some history, never the game. A history longer than
+    /// <see cref="MaxPoints"/> (a save from elsewhere) is thinned on the stride as it is read,
+    /// as if it had been sampled day by day, so the newest points stay; the texts are read in
+    /// place, so a load holds no more than the points it keeps.</summary>
+    public void Load(SaveManager store, int maxDay = int.MaxValue)
     {
         Clear();
-        Stride = Math.Max(1, store.Load(StatisticsKeys.Stride, 1));
+        int stride = store.Load(StatisticsKeys.Stride, 1);
+        // The stride doubles from 1, so anything but a power of two is damage.
+        Stride = stride >= 1 && stride <= 1 << 30 && (stride & (stride - 1)) == 0 ? stride : 1;
         var days = store.Load(StatisticsKeys.Days, "");
         var series = new string[SeriesCount];
         for (int s = 0; s < SeriesCount; s++) series[s] = store.Load(StatisticsKeys.Series[s], "");
-        var parts = new string[SeriesCount][];
-        for (int s = 0; s < SeriesCount; s++) parts[s] = series[s].Split(',');
-        var dayParts = days.Split(',');
-        int previous = -1;
+        Span<int> at = stackalloc int[SeriesCount];
+        int dayAt = 0, previous = -1;
+        bool thinning = false;
         Span<float> v = stackalloc float[SeriesCount];
-        for (int i = 0; i < dayParts.Length && _days.Count < MaxPoints; i++)
+        while (Next(days, ref dayAt, out var item))
         {
-            if (!int.TryParse(dayParts[i], NumberStyles.None, CultureInfo.InvariantCulture, out var day) || day <= previous) continue;
             bool ok = true;
-            for (int s = 0; s < SeriesCount && ok; s++)
-                ok = i < parts[s].Length && StoreText.TryParseFloat(parts[s][i], out v[s]) && float.IsFinite(v[s]);
-            if (!ok) continue;
-            _days.Add(day);
-            for (int s = 0; s < SeriesCount; s++) _values[s].Add(v[s]);
+            // Every series moves on with the days, whether this entry reads or not.
+            for (int s = 0; s < SeriesCount; s++)
+                ok &= Next(series[s], ref at[s], out var entry) && StoreText.TryParseFloat(entry, out v[s]) && float.IsFinite(v[s]);
+            if (!ok || !int.TryParse(item, NumberStyles.None, CultureInfo.InvariantCulture, out var day) || day <= previous || day > maxDay) continue;
             previous = day;
+            // A history of at most MaxPoints is taken as it was kept; past that, every later
+            // point goes through the sampling's own thinning.
+            thinning |= _days.Count >= MaxPoints;
+            if (thinning) Add(day, v[Subscribers], v[Cash], v[Views]);
+            else Append(day, v);
         }
+    }
+
+    // The entry of a comma-separated text that starts at pos (−1 once the text is used up),
+    // and pos moved past it.
+    private static bool Next(string text, ref int pos, out ReadOnlySpan<char> item)
+    {
+        item = default;
+        if (pos < 0) return false;
+        int comma = text.IndexOf(',', pos);
+        if (comma < 0)
+        {
+            item = text.AsSpan(pos);
+            pos = -1;
+        }
+        else
+        {
+            item = text.AsSpan(pos, comma - pos);
+            pos = comma + 1;
+        }
+        return true;
+    }
+
+    private void Append(int day, ReadOnlySpan<float> v)
+    {
+        _days.Add(day);
+        for (int s = 0; s < SeriesCount; s++) _values[s].Add(v[s]);
     }
 
     /// <summary>Removes the statistics keys from the store.</summary>

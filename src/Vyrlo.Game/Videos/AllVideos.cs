@@ -8,9 +8,11 @@ namespace Vyrlo.Game.Videos;
 /// The catalogue of the player's videos. It reloads the released videos at start, produces one
 /// new video at a time, releases it and keeps it current for its 43-second release window, and
 /// drives the audience: a growth tick at random intervals adds subscribers, likes and ratings,
-/// and every change of the subscriber count spreads likes and ratings over all videos.
-/// Order: OnEnable joins the subscriber value (the economy must be awake); Start reloads the
-/// videos; each frame tests the growth tick.
+/// and every change of the subscriber count spreads likes and ratings over all videos (a long
+/// catalogue's walk goes over a few frames: <see cref="SubscriberSpread"/>).
+/// Order: OnEnable joins the subscriber value (the economy must be awake) and the store's settling
+/// before a write; Start reloads the videos; each frame moves the spreads under way on, then
+/// tests the growth tick. OnDisable ends the spreads under way.
 /// </summary>
 public sealed class AllVideos : Singleton<AllVideos>
 {
@@ -37,6 +39,8 @@ public sealed class AllVideos : Singleton<AllVideos>
     private float _rate = 1f;
     private bool _loaded;
     private Subscribers? _subscribers;
+    private SaveManager? _store;
+    private SubscriberSpread? _spread;
     private WaitForSeconds? _releaseWait;
     private WaitForSeconds? _windowWait;
     private WaitForSecondsRealtime? _popularityWait;
@@ -79,17 +83,32 @@ public sealed class AllVideos : Singleton<AllVideos>
     private TimeSystem Calendar => timeSystem ??= Host.FindObjectOfType<TimeSystem>(true)
         ?? throw new InvalidOperationException("AllVideos needs the calendar in the scene.");
 
+    /// <summary>The likes and ratings that subscriber changes spread over the videos.</summary>
+    public SubscriberSpread Spread => _spread ??= new SubscriberSpread(Host, videos);
+
     protected override void OnEnable()
     {
         _subscribers = ValuesHandler.Instance.GetSubscribers;
         _subscribers.OnChangeAmount += OnAddSubscribers;
+        if (SaveManager.HasInstance)
+        {
+            _store = SaveManager.Instance;
+            _store.Settling += FinishSpreads;
+        }
     }
 
     protected override void OnDisable()
     {
         if (_subscribers is not null) _subscribers.OnChangeAmount -= OnAddSubscribers;
         _subscribers = null;
+        if (_store is not null) _store.Settling -= FinishSpreads;
+        _store = null;
+        FinishSpreads();
     }
+
+    /// <summary>Ends every spread of likes and ratings under way, so the store holds every video's
+    /// figures (before the store is written, exported or read whole, and before a start over).</summary>
+    public void FinishSpreads() => _spread?.FinishAll();
 
     protected override void Start() => EnsureLoaded();
 
@@ -103,15 +122,17 @@ public sealed class AllVideos : Singleton<AllVideos>
         for (int n = 0; store.HasKey(Video.KeysFor(n)[0]); n++)
         {
             var video = new Video(n);
+            Spread.Join(video, videos.Count);
             videos.Add(video);
             vibs?.Spawn(video);
         }
         VideoAmount = store.Load(AmountKey, 0);
-        if (VideoAmount < videos.Count)
+        if (VideoAmount != videos.Count)
         {
-            // A damaged count (negative, or below the stored videos) would give the next video
-            // the index of one already there; the stored videos say how many there are.
-            Host.Log.Warning($"The stored video count {VideoAmount} is below the {videos.Count} stored videos; counting {videos.Count}.");
+            // A damaged count below the stored videos would give the next video the index of one
+            // already there; above them, the analysis and the list would look for videos that
+            // are not there. The stored videos say how many there are.
+            Host.Log.Warning($"The stored video count {VideoAmount} differs from the {videos.Count} stored videos; counting {videos.Count}.");
             VideoAmount = videos.Count;
         }
         CreateProgress?.Invoke(-1);
@@ -186,6 +207,7 @@ public sealed class AllVideos : Singleton<AllVideos>
         // later additions would be written under keys the catalogue never reads back.
         v.SetIndex(videos.Count);
         v.SaveStats(videos.Count);
+        Spread.Join(v, videos.Count);
         videos.Add(v);
         vibs?.Spawn(v);
         var experience = ValuesHandler.Instance.GetExperience;
@@ -216,17 +238,11 @@ public sealed class AllVideos : Singleton<AllVideos>
         GameHooks.Current.CheckPopularVideo?.Invoke(v);
     }
 
-    /// <summary>Fraction dropped; a product too large for an int is passed as the largest int.</summary>
-    private static int ToInt(float value)
-    {
-        if (float.IsNaN(value)) return 0;
-        if (value >= int.MaxValue) return int.MaxValue;
-        if (value <= int.MinValue) return int.MinValue;
-        return (int)value;
-    }
+    private static int ToInt(float value) => SubscriberSpread.ToInt(value);
 
     protected override void Update()
     {
+        _spread?.Advance();
         var now = Host.Time.TimeAsDouble;
         if (_rate <= now - _lastTickTime)
         {
@@ -265,27 +281,16 @@ public sealed class AllVideos : Singleton<AllVideos>
         }
     }
 
-    private void OnAddSubscribers(Value<float> value)
-    {
-        var s = value.Amount;
-        var random = Host.Random;
-        for (int i = 0; i < videos.Count; i++)
-        {
-            var video = videos[i];
-            if (Extentions.Chance(50))
-            {
-                var q = 0.2f * Math.Clamp(video.Quality, 0f, 1f);
-                video.AddLike(ToInt(s * random.Range(q + 0.15f, q + 0.4f)));
-            }
-            if (Extentions.Chance(25)) video.AddRate();
-        }
-    }
+    // Every video's share of the new count: at once for the current video and a short
+    // catalogue, over the next frames for a long one.
+    private void OnAddSubscribers(Value<float> value) => Spread.Begin(value.Amount, CurrentVideo);
 
     /// <summary>Start over: stops the production, the popularity check and the release rating,
     /// deletes every video's keys, zeroes the count and clears the list. A video in production or
     /// in its release window is dropped too, so a new one can be made at once.</summary>
     public void ResetGame()
     {
+        FinishSpreads();
         StopCoroutine(_production);
         StopCoroutine(_popularityCheck);
         _production = null;
@@ -296,6 +301,7 @@ public sealed class AllVideos : Singleton<AllVideos>
         VideoAmount = 0;
         SaveManager.Instance.Save(AmountKey, VideoAmount);
         vibs?.ResetGame();
+        _spread?.Clear();
         videos.Clear();
         CurrentVideo = null;
         CanCreate = true;

@@ -39,6 +39,8 @@ public sealed class Video
     private float _views;
     private float _earnedCash;
     private int _rateAmount;
+    private float _averageRate;
+    private int _likeAmount;
 
     /// <summary>Composes a new video; nothing is stored until the catalogue releases it.</summary>
     public Video(string? name, Duration duration, Genre genre, Visual visual, Mood mood, int id)
@@ -91,8 +93,32 @@ public sealed class Video
     }
 
     public string Name { get; private set; }
-    public float AverageRate { get; private set; }
-    public int LikeAmount { get; private set; }
+
+    /// <summary>The average viewer rating, 0 to 4.99.</summary>
+    public float AverageRate
+    {
+        get { Settle(); return _averageRate; }
+        private set => _averageRate = value;
+    }
+
+    /// <summary>The likes, never more than 97% of the views.</summary>
+    public int LikeAmount
+    {
+        get { Settle(); return _likeAmount; }
+        private set => _likeAmount = value;
+    }
+
+    // The catalogue's spread of subscriber changes over its videos, this video's place in it and
+    // the last change it has had; a read or an addition first lands what it is still owed.
+    internal SubscriberSpread? Spread;
+    internal int SpreadPosition;
+    internal int SpreadSequence;
+
+    private void Settle()
+    {
+        var spread = Spread;
+        if (spread is not null && SpreadSequence < spread.Latest) spread.Settle(this);
+    }
     public int GetID => _id;
     public float CreateTime => _createTime;
     public float GrowthSubscribers => _growthSubscribers;
@@ -101,7 +127,10 @@ public sealed class Video
     public float Views => _views;
     public float EarnedCash => _earnedCash;
     /// <summary>Number of ratings averaged into <see cref="AverageRate"/>.</summary>
-    public int RateAmount => _rateAmount;
+    public int RateAmount
+    {
+        get { Settle(); return _rateAmount; }
+    }
 
     /// <summary>The product of the three combination-table entries for this video's characteristics.</summary>
     public float Combination => CombinationTables.Combination(duration.ID, genre.ID, visual.ID, mood.ID);
@@ -218,6 +247,8 @@ public sealed class Video
 
     public void AddViews(float views)
     {
+        // The likes a change of subscribers owes were capped by the views of that moment.
+        Settle();
         var v = _views + views;
         _views = float.IsNaN(v) ? _views : Math.Clamp(v, 0f, float.MaxValue);
         Store.Save(ref _viewsSlot, _views);
@@ -232,31 +263,46 @@ public sealed class Video
     /// <summary>Adds likes, never more than 97% of the views and never below 0.</summary>
     public void AddLike(int amount)
     {
-        double sum = (double)LikeAmount + amount;
+        Settle();
+        AddLikeNow(amount);
+    }
+
+    // AddLike for a video owed nothing (the spread's own additions).
+    internal void AddLikeNow(int amount)
+    {
+        double sum = (double)_likeAmount + amount;
         double cap = 0.97f * _views;
         // Views never go below 0 here, but a damaged store can hand back a negative count or
         // not a number; either allows no likes rather than failing the clamp.
         if (!(cap > 0)) cap = 0;
         sum = Math.Clamp(sum, 0, cap);
         sum = Math.Truncate(sum);
-        LikeAmount = sum >= int.MaxValue ? int.MaxValue : (int)sum;
-        Store.Save(ref _likesSlot, LikeAmount);
+        _likeAmount = sum >= int.MaxValue ? int.MaxValue : (int)sum;
+        Store.Save(ref _likesSlot, _likeAmount);
     }
 
     /// <summary>Adds one viewer rating, drawn between about 91% of the current average and a
     /// ceiling set by quality, biased toward the lower end.</summary>
     public void AddRate()
     {
+        Settle();
+        AddRateNow();
+    }
+
+    // AddRate for a video owed nothing (the spread's own additions).
+    internal void AddRateNow()
+    {
+        var random = Rand;
         var hi = 2f + 5f * Math.Clamp(_quality, 0f, 1f);
-        var lo = AverageRate / 1.1f;
-        var inner = Rand.Range(lo, hi);
-        var r = Rand.Range(lo, inner);
-        var average = (r + AverageRate * _rateAmount) / (_rateAmount + 1);
+        var lo = _averageRate / 1.1f;
+        var inner = random.Range(lo, hi);
+        var r = random.Range(lo, inner);
+        var average = (r + _averageRate * _rateAmount) / (_rateAmount + 1);
         _rateAmount++;
-        AverageRate = Math.Clamp(average, 0f, MaxRate);
+        _averageRate = Math.Clamp(average, 0f, MaxRate);
         var s = Store;
         s.Save(ref _rateAmountSlot, _rateAmount);
-        s.Save(ref _rateSlot, AverageRate);
+        s.Save(ref _rateSlot, _averageRate);
     }
 
     public override string ToString() => $"Video {_id} '{Name}'";

@@ -23,7 +23,7 @@ public class SaveCommandTests
         var data = dir["data"];
         Directory.CreateDirectory(data);
         var store = Path.Combine(data, "Data.json");
-        File.WriteAllText(store, Scrambled("{\"keys\":[\"_cash_amount_0\",\"_account_nickname\"],\"values\":[\"12.5\",\"Ёжик\"]}"), new UTF8Encoding(false));
+        File.WriteAllText(store, Scrambled("{\"keys\":[\"_cash_amount_0\",\"_account_nickname\",\"_account_was_created\"],\"values\":[\"12.5\",\"Ёжик\",\"True\"]}"), new UTF8Encoding(false));
         var original = File.ReadAllBytes(store);
 
         var export = Vyrlo("save", "export", dir["mine.json"], "--data-dir", data);
@@ -45,6 +45,6 @@ public class SaveCommandTests
         Assert.Contains("Data.json.1", taken.Out);
         Assert.Equal(original, File.ReadAllBytes(store + ".1"));
         var now = SaveManager.EncodeDecrypt(File.ReadAllText(store), StoreSettings.DefaultSecretKey);
-        Assert.Equal("{\"keys\":[\"_cash_amount_0\",\"_account_nickname\"],\"values\":[\"99\",\"\\u0401\\u0436\\u0438\\u043A\"]}", now);
+        Assert.Equal("{\"keys\":[\"_cash_amount_0\",\"_account_nickname\",\"_account_was_created\"],\"values\":[\"99\",\"\\u0401\\u0436\\u0438\\u043A\",\"True\"]}", now);
     }
 }

@@ -8,7 +8,7 @@ namespace Vyrlo.Desktop.Tests.Screens;
 /// Enter submits the account form and the look, does nothing more at the bare room with Escape,
 /// walks the creation dialog's steps and starts filming from the title field; Escape closes the
 /// creation dialog, the video details (leaving the list open), the list, and the review prompt
-/// of the next start.
+/// of the next start; and a whole video composed by keyboard alone.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class KeyboardWindowTests
@@ -82,6 +82,52 @@ public class KeyboardWindowTests
         expect "Review prompt" inactive
         quit
         """;
+
+    // Each step: Tab twice (past the close button) to the first choice, Enter picks it, Enter
+    // again goes on (it used to press the choice again and stay). The title step's field has the
+    // keyboard as it opens: the title is typed without a click, and Enter starts filming.
+    private static readonly string KeyboardVideo = WindowScripts.EnterAsNewChannel + $"""
+        click "{ObjectNames.Dock.CreateVideo}"
+        expect "Create Video Step 1" active
+        wait 0.5s
+        key Tab
+        key Tab
+        key Enter
+        key Enter
+        expect "Create Video Step 2" active
+        key Tab
+        key Tab
+        key Enter
+        key Enter
+        expect "Create Video Step 3" active
+        key Tab
+        key Tab
+        key Enter
+        key Enter
+        expect "Create Video Step 4" active
+        key Tab
+        key Tab
+        key Enter
+        key Enter
+        expect "Create Video Step 5" active
+        type "Утро"
+        expect "Video Title Field" text "Утро"
+        key Enter
+        expect "Create Video Panel" inactive
+        click "{ObjectNames.Dock.CreateVideo}"
+        expect "Notice text" text "Идёт съёмка видео"
+        quit
+        """;
+
+    [DisplayFact]
+    public void EnterWalksAWholeVideoByKeyboard()
+    {
+        using var tmp = new TempFolder();
+        File.WriteAllText(tmp["video.txt"], KeyboardVideo);
+        using var p = VyrloProcess.StartWindowed("--script", tmp["video.txt"], "--screenshot-dir", tmp["shots"], "--data-dir", tmp["data"]);
+        var code = p.WaitForExit(150);
+        Assert.True(code == 0, p.Stdout + p.Stderr);
+    }
 
     [DisplayFact]
     public void TheKeysWorkTheFormTheCreationDialogTheDetailsAndTheReviewPrompt()

@@ -21,6 +21,17 @@ public class RefusalNoticeWindowTests
             "Идёт съёмка видео. Новое можно снять через "
         },
         {
+            // The wait is said in the seconds the player sits through, and a paused game says
+            // that it is paused (it counted down a wait that was not running).
+            "filming while the game is paused",
+            WindowScripts.EnterAsNewChannel + FilmShortVideo + $"""
+                key Space
+                expect "Paused Badge" active
+                click "{ObjectNames.Dock.CreateVideo}"
+                """,
+            "Идёт съёмка видео. Игра на паузе: новое можно снять через "
+        },
+        {
             "filming in the release window",
             WindowScripts.EnterAsNewChannel + FilmShortVideo + $"""
                 click "Speed x4"

@@ -75,6 +75,24 @@ public class TextLayoutTests
         Assert.True(l.Size.X <= 30.01f);
     }
 
+    // Shortened at the end of a word, never inside one ("ежедневные т…"): the ellipsis follows
+    // the last word that fits whole; only a word alone on its line is cut between characters.
+    [Theory]
+    [InlineData("-0.15 $ (daily spending)", 85, false, 100, "-0.15 $ (daily\u2026")]   // 17 characters fit
+    [InlineData("one two three", 50, false, 100, "one two\u2026")]
+    [InlineData("one two", 30, false, 100, "one\u2026")]
+    [InlineData("abcdefghij", 30, false, 100, "abcde\u2026")]
+    [InlineData("Reach level two to unlock", 60, true, 25, "Reach level|two to\u2026")]  // wraps, then the last line kept ends at a word
+    [InlineData("ab cdefghijklmnop qr", 50, true, 12, "ab\u2026")]
+    public void EllipsisShortensAtTheEndOfAWord(string s, float w, bool wrap, float h, string expected)
+    {
+        var l = Lay(s, w, h, wrap: wrap, overflow: TextOverflow.Ellipsis);
+        Assert.True(l.Truncated);
+        Assert.Equal(System.Text.RegularExpressions.Regex.Unescape(expected), string.Join("|", l.Lines.Select((_, i) =>
+            string.Concat(l.Runs.Where(r => r.Line == i).Select(r => r.Text)))));
+        Assert.All(l.Runs, r => Assert.True(r.X + r.Width <= w + 0.01f));
+    }
+
     [Theory]
     [InlineData(TextOverflow.Clip, true)]
     [InlineData(TextOverflow.Overflow, false)]

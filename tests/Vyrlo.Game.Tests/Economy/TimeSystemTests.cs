@@ -162,6 +162,11 @@ public class TimeSystemTests
     [InlineData(2, 60)]
     [InlineData(4, 60)]
     [InlineData(4, 30)]
+    // Below 20 frames a second a frame at x2 or x4 covers several intervals: each is ticked.
+    [InlineData(2, 5)]
+    [InlineData(4, 15)]
+    [InlineData(4, 10)]
+    [InlineData(4, 5)]
     public void A_game_day_takes_a_day_of_play_divided_by_the_speed(int speed, int fps)
     {
         using var w = TestWorld.EconomyOnly();
@@ -181,5 +186,70 @@ public class TimeSystemTests
         w.Host.Speed.SetPaused(true);
         w.Run(5f);
         Assert.Equal(t, w.Calendar.GetTime);
+    }
+
+    // At most as many ticks a frame as the speed: x1 keeps its one (a frame rate below 5 slows
+    // the calendar, as it always did), x4 at 4 frames a second gets 4 of its 5 intervals.
+    [Theory]
+    [InlineData(1, 0.25f, 1)]
+    [InlineData(2, 0.25f, 2)]
+    [InlineData(4, 0.2f, 4)]
+    [InlineData(4, 0.24f, 4)]
+    public void A_slow_frame_ticks_at_most_as_often_as_the_speed(int speed, float frame, int ticks)
+    {
+        using var w = TestWorld.EconomyOnly();
+        w.Host.Speed.SetSpeed(speed);
+        w.Step(0.01f);
+        var heard = new List<DateTime>();
+        w.Calendar.OnChangeTime += heard.Add;
+        w.Step(frame);
+        Assert.Equal(ticks, heard.Count);
+    }
+
+    [Fact]
+    public void A_stall_at_x4_ticks_once_and_catches_nothing_up()
+    {
+        using var w = TestWorld.EconomyOnly();
+        w.Host.Speed.SetSpeed(4);
+        w.Step(0.01f);
+        var start = w.Calendar.GetTime;
+        w.Step(0.3f); // a third of a second of real time: 1.2 s of game time, six intervals
+        Assert.Equal(start.AddMinutes(10), w.Calendar.GetTime);
+        w.Run(1f, 1f / 60f);
+        Assert.InRange((w.Calendar.GetTime - start).TotalMinutes, 10 + 190, 10 + 200);
+    }
+
+    // The whole program on a first run: nothing is charged while the player fills in the form,
+    // however long that takes, and the calendar starts at the first frame after the channel is made.
+    [Fact]
+    public void Game_time_and_the_daily_charge_stand_until_the_first_run_channel_exists()
+    {
+        using var w = TestWorld.Game();
+        var start = w.Calendar.GetTime;
+        var charges = new List<float>();
+        w.Daily.OnSpendDaily += charges.Add;
+        w.Run(60f);
+        Assert.Equal(start, w.Calendar.GetTime);
+        Assert.Empty(charges);
+        Assert.True(w.Cash >= 5.5f, $"cash {w.Cash}");
+
+        w.Find<Vyrlo.Game.UI.Screens.Account.CreateAccountUI>().nicknamearea!.Text = "Kit";
+        w.Press("Create");
+        w.Step(TestWorld.Frame);
+        Assert.Equal(start.AddMinutes(10), w.Calendar.GetTime);
+        // The first day is a whole day of play after the channel was made.
+        w.Run(28.5f);
+        Assert.Empty(charges);
+        w.Run(0.5f);
+        Assert.Equal(new[] { 0.15f }, charges);
+    }
+
+    [Fact]
+    public void A_made_channel_runs_the_calendar_from_the_first_frame()
+    {
+        using var w = TestWorld.Game(s => s.Save(Vyrlo.Game.Foundation.StoreKeys.AccountWasCreated, true));
+        var start = w.Calendar.GetTime;
+        w.Run(1f);
+        Assert.Equal(start.AddMinutes(50), w.Calendar.GetTime);
     }
 }

@@ -22,11 +22,13 @@ public class StoreBackupsTests : IDisposable
 
     private int?[] Files() => [Round(_t.StorePath), Round(Backup(1)), Round(Backup(2)), Round(Backup(3))];
 
-    private SaveManager Run(int round)
+    // One run of a player with a channel: start, play a round, quit.
+    private SaveManager Run(int round, bool channel = true)
     {
         _t.Restart();
         var store = SaveManager.CreateObject();
         store.Save("round", round);
+        if (channel) store.Save(StoreKeys.AccountWasCreated, true);
         store.OnApplicationExit();
         return store;
     }
@@ -70,7 +72,11 @@ public class StoreBackupsTests : IDisposable
         Run(1);
         Run(2);
         File.WriteAllText(_t.StorePath, "not a store");
-        Run(3);
+        _t.Restart();
+        var store = SaveManager.CreateObject();
+        store.DeclineBackup();
+        store.Save("round", 3);
+        store.OnApplicationExit();
         // The damaged file went aside; the new save was written with no good one to keep.
         Assert.Equal(new int?[] { 3, 1, null, null }, Files());
         Assert.Single(Directory.GetFiles(_t.DataPath, "Data.json.damaged-*"));
@@ -113,5 +119,92 @@ public class StoreBackupsTests : IDisposable
         File.Delete(Backup(1));
         _t.Restart();
         Assert.Null(SaveManager.CreateObject().OfferedBackup);
+    }
+
+    [Fact]
+    public void QuittingAtTheBackupQuestionNeverCostsTheBackup()
+    {
+        Run(1);
+        Run(2);
+        File.WriteAllText(_t.StorePath, "not a store");
+        // Start after start the player quits (or the window loses focus) with the question open.
+        for (int start = 0; start < 5; start++)
+        {
+            _t.Restart();
+            var store = SaveManager.CreateObject();
+            Assert.Equal(Backup(1), store.OfferedBackup?.Path);
+            Assert.Equal(start == 0, store.DamagedAtStart);
+            store.OnApplicationExit();
+            Assert.False(File.Exists(_t.StorePath));
+        }
+        Assert.Equal(new int?[] { null, 1, null, null }, Files());
+        _t.Restart();
+        var last = SaveManager.CreateObject();
+        last.RestoreBackup();
+        Assert.Equal(1, last.Load("round", 0));
+        Assert.Equal(new int?[] { 1, 1, null, null }, Files());
+    }
+
+    [Fact]
+    public void ASaveWithoutAChannelIsNeverKeptAndABackupWithOneIsOfferedOverIt()
+    {
+        Run(1);
+        Run(2);
+        // What the game wrote before: the empty store of a start at the backup question.
+        File.WriteAllText(_t.StorePath, SaveManager.EncodeDecrypt("""{"keys":["round"],"values":["7"]}""", StoreSettings.DefaultSecretKey));
+        for (int start = 0; start < 3; start++)
+        {
+            _t.Restart();
+            var store = SaveManager.CreateObject();
+            Assert.False(store.DamagedAtStart);
+            Assert.Equal(Backup(1), store.OfferedBackup?.Path);
+            store.DeclineBackup();
+            store.Save("round", 10 + start);
+            // The last start makes a channel again.
+            if (start == 2) store.Save(StoreKeys.AccountWasCreated, true);
+            store.OnApplicationExit();
+            // The stores without a channel replace each other and never push the good save out.
+            Assert.Equal(new int?[] { 10 + start, 1, null, null }, Files());
+        }
+        _t.Restart();
+        Assert.Null(SaveManager.CreateObject().OfferedBackup);
+    }
+
+    [Fact]
+    public void ABackupWithoutAChannelIsNotOffered()
+    {
+        File.WriteAllText(Backup(1), SaveManager.EncodeDecrypt("""{"keys":["round"],"values":["9"]}""", StoreSettings.DefaultSecretKey));
+        var store = SaveManager.CreateObject();
+        Assert.Null(store.OfferedBackup);
+        Assert.False(store.FoundBackupWithChannel);
+    }
+
+    [Theory]
+    [InlineData("flip")]
+    [InlineData("truncate")]
+    [InlineData("replace")]
+    public void ASaveChangedOnDiskDuringTheRunIsNotKeptAsABackup(string damage)
+    {
+        Run(1);
+        _t.Restart();
+        var store = SaveManager.CreateObject();
+        Assert.Equal(1, store.Load("round", 0));
+        var bytes = File.ReadAllBytes(_t.StorePath);
+        switch (damage)
+        {
+            case "flip": bytes[bytes.Length / 2] ^= 0x20; break;
+            case "truncate": bytes = bytes[..(bytes.Length / 2)]; break;
+            // Another whole save that this run never read.
+            default: bytes = File.ReadAllBytes(_t.StorePath); bytes[^3] ^= 0x01; break;
+        }
+        File.WriteAllBytes(_t.StorePath, bytes);
+        store.Save("round", 2);
+        store.OnApplicationExit();
+        Assert.Equal(new int?[] { 2, null, null, null }, Files());
+        // Once this run has written the file again, the next rotation keeps it.
+        for (int i = 0; i < 11; i++) _t.Host.Step(60);
+        store.Save("round", 3);
+        store.OnApplicationExit();
+        Assert.Equal(new int?[] { 3, 2, null, null }, Files());
     }
 }

@@ -9,11 +9,15 @@ namespace Vyrlo.Game.Tests.Room;
 
 public class LampTests
 {
-    // The real game scene, its calendar starting at the given moment.
+    // The real game scene of a made channel, its calendar starting at the given moment.
     private static GameHost GameAt(TestHost t, DateTime start)
     {
         var host = t.Host;
-        return host.StartGame(() => SaveManager.Instance.Save("game_time", start));
+        return host.StartGame(() =>
+        {
+            SaveManager.Instance.Save("game_time", start);
+            SaveManager.Instance.Save(StoreKeys.AccountWasCreated, true);
+        });
     }
 
     private static void AssertLamps(GameHost host, bool lit, bool settled)

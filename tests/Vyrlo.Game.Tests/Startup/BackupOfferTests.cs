@@ -22,11 +22,11 @@ public class BackupOfferTests : IDisposable
         _w.SeedLocal(TitleWorld.Json(("round", "3")));
         File.WriteAllText(_w.Test.StorePath, "damaged");
         File.WriteAllText(StoreBackups.PathOf(_w.Test.StorePath, 1),
-            SaveManager.EncodeDecrypt(TitleWorld.Json(("round", "2"), ("_cash_amount_0", "77")), StoreSettings.DefaultSecretKey));
+            SaveManager.EncodeDecrypt(TitleWorld.Json(("round", "2"), ("_cash_amount_0", "77"), (StoreKeys.AccountWasCreated, "True")), StoreSettings.DefaultSecretKey));
         File.SetLastWriteTime(StoreBackups.PathOf(_w.Test.StorePath, 1), new DateTime(2026, 12, 20, 8, 30, 0));
         File.WriteAllText(StoreBackups.PathOf(_w.Test.StorePath, 2),
-            SaveManager.EncodeDecrypt(TitleWorld.Json(("round", "1")), StoreSettings.DefaultSecretKey));
-        // A cloud copy too: it may only be offered to a player who starts without the backup.
+            SaveManager.EncodeDecrypt(TitleWorld.Json(("round", "1"), (StoreKeys.AccountWasCreated, "True")), StoreSettings.DefaultSecretKey));
+        // A cloud copy too: the device's own backup comes first, taken or not.
         _w.SeedCloud(TitleWorld.Json(("round", "cloud")));
     }
 
@@ -61,9 +61,9 @@ public class BackupOfferTests : IDisposable
         }
         else
         {
-            // A player without a save of their own here is offered the cloud copy next.
-            Assert.True(_w.RunUntil(() => CloudPanel.called));
-            Assert.False(_w.Play.Interactable);
+            // The backup holds a channel of this device: declined, it still rules the cloud copy out.
+            Assert.True(_w.RunUntil(() => _w.Play.Interactable));
+            Assert.False(CloudPanel.called);
             Assert.Equal(0, _w.Store.data.Length);
             Assert.True(File.Exists(StoreBackups.PathOf(_w.Test.StorePath, 1)));
         }
@@ -79,5 +79,31 @@ public class BackupOfferTests : IDisposable
         Assert.True(_w.RunUntil(() => _w.Play.Interactable));
         Assert.False(BackupPanel.called);
         Assert.Equal("3", _w.Store.Load("round", ""));
+    }
+
+    [Fact]
+    public void QuittingAtTheQuestionWritesNothingAndTheNextStartAsksAgain()
+    {
+        DamagedSaveWithBackups();
+        var backup = File.ReadAllBytes(StoreBackups.PathOf(_w.Test.StorePath, 1));
+        _w.Start();
+        _w.Run(TitleWorld.Frame);
+        Assert.True(BackupPanel.called);
+        for (int start = 0; start < 4; start++)
+        {
+            // A focus loss and then the quit, with the question still open.
+            _w.Host.Focus(false);
+            _w.Restart();
+            _w.Run(TitleWorld.Frame);
+            Assert.False(File.Exists(_w.Test.StorePath));
+            Assert.True(BackupPanel.called);
+            var question = _w.Host.Require("Backup question").GetComponent<Text>()!.Value;
+            Assert.Contains("There is no channel in the save", question);
+            Assert.Contains("В сохранении нет канала", question);
+        }
+        Assert.Equal(backup, File.ReadAllBytes(StoreBackups.PathOf(_w.Test.StorePath, 1)));
+        BackupPanel.acceptButton!.Press();
+        Assert.True(_w.RunUntil(() => _w.Play.Interactable));
+        Assert.Equal("2", _w.Store.Load("round", ""));
     }
 }

@@ -59,6 +59,45 @@ public class StatisticsTests
     }
 
     [Fact]
+    public void AMillionStoredSamplesLoadAsTheNewestOnTheStrideWithinTheBound()
+    {
+        using var t = new TestHost();
+        var store = SaveManager.CreateObject();
+        const int samples = 1_000_000;
+        string List(Func<int, int> f) => string.Join(",", Enumerable.Range(0, samples).Select(d => f(d).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        store.Save(StatisticsKeys.Stride, 1);
+        store.Save(StatisticsKeys.Days, List(d => d));
+        store.Save(StatisticsKeys.Subscribers, List(d => d));
+        store.Save(StatisticsKeys.Cash, List(d => 2 * d));
+        store.Save(StatisticsKeys.Views, List(d => 3 * d));
+        var series = new StatisticsSeries();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        series.Load(store);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(series.Count, StatisticsSeries.MaxPoints / 2, StatisticsSeries.MaxPoints);
+        Assert.Equal(0, series.DayAt(0));
+        Assert.Equal(samples - 1, series.LastDay);
+        for (int i = 1; i < series.Count - 1; i++) Assert.Equal(series.Stride, series.DayAt(i) - series.DayAt(i - 1));
+        Assert.Equal(3f * (samples - 1), series.ValueAt(StatisticsSeries.Views, series.Count - 1));
+        // The texts are read in place: the load holds its points, not a copy of every entry.
+        Assert.True(allocated < 4 << 20, $"the load allocated {allocated:N0} bytes");
+    }
+
+    [Fact]
+    public void DaysPastTheLastDateAreDroppedAtLoadAndADateIsAlwaysThere()
+    {
+        using var t = new TestHost();
+        var store = SaveManager.CreateObject();
+        store.Save(StatisticsKeys.Days, "0,1,2147483647");
+        foreach (var key in StatisticsKeys.Series) store.Save(key, "1,2,3");
+        var series = new StatisticsSeries();
+        series.Load(store, StatisticsSeries.MaxDayFor(new DateTime(2026, 12, 17)));
+        Assert.Equal(new[] { 0, 1 }, Enumerable.Range(0, series.Count).Select(series.DayAt));
+        Assert.Equal(DateTime.MaxValue.Date, new StatisticsSampler().DateOf(int.MaxValue));
+    }
+
+    [Fact]
     public void AWeekOfPlayGivesOneSamplePerDayOfTheValuesOfThatMoment()
     {
         using var w = TestWorld.Logic();

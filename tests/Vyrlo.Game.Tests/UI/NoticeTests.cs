@@ -85,6 +85,8 @@ public class NoticeTests
         Assert.InRange(notice.Card.Alpha, 0.01f, 0.93f);
         rig.F.Run(Notice.FadeIn + Notice.Stay - 0.1f);
         Assert.Equal(1f, notice.Visibility);
+        // Shown, it is opaque: the icons of the dock beneath once showed through it.
+        Assert.Equal(1f, notice.Card.Alpha);
         Assert.Same(notice, Notice.At(b));
 
         rig.F.Run(Notice.FadeOut + 0.2f);

@@ -72,7 +72,9 @@ public class CatalogueTests
         w.Step(0.1f);
         Assert.Equal(new[] { "first" }, w.Catalogue.videos.Select(v => v.Name));
         Assert.IsType<Food>(w.Catalogue.videos[0].genre);
-        Assert.Equal(3, w.Catalogue.VideoAmount);
+        // A count above the stored videos would send the analysis and the list to videos that
+        // are not there: the stored ones count.
+        Assert.Equal(1, w.Catalogue.VideoAmount);
         Assert.Same(w.Catalogue.videos[0], w.Catalogue.GetByID(0));
         Assert.Null(w.Catalogue.GetByID(2));
     }

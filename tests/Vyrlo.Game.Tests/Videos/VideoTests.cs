@@ -32,6 +32,7 @@ public class VideoTests
         using var w = TestWorld.Logic(() =>
         {
             var s = Vyrlo.Game.Foundation.SaveManager.Instance;
+            for (int i = 0; i < 3; i++) s.Save($"_video_{i}_name", "v" + i);
             s.Save("_video_amount_", 3);
         });
         w.Step(0.1f);

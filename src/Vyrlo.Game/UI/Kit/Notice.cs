@@ -87,7 +87,8 @@ public sealed class Notice : Behaviour
         var rt = UiKit.Rect(host, "Notice", canvas.Transform, 0, 0, MaxWidth, MinHeight);
         var card = rt.GameObject.AddComponent<Image>(i =>
         {
-            i.Color = Palette.Text.WithAlpha(0.94f);
+            // Opaque: a notice often stands over the dock's icons, which showed through it.
+            i.Color = Palette.Text;
             i.CornerRadius = 12;
             i.ShadowSize = 10;
             i.RaycastTarget = false;
@@ -211,7 +212,7 @@ public sealed class Notice : Behaviour
         rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
         rt.Pivot = Vector2.Zero;
         rt.AnchoredPosition = at;
-        Card.Alpha = 0.94f * v;
+        Card.Alpha = v;
         Label.Alpha = v;
     }
 }

@@ -1,5 +1,6 @@
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
+using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Startup.Ads;
@@ -14,7 +15,8 @@ namespace Vyrlo.Game.Tests.Startup.Ads;
 /// and an interstitial never lands on the payoff of a video or in the middle of a dialog.</summary>
 public sealed class FullScreenAdTimingTests : IDisposable
 {
-    private readonly TestWorld _w = TestWorld.Screens();
+    // A channel in play: before the first-run channel exists the calendar stands.
+    private readonly TestWorld _w = TestWorld.Screens(() => SaveManager.Instance.Save(StoreKeys.AccountWasCreated, true));
 
     public void Dispose() => _w.Dispose();
 

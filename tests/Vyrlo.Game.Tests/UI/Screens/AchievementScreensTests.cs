@@ -183,6 +183,7 @@ public sealed class AchievementScreensTests
         {
             s.Save(CreateAccount.NicknameKey, "Kit");
             s.Save(CreateAccount.WasCreatedKey, true);
+            for (int i = 0; i < 3; i++) s.Save($"_video_{i}_name", "v" + i);
             s.Save("_video_amount_", 3);
         });
         w.Run(0.5f);

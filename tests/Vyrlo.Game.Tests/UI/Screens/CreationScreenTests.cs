@@ -174,4 +174,55 @@ public sealed class CreationScreenTests
         Assert.Equal("Videos", TextOf(ObjectNames.Dock.VideoList + " caption"));
         Assert.Equal("About the video", TextOf("Video Details Title"));
     }
+
+    private static void Key(GameSceneFixture g, Vyrlo.Engine.Input.Key key)
+    {
+        g.Host.Input.PressKey(key);
+        g.Frames(1);
+    }
+
+    // Tab until the keyboard focus is on the named widget (as a player would, watching the ring).
+    private static void TabTo(GameSceneFixture g, string name)
+    {
+        for (int i = 0; i < 30; i++)
+        {
+            if (g.Host.EventSystem.Selected?.GameObject.Name == name) return;
+            Key(g, Vyrlo.Engine.Input.Key.Tab);
+        }
+        Assert.Fail("Tab never reached " + name);
+    }
+
+    // A keyboard player: Tab to a choice, Enter picks it, the next Enter goes on to the next
+    // step (it pressed the choice again, and the step stayed); on the title step the field has
+    // the keyboard at once, so the title is typed without a click and Enter starts filming.
+    [Fact]
+    public void EnterWalksAWholeVideoByKeyboard()
+    {
+        using var g = new GameSceneFixture();
+        g.Frames(2);
+        Tap(g, ObjectNames.Dock.CreateVideo);
+        g.Seconds(0.4f);
+        var creator = g.Find<CreateVideo>();
+        string[] picks = ["MediumDuration", "Entertaining", "SadMood", "NoVisual"];
+        for (int s = 0; s < picks.Length; s++)
+        {
+            Assert.True(g.Object("Create Video Step " + (s + 1)).ActiveSelf);
+            TabTo(g, "Characteristic " + picks[s]);
+            Key(g, Vyrlo.Engine.Input.Key.Enter);
+            Key(g, Vyrlo.Engine.Input.Key.Enter);
+            Assert.True(g.Object("Create Video Step " + (s + 2)).ActiveSelf, $"Enter after the pick of step {s + 1} did not go on");
+        }
+        Assert.Equal("MediumDuration", creator.duration!.TypeName);
+        Assert.Equal("SadMood", creator.mood!.TypeName);
+
+        var field = g.Object("Video Title Field").GetComponent<InputField>()!;
+        Assert.Same(field, g.Host.EventSystem.Focused);
+        g.Host.Input.Type("Утро");
+        g.Frames(1);
+        Assert.Equal("Утро", field.Text);
+        Key(g, Vyrlo.Engine.Input.Key.Enter);
+        Assert.True(AllVideos.Instance.InProduction);
+        g.Seconds(60f);
+        Assert.Equal("Утро", Assert.Single(AllVideos.Instance.videos).Name);
+    }
 }

@@ -91,6 +91,27 @@ public sealed class RatingScreenTests : IDisposable
         Assert.False(view.endPanel.GameObject.ActiveSelf);
     }
 
+    // The creation dialog lies beneath the summary: opened while the summary was up, its choices
+    // were hidden behind it.
+    [Fact]
+    public void OpeningTheCreationDialogClosesTheSummaryFirst()
+    {
+        _w.Values.GetSubscribers.Amount = 5000f;
+        var view = View;
+        bool rated = false;
+        RatingSystem.Instance.OnVideoEndRating += _ => rated = true;
+        _w.ProduceVideo("summary");
+        _w.RunUntil(() => rated, 60);
+        _w.RunUntil(() => AllVideos.CanCreate, 5);
+        Assert.True(view.endPanel!.Active);
+
+        _w.Press(Vyrlo.Game.UI.ObjectNames.Dock.CreateVideo);
+        _w.Run(0.5f);
+        Assert.False(view.endPanel.Active);
+        Assert.False(view.endPanel.GameObject.ActiveSelf);
+        Assert.True(_w.Host.Find("Create Video Panel")!.GetComponent<Vyrlo.Game.UI.Panels.ScrollAppearPanel>()!.Active);
+    }
+
     [Fact]
     public void EachPublicationOfTheLiveFiguresFinishesTheRunningCountUpAndCountsOnFromItsTarget()
     {

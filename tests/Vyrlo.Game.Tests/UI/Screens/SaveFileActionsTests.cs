@@ -34,6 +34,7 @@ public class SaveFileActionsTests : IDisposable
     public void ExportWritesTheWholeGameToTheExportsFolderAndShowsWhere()
     {
         _w.Values.GetCash.Amount = 321.5f;
+        Store.Save(StoreKeys.AccountWasCreated, true);
         _w.Press("Save export");
         var path = View.LastExport!;
         Assert.Equal(Path.Combine(_w.Test.DataPath, "exports"), Path.GetDirectoryName(path));
@@ -53,7 +54,7 @@ public class SaveFileActionsTests : IDisposable
         Store.SaveToJSON();
         var before = File.ReadAllBytes(_w.Test.StorePath);
         var bad = Path.Combine(_w.Test.DataPath, "bad.json");
-        File.WriteAllText(bad, "{\"vyrlo_save\": 1, \"store\": {\"_cash_amount_0\": \"-5\", \"_quality_amount\": \"7\"}}");
+        File.WriteAllText(bad, "{\"vyrlo_save\": 1, \"store\": {\"_account_was_created\": \"True\", \"_cash_amount_0\": \"-5\", \"_quality_amount\": \"7\"}}");
 
         Import("  \"" + bad + "\"  ");
 
@@ -93,6 +94,7 @@ public class SaveFileActionsTests : IDisposable
         var file = Path.Combine(_w.Test.DataPath, "other.json");
         File.WriteAllBytes(file, SaveExport.Write(other, DateTime.UtcNow));
         _w.Values.GetCash.Amount = 12f;
+        Store.Save(StoreKeys.AccountWasCreated, true);
 
         Import(file);
 

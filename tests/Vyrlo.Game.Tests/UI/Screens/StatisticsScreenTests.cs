@@ -75,9 +75,12 @@ public class StatisticsScreenTests : IDisposable
             Assert.Equal(1f, points[^1].X);
             for (int i = 1; i < points.Length; i++) Assert.True(points[i].X > points[i - 1].X);
             Assert.All(points, p => Assert.InRange(p.Y, 0f, 1f));
-            Assert.Equal(StatisticsUI.Amount(index, series.ValueAt(index, series.Count - 1)), _w.Text($"Statistics {key} latest").Value);
             Assert.Equal(Sampler.DateOf(0).ToString("dd.MM.yyyy"), _w.Text($"Statistics {key} axis start").Value);
         }
+        // The headers give the figures of this moment, as the values bar does, not the last day's.
+        Assert.Equal(Cash.StringValues(_w.Cash), _w.Text("Statistics cash latest").Value);
+        Assert.Equal(StatisticsUI.Amount(StatisticsSeries.Subscribers, _w.Subscribers), _w.Text("Statistics subscribers latest").Value);
+        Assert.Equal(StatisticsUI.Amount(StatisticsSeries.Views, StatisticsSampler.TotalViews()), _w.Text("Statistics views latest").Value);
         var videos = _w.Catalogue.videos;
         var bars = _w.Component<BarPlot>("Statistics videos plot");
         Assert.Equal(Math.Min(30, videos.Count), bars.Count);
@@ -87,6 +90,29 @@ public class StatisticsScreenTests : IDisposable
         var shown = videos.Skip(Math.Max(0, videos.Count - 30)).ToList();
         float top = StatisticsUI.NiceCeiling(shown.Max(v => v.Views));
         Assert.Equal(shown.Select(v => v.Views / top), bars.Heights.ToArray());
+    }
+
+    // The header beside the values bar showed the last daily sample (7.34 $ against the bar's
+    // 6.99 $): it follows every change of the figures while the screen is open.
+    [Fact]
+    public void TheHeadersFollowTheLiveFiguresWhileTheScreenIsOpen()
+    {
+        _w.ProduceVideo("Первый");
+        Open();
+        _w.Host.Speed.SetPaused(true);
+        float sampled = Sampler.Series.ValueAt(StatisticsSeries.Cash, Sampler.Series.Count - 1);
+        _w.Cash = sampled + 1.49f;
+        _w.Step(TestWorld.Frame);
+        Assert.Equal(Cash.StringValues(sampled + 1.49f), _w.Text("Statistics cash latest").Value);
+        _w.Subscribers = 1234f;
+        _w.Step(TestWorld.Frame);
+        Assert.Equal(StatisticsUI.Amount(StatisticsSeries.Subscribers, 1234f), _w.Text("Statistics subscribers latest").Value);
+        _w.Host.Speed.SetPaused(false);
+        // The release's first views, counted after the frame that announces it.
+        _w.RunUntil(() => StatisticsSampler.TotalViews() > 0, 20);
+        _w.Run(0.2f);
+        _w.Host.Speed.SetPaused(true);
+        Assert.Equal(StatisticsUI.Amount(StatisticsSeries.Views, StatisticsSampler.TotalViews()), _w.Text("Statistics views latest").Value);
     }
 
     [Fact]

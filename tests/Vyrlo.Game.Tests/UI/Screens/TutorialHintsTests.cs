@@ -121,4 +121,35 @@ public sealed class TutorialHintsTests
         w.Find<TranslateManager>().Language = Language.RUSSIAN;
         Assert.StartsWith("Наверху", text.Value);
     }
+
+    // The talent hint speaks of the stars in flight: it goes with the last of them, caught or
+    // flown out of view, long before its eight seconds are up.
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(1, false, false)]
+    [InlineData(2, true, true)]
+    public void TheTalentHintGoesWithTheLastStarInFlight(int stars, bool caught, bool staysUp)
+    {
+        using var w = TestWorld.Game(s => s.Save("_account_was_created", true));
+        w.Run(0.5f);
+        var spawner = Vyrlo.Game.Economy.TalentScoresSpawner.Instance;
+        var flying = new List<Vyrlo.Game.Economy.TalentScoreObject>();
+        for (int i = 0; i < stars; i++) flying.Add(spawner.Spawn()!.GetComponent<Vyrlo.Game.Economy.TalentScoreObject>()!);
+        TrainStage.ShowTrain("talent_spawn", 8f);
+        var stage = w.Host.Find("Train talent_spawn")!.GetComponent<TrainStage>()!;
+        w.Run(0.5f);
+        Assert.True(stage.IsShowing);
+        // The first star is the one that goes; any other keeps drifting slowly in sight.
+        var star = flying[0];
+        if (caught) star.Interact();
+        else
+        {
+            star.move = new System.Numerics.Vector3(0f, 60f, 0f);
+            w.RunUntil(() => !star.IsAlive, 2f);
+        }
+        for (int i = 1; i < stars; i++) flying[i].move = System.Numerics.Vector3.Zero;
+        w.Run(0.5f);
+        Assert.Equal(staysUp, stage.IsShowing);
+        Assert.Equal(staysUp, stage.description!.Color.A > 0.5f);
+    }
 }

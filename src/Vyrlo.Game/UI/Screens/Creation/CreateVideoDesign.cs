@@ -171,6 +171,8 @@ public static class CreateVideoDesign
         Bilingual.Translate(input.Placeholder!, "Например: Утренний влог", "For example: Morning vlog");
         input.Placeholder!.FontSize = TextSize.Large;
         var field = input.GameObject.AddComponent<EnterNameField>(f => f.createVideo = createVideo);
+        // The step is for typing: its field has the keyboard as soon as the step opens.
+        input.GameObject.AddComponent<FocusOnShow>(f => f.target = input);
 
         var summaryCard = UiKit.Card(host, "Choices Card", step, 28, 188, CardWidth - 56, 96, ChoiceCard, 14, 0);
         Bilingual.Label(host, "Choices Caption", summaryCard.Transform, 18, 10, 400, 24, "Твой ролик", "Your video", TextSize.Caption, Palette.MutedText);

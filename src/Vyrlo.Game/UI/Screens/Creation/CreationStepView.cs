@@ -9,7 +9,10 @@ namespace Vyrlo.Game.UI.Screens.Creation;
 /// open characteristic of the step's kind is chosen. On the title step (no kind) it lists the
 /// four choices and lets the confirm control through only when all four are chosen and open, so
 /// the player is led through one pick of each kind before a video is composed.
-/// Order: OnEnable writes the summary; Update follows the choices (no allocation).
+/// By keyboard: a choice made with Enter hands the focus to the step's next control, so the next
+/// Enter goes on to the next step instead of pressing the choice again.
+/// Order: OnEnable writes the summary and joins the choices' taps; OnDisable leaves them;
+/// Update follows the choices (no allocation).
 /// </summary>
 public sealed class CreationStepView : Behaviour
 {
@@ -36,12 +39,29 @@ public sealed class CreationStepView : Behaviour
     public float conditionSize = TextSize.Small;
     public Color conditionColour = Color.Black;
 
+    private Action? _chosen;
+
     protected override void OnEnable()
     {
+        _chosen ??= OnChosen;
+        for (int i = 0; i < buttons.Count; i++) buttons[i].button?.OnClick.AddListener(_chosen);
         if (summary is null || createVideo is null) return;
         bool english = TranslateManager.English;
         string Name(VideoCharacteristic? c) => c is null ? "—" : english ? c.EngName : c.RusName;
         summary.Value = Name(createVideo.duration) + " · " + Name(createVideo.genre) + " · " + Name(createVideo.mood) + " · " + Name(createVideo.visual);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_chosen is null) return;
+        for (int i = 0; i < buttons.Count; i++) buttons[i].button?.OnClick.RemoveListener(_chosen);
+    }
+
+    // A choice pressed from the keyboard: the focus moves on to what ends the step.
+    private void OnChosen()
+    {
+        var events = Host.EventSystem;
+        if (next is not null && events.SelectedByKeyboard) events.Select(next);
     }
 
     protected override void Update()

@@ -119,6 +119,7 @@ public static class RatingScreenDesign
         {
             v.ratingSystem = host.FindObjectOfType<RatingSystem>(true);
             v.allVideos = host.FindObjectOfType<AllVideos>(true);
+            v.createVideo = host.FindObjectOfType<CreateVideo>(true);
             v.nameArea = name;
             v.fill = fill;
             v.ratePanel = ratePanel;

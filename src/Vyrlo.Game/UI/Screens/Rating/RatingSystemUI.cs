@@ -10,8 +10,8 @@ namespace Vyrlo.Game.UI.Screens.Rating;
 /// rate it, up to four comment bubbles as the comments arrive, a summary when the rating ends,
 /// and, whenever the catalogue publishes figures of the current video, a small panel where the
 /// like and view counts count up.
-/// Lifecycle: OnEnable joins the rating's three lists and the catalogue's figures; OnDisable
-/// leaves them; Update tidies the bubbles away after a rating that was dropped (a start-over
+/// Lifecycle: OnEnable joins the rating's three lists, the catalogue's figures and the
+/// composer's openings (the summary makes way for a new video's dialog); OnDisable leaves them; Update tidies the bubbles away after a rating that was dropped (a start-over
 /// ends the bar without a summary). It sits on an object that stays active, so it hears
 /// everything while its panels come and go.
 /// </summary>
@@ -24,6 +24,9 @@ public sealed class RatingSystemUI : Behaviour
     public RatingSystem? ratingSystem;
     /// <summary>Scene setting: the catalogue whose figures the live panel shows.</summary>
     public AllVideos? allVideos;
+    /// <summary>Scene setting: the composer; when its dialog opens the summary closes, since the
+    /// dialog would open beneath it with its choices hidden.</summary>
+    public CreateVideo? createVideo;
 
     /// <summary>Scene setting: the name of the video being rated (shown without markup).</summary>
     public Text? nameArea;
@@ -96,6 +99,7 @@ public sealed class RatingSystemUI : Behaviour
             ratingSystem.OnVideoComment += OnVideoComment;
         }
         if (allVideos is not null) allVideos.OnChangeVideoData += OnChangeVideoData;
+        if (createVideo is not null) createVideo.OnOpened += CloseSummary;
     }
 
     protected override void OnDisable()
@@ -107,7 +111,10 @@ public sealed class RatingSystemUI : Behaviour
             ratingSystem.OnVideoComment -= OnVideoComment;
         }
         if (allVideos is not null) allVideos.OnChangeVideoData -= OnChangeVideoData;
+        if (createVideo is not null) createVideo.OnOpened -= CloseSummary;
     }
+
+    private void CloseSummary() => endPanel?.Close();
 
     private void OnChangeVideoRate(string name, float rate)
     {

@@ -53,7 +53,8 @@ public sealed class RefusalNotices : Behaviour
     private void OnFilmingRefused()
     {
         if (catalogue is null || filmButton is null) return;
-        var (rus, eng) = RefusalTexts.Filming(catalogue.CurrentVideo is null, catalogue.SecondsUntilNextVideo);
+        var speed = Host.Speed;
+        var (rus, eng) = RefusalTexts.Filming(catalogue.CurrentVideo is null, catalogue.SecondsUntilNextVideo, speed.Speed, speed.IsPaused);
         Notice.Show(filmButton, rus, eng);
     }
 

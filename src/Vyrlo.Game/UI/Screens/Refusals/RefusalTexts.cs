@@ -13,12 +13,21 @@ public static class RefusalTexts
     private static string Whole(float value) => ((int)MathF.Ceiling(MathF.Max(0, value))).ToString("0", CultureInfo.CurrentCulture);
 
     /// <summary>Filming refused: a video is in production (or out and in its release window);
-    /// <paramref name="seconds"/> of game time until the next may be made.</summary>
-    public static (string Rus, string Eng) Filming(bool inProduction, float seconds) => inProduction
-        ? ("Идёт съёмка видео. Новое можно снять через " + Whole(seconds) + " с",
-           "A video is being filmed. You can film a new one in " + Whole(seconds) + " s")
-        : ("Видео только что вышло. Новое можно снять через " + Whole(seconds) + " с",
-           "Your video has just come out. You can film a new one in " + Whole(seconds) + " s");
+    /// <paramref name="gameSeconds"/> of game time until the next may be made. The player is told
+    /// the seconds they will really wait at the chosen <paramref name="speed"/>, and, while the
+    /// game is <paramref name="paused"/>, that the wait starts when it resumes.</summary>
+    public static (string Rus, string Eng) Filming(bool inProduction, float gameSeconds, int speed, bool paused)
+    {
+        var wait = Whole(gameSeconds / Math.Max(1, speed));
+        var (rus, eng) = inProduction
+            ? ("Идёт съёмка видео. ", "A video is being filmed. ")
+            : ("Видео только что вышло. ", "Your video has just come out. ");
+        return paused
+            ? (rus + "Игра на паузе: новое можно снять через " + wait + " с после её продолжения",
+               eng + "The game is paused: you can film a new one " + wait + " s after it resumes")
+            : (rus + "Новое можно снять через " + wait + " с",
+               eng + "You can film a new one in " + wait + " s");
+    }
 
     /// <summary>An analysis refused for want of <paramref name="missing"/> talent points.</summary>
     public static (string Rus, string Eng) AnalysisTalent(int missing) =>

@@ -36,6 +36,7 @@ public sealed class SaveFileUI : Behaviour
         var path = Path.Combine(Host.DataPath, "exports", SaveExport.FileNameFor(DateTime.UtcNow));
         try
         {
+            store.Settle();
             StoreFile.WriteAtomically(path, SaveExport.Write(store.data, DateTime.UtcNow));
             LastExport = path;
             Show(English ? "Saved to " + path : "Сохранено в " + path, Palette.Green);

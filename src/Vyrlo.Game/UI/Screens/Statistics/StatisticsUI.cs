@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vyrlo.Game.Economy;
 using Vyrlo.Game.Statistics;
 using Vyrlo.Game.Videos;
 
@@ -9,9 +10,11 @@ namespace Vyrlo.Game.UI.Screens.Statistics;
 /// sampler's history and the catalogue's last videos whenever a day is sampled, a video comes out
 /// or the language changes, and the bars at every growth tick of the audience; each frame it only
 /// looks where the pointer is, and writes the note of a point when the pointer moves to another
-/// one. Steady frames allocate nothing.
-/// Lifecycle: OnEnable joins the sampler, the catalogue, the language switch and the screen's
-/// appearance (which redraws before the panel slides in); OnDisable leaves them.
+/// one. Steady frames allocate nothing. The figure in each chart's header is the live one (the
+/// same as the values bar shows), not the last day's sample: the two side by side must agree.
+/// Lifecycle: OnEnable joins the sampler, the catalogue, the cash and subscriber values, the
+/// language switch and the screen's appearance (which redraws before the panel slides in);
+/// OnDisable leaves them.
 /// </summary>
 public sealed class StatisticsUI : Behaviour
 {
@@ -25,6 +28,8 @@ public sealed class StatisticsUI : Behaviour
 
     private StatisticsSampler? _sampler;
     private AllVideos? _catalogue;
+    private Value<float>? _cashValue, _subscribersValue;
+    private bool _figuresMoved;
     private Vector2[] _buffer = [];
     private readonly List<Video> _shown = new();
 
@@ -39,6 +44,13 @@ public sealed class StatisticsUI : Behaviour
             _catalogue.OnStartCreateVideo += OnVideo;
             _catalogue.OnChangeVideoData += OnGrowth;
         }
+        if (ValuesHandler.Instanting)
+        {
+            _cashValue = ValuesHandler.Instance.GetCash;
+            _subscribersValue = ValuesHandler.Instance.GetSubscribers;
+            _cashValue.OnChangeAmount += OnValue;
+            _subscribersValue.OnChangeAmount += OnValue;
+        }
         TranslateManager.OnChangeLanguage += RefreshIfOpen;
         if (screen is not null) screen.Appeared += Refresh;
     }
@@ -51,16 +63,43 @@ public sealed class StatisticsUI : Behaviour
             _catalogue.OnStartCreateVideo -= OnVideo;
             _catalogue.OnChangeVideoData -= OnGrowth;
         }
+        if (_cashValue is not null) _cashValue.OnChangeAmount -= OnValue;
+        if (_subscribersValue is not null) _subscribersValue.OnChangeAmount -= OnValue;
+        _cashValue = _subscribersValue = null;
         TranslateManager.OnChangeLanguage -= RefreshIfOpen;
         if (screen is not null) screen.Appeared -= Refresh;
     }
 
+    // The economy's tick writes the cash before it credits the views: the headers are written
+    // once, after every update of the frame, so they show the figures of one moment.
+    private void OnValue(Value<float> _) => _figuresMoved = true;
+
+    protected override void LateUpdate()
+    {
+        if (!_figuresMoved) return;
+        _figuresMoved = false;
+        if (screen is not { Shown: false }) LiveFigures();
+    }
+
+    /// <summary>Writes the live cash, subscribers and total views into the charts' headers.</summary>
+    public void LiveFigures()
+    {
+        if (!ValuesHandler.Instanting) return;
+        var values = ValuesHandler.Instance;
+        if (subscribers is not null) subscribers.Latest.Value = Amount(StatisticsSeries.Subscribers, values.GetSubscribers.Amount);
+        if (cash is not null) cash.Latest.Value = Amount(StatisticsSeries.Cash, values.GetCash.Amount);
+        if (views is not null && _catalogue is not null) views.Latest.Value = Amount(StatisticsSeries.Views, StatisticsSampler.TotalViews());
+    }
+
     private void OnVideo(Video _) => RefreshIfOpen();
 
-    // The audience's growth tick moves the videos' views and ratings: the bars follow at once.
+    // The audience's growth tick moves the videos' views and ratings: the bars follow at once,
+    // the total views in the header after the frame.
     private void OnGrowth(Video? _, float __)
     {
-        if (screen is { Shown: true }) Bars();
+        if (screen is not { Shown: true }) return;
+        Bars();
+        _figuresMoved = true;
     }
 
     private void RefreshIfOpen()
@@ -79,6 +118,9 @@ public sealed class StatisticsUI : Behaviour
             Line(views, sampler, StatisticsSeries.Views);
         }
         Bars();
+        LiveFigures();
+        // A new video's first views come later in the frame that announces it.
+        _figuresMoved = true;
     }
 
     private static bool English => TranslateManager.GetLanguage == Language.ENGLISH;
@@ -126,7 +168,6 @@ public sealed class StatisticsUI : Behaviour
         Axis(chart, series);
         chart.AxisStart.Value = n > 0 ? Date(sampler.DateOf(first)) : "";
         chart.AxisEnd.Value = n > 1 ? Date(sampler.DateOf(s.DayAt(n - 1))) : "";
-        chart.Latest.Value = n > 0 ? Amount(series, s.ValueAt(series, n - 1)) : "";
         chart.Empty.Value = n > 0 ? "" : English ? "No days yet" : "Пока нет ни одного дня";
         chart.Pointed = -1;
         Point(chart, -1);
