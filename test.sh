@@ -8,9 +8,10 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 export DOTNET_CLI_UI_LANGUAGE=en
 # What the window needs on a bare machine: the virtual display and GLFW's X and GL libraries.
 packages="xvfb xauth libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6"
-# What the tests' own checks use: OCR that reads the window's Russian text back, and the
-# validator of the menu entry that install.sh writes.
-packages="$packages tesseract-ocr tesseract-ocr-rus desktop-file-utils"
+# What the tests' own checks use: OCR that reads the window's Russian text back, the validator
+# of the menu entry that install.sh writes, and xdotool, which sends the real X input of the
+# window tests that press as a player's hands do.
+packages="$packages tesseract-ocr tesseract-ocr-rus desktop-file-utils xdotool"
 missing=""
 if command -v dpkg-query >/dev/null 2>&1; then
   for p in $packages; do

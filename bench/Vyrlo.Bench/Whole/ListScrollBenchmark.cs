@@ -48,7 +48,7 @@ public sealed class ListScrollBenchmark : IBenchmarkSuite
             RunUntil(Frame, () => !panel.IsMoving);
             if (r == Opens - 1) break;
             listUi.Close();
-            panel.Disappear(0.3f);
+            panel.Disappear();
             RunUntil(Frame, () => !panel.IsMoving);
         }
         Array.Sort(opens);

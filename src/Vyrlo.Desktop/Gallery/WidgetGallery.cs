@@ -117,13 +117,13 @@ public static class WidgetGallery
         {
             clicks++;
             counter.Value = "Нажатий · Clicks: " + clicks.ToString(CultureInfo.InvariantCulture);
-            if (!Showing(toast)) toast.Appear(0.3f);
+            if (!Showing(toast)) toast.Appear();
         });
         var toggle = Button(host, "Panel toggle", card.Transform, 144, 56, 104, 44, "Панель", Palette.Blue);
         toggle.OnClick.AddDesignListener(() =>
         {
-            if (Showing(list)) list.Disappear(0.3f);
-            else list.Appear(0.3f);
+            if (Showing(list)) list.Disappear();
+            else list.Appear();
         });
         var locked = Button(host, "Disabled button", card.Transform, 256, 56, 128, 44, "Закрыто", Palette.MutedText, "lock");
         locked.Interactable = false;
@@ -174,11 +174,10 @@ public static class WidgetGallery
     {
         var panel = AnchoredCard(host, "List panel", canvas, 452, 104, 376, 330);
         Label(host, "List title", panel.Transform, 20, 12, 280, 34, "Видео · Videos", 24, Palette.Text, TextAlign.MiddleLeft, bold: true);
-        var close = host.CreateObject("List close", new RectTransform(), panel.Transform);
-        ((RectTransform)close.Transform).Place(TopLeft, new Vector2(324, -14), new Vector2(32, 32), new Vector2(0, 1));
+        var close = Rect(host, "List close", panel.Transform, 324, 14, 32, 32).GameObject;
         close.AddComponent<Image>(i => { i.Icon = "close"; i.Color = Palette.MutedText; });
         var mover = panel.GameObject.AddComponent<ScrollAppearPanel>(p => { p.awakeActive = true; p.scrollSide = ScrollSide.RIGHT_TO_LEFT; });
-        close.AddComponent<Button>().OnClick.AddDesignListener(() => mover.Disappear(0.3f));
+        close.AddComponent<Button>().OnClick.AddDesignListener(() => mover.Disappear());
 
         var viewport = Rect(host, "List viewport", panel.Transform, 12, 54, 352, 264);
         viewport.GameObject.AddComponent<RectMask>();
@@ -223,6 +222,6 @@ public static class WidgetGallery
         var yes = Button(host, "Confirm yes", box.Transform, 24, 140, 168, 52, "Да · Yes", Palette.Green, "check");
         var no = Button(host, "Confirm no", box.Transform, 208, 140, 168, 52, "Нет · No", Palette.Red, "close");
         var panel = root.GameObject.AddComponent<AcceptPanel>(a => { a.acceptButton = yes; a.cancelButton = no; });
-        toast.GameObject.AddComponent<Button>().OnClick.AddDesignListener(() => panel.Call(() => toast.Disappear(0.3f), null));
+        toast.GameObject.AddComponent<Button>().OnClick.AddDesignListener(() => panel.Call(() => toast.Disappear(), null));
     }
 }

@@ -31,12 +31,12 @@ public static class ScriptParser
         switch (verb)
         {
             case "wait":
-                // wait "Name" active | inactive | usable | text "part": until the condition holds.
-                if (w.Count == 3 && w[2] is "active" or "inactive" or "usable")
+                // wait "Name" active | inactive | usable | focused | text "part": until the condition holds.
+                if (w.Count == 3 && w[2] is "active" or "inactive" or "usable" or "focused")
                     return new ScriptStep(ScriptStepKind.Wait, line) { Argument = w[1], Condition = w[2] };
                 if (w.Count == 4 && w[2] == "text")
                     return new ScriptStep(ScriptStepKind.Wait, line) { Argument = w[1], Condition = "text", Expected = w[3] };
-                if (w.Count != 2) throw Error(line, "wait needs: wait 10 | wait 0.5s | wait \"Name\" active | inactive | usable | text \"part\"");
+                if (w.Count != 2) throw Error(line, "wait needs: wait 10 | wait 0.5s | wait \"Name\" active | inactive | usable | focused | text \"part\"");
                 if (w[1].EndsWith('s') && TryFloat(w[1][..^1], out var secs) && secs >= 0)
                     return new ScriptStep(ScriptStepKind.Wait, line) { Seconds = secs };
                 if (int.TryParse(w[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) && frames >= 0)
@@ -69,7 +69,7 @@ public static class ScriptParser
                     throw Error(line, $"'{w[1]}' is not a plain file name");
                 return new ScriptStep(ScriptStepKind.Screenshot, line) { Argument = w[1] };
             case "expect":
-                if (w.Count == 3 && w[2] is "active" or "inactive" or "usable" or "shown" or "hidden")
+                if (w.Count == 3 && w[2] is "active" or "inactive" or "usable" or "shown" or "hidden" or "focused")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = w[2] };
                 if (w.Count == 4 && w[2] == "text")
                     return new ScriptStep(ScriptStepKind.Expect, line) { Argument = w[1], Condition = "text", Expected = w[3] };
@@ -83,6 +83,9 @@ public static class ScriptParser
                 if (w[2].EndsWith('s') && TryFloat(w[2][..^1], out var watchSecs) && watchSecs > 0)
                     return new ScriptStep(ScriptStepKind.Watch, line) { Argument = w[1], Seconds = watchSecs };
                 throw Error(line, $"watch needs an object name and seconds such as 3s, not '{w[2]}'");
+            case "locate":
+                Need(w, 2, 2, line);
+                return new ScriptStep(ScriptStepKind.Locate, line) { Argument = w[1] };
             case "resize":
                 Need(w, 3, 3, line);
                 var size = new Vector2(Float(w[1], line), Float(w[2], line));
@@ -92,7 +95,7 @@ public static class ScriptParser
                 Need(w, 1, 1, line);
                 return new ScriptStep(ScriptStepKind.Quit, line);
             default:
-                throw Error(line, $"unknown step '{w[0]}' (steps: wait, click, drag, type, key, screenshot, expect, watch, resize, quit)");
+                throw Error(line, $"unknown step '{w[0]}' (steps: wait, click, drag, type, key, screenshot, expect, watch, locate, resize, quit)");
         }
     }
 

@@ -49,6 +49,7 @@ public sealed class ScriptRunner
     private float _elapsed;
     private Vector2 _pointer;
     private Key _heldKey;
+    private bool _realPointer;
     private bool _screenshotDue;
     private Vector2 _lastSeenAt;
     private int _stillFrames;
@@ -84,8 +85,12 @@ public sealed class ScriptRunner
         if (Done) return;
         var input = host.Input;
         if (_heldKey != Key.None) { input.SetKeyDown(_heldKey, false); _heldKey = Key.None; }
-        // Keep the scripted pointer where the script left it, so hover looks stay put.
-        input.PointerPosition = _pointer;
+        // Keep the scripted pointer where the script left it, so hover looks stay put; once the
+        // real button is pressed (a test sending real X events), the real pointer is the one
+        // that counts. Its place alone says nothing: a window mapped under it moves it.
+        if (input.PointerPressed) _realPointer = true;
+        if (_realPointer) _pointer = input.PointerPosition;
+        else input.PointerPosition = _pointer;
         var step = _steps[_index];
         switch (step.Kind)
         {
@@ -121,6 +126,13 @@ public sealed class ScriptRunner
                 break;
             case ScriptStepKind.Watch:
                 Watch(host, step, realDelta);
+                break;
+            case ScriptStepKind.Locate:
+                if (Target(host, step, realDelta, out var where))
+                {
+                    _log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Script: locate \"{step.Argument}\" at {where.X:0},{where.Y:0}"));
+                    Next();
+                }
                 break;
             case ScriptStepKind.Resize:
                 // The minimum size is the window's rule for players; a script may go below it.
@@ -296,6 +308,9 @@ public sealed class ScriptRunner
         return null;
     }
 
+    private static bool HasFocus(GameHost host, GameObject go) =>
+        host.EventSystem.Selected?.GameObject == go || (host.EventSystem.Focused as Component)?.GameObject == go;
+
     private static bool IsShown(GameObject go) =>
         go.ActiveInHierarchy && (go.Transform is not RectTransform rt || rt.WorldRect is { Width: > 0, Height: > 0 });
 
@@ -422,6 +437,7 @@ public sealed class ScriptRunner
             // Shown: active and with a size (a pop-up hidden by a zero scale is active but not shown).
             case "shown" when !IsShown(go): return $"\"{step.Argument}\" is not shown";
             case "hidden" when IsShown(go): return $"\"{step.Argument}\" is shown";
+            case "focused" when !HasFocus(host, go): return $"\"{step.Argument}\" does not hold the keyboard focus";
             case "text":
                 var shown = ShownText(go);
                 if (shown is null || !shown.Contains(step.Expected!, StringComparison.Ordinal))

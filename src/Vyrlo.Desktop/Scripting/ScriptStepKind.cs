@@ -25,6 +25,11 @@ public enum ScriptStepKind
     /// also tells the game seconds and frames since the watch began; tests read the lines to see
     /// how fast (or whether) something moves.</summary>
     Watch,
+    /// <summary>Write where a widget is, in window pixels, once it could be clicked:
+    /// <c>locate "Play button"</c> logs <c>Script: locate "Play button" at 640,520</c>. A test that
+    /// drives the window from outside (real X events) reads the line to know where to press, and
+    /// as a sign that the script has come this far.</summary>
+    Locate,
     /// <summary>Resize the window to W x H pixels: <c>resize 1920 1080</c>.</summary>
     Resize,
     /// <summary>End the run with success now.</summary>

@@ -81,6 +81,8 @@ public sealed class GameWindow
         _host.Log.Info($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels).");
         SetIcon();
         RestorePlacement();
+        if (_input.HookButton(out var why)) _host.Log.Info($"Mouse presses heard through the {MouseButtonHook.Route}.");
+        else _host.Log.Warning($"Mouse presses are read once a frame ({why}): a click shorter than a frame may be missed.");
         return true;
     }
 
@@ -223,6 +225,7 @@ public sealed class GameWindow
                 // Paused like a phone app in the background: keep the window responsive, run no
                 // game time; the time spent here is not handed to the host on return.
                 Raylib.PollInputEvents();
+                _input.Discard();
                 Thread.Sleep(16);
                 last = clock.Elapsed.TotalSeconds;
                 _frames++;

@@ -8,8 +8,13 @@ namespace Vyrlo.Desktop.Window;
 /// Copies raylib's input of this frame into the host's <see cref="InputState"/> before the host
 /// steps. The mouse is both the pointer and the single touch: pressing the left button is a touch
 /// that began this frame, holding it is a moved or stationary touch, releasing it is an ended
-/// touch. Keys report held state and presses, auto-repeats included (so holding Backspace keeps
-/// deleting); typed text arrives as Unicode characters in whatever keyboard layout is active.
+/// touch. Every press counts: the button's presses are heard as they happen (see
+/// <see cref="MouseButtonHook"/>) and handed out one a frame by <see cref="ButtonPresses"/>, so a
+/// press and release between two frames is still a tap. Key presses come from raylib's queue of
+/// pressed keys, which keeps a key pressed and let go inside one frame; held keys add their
+/// auto-repeats (so holding Backspace keeps deleting). Typed text comes from raylib's queue of
+/// characters, in whatever keyboard layout is active. Which of a key and a character came first
+/// inside one frame is not known: a text field takes the frame's characters before its keys.
 /// Nothing is allocated per frame, except the characters typed.
 /// </summary>
 public sealed class InputPump
@@ -38,9 +43,29 @@ public sealed class InputPump
         (Key.Digit3, KeyboardKey.Three, KeyboardKey.Kp3),
     };
 
+    // The game's key for each of raylib's key codes (Key.None for the keys the game ignores).
+    private static readonly Key[] KeyOfCode = BuildKeyOfCode();
+
     private readonly Func<string?> _clipboardReader = ReadClipboard;
     private readonly Action<string> _clipboardWriter = WriteClipboard;
-    private bool _touching;
+    private readonly ButtonPresses _presses = new();
+    private bool _hooked;
+
+    /// <summary>Starts hearing the mouse button's every press; call once the window is open.
+    /// False (with the reason) where this platform's library allows no hook: the pump then reads
+    /// the button's state once a frame.</summary>
+    public bool HookButton(out string why)
+    {
+        _hooked = MouseButtonHook.Install(out why);
+        return _hooked;
+    }
+
+    /// <summary>Forgets the presses heard while the game was away (minimised).</summary>
+    public void Discard()
+    {
+        MouseButtonHook.Discard();
+        _presses.Clear();
+    }
 
     /// <summary>Fills <paramref name="input"/> with this frame's state.</summary>
     public void Fill(InputState input)
@@ -56,50 +81,54 @@ public sealed class InputPump
         input.PointerDelta = delta;
         input.Wheel = Raylib.GetMouseWheelMove();
 
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_hooked) MouseButtonHook.DrainInto(_presses);
+        else if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _presses.Record(true);
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) _presses.Record(false);
+        bool wasDown = _presses.Down;
+        var (pressed, released) = _presses.NextFrame(Raylib.IsMouseButtonDown(MouseButton.Left));
         input.ClearTouches();
-        if (pressed)
-        {
-            _touching = true;
-            input.AddTouch(new Touch(0, position, Vector2.Zero, TouchPhase.Began));
-        }
-        else if (released && _touching)
-        {
-            _touching = false;
-            input.AddTouch(new Touch(0, position, delta, TouchPhase.Ended));
-        }
-        else if (_touching && down)
-        {
-            input.AddTouch(new Touch(0, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
-        }
-        else if (_touching)
-        {
-            // The release happened where raylib could not see it (outside the window, focus lost).
-            _touching = false;
-            input.AddTouch(new Touch(0, position, delta, TouchPhase.Ended));
-            released = true;
-        }
+        if (pressed) input.AddTouch(new Touch(0, position, Vector2.Zero, TouchPhase.Began));
+        else if (released) input.AddTouch(new Touch(0, position, delta, TouchPhase.Ended));
+        else if (wasDown) input.AddTouch(new Touch(0, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
         input.PointerPressed = pressed;
         input.PointerReleased = released;
-        input.PointerDown = _touching;
+        input.PointerDown = _presses.Down;
 
-        input.Ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl) ||
+        bool ctrl = false, shift = false;
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var k = (KeyboardKey)code;
+            // A modifier pressed and let go inside the frame still modifies the frame's keys.
+            ctrl |= k is KeyboardKey.LeftControl or KeyboardKey.RightControl || (OperatingSystem.IsMacOS() && k is KeyboardKey.LeftSuper or KeyboardKey.RightSuper);
+            shift |= k is KeyboardKey.LeftShift or KeyboardKey.RightShift;
+            if (code < KeyOfCode.Length && KeyOfCode[code] != Key.None) input.PressKey(KeyOfCode[code]);
+        }
+        input.Ctrl = ctrl || Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl) ||
                      (OperatingSystem.IsMacOS() && (Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper)));
-        input.Shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        input.Shift = shift || Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
 
         foreach (var (key, primary, alternate) in KeyMap)
         {
             bool isDown = Raylib.IsKeyDown(primary) || (alternate != KeyboardKey.Null && Raylib.IsKeyDown(alternate));
             input.SetKeyDown(key, isDown);
-            if (Pressed(primary) || (alternate != KeyboardKey.Null && Pressed(alternate))) input.PressKey(key);
+            if (Raylib.IsKeyPressedRepeat(primary) || (alternate != KeyboardKey.Null && Raylib.IsKeyPressedRepeat(alternate))) input.PressKey(key);
         }
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) AddCodepoint(input, c);
     }
 
-    private static bool Pressed(KeyboardKey k) => Raylib.IsKeyPressed(k) || Raylib.IsKeyPressedRepeat(k);
+    private static Key[] BuildKeyOfCode()
+    {
+        int size = 0;
+        foreach (var (_, primary, alternate) in KeyMap) size = Math.Max(size, Math.Max((int)primary, (int)alternate) + 1);
+        var map = new Key[size];
+        foreach (var (key, primary, alternate) in KeyMap)
+        {
+            map[(int)primary] = key;
+            if (alternate != KeyboardKey.Null) map[(int)alternate] = key;
+        }
+        return map;
+    }
 
     /// <summary>Adds one typed Unicode code point (two UTF-16 units outside the Basic Multilingual
     /// Plane). Control characters and values that are not characters are dropped.</summary>

@@ -18,29 +18,42 @@ public sealed partial class SaveManager
     /// content does not depend on which writer was used; the game's tight loops (a spread of
     /// likes and ratings over thousands of videos) just make no strings while they run.
     /// </para>
+    /// <para>
+    /// A record read from a file keeps each plain value (printable ASCII, as nearly all of them
+    /// are) as its bytes in blocks shared by many instead of a string apiece, and makes the
+    /// string only when the text is asked for; a channel of 100,000 videos holds 1.3 million values.
+    /// </para>
     /// </summary>
     public sealed class Data
     {
-        private enum Kind : byte { Text, Int, Float, Date }
+        private enum Kind : byte { Text, Int, Float, Date, Bytes }
 
-        // Text is the store text; for a number it is null until asked for, and Bits holds the
-        // number (an int, a float's bits, a date's ticks).
+        // Ref is the store text, or for a number null until its text is asked for, Bits then
+        // holding the number (an int, a float's bits, a date's ticks). A Bytes value's Ref is the
+        // block that holds its text as ASCII bytes, Bits its place there (start << 24 | length).
         private struct Cell
         {
-            public string? Text;
+            public object? Ref;
             public long Bits;
             public Kind Kind;
 
-            public static Cell OfText(string text) => new() { Text = text, Kind = Kind.Text };
+            public readonly string? Text => Ref as string;
+
+            public static Cell OfText(string text) => new() { Ref = text, Kind = Kind.Text };
             public static Cell Of(Kind kind, long bits) => new() { Bits = bits, Kind = kind };
+            public static Cell OfBytes(byte[] block, int start, int length) =>
+                new() { Ref = block, Bits = ((long)start << 24) | (uint)length, Kind = Kind.Bytes };
+
+            public readonly ReadOnlySpan<byte> Bytes => ((byte[])Ref!).AsSpan((int)(Bits >> 24), (int)(Bits & 0xFFFFFF));
         }
+
 
         // Every record's layout stamp comes from one counter, so a slot filled by one record
         // never matches a place in another.
         private static int s_layouts;
 
-        private readonly List<string?> _keys;
-        private readonly List<Cell> _cells;
+        private List<string?> _keys;
+        private List<Cell> _cells;
         private Dictionary<string, int> _index;
         private int _holes;
         // A file may repeat a key; only then can a deletion uncover a later entry of it.
@@ -162,6 +175,9 @@ public sealed partial class SaveManager
             _cells.Add(cell);
         }
 
+        /// <summary>Finds the slot's key and remembers its place in the slot; false when absent.</summary>
+        public bool Locate(ref StoreSlot slot) => Find(ref slot) >= 0;
+
         // The position of the slot's key, or −1 when it is absent. A remembered position counts
         // only while the layout is the same and the very key instance is still there.
         private int Find(ref StoreSlot slot)
@@ -222,21 +238,141 @@ public sealed partial class SaveManager
             return StoreText.TryParseDateTime(TextAt(i, scratch), out value);
         }
 
-        // The text at position i, made (and kept) for a number that has none yet.
+        // The text at position i, made (and kept) for a number or bytes that have none yet.
         private string TextAt(int i)
         {
             ref var cell = ref Cells[i];
-            if (cell.Kind == Kind.Text || cell.Text is not null) return cell.Text!;
+            if (cell.Ref is string text) return text;
+            if (cell.Kind == Kind.Bytes)
+            {
+                // Whoever asked keeps the string (a video its name): the bytes give way to it.
+                text = System.Text.Encoding.ASCII.GetString(cell.Bytes);
+                cell = Cell.OfText(text);
+                return text;
+            }
             Span<char> scratch = stackalloc char[StoreText.MaxNumberLength];
-            return cell.Text = new string(Format(cell, scratch));
+            text = new string(Format(cell, scratch));
+            cell.Ref = text;
+            return text;
         }
 
-        // The text at position i without making a string: the kept text, or the number written
-        // into scratch.
+        // The text at position i without making a string when it fits scratch: the kept text,
+        // the number written into scratch, or the bytes widened into it.
         private ReadOnlySpan<char> TextAt(int i, Span<char> scratch)
         {
             ref var cell = ref Cells[i];
-            return cell.Kind == Kind.Text || cell.Text is not null ? cell.Text.AsSpan() : Format(cell, scratch);
+            if (cell.Ref is string text) return text;
+            if (cell.Kind != Kind.Bytes) return Format(cell, scratch);
+            var bytes = cell.Bytes;
+            if (bytes.Length > scratch.Length) return TextAt(i);
+            for (int k = 0; k < bytes.Length; k++) scratch[k] = (char)bytes[k];
+            return scratch[..bytes.Length];
+        }
+
+        /// <summary>Visits every entry in order as its key and its store text, without making a
+        /// string for a value that has none: <paramref name="visit"/> gets the text as characters,
+        /// or, for a value kept as bytes, as those ASCII bytes. The file writer walks the record so.</summary>
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+        internal void Visit<TVisitor>(ref TVisitor visit) where TVisitor : struct, IEntryVisitor
+        {
+            Compact();
+            Span<char> scratch = stackalloc char[StoreText.MaxNumberLength];
+            var cells = Cells;
+            for (int i = 0; i < _keys.Count; i++)
+            {
+                ref var cell = ref cells[i];
+                if (cell.Ref is string text) visit.Entry(_keys[i]!, text);
+                else if (cell.Kind == Kind.Bytes) visit.Entry(_keys[i]!, cell.Bytes);
+                else visit.Entry(_keys[i]!, Format(cell, scratch));
+            }
+        }
+
+        /// <summary>What <see cref="Visit"/> calls for each entry.</summary>
+        internal interface IEntryVisitor
+        {
+            void Entry(string key, ReadOnlySpan<char> text);
+            void Entry(string key, ReadOnlySpan<byte> asciiText);
+        }
+
+        /// <summary>
+        /// Builds a record from a file's two lists as they are read, keys and values in either
+        /// order: a repeated key is kept in place and answers with its first value (as
+        /// <see cref="Data(List{string}, List{string})"/>). Plain values are kept as bytes in one block.
+        /// </summary>
+        internal sealed class Builder
+        {
+            // Values go into blocks small enough to stay out of the large-object heap, filled one
+            // after the other: no block is ever copied, and none outlives its values as garbage.
+            private const int BlockBytes = 64 * 1024;
+
+            private readonly List<string?> _keys;
+            private readonly List<Cell> _cells;
+            private byte[] _block = Array.Empty<byte>();
+            private int _used;
+
+            /// <summary>A builder for a file with room for about <paramref name="entries"/> entries.</summary>
+            public Builder(int entries)
+            {
+                // Room for the keys a running game adds, so the first of them does not double
+                // lists of a million entries (nor does a guess a little short while reading).
+                int room = Room(Math.Max(0, entries));
+                _keys = new List<string?>(room);
+                _cells = new List<Cell>(room);
+            }
+
+            /// <summary>Entries and the room beside them for lists that are to grow a little.</summary>
+            public static int Room(int entries) => entries + entries / 16 + 16;
+
+            public void AddKey(string key) => _keys.Add(key);
+
+            /// <summary>Forgets the keys read so far (a file that names its list twice).</summary>
+            public void ClearKeys() => _keys.Clear();
+
+            /// <summary>Forgets the values read so far (a file that names its list twice).</summary>
+            public void ClearValues() => _cells.Clear();
+
+            public void AddValue(string text) => _cells.Add(Cell.OfText(text));
+
+            /// <summary>A value that is printable ASCII, written in the file as it stands.</summary>
+            [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+            public void AddValue(ReadOnlySpan<byte> asciiText)
+            {
+                if (asciiText.Length > BlockBytes / 4)
+                {
+                    AddValue(System.Text.Encoding.ASCII.GetString(asciiText));
+                    return;
+                }
+                if (_used + asciiText.Length > _block.Length)
+                {
+                    _block = new byte[BlockBytes];
+                    _used = 0;
+                }
+                asciiText.CopyTo(_block.AsSpan(_used));
+                _cells.Add(Cell.OfBytes(_block, _used, asciiText.Length));
+                _used += asciiText.Length;
+            }
+
+            /// <exception cref="InvalidDataException">The lists differ in length.</exception>
+            public Data Build()
+            {
+                if (_keys.Count != _cells.Count) throw new InvalidDataException($"{_keys.Count} keys but {_cells.Count} values");
+                return new Data(_keys, _cells);
+            }
+        }
+
+        // A record over lists a builder made (taken, not copied).
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+        private Data(List<string?> keys, List<Cell> cells)
+        {
+            _keys = keys;
+            _cells = cells;
+            int room = Builder.Room(keys.Count);
+            // Lists the builder sized well keep their arrays; only a poor guess is corrected.
+            if (_keys.Capacity < keys.Count + 16 || _keys.Capacity > 2 * room) _keys.Capacity = room;
+            if (_cells.Capacity < cells.Count + 16 || _cells.Capacity > 2 * room) _cells.Capacity = room;
+            _index = new Dictionary<string, int>(room, StringComparer.Ordinal);
+            for (int i = 0; i < keys.Count; i++)
+                if (!_index.TryAdd(keys[i]!, i)) _hasDuplicates = true;
         }
 
         private static ReadOnlySpan<char> Format(in Cell cell, Span<char> scratch)
@@ -331,8 +467,28 @@ public sealed partial class SaveManager
             _layout = NewLayout();
         }
 
+        /// <summary>
+        /// <see cref="Merge"/> for a record nobody else holds (one just read from a file): when this
+        /// record is empty it takes the other's entries whole, which leaves that one empty, instead
+        /// of copying them entry by entry. The result is the same as <see cref="Merge"/>'s.
+        /// </summary>
+        public void Absorb(Data other)
+        {
+            if (_keys.Count != 0 || other._hasDuplicates || other._holes != 0 || ReferenceEquals(other, this))
+            {
+                Merge(other);
+                return;
+            }
+            (_keys, other._keys) = (other._keys, _keys);
+            (_cells, other._cells) = (other._cells, _cells);
+            (_index, other._index) = (other._index, _index);
+            _layout = NewLayout();
+            other.Clear();
+        }
+
         /// <summary>Writes every key of <paramref name="other"/>, in its order, with its first
         /// value, into this record.</summary>
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         public void Merge(Data other)
         {
             other.Compact();

@@ -262,6 +262,10 @@ public sealed partial class SaveManager : Behaviour
         if (!HoldsImport) data.SetValue(ref slot, value);
     }
 
+    /// <summary>Points the slot at its key's entry (and the store's own copy of the key's text),
+    /// as its first write would; false when the key is absent.</summary>
+    public bool Bind(ref StoreSlot slot) => data.Locate(ref slot);
+
     /// <summary>The integer under the key; a stored float is cut toward zero.</summary>
     public int Load(string name, int defaultValue) =>
         data.TryGetInt(name, out var v) ? v : defaultValue;
@@ -344,6 +348,13 @@ public sealed partial class SaveManager : Behaviour
         return StoreJson.Write(data);
     }
 
+    /// <summary>The store's JSON text, unscrambled, as UTF-8 bytes (the cloud slot's contents).</summary>
+    public byte[] ToJsonUtf8()
+    {
+        Settle();
+        return StoreJson.WriteUtf8(data);
+    }
+
     /// <summary>
     /// Writes the whole record to <see cref="FullPath"/>. The text goes to a temporary file in the
     /// same folder, is flushed to the disk, and only then renamed over the old file, so a crash at
@@ -352,11 +363,12 @@ public sealed partial class SaveManager : Behaviour
     /// </summary>
     public bool SaveToJSON()
     {
-        string scrambled;
+        ArraySegment<byte> scrambled;
         try
         {
             Settle();
-            scrambled = EncodeDecrypt(StoreJson.Write(data));
+            // Straight to the file's bytes: no string of the whole text is made on the way.
+            scrambled = StoreJson.Scramble(StoreJson.WriteUtf8(data), secretKey);
         }
         catch (Exception e)
         {
@@ -364,7 +376,7 @@ public sealed partial class SaveManager : Behaviour
             WriteFailed(e.Message);
             return false;
         }
-        return WriteFile(scrambled);
+        return WriteFileBytes(scrambled);
     }
 
     /// <summary>
@@ -374,6 +386,22 @@ public sealed partial class SaveManager : Behaviour
     /// </summary>
     public bool WriteFile(string scrambledText)
     {
+        byte[] bytes;
+        try
+        {
+            bytes = StoreJson.StrictUtf8.GetBytes(scrambledText);
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error($"Could not write the store file {FullPath}: {e.Message}");
+            WriteFailed(e.Message);
+            return false;
+        }
+        return WriteFileBytes(bytes);
+    }
+
+    private bool WriteFileBytes(ReadOnlySpan<byte> bytes)
+    {
         var path = FullPath;
         if (OfferedBackup is not null)
         {
@@ -382,7 +410,6 @@ public sealed partial class SaveManager : Behaviour
         }
         try
         {
-            var bytes = StoreJson.StrictUtf8.GetBytes(scrambledText);
             StoreFile.WriteAtomically(path, bytes, temp =>
             {
                 BeforeReplaceForTests?.Invoke(temp);
@@ -455,9 +482,10 @@ public sealed partial class SaveManager : Behaviour
             MoveAside(path, e.Message);
             return true;
         }
-        data.Merge(parsed);
-        _onDisk = fingerprint;
+        // Asked of the file's own record: the merge below may take its entries.
         _onDiskHoldsChannel = StoreChannel.In(parsed);
+        data.Absorb(parsed);
+        _onDisk = fingerprint;
         return true;
     }
 

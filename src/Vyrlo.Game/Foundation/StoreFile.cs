@@ -19,15 +19,26 @@ public static class StoreFile
     {
         var bytes = File.ReadAllBytes(path);
         fingerprint = StoreFingerprint.Of(bytes);
-        return Parse(bytes, key);
+        // Nothing else holds the bytes just read: they may be unscrambled where they lie.
+        return ParseInPlace(bytes, key);
     }
 
-    /// <summary>Unscrambles and parses the bytes of a store file.</summary>
+    /// <summary>Unscrambles and parses the bytes of a store file (the array is left as it was).</summary>
     /// <exception cref="InvalidDataException">The bytes are not a store written with that key.</exception>
-    public static SaveManager.Data Parse(byte[] bytes, ushort key)
+    public static SaveManager.Data Parse(byte[] bytes, ushort key) => ParseInPlace((byte[])bytes.Clone(), key);
+
+    // Parse for bytes nobody needs afterwards: the game's own file is unscrambled in them.
+    private static SaveManager.Data ParseInPlace(byte[] bytes, ushort key)
     {
         try
         {
+            if (key < 0x80 && System.Text.Ascii.IsValid(bytes))
+            {
+                // The file the game writes: ASCII scrambled by a key below 0x80 is ASCII still,
+                // each byte one character, so it unscrambles where it lies into the parser's UTF-8.
+                StoreJson.XorInPlace(bytes, (byte)key);
+                return StoreJson.Read((ReadOnlySpan<byte>)bytes);
+            }
             // One buffer of code units, unscrambled in place, then one UTF-8 copy for the parser.
             var chars = StoreJson.StrictUtf8.GetChars(bytes);
             char k = (char)key;

@@ -7,6 +7,8 @@ namespace Vyrlo.Game.Foundation;
 /// The JSON text of the store record: {"keys":[...],"values":[...]}, compact. Writing escapes
 /// every character outside printable ASCII, so the text is pure ASCII and scrambles to code
 /// units that are never surrogates; reading (System.Text.Json) also takes raw non-ASCII text.
+/// The loops over the whole record run once per start and once per write, far too seldom to be
+/// recompiled hot, so they are compiled fully optimised from their first call.
 /// </summary>
 internal static class StoreJson
 {
@@ -16,77 +18,222 @@ internal static class StoreJson
 
     public static string Write(SaveManager.Data data)
     {
-        var keys = data.keys;
-        var values = data.values;
-        long estimate = 24;
-        for (int i = 0; i < keys.Count; i++) estimate += keys[i].Length + values[i].Length + 6;
-        var sb = new StringBuilder((int)Math.Min(estimate + estimate / 8, int.MaxValue / 2));
-        sb.Append("{\"keys\":[");
-        WriteArray(sb, keys);
-        sb.Append("],\"values\":[");
-        WriteArray(sb, values);
-        sb.Append("]}");
-        return sb.ToString();
+        return Encoding.ASCII.GetString(WriteUtf8(data));
     }
 
-    private static void WriteArray(StringBuilder sb, IReadOnlyList<string> items)
+    /// <summary>The JSON text as bytes (ASCII, so UTF-8 too), in an array of exactly its length. Written
+    /// straight from the record: no string is made for a value, and a value kept as bytes is
+    /// copied as it stands.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public static byte[] WriteUtf8(SaveManager.Data data)
     {
-        for (int i = 0; i < items.Count; i++)
+        var sizer = new Sizer();
+        data.Visit(ref sizer);
+        var writer = new ArrayWriter(new byte[sizer.Total]);
+        writer.Ascii("{\"keys\":[");
+        var keys = data.keys;
+        for (int i = 0; i < keys.Count; i++)
         {
-            if (i > 0) sb.Append(',');
-            WriteString(sb, items[i]);
+            if (i > 0) writer.Byte((byte)',');
+            WriteString(ref writer, keys[i]);
+        }
+        writer.Ascii("],\"values\":[");
+        var values = new ValueWriter { Out = writer };
+        data.Visit(ref values);
+        writer = values.Out;
+        writer.Ascii("]}");
+        if (writer.Length != writer.Buffer.Length) throw new InvalidOperationException("the store's JSON text came out another length than counted");
+        return writer.Buffer;
+    }
+
+    /// <summary>
+    /// The file's bytes for a JSON text of <see cref="WriteUtf8"/>: every character exclusive-ored
+    /// with <paramref name="key"/>, as UTF-8. A key below 0x80 keeps every ASCII byte one byte,
+    /// so the text is scrambled where it lies and comes back as the same buffer.
+    /// </summary>
+    /// <exception cref="EncoderFallbackException">The key turns a character into half of a surrogate pair.</exception>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public static ArraySegment<byte> Scramble(byte[] json, ushort key)
+    {
+        int length = json.Length;
+        if (key < 0x80)
+        {
+            XorInPlace(json, (byte)key);
+            return json;
+        }
+        var output = new byte[length * 3];
+        int w = 0;
+        for (int i = 0; i < length; i++)
+        {
+            int c = json[i] ^ key;
+            if (c < 0x80) output[w++] = (byte)c;
+            else if (c < 0x800)
+            {
+                output[w++] = (byte)(0xC0 | (c >> 6));
+                output[w++] = (byte)(0x80 | (c & 0x3F));
+            }
+            else if (c is >= 0xD800 and <= 0xDFFF)
+            {
+                throw new EncoderFallbackException("the store key turns a character of the store into half of a surrogate pair");
+            }
+            else
+            {
+                output[w++] = (byte)(0xE0 | (c >> 12));
+                output[w++] = (byte)(0x80 | ((c >> 6) & 0x3F));
+                output[w++] = (byte)(0x80 | (c & 0x3F));
+            }
+        }
+        return new ArraySegment<byte>(output, 0, w);
+    }
+
+    /// <summary>Exclusive-ors every byte with <paramref name="key"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public static void XorInPlace(Span<byte> bytes, byte key)
+    {
+        int i = 0;
+        if (System.Numerics.Vector.IsHardwareAccelerated && bytes.Length >= System.Numerics.Vector<byte>.Count)
+        {
+            var k = new System.Numerics.Vector<byte>(key);
+            var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, System.Numerics.Vector<byte>>(bytes);
+            for (int v = 0; v < words.Length; v++) words[v] ^= k;
+            i = words.Length * System.Numerics.Vector<byte>.Count;
+        }
+        for (; i < bytes.Length; i++) bytes[i] ^= key;
+    }
+
+    // Counts the bytes a record's JSON text takes at most (each value and key once, with
+    // room for its quotes and comma; a character that must be escaped takes six).
+    private struct Sizer : SaveManager.Data.IEntryVisitor
+    {
+        public long Bytes;
+        public int Entries;
+
+        /// <summary>The whole text's length: both arrays with their quotes and commas.</summary>
+        public readonly long Total => 23 + Bytes + (Entries > 0 ? 6L * Entries - 2 : 0);
+
+        public void Entry(string key, ReadOnlySpan<char> text)
+        {
+            Bytes += Size(key) + Size(text);
+            Entries++;
+        }
+
+        public void Entry(string key, ReadOnlySpan<byte> asciiText)
+        {
+            Bytes += Size(key) + asciiText.Length;
+            Entries++;
+        }
+
+        // The bytes WriteString writes between the quotes.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+        private static long Size(ReadOnlySpan<char> text)
+        {
+            long n = text.Length;
+            foreach (var c in text)
+            {
+                if (c >= 0x20 && c < 0x7F && c != '"' && c != '\\') continue;
+                n += c is '"' or '\\' or '\n' or '\r' or '\t' or '\b' or '\f' ? 1 : 5;
+            }
+            return n;
         }
     }
 
-    internal static void WriteString(StringBuilder sb, string s)
+    private struct ValueWriter : SaveManager.Data.IEntryVisitor
     {
-        sb.Append('"');
-        int run = 0;
+        public ArrayWriter Out;
+        private bool _started;
+
+        public void Entry(string key, ReadOnlySpan<char> text)
+        {
+            if (_started) Out.Byte((byte)',');
+            _started = true;
+            WriteString(ref Out, text);
+        }
+
+        public void Entry(string key, ReadOnlySpan<byte> asciiText)
+        {
+            if (_started) Out.Byte((byte)',');
+            _started = true;
+            // Printable ASCII without quotes or backslashes: its JSON string is the bytes themselves.
+            Out.Byte((byte)'"');
+            Out.Bytes(asciiText);
+            Out.Byte((byte)'"');
+        }
+    }
+
+    // Writes into a buffer sized beforehand (Sizer), so it never grows.
+    private struct ArrayWriter
+    {
+        public readonly byte[] Buffer;
+        public int Length;
+
+        public ArrayWriter(byte[] buffer) => Buffer = buffer;
+
+        public void Byte(byte b) => Buffer[Length++] = b;
+
+        public void Bytes(ReadOnlySpan<byte> bytes)
+        {
+            bytes.CopyTo(Buffer.AsSpan(Length));
+            Length += bytes.Length;
+        }
+
+        public void Ascii(string text)
+        {
+            foreach (var c in text) Buffer[Length++] = (byte)c;
+        }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static void WriteString(ref ArrayWriter w, ReadOnlySpan<char> s)
+    {
+        w.Byte((byte)'"');
         for (int i = 0; i < s.Length; i++)
         {
             char c = s[i];
-            if (c >= 0x20 && c < 0x7F && c != '"' && c != '\\') continue;
-            sb.Append(s, run, i - run);
-            run = i + 1;
+            if (c >= 0x20 && c < 0x7F && c != '"' && c != '\\')
+            {
+                w.Byte((byte)c);
+                continue;
+            }
             switch (c)
             {
-                case '"': sb.Append("\\\""); break;
-                case '\\': sb.Append("\\\\"); break;
-                case '\n': sb.Append("\\n"); break;
-                case '\r': sb.Append("\\r"); break;
-                case '\t': sb.Append("\\t"); break;
-                case '\b': sb.Append("\\b"); break;
-                case '\f': sb.Append("\\f"); break;
+                case '"': w.Byte((byte)'\\'); w.Byte((byte)'"'); break;
+                case '\\': w.Byte((byte)'\\'); w.Byte((byte)'\\'); break;
+                case '\n': w.Byte((byte)'\\'); w.Byte((byte)'n'); break;
+                case '\r': w.Byte((byte)'\\'); w.Byte((byte)'r'); break;
+                case '\t': w.Byte((byte)'\\'); w.Byte((byte)'t'); break;
+                case '\b': w.Byte((byte)'\\'); w.Byte((byte)'b'); break;
+                case '\f': w.Byte((byte)'\\'); w.Byte((byte)'f'); break;
                 default:
                     if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
                     {
-                        AppendEscape(sb, c);
-                        AppendEscape(sb, s[++i]);
-                        run = i + 1;
+                        Escape(ref w, c);
+                        Escape(ref w, s[++i]);
                     }
                     else if (char.IsSurrogate(c))
                     {
                         // A lone half of a pair is not text; JSON readers refuse it, which would
                         // make the whole file unreadable. It becomes the replacement character.
-                        AppendEscape(sb, '\uFFFD');
+                        Escape(ref w, '\uFFFD');
                     }
                     else
                     {
-                        AppendEscape(sb, c);
+                        Escape(ref w, c);
                     }
                     break;
             }
         }
-        sb.Append(s, run, s.Length - run);
-        sb.Append('"');
+        w.Byte((byte)'"');
     }
 
-    private static void AppendEscape(StringBuilder sb, char c)
+    private static void Escape(ref ArrayWriter w, char c)
     {
         const string hex = "0123456789ABCDEF";
-        sb.Append('\\').Append('u')
-          .Append(hex[(c >> 12) & 0xF]).Append(hex[(c >> 8) & 0xF])
-          .Append(hex[(c >> 4) & 0xF]).Append(hex[c & 0xF]);
+        w.Byte((byte)'\\');
+        w.Byte((byte)'u');
+        w.Byte((byte)hex[(c >> 12) & 0xF]);
+        w.Byte((byte)hex[(c >> 8) & 0xF]);
+        w.Byte((byte)hex[(c >> 4) & 0xF]);
+        w.Byte((byte)hex[c & 0xF]);
     }
 
     /// <summary>Parses a record; any JSON object with a "keys" and a "values" array of strings of
@@ -107,6 +254,7 @@ internal static class StoreJson
         return Read(utf8);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static SaveManager.Data Read(ReadOnlySpan<byte> utf8)
     {
         try
@@ -114,21 +262,23 @@ internal static class StoreJson
             var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
                 throw new InvalidDataException("the text is not a JSON object");
-            List<string>? keys = null, values = null;
+            // Every entry is a key and a value, each between two quotes: the count of quotes sizes
+            // the lists before a single entry is read (escaped quotes only make the guess larger).
+            var record = new SaveManager.Data.Builder(utf8.Count((byte)'"') / 4);
+            bool keys = false, values = false;
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
+                // A member named twice: its last array counts, as a plain JSON reader would have it.
                 var name = reader.GetString();
                 reader.Read();
-                if (name == "keys") keys = ReadStrings(ref reader, "keys");
-                else if (name == "values") values = ReadStrings(ref reader, "values");
+                if (name == "keys") { ReadStrings(ref reader, "keys", record, keys: true); keys = true; }
+                else if (name == "values") { ReadStrings(ref reader, "values", record, keys: false); values = true; }
                 else reader.Skip();
             }
             if (reader.TokenType != JsonTokenType.EndObject) throw new InvalidDataException("the JSON object is not closed");
             if (reader.Read()) throw new InvalidDataException("text follows the JSON object");
-            if (keys is null || values is null) throw new InvalidDataException("the object lacks \"keys\" or \"values\"");
-            if (keys.Count != values.Count)
-                throw new InvalidDataException($"{keys.Count} keys but {values.Count} values");
-            return new SaveManager.Data(keys, values);
+            if (!keys || !values) throw new InvalidDataException("the object lacks \"keys\" or \"values\"");
+            return record.Build();
         }
         catch (JsonException e)
         {
@@ -140,16 +290,22 @@ internal static class StoreJson
         }
     }
 
-    private static List<string> ReadStrings(ref Utf8JsonReader reader, string member)
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static void ReadStrings(ref Utf8JsonReader reader, string member, SaveManager.Data.Builder record, bool keys)
     {
         if (reader.TokenType != JsonTokenType.StartArray) throw new InvalidDataException($"\"{member}\" is not an array");
-        var list = new List<string>();
+        if (keys) record.ClearKeys(); else record.ClearValues();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
             if (reader.TokenType != JsonTokenType.String)
                 throw new InvalidDataException($"\"{member}\" holds a {reader.TokenType} instead of a string");
-            list.Add(reader.GetString()!);
+            if (keys) record.AddKey(reader.GetString()!);
+            else if (!reader.ValueIsEscaped && !reader.HasValueSequence && IsPlain(reader.ValueSpan)) record.AddValue(reader.ValueSpan);
+            else record.AddValue(reader.GetString()!);
         }
-        return list;
     }
+
+    // Printable ASCII: what the writer writes as it stands (quotes and backslashes come escaped).
+    private static bool IsPlain(ReadOnlySpan<byte> text) =>
+        !text.ContainsAnyExceptInRange((byte)0x20, (byte)0x7E);
 }

@@ -61,16 +61,16 @@ public sealed class ManStylePreview : Behaviour, ICharacterLook
         if (image is not null && colour is { } c) image.Color = c;
     }
 
-    /// <summary>Builds the figure, centred at <paramref name="at"/> in <paramref name="parent"/>, about 140 units tall at <paramref name="scale"/> 1.</summary>
+    /// <summary>Builds the figure, centred at <paramref name="at"/> from the middle of <paramref name="parent"/> (x right, y down), about 140 units tall at <paramref name="scale"/> 1.</summary>
     public static ManStylePreview Build(GameHost host, Transform parent, Vector2 at, ManStyle source, float scale = 1f)
     {
         var figure = host.CreateObject("Look Preview", new RectTransform(), parent);
-        ((RectTransform)figure.Transform).Place(new Vector2(0.5f, 0.5f), at, new Vector2(120f, 150f));
+        UiKit.Place((RectTransform)figure.Transform, ScreenFrame.Centre, at.X, at.Y, new Vector2(120f, 150f));
         figure.Transform.LocalScale = new Vector3(scale, scale, 1f);
         Image Piece(string name, float x, float y, float w, float h, string colour, float radius)
         {
             var go = host.CreateObject(name, new RectTransform(), figure.Transform);
-            ((RectTransform)go.Transform).Place(new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(w, h));
+            UiKit.Place((RectTransform)go.Transform, ScreenFrame.Centre, x, y, new Vector2(w, h));
             return go.AddComponent<Image>(i =>
             {
                 i.Color = Color.FromHex(colour);
@@ -79,18 +79,18 @@ public sealed class ManStylePreview : Behaviour, ICharacterLook
             });
         }
         // Back to front: legs, shoes, arms, body, head, hair, face.
-        var pants = Piece("Trousers", 0f, -38f, 46f, 44f, "#34405E", 10f);
-        var shoeL = Piece("Shoe L", -13f, -62f, 24f, 12f, "#FFFFFF", 6f);
-        var shoeR = Piece("Shoe R", 13f, -62f, 24f, 12f, "#FFFFFF", 6f);
-        Piece("Hand L", -34f, -14f, 14f, 14f, "#F5C6A5", 7f);
-        Piece("Hand R", 34f, -14f, 14f, 14f, "#F5C6A5", 7f);
-        var shirt = Piece("Shirt", 0f, -2f, 62f, 54f, "#FF3D6E", 18f);
-        var hair = Piece("Hair", 0f, 46f, 62f, 58f, "#4A3226", 29f);
-        Piece("Face", 0f, 38f, 54f, 50f, "#F5C6A5", 25f);
-        Piece("Eye L", -10f, 40f, 7f, 9f, "#2A2230", 3.5f);
-        Piece("Eye R", 10f, 40f, 7f, 9f, "#2A2230", 3.5f);
-        Piece("Cheek L", -17f, 30f, 9f, 5f, "#F29A9A", 2.5f);
-        Piece("Cheek R", 17f, 30f, 9f, 5f, "#F29A9A", 2.5f);
+        var pants = Piece("Trousers", 0f, 38f, 46f, 44f, "#34405E", 10f);
+        var shoeL = Piece("Shoe L", -13f, 62f, 24f, 12f, "#FFFFFF", 6f);
+        var shoeR = Piece("Shoe R", 13f, 62f, 24f, 12f, "#FFFFFF", 6f);
+        Piece("Hand L", -34f, 14f, 14f, 14f, "#F5C6A5", 7f);
+        Piece("Hand R", 34f, 14f, 14f, 14f, "#F5C6A5", 7f);
+        var shirt = Piece("Shirt", 0f, 2f, 62f, 54f, "#FF3D6E", 18f);
+        var hair = Piece("Hair", 0f, -46f, 62f, 58f, "#4A3226", 29f);
+        Piece("Face", 0f, -38f, 54f, 50f, "#F5C6A5", 25f);
+        Piece("Eye L", -10f, -40f, 7f, 9f, "#2A2230", 3.5f);
+        Piece("Eye R", 10f, -40f, 7f, 9f, "#2A2230", 3.5f);
+        Piece("Cheek L", -17f, -30f, 9f, 5f, "#F29A9A", 2.5f);
+        Piece("Cheek R", 17f, -30f, 9f, 5f, "#F29A9A", 2.5f);
         return figure.AddComponent<ManStylePreview>(p =>
         {
             p.source = source;

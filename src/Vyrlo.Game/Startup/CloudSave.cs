@@ -195,7 +195,7 @@ public sealed class CloudSave : Singleton<CloudSave>, ICloudSaveHook
     public void LoadFromCloud(Action<PlayServiceError>? errorCallBack) => PlayService.Instance.OpenSaveCloud(OnLoadResponse, errorCallBack);
 
     /// <summary>The store's JSON text as UTF-8 bytes: the slot's contents.</summary>
-    public byte[] JsonToByteArray() => Encoding.UTF8.GetBytes(Store.ToJson());
+    public byte[] JsonToByteArray() => Store.ToJsonUtf8();
 
     /// <summary>The slot's description at a write: "Last Save: " and the device's local date and time.</summary>
     public string SaveDescription() =>

@@ -7,15 +7,12 @@ namespace Vyrlo.Game.Startup;
 /// </summary>
 public static class TitleLanguage
 {
-    public const string Key = StoreKeys.Language;
+    public const string Key = LanguageSetting.Key;
 
     /// <summary>The stored choice: null when absent, else whether it is English.</summary>
     public static bool? IsEnglish()
     {
-        if (!SaveManager.HasInstance) return null;
-        var store = SaveManager.Instance;
-        if (!store.HasKey(Key)) return null;
-        return store.Load(Key, 1) == 0;
+        return LanguageSetting.Stored() is { } stored ? stored == Language.ENGLISH : null;
     }
 
     /// <summary>The text for the stored choice; <paramref name="both"/> when there is none yet.</summary>

@@ -28,9 +28,10 @@ public sealed class Video
     public DateTime releaseDate;
 
     private int _id;
-    private string[] _keys = null!;
     // The keys the running game writes again and again, each with its place in the store, so
-    // that a spread over every video finds them without a lookup.
+    // that a spread over every video finds them without a lookup. The slots hold the store's own
+    // key strings once bound; the other keys are made when needed (a save, a load, a reset), so a
+    // long catalogue keeps no second copy of its keys.
     private StoreSlot _likesSlot, _rateSlot, _rateAmountSlot, _earnedCashSlot, _viewsSlot;
     private float _createTime;
     private float _growthSubscribers;
@@ -75,12 +76,12 @@ public sealed class Video
     internal void SetIndex(int id)
     {
         _id = id;
-        _keys = KeysFor(id);
-        _likesSlot = new StoreSlot(_keys[KLikes]);
-        _rateSlot = new StoreSlot(_keys[KRate]);
-        _rateAmountSlot = new StoreSlot(_keys[KRateAmount]);
-        _earnedCashSlot = new StoreSlot(_keys[KEarnedCash]);
-        _viewsSlot = new StoreSlot(_keys[KViews]);
+        var keys = KeysFor(id);
+        _likesSlot = new StoreSlot(keys[KLikes]);
+        _rateSlot = new StoreSlot(keys[KRate]);
+        _rateAmountSlot = new StoreSlot(keys[KRateAmount]);
+        _earnedCashSlot = new StoreSlot(keys[KEarnedCash]);
+        _viewsSlot = new StoreSlot(keys[KViews]);
     }
 
     /// <summary>The thirteen store keys of index <paramref name="id"/>.</summary>
@@ -146,7 +147,7 @@ public sealed class Video
     /// a log line naming the key, so the video still loads, shows and computes.</summary>
     public void LoadStats(int id)
     {
-        var keys = id == _id ? _keys : KeysFor(id);
+        var keys = KeysFor(id);
         var s = Store;
         Name = s.Load(keys[KName], "error");
         duration = LoadCharacteristic<Duration>(keys[KDuration]);
@@ -163,22 +164,32 @@ public sealed class Video
         AverageRate = Math.Clamp(s.Load(keys[KRate], 0f), 0f, MaxRate);
         _rateAmount = Math.Max(0, s.Load(keys[KRateAmount], 0));
         _earnedCash = s.Load(keys[KEarnedCash], 0f);
+        if (id == _id)
+        {
+            s.Bind(ref _likesSlot);
+            s.Bind(ref _rateSlot);
+            s.Bind(ref _rateAmountSlot);
+            s.Bind(ref _earnedCashSlot);
+            s.Bind(ref _viewsSlot);
+        }
     }
 
     private static T LoadCharacteristic<T>(string key) where T : VideoCharacteristic
     {
+        // Characteristics hold no state, so every loaded video shares the registry's instances:
+        // a channel of 100,000 videos makes no 400,000 objects that are all alike.
         var number = Store.Load(key, 0);
-        var c = CharacteristicRegistry.CreateCharacteristicByID<T>(number);
+        var c = CharacteristicRegistry.SharedByID<T>(number);
         if (c is not null) return c;
         GameHost.Current?.Log.Error($"Stored video key {key} holds {number}, which is no {typeof(T).Name}; using the first {typeof(T).Name}.");
-        return CharacteristicRegistry.CreateCharacteristicByID<T>(0)
+        return CharacteristicRegistry.SharedByID<T>(0)
                ?? throw new InvalidOperationException("The characteristic registry is empty: Initialize was not called.");
     }
 
     /// <summary>Writes every stored field under the keys of index <paramref name="id"/>.</summary>
     public void SaveStats(int id)
     {
-        var keys = id == _id ? _keys : KeysFor(id);
+        var keys = KeysFor(id);
         var s = Store;
         s.Save(keys[KName], Name);
         s.Save(keys[KDuration], duration.ID);
@@ -242,7 +253,7 @@ public sealed class Video
     public void Reset()
     {
         var s = Store;
-        foreach (var key in _keys) s.DeleteSave(key);
+        foreach (var key in KeysFor(_id)) s.DeleteSave(key);
     }
 
     public void AddViews(float views)

@@ -25,6 +25,8 @@ public class ScriptParserTests
             resize 1024 576
             wait "Production bar" inactive
             wait "Cash" text "5,50"
+            expect "Day" focused
+            locate "Play button"
             quit
             """);
         Assert.Collection(steps,
@@ -42,6 +44,8 @@ public class ScriptParserTests
             s => Assert.Equal((ScriptStepKind.Resize, new Vector2(1024, 576)), (s.Kind, s.Point)),
             s => Assert.Equal((ScriptStepKind.Wait, "Production bar", "inactive"), (s.Kind, s.Argument, s.Condition)),
             s => Assert.Equal((ScriptStepKind.Wait, "Cash", "text", "5,50"), (s.Kind, s.Argument, s.Condition, s.Expected)),
+            s => Assert.Equal((ScriptStepKind.Expect, "Day", "focused"), (s.Kind, s.Argument, s.Condition)),
+            s => Assert.Equal((ScriptStepKind.Locate, "Play button"), (s.Kind, s.Argument)),
             s => Assert.Equal(ScriptStepKind.Quit, s.Kind));
     }
 
@@ -57,6 +61,7 @@ public class ScriptParserTests
     [InlineData("expect \"A\" visible", 1, "expect needs")]
     [InlineData("expect \"A\" inview soon", 1, "expect needs")]
     [InlineData("resize 100 100", 1, "resize needs")]
+    [InlineData("locate", 1, "takes")]
     [InlineData("wait 1\nfly \"A\"", 2, "unknown step")]
     public void AMistakeIsReportedWithItsLine(string script, int line, string message)
     {

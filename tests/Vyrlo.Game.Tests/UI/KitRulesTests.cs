@@ -59,6 +59,40 @@ public sealed class KitRulesTests
             $"The steps: {TextSize.Describe()}.");
     }
 
+    /// <summary>Outside the kit no code places a rectangle with the engine's y-up call or names
+    /// its own time for a panel's slide: bodies go through the kit's y-down placement, slides and
+    /// pops take the one appearance time.</summary>
+    [Fact]
+    public void OnlyTheKitPlacesRectanglesYUpAndNamesTheAppearanceTime()
+    {
+        var game = System.IO.Path.Combine(RepositoryRoot(), "src", "Vyrlo.Game");
+        var kit = System.IO.Path.Combine(game, "UI", "Kit") + System.IO.Path.DirectorySeparatorChar;
+        var placement = new System.Text.RegularExpressions.Regex(@"(?<!UiKit)\.Place\(");
+        var timed = new System.Text.RegularExpressions.Regex(@"\b(Appear|Disappear)\([0-9]");
+        var found = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains($"{System.IO.Path.DirectorySeparatorChar}obj{System.IO.Path.DirectorySeparatorChar}", StringComparison.Ordinal)) continue;
+            var lines = File.ReadAllLines(file);
+            for (int i = 0; i < lines.Length; i++)
+            {
+                string where = $"{System.IO.Path.GetRelativePath(game, file)}:{i + 1}";
+                if (!file.StartsWith(kit, StringComparison.Ordinal) && placement.IsMatch(lines[i]))
+                    found.Add(where + " places y-up: use UiKit.Place, UiKit.At or UiKit.Rect (x right, y down)");
+                if (timed.IsMatch(lines[i]))
+                    found.Add(where + " times a slide: call Appear() or Disappear() (ScrollAppearPanel.AppearSeconds)");
+            }
+        }
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(System.IO.Path.Combine(dir.FullName, "Vyrlo.sln"))) return dir.FullName;
+        throw new InvalidOperationException("The repository (Vyrlo.sln) is not above " + AppContext.BaseDirectory);
+    }
+
     private static string Path(Transform t) =>
         t.Parent is { } parent && parent.Parent is not null ? Path(parent) + "/" + t.GameObject.Name : t.GameObject.Name;
 }

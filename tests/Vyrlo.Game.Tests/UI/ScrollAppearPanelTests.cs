@@ -26,7 +26,7 @@ public class ScrollAppearPanelTests
         f.Frame();   // Start hides it
         Assert.False(panel.GameObject.ActiveSelf);
 
-        panel.Appear(0.3f);
+        panel.Appear();
         Assert.True(panel.Active);
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.Equal(PanelFixture.Rest + new Vector3(inX, inY, 0), panel.Transform.Position);
@@ -41,7 +41,7 @@ public class ScrollAppearPanelTests
         var rect = (RectTransform)panel.Transform;
         Assert.Equal((0f, 0f, 0f, 0f), (rect.InsetLeft, rect.InsetRight, rect.InsetTop, rect.InsetBottom));
 
-        panel.Disappear(0.3f);
+        panel.Disappear();
         Assert.False(panel.Active);
         f.Run(0.35f);
         Assert.Equal(PanelFixture.Rest + new Vector3(outX, outY, 0), panel.Transform.Position);
@@ -55,13 +55,13 @@ public class ScrollAppearPanelTests
         Probe probe = null!;
         var panel = f.Panel(awakeActive: true, extra: go => probe = go.AddComponent<Probe>());
         f.Frame();
-        panel.Disappear(0.3f);
+        panel.Disappear();
         f.Run(0.1f);
         probe.Log.Clear();
         var appeared = 0;
         panel.OnAppear += () => appeared++;
 
-        panel.Appear(0.3f);
+        panel.Appear();
 
         Assert.Equal(new[] { "disable", "enable" }, probe.Log);   // the leave completed: hidden, then shown again
         Assert.Equal(1, appeared);
@@ -78,13 +78,13 @@ public class ScrollAppearPanelTests
         var f = new PanelFixture();
         var panel = f.Panel();
         f.Frame();
-        panel.Appear(0.3f);
+        panel.Appear();
         f.Run(0.1f);
         var rect = (RectTransform)panel.Transform;
         Vector3? startOfLeave = null;
         panel.OnDisappear += () => startOfLeave = panel.Transform.Position;
 
-        panel.Disappear(0.3f);
+        panel.Disappear();
 
         Assert.NotEqual(PanelFixture.Rest, startOfLeave);              // told before the entry was ended
         Assert.Equal(0f, rect.InsetLeft);                                // the entry's completion ran
@@ -105,14 +105,14 @@ public class ScrollAppearPanelTests
         int told = 0;
         panel.OnDisappear += () => told++;
 
-        panel.Disappear(0.3f);
+        panel.Disappear();
         f.Run(0.35f);
 
         Assert.Equal(1, told);
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.Equal(PanelFixture.Rest + new Vector3(2000, 0, 0), panel.Transform.Position);
 
-        panel.Appear(0.3f);
+        panel.Appear();
         Assert.Equal(PanelFixture.Rest + new Vector3(-2000, 0, 0), panel.Transform.Position);
     }
 
@@ -124,7 +124,7 @@ public class ScrollAppearPanelTests
         var panel = f.Panel(builtInactive: true);
         f.Frame();
 
-        panel.Disappear(0.3f);
+        panel.Disappear();
         Assert.True(panel.IsMoving);
         f.Run(0.35f);
         Assert.False(panel.IsMoving);
@@ -172,7 +172,7 @@ public class ScrollAppearPanelTests
         Assert.Equal(new Vector3(1120, 360, 0), panel.position);
 
         f.Host.Input.ScreenSize = new Vector2(1920, 720);
-        panel.Appear(0.3f);
+        panel.Appear();
         Assert.Equal(new Vector3(1680, 360, 0), panel.position);          // the slide aims at the new place
         Assert.Equal(new Vector3(3680, 360, 0), panel.Transform.Position);
         f.Run(0.35f);

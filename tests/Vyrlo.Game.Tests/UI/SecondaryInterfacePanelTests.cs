@@ -18,9 +18,9 @@ public class SecondaryInterfacePanelTests
         var b = Secondary(f, "b");
         var c = Secondary(f, "c");
         f.Frame();
-        a.panel!.Appear(0.3f);
-        b.panel!.Appear(0.3f);
-        c.panel!.Appear(0.3f);
+        a.panel!.Appear();
+        b.panel!.Appear();
+        c.panel!.Appear();
         f.Run(0.4f);
 
         b.Open();

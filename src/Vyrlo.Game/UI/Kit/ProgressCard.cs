@@ -17,7 +17,7 @@ public abstract class ProgressCard : Behaviour
     /// <summary>How long the fill takes to reach a new progress value.</summary>
     public const float FillSeconds = 0.2f;
     /// <summary>How long the card takes to pop up or shrink away.</summary>
-    public const float PopSeconds = 0.3f;
+    public const float PopSeconds = ScrollAppearPanel.AppearSeconds;
 
     /// <summary>Scene setting: the fill (0 to 1).</summary>
     public Image? barfill;

@@ -11,9 +11,6 @@ namespace Vyrlo.Game.UI.Kit;
 /// </summary>
 public sealed class ScreenView : Behaviour
 {
-    /// <summary>Seconds a slide in or out takes.</summary>
-    public const float SlideSeconds = 0.3f;
-
     /// <summary>Scene setting: the screen's sliding panel.</summary>
     public ScrollAppearPanel panel = null!;
     /// <summary>Scene setting (optional): the screen's secondary panel, whose opening slides every
@@ -74,16 +71,16 @@ public sealed class ScreenView : Behaviour
         });
 
     /// <summary>Slides the screen out.</summary>
-    public void Close() => panel.Disappear(SlideSeconds);
+    public void Close() => panel.Disappear();
 
     /// <summary>Opens the screen (sliding the others away) or, when it is open, closes it.</summary>
     public void Toggle()
     {
-        if (panel.Active) panel.Disappear(SlideSeconds);
+        if (panel.Active) panel.Disappear();
         else
         {
             secondary?.Open();
-            panel.Appear(SlideSeconds);
+            panel.Appear();
         }
     }
 }

@@ -3,16 +3,31 @@ namespace Vyrlo.Game.UI.Kit;
 /// <summary>Short ways to make the game's interface objects in code: rectangles, cards, labels, icons and the interactive widgets.</summary>
 public static class UiKit
 {
-    public static readonly Vector2 TopLeft = new(0, 1);
-
     /// <summary>A rectangle with its top-left corner at (x, y) from the parent's top-left, y downwards, in canvas units.</summary>
     public static RectTransform Rect(GameHost host, string name, Transform parent, float x, float y, float w, float h)
     {
         var go = host.CreateObject(name, new RectTransform(), parent);
         var rt = (RectTransform)go.Transform;
-        rt.Place(TopLeft, new Vector2(x, -y), new Vector2(w, h), new Vector2(0, 1));
+        Place(rt, ScreenFrame.TopLeft, x, y, new Vector2(w, h), ScreenFrame.TopLeft);
         return rt;
     }
+
+    /// <summary>A rectangle of <paramref name="size"/> held at <paramref name="anchor"/> of its
+    /// parent, its <paramref name="pivot"/> (its middle unless given) moved (x, y) from there,
+    /// x right and y down (see <see cref="Place"/>).</summary>
+    public static RectTransform At(GameHost host, string name, Transform parent, Vector2 anchor, float x, float y, Vector2 size, Vector2? pivot = null)
+    {
+        var rt = (RectTransform)host.CreateObject(name, new RectTransform(), parent).Transform;
+        Place(rt, anchor, x, y, size, pivot);
+        return rt;
+    }
+
+    /// <summary>Holds <paramref name="rt"/> at <paramref name="anchor"/> of its parent with a fixed
+    /// <paramref name="size"/>: its <paramref name="pivot"/> (its middle unless given) goes (x, y)
+    /// canvas units from the anchor, x to the right and y downwards, the one convention of every
+    /// body. The engine's own placement counts y upwards; only the kit calls it.</summary>
+    public static void Place(RectTransform rt, Vector2 anchor, float x, float y, Vector2 size, Vector2? pivot = null) =>
+        rt.Place(anchor, new Vector2(x, -y), size, pivot ?? ScreenFrame.Centre);
 
     public static RectTransform Stretched(GameHost host, string name, Transform parent, float left = 0, float right = 0, float top = 0, float bottom = 0)
     {

@@ -14,6 +14,10 @@ namespace Vyrlo.Game.UI.Panels;
 /// </summary>
 public sealed class ScrollAppearPanel : Behaviour
 {
+    /// <summary>The time of every appearance and disappearance of the interface: a panel's slide
+    /// in or out and a pop-up's scaling between 0 and 1, in seconds.</summary>
+    public const float AppearSeconds = 0.3f;
+
     /// <summary>Distance, in canvas units, of the entry and exit places from the rest place.</summary>
     public const float TravelDistance = 2000f;
 
@@ -72,7 +76,7 @@ public sealed class ScrollAppearPanel : Behaviour
     protected override void Start() => GameObject.SetActive(awakeActive);
 
     /// <summary>Slides the panel in to its rest place over <paramref name="duration"/> seconds.</summary>
-    public void Appear(float duration)
+    public void Appear(float duration = AppearSeconds)
     {
         OnAppear?.Invoke();
         FinishMove();
@@ -84,15 +88,15 @@ public sealed class ScrollAppearPanel : Behaviour
         _move = _enter!.Restart(position, duration);
     }
 
-    /// <summary>The close buttons' tap: slides the panel out over the usual 0.3 seconds when it
-    /// is shown (a panel already leaving keeps its slide).</summary>
+    /// <summary>The close buttons' tap: slides the panel out over the usual time when it is
+    /// shown (a panel already leaving keeps its slide).</summary>
     public void Close()
     {
-        if (Active) Disappear(0.3f);
+        if (Active) Disappear();
     }
 
     /// <summary>Slides the panel out over <paramref name="duration"/> seconds and hides it at the end.</summary>
-    public void Disappear(float duration)
+    public void Disappear(float duration = AppearSeconds)
     {
         OnDisappear?.Invoke();
         Active = false;

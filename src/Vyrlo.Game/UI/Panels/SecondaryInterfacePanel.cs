@@ -48,7 +48,7 @@ public sealed class SecondaryInterfacePanel : Behaviour
         {
             var other = list[i];
             if (other == this || other.panel is null) continue;
-            other.panel.Disappear(0.3f);
+            other.panel.Disappear();
         }
     }
 }

@@ -95,6 +95,16 @@ public static class CharacteristicRegistry
         return null;
     }
 
+    /// <summary>The shared instance of the characteristic of kind <typeparamref name="TKind"/> with
+    /// this <c>ID</c>, or null when the kind has none.</summary>
+    public static TKind? SharedByID<TKind>(int id) where TKind : VideoCharacteristic
+    {
+        var s = Current;
+        for (int i = 0; i < s.Characteristics.Count; i++)
+            if (s.Characteristics[i] is TKind k && k.ID == id) return k;
+        return null;
+    }
+
     /// <summary>The shared instances of one kind, in registry order, without the repeats of a
     /// second <see cref="Initialize"/>.</summary>
     public static List<TKind> All<TKind>() where TKind : VideoCharacteristic

@@ -116,7 +116,7 @@ public sealed class FullScreenAdTimingTests : IDisposable
         var panel = dialog == "video"
             ? _w.Host.FindObjectOfType<Vyrlo.Game.UI.Screens.Creation.CreateVideoUI>()!.panel!
             : _w.Host.FindObjectOfType<Vyrlo.Game.UI.Screens.Houses.CreateHouseUI>()!.panel!;
-        panel.Disappear(0.3f);
+        panel.Disappear();
         _w.Run(0.6f);
         Assert.Equal(AdKind.Interstitial, Network.FullScreenKind);
         Assert.True(_w.Host.Speed.IsHeld);

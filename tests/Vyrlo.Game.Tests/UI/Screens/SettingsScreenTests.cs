@@ -4,6 +4,7 @@ using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Sound;
 using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.UI;
+using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Settings;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
@@ -149,6 +150,34 @@ public sealed class SettingsScreenTests
         Assert.Equal(1, w.Store.Load(Settings.QualityKey, -1));
         Assert.Equal(1, QualityLevels.Of(w.Host).Current);
         Assert.Equal("Среднее", w.Host.Find("Quality value")!.GetComponent<Text>()!.Value);
+    }
+
+    /// <summary>The screen shows what the settings hold, however they changed and after the
+    /// settings object was switched off and on again (which must take only its own listeners off
+    /// the sliders, not the screen's).</summary>
+    [Fact]
+    public void TheScreenKeepsShowingTheSettingsAfterTheSettingsObjectIsSwitchedOffAndOn()
+    {
+        using var w = TestWorld.Game(s => s.Save(Settings.MusicKey, 0.4f));
+        w.Run(0.2f);
+        var settings = w.Find<Settings>();
+        string MusicText() => w.Text("Music value").Value;
+        Assert.Equal("40%", MusicText());
+
+        settings.GameObject.SetActive(false);
+        settings.GameObject.SetActive(true);
+        settings.musicSlider!.Value = 0.7f; // the player drags the music slider
+        Assert.Equal(0.7f, w.Store.Load(Settings.MusicKey, -1f));
+        Assert.Equal(0.7f, Music);
+        Assert.Equal("70%", MusicText());
+
+        settings.Show();
+        w.Run(0.4f);
+        w.Press("Music toggle");
+        Assert.Equal("0%", MusicText());
+        w.Press("Language english");
+        Assert.Equal(Palette.Raspberry, w.Text("Language english").Color);
+        Assert.Equal("High", w.Text("Quality value").Value);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class CreateAccountUI : Behaviour
         if (!IsAlive) return;
         if (!SaveManager.Instance.Load(global::Vyrlo.Game.Account.CreateAccount.WasCreatedKey, false))
         {
-            nicknamePanel?.Appear(0.3f);
+            nicknamePanel?.Appear();
             // The nickname is what the form asks first: a player at the keyboard types it at
             // once, as a tap on the field would let them (Tab goes on to the date).
             if (nicknamearea is not null) Host.EventSystem.Select(nicknamearea, byKeyboard: false);
@@ -167,8 +167,8 @@ public sealed class CreateAccountUI : Behaviour
             description = descriptionarea?.Text ?? "",
         };
         createAccount?.Create(account);
-        nicknamePanel?.Disappear(0.3f);
-        appearencePanel?.Appear(0.3f);
+        nicknamePanel?.Disappear();
+        appearencePanel?.Appear();
     }
 
     /// <summary>Shows the next look on the preview figure.</summary>
@@ -187,7 +187,7 @@ public sealed class CreateAccountUI : Behaviour
     public void ReadyStyle()
     {
         mainStyle?.SetStyle(currentStyle);
-        appearencePanel?.Disappear(0.3f);
+        appearencePanel?.Disappear();
     }
 
     private static int? OneDigit(InputField? field) =>

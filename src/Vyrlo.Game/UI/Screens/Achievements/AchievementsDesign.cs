@@ -35,7 +35,7 @@ public static class AchievementsDesign
             a.panel = panel;
             a.popup = card;
             a.fitMinHeight = 104;
-            a.spots = new[] { (new Vector2(1, 0), new Vector2(-24, 16)), (new Vector2(0, 1), new Vector2(24, -150)) };
+            a.spots = new[] { (ScreenFrame.BottomRight, new Vector2(-24, -16)), (ScreenFrame.TopLeft, new Vector2(24, 150)) };
         });
         tap.OnClick.AddDesignListener(view.Hide);
         return view;

@@ -28,7 +28,7 @@ public sealed class AchievementsUI : Behaviour
     public float fitMinHeight;
 
     /// <summary>Scene setting: the places the card may stand, first choice first, each as the
-    /// corner it is held to (anchor and pivot) and its offset from there. Each showing takes the
+    /// corner it is held to (anchor and pivot) and its offset from there (x right, y down). Each showing takes the
     /// first place where the card covers no control of an open screen; with none given the card
     /// stays where the design put it.</summary>
     public (System.Numerics.Vector2 Corner, System.Numerics.Vector2 Offset)[] spots = Array.Empty<(System.Numerics.Vector2, System.Numerics.Vector2)>();
@@ -70,7 +70,7 @@ public sealed class AchievementsUI : Behaviour
     public void Show(Achievement achievement)
     {
         ArgumentNullException.ThrowIfNull(achievement);
-        panel?.Appear(0.3f);
+        panel?.Appear();
         if (popup is not null)
         {
             popup.KillTweens();
@@ -118,8 +118,8 @@ public sealed class AchievementsUI : Behaviour
         var canvasSize = CanvasSize(card);
         foreach (var (corner, offset) in spots)
         {
-            card.Place(corner, offset, card.SizeDelta, corner);
-            var min = corner * canvasSize + offset - card.SizeDelta * corner;
+            UiKit.Place(card, corner, offset.X, offset.Y, card.SizeDelta, corner);
+            var min = corner * canvasSize + new System.Numerics.Vector2(offset.X, -offset.Y) - card.SizeDelta * corner;
             var rect = new RectF(min.X, min.Y, card.SizeDelta.X, card.SizeDelta.Y);
             bool clear = true;
             foreach (var control in controls)
@@ -132,7 +132,7 @@ public sealed class AchievementsUI : Behaviour
             }
             if (clear) return;
         }
-        card.Place(spots[0].Corner, spots[0].Offset, card.SizeDelta, spots[0].Corner);
+        UiKit.Place(card, spots[0].Corner, spots[0].Offset.X, spots[0].Offset.Y, card.SizeDelta, spots[0].Corner);
     }
 
     private static System.Numerics.Vector2 CanvasSize(Transform t)
@@ -152,7 +152,7 @@ public sealed class AchievementsUI : Behaviour
 
     private void Slide()
     {
-        panel?.Disappear(0.3f);
+        panel?.Disappear();
         if (popup is not null)
         {
             popup.KillTweens();

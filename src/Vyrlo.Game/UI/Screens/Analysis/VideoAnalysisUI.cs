@@ -80,7 +80,7 @@ public sealed class VideoAnalysisUI : Behaviour
             return;
         }
         videoAnalysis?.Analysis(video);
-        startAnalysisPanel?.Disappear(0.3f);
+        startAnalysisPanel?.Disappear();
     }
 
     /// <summary>Why an analysis of <paramref name="video"/> would be refused now, or null.</summary>
@@ -101,11 +101,11 @@ public sealed class VideoAnalysisUI : Behaviour
         priceArea.Color = ValuesHandler.Instance.GetTalentScore.Amount < videoAnalysis.price ? TooFewColour : EnoughColour;
     }
 
-    public void ShowStartPanel() => startAnalysisPanel?.Appear(0.3f);
+    public void ShowStartPanel() => startAnalysisPanel?.Appear();
 
-    public void HideStartPanel() => startAnalysisPanel?.Disappear(0.3f);
+    public void HideStartPanel() => startAnalysisPanel?.Disappear();
 
-    public void HideEndPanel() => endAnalysisPanel?.Disappear(0.3f);
+    public void HideEndPanel() => endAnalysisPanel?.Disappear();
 
     private void OnProgress(float p)
     {
@@ -113,11 +113,11 @@ public sealed class VideoAnalysisUI : Behaviour
         {
             if (p > 0)
             {
-                if (!progressPanel.Active) progressPanel.Appear(0.3f);
+                if (!progressPanel.Active) progressPanel.Appear();
             }
             else if (progressPanel.Active)
             {
-                progressPanel.Disappear(0.3f);
+                progressPanel.Disappear();
             }
         }
         if (analysisProgress is not null)
@@ -141,7 +141,7 @@ public sealed class VideoAnalysisUI : Behaviour
 
     private void OnAnalysisEnd(AnalysisResult result)
     {
-        endAnalysisPanel?.Appear(0.3f);
+        endAnalysisPanel?.Appear();
         if (resultArea is not null) resultArea.Value = result.Description;
         _shownPercent = -1;
         OnResultShown?.Invoke(result);

@@ -208,7 +208,7 @@ public static class CreateVideoDesign
         var go = host.CreateObject("Production Bar", new RectTransform(), hud);
         var rt = (RectTransform)go.Transform;
         // Anchored to the top-right corner; it grows from and shrinks into its own centre.
-        rt.Place(new Vector2(1, 1), new Vector2(-(ValuesDisplayDesign.Left + w / 2), -(96 + h / 2)), new Vector2(w, h));
+        UiKit.Place(rt, ScreenFrame.TopRight, -(ValuesDisplayDesign.Left + w / 2), 96 + h / 2, new Vector2(w, h));
         go.AddComponent<Image>(i =>
         {
             i.Color = Palette.Card;

@@ -37,12 +37,12 @@ public sealed class CreateVideoUI : Behaviour
     // taps meant for the talent points flying out in the room.
     private void OnProduction(float progress)
     {
-        if (progress >= 0 && panel is { Active: true }) panel.Disappear(0.3f);
+        if (progress >= 0 && panel is { Active: true }) panel.Disappear();
     }
 
     private void Open()
     {
         for (int i = 0; i < allStages.Length; i++) allStages[i].SetActive(i == 0);
-        panel?.Appear(0.3f);
+        panel?.Appear();
     }
 }

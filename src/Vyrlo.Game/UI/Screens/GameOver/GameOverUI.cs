@@ -47,7 +47,7 @@ public sealed class GameOverUI : Behaviour
     {
         if (weekArea is not null) weekArea.Value = WeekText();
         if (panel is null || (panel.Active && panel.GameObject.ActiveSelf)) return;
-        panel.Appear(0.3f);
+        panel.Appear();
     }
 
     /// <summary>A week of spending at the current level, in the money form.</summary>

@@ -85,14 +85,14 @@ public sealed class GameInfoUI : Behaviour
     public void Show()
     {
         Fade(backGroundAlpha);
-        panel?.Appear(0.3f);
+        panel?.Appear();
     }
 
     /// <summary>Fades the backdrop out and slides the screen out (0.3 seconds).</summary>
     public void Hide()
     {
         Fade(0);
-        panel?.Disappear(0.3f);
+        panel?.Disappear();
     }
 
     /// <summary>No section chosen.</summary>

@@ -83,7 +83,7 @@ public sealed class CreateHouseUI : Behaviour
         nameInput?.SetTextWithoutNotify("");
         // The prestige figure goes back with the slider.
         if (createHouse is not null) ShowPrestige(createHouse.GetCurrentHouse.Prestige);
-        panel?.Appear(0.3f);
+        panel?.Appear();
     }
 
     /// <summary>Makes step <paramref name="index"/> the only active step.</summary>
@@ -94,7 +94,7 @@ public sealed class CreateHouseUI : Behaviour
     }
 
     /// <summary>Slides the dialog out.</summary>
-    public void Hide() => panel?.Disappear(0.3f);
+    public void Hide() => panel?.Disappear();
 
     /// <summary>The prestige slider's figure, in whole percent.</summary>
     public static string PrestigeText(float prestige) =>

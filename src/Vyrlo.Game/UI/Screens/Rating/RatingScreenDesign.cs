@@ -70,7 +70,7 @@ public static class RatingScreenDesign
             var go = host.CreateObject($"Comment {i}", new RectTransform(), commentsPanel.Transform);
             var rt = (RectTransform)go.Transform;
             // Pivot in the middle: the bubble pops up from its centre.
-            rt.Place(TopRight, new Vector2(-24 - BubbleWidth / 2, -top - BubbleHeight / 2), new Vector2(BubbleWidth, BubbleHeight));
+            UiKit.Place(rt, TopRight, -24 - BubbleWidth / 2, top + BubbleHeight / 2, new Vector2(BubbleWidth, BubbleHeight));
             go.AddComponent<Engine.UI.Image>(img =>
             {
                 img.Color = Palette.Card;

@@ -120,8 +120,8 @@ public sealed class RatingSystemUI : Behaviour
     {
         if (ratePanel is not null)
         {
-            if (rate >= 0 && !ratePanel.Active) ratePanel.Appear(0.3f);
-            else if (rate < 0 && ratePanel.Active) ratePanel.Disappear(0.3f);
+            if (rate >= 0 && !ratePanel.Active) ratePanel.Appear();
+            else if (rate < 0 && ratePanel.Active) ratePanel.Disappear();
         }
         if (nameArea is not null) nameArea.Value = name;
         if (fill is not null)
@@ -143,13 +143,13 @@ public sealed class RatingSystemUI : Behaviour
         if (!_endPending) return;
         _endPending = false;
         foreach (var bubble in commentAreas) bubble.Hide();
-        if (commentsPanel is { Active: true }) commentsPanel.Disappear(0.3f);
+        if (commentsPanel is { Active: true }) commentsPanel.Disappear();
         commentIndex = 0;
     }
 
     private void OnVideoComment(string comment)
     {
-        if (commentIndex == 0) commentsPanel?.Appear(0.3f);
+        if (commentIndex == 0) commentsPanel?.Appear();
         // The rating sends at most four comments a run; a second run started beside the first
         // could send more than there are bubbles, which are then left unshown.
         if (commentIndex < commentAreas.Length) commentAreas[commentIndex].SetComment(comment);
@@ -159,10 +159,10 @@ public sealed class RatingSystemUI : Behaviour
     private void OnVideoEndRating(Video video)
     {
         _endPending = false;
-        endPanel?.Appear(0.3f);
+        endPanel?.Appear();
         foreach (var bubble in commentAreas) bubble.Hide();
-        commentsPanel?.Disappear(0.3f);
-        likeAndViewsPanel?.Disappear(0.3f);
+        commentsPanel?.Disappear();
+        likeAndViewsPanel?.Disappear();
 
         bool english = TranslateManager.English;
         if (nameArea2 is not null) nameArea2.Value = (english ? "Video name: " : "Название: ") + video.Name;
@@ -182,11 +182,11 @@ public sealed class RatingSystemUI : Behaviour
             {
                 lastLikes = 0;
                 lastViews = 0;
-                likeAndViewsPanel.Disappear(0.3f);
+                likeAndViewsPanel.Disappear();
             }
             return;
         }
-        if (likeAndViewsPanel is { Active: false }) likeAndViewsPanel.Appear(0.3f);
+        if (likeAndViewsPanel is { Active: false }) likeAndViewsPanel.Appear();
 
         // A new video counts up from nothing, not from the figures the previous one ended at.
         if (video != _figuresOf)

@@ -11,7 +11,7 @@ namespace Vyrlo.Game.UI.Screens.Review;
 /// </summary>
 public sealed class ReviewDialog : Behaviour, IReviewDialog
 {
-    public const float PopSeconds = 0.3f;
+    public const float PopSeconds = ScrollAppearPanel.AppearSeconds;
 
     /// <summary>Scene setting: the window that pops.</summary>
     public RectTransform? window;

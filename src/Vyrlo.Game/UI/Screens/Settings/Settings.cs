@@ -7,19 +7,22 @@ namespace Vyrlo.Game.UI.Screens.Settings;
 /// The settings screen: sliders for the language, the music volume, the interface sound volume
 /// and the graphics quality. Every change is stored at once and applied; the stored settings are
 /// applied once per scene start.
-/// Lifecycle: OnEnable joins the four sliders' value changes, OnDisable takes every handler added
-/// by code off them (design handlers stay); Start schedules <see cref="UpdateSliders"/> for 0.1
-/// real seconds later. The behaviour sits on an object that stays active while its panel comes
-/// and goes, so it keeps listening while the screen is hidden.
+/// It owns the four settings: views show <see cref="LanguageChoice"/>, <see cref="Music"/>,
+/// <see cref="InterfaceSound"/> and <see cref="Quality"/> and follow <see cref="Changed"/>, never
+/// the sliders (a slider is only one way of changing a setting).
+/// Lifecycle: OnEnable joins the four sliders' value changes, OnDisable leaves them again (other
+/// listeners of a slider stay); Start schedules <see cref="UpdateSliders"/> for 0.1 real seconds
+/// later. The behaviour sits on an object that stays active while its panel comes and goes, so it
+/// keeps listening while the screen is hidden.
 /// </summary>
 public sealed class Settings : Behaviour
 {
-    public const string LanguageKey = StoreKeys.Language;
+    public const string LanguageKey = LanguageSetting.Key;
     public const string MusicKey = StoreKeys.MusicVolume;
     public const string InterfaceSoundKey = StoreKeys.InterfaceSoundVolume;
     public const string QualityKey = StoreKeys.Quality;
 
-    public const int DefaultLanguage = 1;
+    public const int DefaultLanguage = LanguageSetting.Default;
     public const float DefaultMusic = 0.1f;
     public const float DefaultInterfaceSound = 0.5f;
     public const int DefaultQuality = 0;
@@ -47,20 +50,38 @@ public sealed class Settings : Behaviour
 
     protected override void OnDisable()
     {
-        languageSlider?.OnValueChanged.RemoveAllListeners();
-        musicSlider?.OnValueChanged.RemoveAllListeners();
-        interfaceSlider?.OnValueChanged.RemoveAllListeners();
-        qualitySlider?.OnValueChanged.RemoveAllListeners();
+        languageSlider?.OnValueChanged.RemoveListener(ChangeLanguage);
+        musicSlider?.OnValueChanged.RemoveListener(ChangeMusicVolume);
+        interfaceSlider?.OnValueChanged.RemoveListener(ChangeInterfaceVolume);
+        qualitySlider?.OnValueChanged.RemoveListener(ChangeQuality);
     }
+
+    /// <summary>Told after every change of a setting, once it is stored and applied.</summary>
+    public event Action? Changed;
+
+    /// <summary>The language as stored: <see cref="LanguageSetting.English"/> or <see cref="LanguageSetting.Russian"/>.</summary>
+    public int LanguageChoice { get; private set; } = DefaultLanguage;
+
+    /// <summary>Whether the chosen language is English.</summary>
+    public bool English => LanguageSetting.ToLanguage(LanguageChoice) == Language.ENGLISH;
+
+    /// <summary>The music volume, 0 to 1.</summary>
+    public float Music { get; private set; } = DefaultMusic;
+
+    /// <summary>The interface sound volume, 0 to 1.</summary>
+    public float InterfaceSound { get; private set; } = DefaultInterfaceSound;
+
+    /// <summary>The graphics quality level.</summary>
+    public int Quality { get; private set; } = DefaultQuality;
 
     // Real time, so that a paused game (time scale 0) still gets its settings.
     protected override void Start() => Host.Tweens.DelayedCall(0.1f, () => { if (IsAlive) UpdateSliders(); }, realTime: true);
 
     /// <summary>Slides the screen in.</summary>
-    public void Show() => panel?.Appear(0.3f);
+    public void Show() => panel?.Appear();
 
     /// <summary>Slides the screen out.</summary>
-    public void Hide() => panel?.Disappear(0.3f);
+    public void Hide() => panel?.Disappear();
 
     /// <summary>Loads and applies the four stored settings: language, music, interface sounds, quality.</summary>
     public void UpdateSliders()
@@ -72,39 +93,45 @@ public sealed class Settings : Behaviour
         ChangeQuality(store.Load(QualityKey, DefaultQuality));
     }
 
-    /// <summary>Language: 0 is English, any other value Russian.</summary>
+    /// <summary>Language: the stored number (see <see cref="LanguageSetting"/>).</summary>
     public void ChangeLanguage(float value)
     {
         if (languageSlider is not null) languageSlider.Value = value;
-        int stored = (int)value;
-        SaveManager.Instance.Save(LanguageKey, stored);
+        LanguageChoice = (int)value;
+        SaveManager.Instance.Save(LanguageKey, LanguageChoice);
         if (translateManager is not null && translateManager.IsAlive)
-            translateManager.Language = stored == 0 ? Language.ENGLISH : Language.RUSSIAN;
+            translateManager.Language = LanguageSetting.ToLanguage(LanguageChoice);
+        Changed?.Invoke();
     }
 
     /// <summary>Music volume, 0 to 1 (the sound player's music entries, if there is a sound player).</summary>
     public void ChangeMusicVolume(float value)
     {
         if (musicSlider is not null) musicSlider.Value = value;
+        Music = value;
         SaveManager.Instance.Save(MusicKey, value);
         AudioManager.Instance?.SetVolume(AudioType.MUSIC, value);
+        Changed?.Invoke();
     }
 
     /// <summary>Interface sound volume, 0 to 1 (the interface-sound entries; plain sounds keep their designed volume).</summary>
     public void ChangeInterfaceVolume(float value)
     {
         if (interfaceSlider is not null) interfaceSlider.Value = value;
+        InterfaceSound = value;
         SaveManager.Instance.Save(InterfaceSoundKey, value);
         AudioManager.Instance?.SetVolume(AudioType.INTERFACESOUND, value);
+        Changed?.Invoke();
     }
 
     /// <summary>Graphics quality level of the host.</summary>
     public void ChangeQuality(float value)
     {
         if (qualitySlider is not null) qualitySlider.Value = value;
-        int level = (int)value;
-        SaveManager.Instance.Save(QualityKey, level);
-        QualityLevels.Of(Host).SetQualityLevel(level);
+        Quality = (int)value;
+        SaveManager.Instance.Save(QualityKey, Quality);
+        QualityLevels.Of(Host).SetQualityLevel(Quality);
+        Changed?.Invoke();
     }
 
     public void MusicOff() => ChangeMusicVolume(0f);

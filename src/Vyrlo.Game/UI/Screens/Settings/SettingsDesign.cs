@@ -21,8 +21,7 @@ public static class SettingsDesign
     {
         var host = ui.Canvas.Host;
         var translate = host.FindObjectOfType<TranslateManager>(true) ?? new GameObject("TranslateManager").AddComponent<TranslateManager>(t =>
-            t.language = SaveManager.HasInstance && SaveManager.Instance.Load(Settings.LanguageKey, Settings.DefaultLanguage) == 0
-                ? Language.ENGLISH : Language.RUSSIAN);
+            t.language = LanguageSetting.StoredOrDefault());
 
         // Between the values bar and the dock: the middle of the canvas, 488 units tall.
         var screen = ScreenFrame.Build(host, ui.Screens, "Settings Panel", Width, ScreenFrame.HeaderHeight + 5 * RowHeight + SaveRowsHeight + 16,
@@ -70,10 +69,6 @@ public static class SettingsDesign
         new GameObject("SettingsView").AddComponent<SettingsView>(v =>
         {
             v.settings = settings;
-            v.language = language;
-            v.music = music;
-            v.sounds = sounds;
-            v.quality = quality;
             v.english = english;
             v.russian = russian;
             v.musicValue = musicValue;

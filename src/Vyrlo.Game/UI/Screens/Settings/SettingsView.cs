@@ -5,15 +5,15 @@ namespace Vyrlo.Game.UI.Screens.Settings;
 /// the brand colour, the volumes in per cent, the quality by name (in the current language), a
 /// cross on a muted volume's button; either language's name picks it with one tap, the round
 /// buttons mute and unmute.
-/// Lifecycle: Awake joins the sliders, the buttons and the language switch and shows the values;
+/// It shows what <see cref="Settings"/> holds, not what the sliders show: a setting changed
+/// another way (a mute button, the stored settings applied at start) shows the same.
+/// Lifecycle: Awake joins the settings, the buttons and the language switch and shows the values;
 /// OnDestroy leaves them. It sits on an object that stays active while the screen comes and goes.
 /// </summary>
 public sealed class SettingsView : Behaviour
 {
     /// <summary>Scene setting: the settings logic.</summary>
     public Settings settings = null!;
-    /// <summary>Scene settings: the sliders.</summary>
-    public Slider language = null!, music = null!, sounds = null!, quality = null!;
     /// <summary>Scene settings: the language names (each also a button) and the value texts.</summary>
     public Text english = null!, russian = null!, musicValue = null!, soundsValue = null!, qualityValue = null!;
     /// <summary>Scene settings: the mute buttons and their icons.</summary>
@@ -24,7 +24,7 @@ public sealed class SettingsView : Behaviour
 
     protected override void Awake()
     {
-        foreach (var s in Sliders) s.OnValueChanged.AddListener(OnValue);
+        settings.Changed += ShowValues;
         TranslateManager.OnChangeLanguage += ShowValues;
         _english = english.GetComponent<Button>();
         _russian = russian.GetComponent<Button>();
@@ -37,7 +37,7 @@ public sealed class SettingsView : Behaviour
 
     protected override void OnDestroy()
     {
-        foreach (var s in Sliders) s?.OnValueChanged.RemoveListener(OnValue);
+        if (settings is not null) settings.Changed -= ShowValues;
         if (GameHost.Current is not null) TranslateManager.OnChangeLanguage -= ShowValues;
         _english?.OnClick.RemoveListener(PickEnglish);
         _russian?.OnClick.RemoveListener(PickRussian);
@@ -45,44 +45,40 @@ public sealed class SettingsView : Behaviour
         soundsToggle?.OnClick.RemoveListener(ToggleSounds);
     }
 
-    private Slider[] Sliders => new[] { language, music, sounds, quality };
-
-    private void OnValue(float _) => ShowValues();
-
-    /// <summary>Writes the value texts from the sliders, in the current language.</summary>
+    /// <summary>Writes the value texts from the settings, in the current language.</summary>
     public void ShowValues()
     {
         if (!english.IsAlive) return;
-        english.Color = language.Value == 0 ? Palette.Raspberry : Palette.MutedText;
-        russian.Color = language.Value == 0 ? Palette.MutedText : Palette.Raspberry;
-        musicValue.Value = Percent(music.Value);
-        soundsValue.Value = Percent(sounds.Value);
-        qualityValue.Value = QualityName((int)quality.Value, TranslateManager.English);
+        english.Color = settings.English ? Palette.Raspberry : Palette.MutedText;
+        russian.Color = settings.English ? Palette.MutedText : Palette.Raspberry;
+        musicValue.Value = Percent(settings.Music);
+        soundsValue.Value = Percent(settings.InterfaceSound);
+        qualityValue.Value = QualityName(settings.Quality);
         // A muted volume shows a cross on its button.
-        musicIcon.Icon = music.Value > 0 ? "play" : "close";
-        soundsIcon.Icon = sounds.Value > 0 ? "check" : "close";
+        musicIcon.Icon = settings.Music > 0 ? "play" : "close";
+        soundsIcon.Icon = settings.InterfaceSound > 0 ? "check" : "close";
     }
 
-    private void PickEnglish() => language.Value = 0;
+    private void PickEnglish() => settings.ChangeLanguage(LanguageSetting.English);
 
-    private void PickRussian() => language.Value = 1;
+    private void PickRussian() => settings.ChangeLanguage(LanguageSetting.Russian);
 
     private void ToggleMusic()
     {
-        if (music.Value > 0) settings.MusicOff(); else settings.MusicOn();
+        if (settings.Music > 0) settings.MusicOff(); else settings.MusicOn();
     }
 
     private void ToggleSounds()
     {
-        if (sounds.Value > 0) settings.ISoundOff(); else settings.ISoundOn();
+        if (settings.InterfaceSound > 0) settings.ISoundOff(); else settings.ISoundOn();
     }
 
     private static string Percent(float v) => ((int)MathF.Round(v * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
-    private static string QualityName(int level, bool english) => level switch
+    private static string QualityName(int level) => level switch
     {
-        0 => english ? "High" : "Высокое",
-        1 => english ? "Medium" : "Среднее",
-        _ => english ? "Low" : "Низкое",
+        0 => TranslateManager.Pick("Высокое", "High"),
+        1 => TranslateManager.Pick("Среднее", "Medium"),
+        _ => TranslateManager.Pick("Низкое", "Low"),
     };
 }

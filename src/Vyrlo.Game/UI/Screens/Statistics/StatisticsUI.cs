@@ -277,7 +277,7 @@ public sealed class StatisticsUI : Behaviour
         float x = Math.Clamp(p.X, half, 1 - half);
         bool below = p.Y > 0.7f;
         var tipSize = new Vector2(StatisticsScreenDesign.TooltipWidth, StatisticsScreenDesign.TooltipHeight);
-        chart.Tooltip.Place(new Vector2(x, p.Y), new Vector2(0, below ? -12 : 12), tipSize, new Vector2(0.5f, below ? 1f : 0f));
+        UiKit.Place(chart.Tooltip, new Vector2(x, p.Y), 0, below ? 12 : -12, tipSize, new Vector2(0.5f, below ? 1f : 0f));
         chart.Tooltip.LocalScale = Vector3.One;
     }
 }

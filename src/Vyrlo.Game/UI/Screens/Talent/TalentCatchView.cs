@@ -45,7 +45,7 @@ public sealed class TalentCatchView : Behaviour
         var rt = (RectTransform)label.Transform;
         label.KillTweens();
         rt.KillTweens();
-        rt.Place(Vector2.Zero, at, rt.SizeDelta);
+        UiKit.Place(rt, Vector2.Zero, at.X, -at.Y, rt.SizeDelta);
         label.Color = label.Color with { A = 1f };
         label.GameObject.SetActive(true);
         rt.AnchoredMoveTo(at + new Vector2(0, Rise), Seconds).SetEase(Ease.OutCubic).SetRealTime();

@@ -98,7 +98,7 @@ public static class TitleScreenDesign
             float sag = 34 * (1 - (2 * u - 1) * (2 * u - 1));
             var bulb = host.CreateObject($"Bulb {i}", new RectTransform(), bg);
             // Spread over the window's width, so a wide window is lit to its edges too.
-            ((RectTransform)bulb.Transform).Place(new Vector2(0.03f + 0.94f * u, 1), new Vector2(0, -26 - sag), new Vector2(12, 12));
+            UiKit.Place((RectTransform)bulb.Transform, new Vector2(0.03f + 0.94f * u, 1), 0, 26 + sag, new Vector2(12, 12));
             var image = bulb.AddComponent<Image>(b =>
             {
                 b.Color = (i % 3 == 1 ? Palette.Raspberry : Palette.Gold).WithAlpha(0.9f);
@@ -117,7 +117,7 @@ public static class TitleScreenDesign
     {
         var go = host.CreateObject(name, new RectTransform(), parent);
         var rt = (RectTransform)go.Transform;
-        rt.Place(anchor, Vector2.Zero, new Vector2(core, core));
+        UiKit.Place(rt, anchor, 0, 0, new Vector2(core, core));
         go.AddComponent<Image>(i =>
         {
             i.Color = colour.WithAlpha(alpha);
@@ -135,7 +135,7 @@ public static class TitleScreenDesign
     {
         var go = host.CreateObject(name, new RectTransform(), parent);
         var rt = (RectTransform)go.Transform;
-        rt.Place(anchor, Vector2.Zero, new Vector2(size, size));
+        UiKit.Place(rt, anchor, 0, 0, new Vector2(size, size));
         go.AddComponent<Image>(i => { i.Color = colour.WithAlpha(alpha); i.CornerRadius = size / 2; i.RaycastTarget = false; });
         ambience.AddDrift(rt, drift, speed, phase);
     }
@@ -146,7 +146,7 @@ public static class TitleScreenDesign
     {
         var columnGo = host.CreateObject("Title column", new RectTransform(), root);
         var column = (RectTransform)columnGo.Transform;
-        column.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(640, 520));
+        UiKit.Place(column, ScreenFrame.Centre, 0, -10, new Vector2(640, 520));
 
         // The mark. The play icon is a disc with a triangle cut out in the colour of the image
         // beneath it: drawn in raspberry over the raspberry square, only its triangle shows, and
@@ -176,7 +176,7 @@ public static class TitleScreenDesign
         status.Wrap = false;
 
         var footer = UiKit.Label(host, "Title footer", root, 0, 0, 10, 10, "", TextSize.Caption, MutedLavender.WithAlpha(0.8f), TextAlign.MiddleCenter);
-        ((RectTransform)footer.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(900, 24));
+        UiKit.Place((RectTransform)footer.Transform, new Vector2(0.5f, 0), 0, -24, new Vector2(900, 24));
         Translate(footer, "Снимай, выкладывай, собирай подписчиков", "Shoot, post, gather subscribers",
             "Shoot, post, gather subscribers  ·  Снимай, выкладывай, собирай подписчиков");
         return (play, status);
@@ -213,7 +213,7 @@ public static class TitleScreenDesign
         panelRect.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.05f, 0.02f, 0.1f, 0.6f); i.RaycastTarget = true; });
 
         var cardGo = host.CreateObject(name + " card", new RectTransform(), panelRect);
-        ((RectTransform)cardGo.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 318));
+        UiKit.Place((RectTransform)cardGo.Transform, ScreenFrame.Centre, 0, 0, new Vector2(620, 318));
         cardGo.AddComponent<Image>(i => { i.Color = Color.White; i.CornerRadius = 24; i.ShadowSize = 30; i.RaycastTarget = true; });
         var card = cardGo.Transform;
 

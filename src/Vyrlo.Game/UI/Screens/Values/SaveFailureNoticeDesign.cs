@@ -8,7 +8,7 @@ public static class SaveFailureNoticeDesign
     {
         var host = ui.Canvas.Host;
         var spot = (RectTransform)host.CreateObject("Save Failure Notice spot", new RectTransform(), ui.Popups).Transform;
-        spot.Place(new Vector2(0.5f, 1), new Vector2(-180, -120), new Vector2(8, 40));
+        UiKit.Place(spot, ScreenFrame.TopCentre, -180, 120, new Vector2(8, 40));
         return new GameObject("SaveFailureNotice").AddComponent<SaveFailureNotice>(n => n.anchor = spot);
     }
 }

@@ -41,7 +41,7 @@ public static class ValuesDisplayDesign
         // The date keeps to the right edge, so a wider window opens the gap in the middle.
         var dateGo = host.CreateObject("Date", new RectTransform(), bar);
         var date = (RectTransform)dateGo.Transform;
-        date.Place(new Vector2(1, 1), new Vector2(-Left, -Top), new Vector2(ChipWidth, ChipHeight), new Vector2(1, 1));
+        UiKit.Place(date, ScreenFrame.TopRight, -Left, Top, new Vector2(ChipWidth, ChipHeight), ScreenFrame.TopRight);
         ChipLook(dateGo);
         UiKit.Icon(host, "Date Icon", date, 12, 12, 40, "calendar", Palette.Red);
         var dateText = UiKit.Label(host, "Date Text", date, 62, 6, 164, 52, "", TextSize.Label, Palette.Text, TextAlign.MiddleLeft, bold: true);
@@ -52,7 +52,7 @@ public static class ValuesDisplayDesign
         // centre; it keeps clear of the panels other screens open under the bar.
         var badgeGo = host.CreateObject("Daily Spending Badge", new RectTransform(), bar);
         var badge = (RectTransform)badgeGo.Transform;
-        badge.Place(UiKit.TopLeft, new Vector2(Left + ChipWidth / 2, -(Top + ChipHeight - 12 + 13)), new Vector2(ChipWidth - 16, 26));
+        UiKit.Place(badge, ScreenFrame.TopLeft, Left + ChipWidth / 2, Top + ChipHeight - 12 + 13, new Vector2(ChipWidth - 16, 26));
         badgeGo.AddComponent<Image>(i =>
         {
             i.Color = Palette.Red;

@@ -25,7 +25,7 @@ public sealed class AllVideosUI : Behaviour
         if (panel is not null) panel.OnDisappear -= Close;
     }
 
-    private void Open() => panel?.Appear(0.3f);
+    private void Open() => panel?.Appear();
 
     /// <summary>Marks the list closed; sliding it out is the panel's own business.</summary>
     public void Close() => openVideoInfo?.Close();

@@ -161,7 +161,7 @@ public sealed class VideoInfoButtonSpawner : Behaviour, IVideoListView
         if (_shownRow[pooled] != row)
         {
             _shownRow[pooled] = row;
-            rect.Place(new Vector2(0, 1), new Vector2(0, -row * RowGrowth), rect.Size, new Vector2(0, 1));
+            UiKit.Place(rect, ScreenFrame.TopLeft, 0, row * RowGrowth, rect.Size, ScreenFrame.TopLeft);
         }
         var tiles = _tiles[pooled];
         for (int t = 0; t < tiles.Length; t++)
@@ -207,7 +207,7 @@ public sealed class VideoInfoButtonSpawner : Behaviour, IVideoListView
             {
                 var copy = Host.Instantiate(buttonTemplate.GameObject, row);
                 var rt = (RectTransform)copy.Transform;
-                rt.Place(new Vector2(0, 1), new Vector2(tileOrigin.X + tileStep.X * t, -(tileOrigin.Y + tileStep.Y * t)), rt.Size, new Vector2(0, 1));
+                UiKit.Place(rt, ScreenFrame.TopLeft, tileOrigin.X + tileStep.X * t, tileOrigin.Y + tileStep.Y * t, rt.Size, ScreenFrame.TopLeft);
                 copy.SetActive(false);
                 tiles[t] = copy.GetComponent<VideoInfoButton>()!;
             }
