@@ -52,13 +52,18 @@ desktop-file-validate "$entry" || { echo "test.sh: the menu entry for $app is no
 mkdir "$pkg/empty"
 # As on a machine without fonts: fontconfig knows none, so the archive's own font must be drawn.
 printf '<?xml version="1.0"?>\n<fontconfig></fontconfig>\n' > "$pkg/fonts.conf"
-started=1
-for attempt in 1 2 3; do
-  # A virtual X server on a busy machine now and then refuses its first client: try again.
-  (cd "$pkg/empty" && env -u VYRLO_DATA_DIR -u VYRLO_CLOUD_DIR -u VYRLO_FONT XDG_DATA_HOME="$pkg/empty/xdg" FONTCONFIG_FILE="$pkg/fonts.conf" \
-    timeout 120 xvfb-run -a -s "-screen 0 1280x800x24" "$app/vyrlo" --frames 60 >"$pkg/run.log" 2>&1) && started=0 || started=$?
-  grep -q "Window open" "$pkg/run.log" && break
-done
+# Runs the unpacked program from the empty folder: run_archive LOG ARGS...; sets $started to its exit code.
+run_archive() {
+  local log=$1; shift
+  started=1
+  for attempt in 1 2 3; do
+    # A virtual X server on a busy machine now and then refuses its first client: try again.
+    (cd "$pkg/empty" && env -u VYRLO_DATA_DIR -u VYRLO_CLOUD_DIR -u VYRLO_FONT XDG_DATA_HOME="$pkg/empty/xdg" FONTCONFIG_FILE="$pkg/fonts.conf" \
+      timeout 120 xvfb-run -a -s "-screen 0 1280x800x24" "$app/vyrlo" "$@" >"$log" 2>&1) && started=0 || started=$?
+    grep -q "Window open" "$log" && break
+  done
+}
+run_archive "$pkg/run.log" --frames 60
 if [ "$started" != 0 ] || ! grep -q "Quit after 60 frames." "$pkg/run.log" \
    || ! grep -q "fonts/DejaVuSans.ttf .*from shipped" "$pkg/run.log" || grep -q " ERROR " "$pkg/run.log"; then
   echo "test.sh: the unpacked Linux build did not run 60 frames with its own font and without an error (exit $started):" >&2
@@ -69,7 +74,15 @@ fi
 for f in Data.json window.json vyrlo.log notifications.json preferences.json; do
   [ -s "$pkg/empty/xdg/vyrlo/$f" ] || { echo "test.sh: the unpacked Linux build's first run wrote no $f" >&2; exit 1; }
 done
-echo "Linux archive: unpacked, installed and ran 60 frames from an empty folder."
+# Then the game itself from the download: Play, the game scene, a moment of play, the exit write.
+printf '%s\n' 'wait "Play button" usable' 'click "Play button"' 'wait "ValuesHandler" active' 'wait 1s' 'quit' > "$pkg/steps.txt"
+run_archive "$pkg/game.log" --script "$pkg/steps.txt"
+if [ "$started" != 0 ] || grep -q " ERROR " "$pkg/game.log"; then
+  echo "test.sh: the unpacked Linux build did not enter the game without an error (exit $started):" >&2
+  tail -20 "$pkg/game.log" >&2
+  exit 1
+fi
+echo "Linux archive: unpacked, installed, ran 60 frames from an empty folder and entered the game."
 log=$(mktemp)
 trap 'rm -f "$log"; rm -rf "$pkg"' EXIT
 set +e
