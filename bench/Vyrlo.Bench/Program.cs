@@ -12,6 +12,12 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == Whole.StartProbe.Flag) return Whole.StartProbe.Child(args[1]);
+        if (args.Length == 4 && args[0] == "--make-save")
+        {
+            // A generated save to look at by hand: --make-save DIR VIDEOS HOUSES.
+            Saves.SaveGenerator.Write(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture));
+            return 0;
+        }
         var suites = typeof(Program).Assembly.GetTypes()
             .Where(t => typeof(IBenchmarkSuite).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
             .Select(t => (IBenchmarkSuite)Activator.CreateInstance(t)!)

@@ -10,6 +10,8 @@ public static class Program
     {
         // A windowed program on Windows: the command-line work answers in the console it came from.
         ParentConsole.AttachFor(args);
+        // Options only: the game's window. The display is checked while the command line is read.
+        if (args.Length == 0 || args[0].StartsWith('-')) Window.DisplayCheck.StartAhead();
         return CommandLine.Run(args);
     }
 }

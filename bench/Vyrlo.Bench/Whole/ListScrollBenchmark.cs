@@ -1,105 +1,138 @@
 using System.Diagnostics;
-using System.Numerics;
+using Raylib_cs;
+using Vyrlo.Bench.Render;
+using Vyrlo.Desktop.Rendering;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.UI;
-using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.VideoList;
 
 namespace Vyrlo.Bench.Whole;
 
 /// <summary>
-/// The video list of the whole game with a save of 10,000 videos, headless, each frame being the
-/// host's step and the interface's draw list (layout and visit, what the window's renderer walks
-/// before it draws). Opening: the list button's open call and the first frame after it, five
-/// times (the list closed and at rest between). Scrolling: the wheel moves the list one row a
-/// frame down from the top, back up, then at the far end of the list; own work and managed bytes
-/// per frame. Targets: opening under 50 ms, a scrolling frame under 4 ms (median) with 0 B.
+/// The video list of the whole game with a save of 10,000 videos and 20 houses, in the real
+/// 1280x720 window (run under xvfb-run for software GL), each frame being the host's step and the
+/// whole frame drawn as the program draws it. Opening: the list button's open call and the frame
+/// it is drawn in, five times (the list closed and at rest between), own work and with the swap.
+/// Scrolling: the wheel moves the list one row a frame down from the top, back up, then at the
+/// far end of the list, in blocks alternating with the same list frame drawn directly with raylib
+/// (<see cref="DirectFrame"/>, prepared from the open list), so both see the same machine.
+/// Targets: opening under 50 ms; a scrolling frame's own work under 4 ms (median), at most 1.3x
+/// the direct frame, 0 B in frames without a tick.
 /// </summary>
 public sealed class ListScrollBenchmark : IBenchmarkSuite
 {
     private const int Videos = 10_000;
     private const int Opens = 5;
+    private const int Block = 100;
 
     public string Name => "list-scroll";
-    public string Description => "whole game: opening and scrolling the video list of 10,000 videos";
+    public string Description => "whole game in the window: opening and scrolling the video list of 10,000 videos (needs a display: xvfb-run -a)";
 
     public bool Run(TextWriter output)
     {
-        using var game = WholeGame.Start(WholeGame.MakeSave("list", Videos, 20));
+        if (!WindowFrames.HasDisplay(output)) return false;
+        WindowFrames.Open("Vyrlo list benchmark");
+        var renderer = new Renderer(_ => { });
+        try
+        {
+            using var game = WholeGame.Start(WholeGame.MakeSave("list", Videos, 20), host =>
+            {
+                host.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                renderer.Attach(host);
+            }, renderer.DrawFrame);
+            return Measure(output, game, renderer);
+        }
+        finally
+        {
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static bool Measure(TextWriter output, WholeGame game, Renderer renderer)
+    {
         var host = game.Host;
-        var drawList = new UIDrawList();
-        bool Frame() { bool ticked = game.Step(); game.CloseFinishedAd(); drawList.Collect(host); return ticked; }
-        for (int i = 0; i < 300; i++) _ = Frame();
+        bool Frame() { bool t = game.Step(); renderer.DrawContents(host); return t; }
+        WindowFrames.WarmUp(Frame, 300, game.CloseFinishedAd);
 
         var flag = host.FindObjectOfType<OpenVideoInfo>(true)!;
         var listUi = host.FindObjectOfType<AllVideosUI>(true)!;
         var panel = listUi.panel!;
+        var closed = new WindowFrames.Figures();
+        WindowFrames.Time(Frame, 300, closed);
 
-        // A closed list first: what it costs while the player looks at the room.
-        var closed = TimeFrames(Frame, 600, out var closedBytes);
-
-        var opens = new double[Opens];
+        // Opening: the open call inside the timing of the frame that first draws the list.
+        var openWork = new double[Opens];
+        var openFrame = new double[Opens];
         for (int r = 0; r < Opens; r++)
         {
             long t0 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
             flag.Interact();
-            _ = Frame();
-            opens[r] = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
-            RunUntil(Frame, () => !panel.IsMoving);
+            Frame();
+            Rlgl.DrawRenderBatchActive();
+            long t1 = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            long t2 = Stopwatch.GetTimestamp();
+            openWork[r] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
+            openFrame[r] = (t2 - t0) * 1000.0 / Stopwatch.Frequency;
+            RunUntil(Frame, () => !panel.IsMoving, game);
             if (r == Opens - 1) break;
             listUi.Close();
-            panel.Disappear();
-            RunUntil(Frame, () => !panel.IsMoving);
+            panel.Disappear(0.3f);
+            RunUntil(Frame, () => !panel.IsMoving, game);
         }
-        Array.Sort(opens);
 
         var viewport = (RectTransform)host.Find("Video List Viewport")!.Transform;
         var canvas = viewport.GameObject.GetComponentInParentCanvas();
-        var centre = viewport.WorldRect.Center;
-        host.Input.PointerPosition = canvas.CanvasToScreen(centre);
-        bool Wheel(float steps) { host.Input.MovePointer(host.Input.PointerPosition); host.Input.Wheel = steps; return Frame(); }
+        host.Input.PointerPosition = canvas.CanvasToScreen(viewport.WorldRect.Center);
+        float step = -1;
+        bool Wheel() { host.Input.MovePointer(host.Input.PointerPosition); host.Input.Wheel = step; return Frame(); }
 
-        for (int i = 0; i < 60; i++) _ = Wheel(-1); // warm the scrolled rows
-        _ = Wheel(60);
-        var down = TimeFrames(() => Wheel(-1), 600, out var downBytes);
-        var up = TimeFrames(() => Wheel(1), 600, out var upBytes);
-        _ = Wheel(-Videos);
-        var far = TimeFrames(() => Wheel(1), 300, out var farBytes);
+        // The rows scrolled to first are warm, as they are after the first look at the list.
+        for (int i = 0; i < 60; i++) WindowFrames.WarmUp(Wheel, 1, game.CloseFinishedAd);
+        step = 60;
+        WindowFrames.WarmUp(Wheel, 1, game.CloseFinishedAd);
+        var direct = new DirectFrame(host, renderer.Fonts, renderer.Ui.Metrics);
+        var engine = new WindowFrames.Figures();
+        var baseline = new WindowFrames.Figures();
+        // Down from the top, back up, then at the far end: ten blocks, each beside a direct one.
+        for (int block = 0; block < 10; block++)
+        {
+            if (block == 8)
+            {
+                step = -Videos;
+                WindowFrames.WarmUp(Wheel, 1, game.CloseFinishedAd);
+            }
+            step = block < 4 ? -1 : 1;
+            WindowFrames.Time(Wheel, Block, engine);
+            game.CloseFinishedAd();
+            WindowFrames.Time(() => { direct.DrawContents(); return false; }, Block, baseline);
+        }
+        direct.Dispose();
 
-        var all = down.Concat(up).Concat(far).Order().ToArray();
-        double median = all[all.Length / 2];
-        long bytes = downBytes + upBytes + farBytes;
-        output.WriteLine($"   {host.Objects.Count:N0} objects; closed list: frame median {closed[closed.Length / 2]:0.000} ms, {closedBytes} B in its frames without a tick");
-        output.WriteLine($"   opening: median {opens[Opens / 2]:0.0} ms, worst {opens[^1]:0.0} ms over {Opens}");
-        output.WriteLine($"   scrolling: down median {down[down.Length / 2]:0.000} ms, up {up[up.Length / 2]:0.000} ms, far end {far[far.Length / 2]:0.000} ms; " +
-                         $"99th {all[all.Length * 99 / 100]:0.000} ms; {drawList.Count} interface items");
-        bool ok = Measure.Report(output, "opening the list", $"median {opens[Opens / 2]:0.0} ms (target < 50 ms)", opens[Opens / 2] < 50);
-        ok &= Measure.Report(output, "scrolling frame, own work", $"median {median:0.000} ms (target < 4 ms)", median < 4);
-        ok &= Measure.Report(output, "managed allocation while scrolling", $"{bytes} B in frames without a tick (target 0 B)", bytes == 0);
+        var e = engine.Summary();
+        var d = baseline.Summary();
+        var c = closed.Summary();
+        Array.Sort(openWork);
+        Array.Sort(openFrame);
+        output.WriteLine($"   {host.Objects.Count:N0} objects, {renderer.Ui.DrawnItems} interface items; closed list: own work median {c.WorkMedian:0.000} ms, whole frame {c.FrameMedian:0.000} ms");
+        output.WriteLine($"   opening: own work median {openWork[Opens / 2]:0.0} ms (worst {openWork[^1]:0.0}), with the swap {openFrame[Opens / 2]:0.0} ms (worst {openFrame[^1]:0.0})");
+        output.WriteLine($"   scrolling: own work median {e.WorkMedian:0.000} ms, whole frame {e.FrameMedian:0.000} ms; direct: own work median {d.WorkMedian:0.000} ms, whole frame {d.FrameMedian:0.000} ms");
+        output.WriteLine($"   managed bytes: {e.QuietBytes} B in {e.QuietFrames} frames without a tick, {e.TickBytes} B in {e.TickFrames} tick frames");
+        bool ok = Vyrlo.Bench.Measure.Report(output, "opening the list", $"median {openWork[Opens / 2]:0.0} ms own work (target < 50 ms)", openWork[Opens / 2] < 50);
+        ok &= Vyrlo.Bench.Measure.Report(output, "scrolling frame, own work", $"median {e.WorkMedian:0.000} ms (target < 4 ms)", e.WorkMedian < 4);
+        var ratio = e.WorkMedian / d.WorkMedian;
+        ok &= Vyrlo.Bench.Measure.Report(output, "scrolling frame / the same list frame drawn directly",
+            $"{ratio:0.00}x own work, {e.FrameMedian / d.FrameMedian:0.00}x whole frame (target <= 1.3x)", ratio <= 1.3);
+        ok &= Vyrlo.Bench.Measure.Report(output, "managed allocation while scrolling", $"{e.QuietBytes} B in {e.QuietFrames} frames without a tick (target 0 B)",
+            e.QuietBytes == 0 && e.QuietFrames > 0);
         return ok;
     }
 
-    /// <summary>Times frames; <paramref name="bytes"/> sums the managed bytes of the frames in
-    /// which nothing of the game ticked (a tick may write texts).</summary>
-    private static double[] TimeFrames(Func<bool> frame, int frames, out long bytes)
+    private static void RunUntil(Func<bool> frame, Func<bool> done, WholeGame game)
     {
-        var times = new double[frames];
-        bytes = 0;
-        for (int i = 0; i < frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            bool ticked = frame();
-            times[i] = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
-            if (!ticked) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        Array.Sort(times);
-        return times;
-    }
-
-    private static void RunUntil(Func<bool> frame, Func<bool> done)
-    {
-        for (int i = 0; i < 600 && !done(); i++) _ = frame();
+        for (int i = 0; i < 600 && !done(); i++) WindowFrames.WarmUp(frame, 1, game.CloseFinishedAd);
     }
 }
 

@@ -143,8 +143,12 @@ public sealed class WholeGame : IDisposable
     public void Dispose()
     {
         if (_keepFolder) return;
-        try { Directory.Delete(DataDir, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        // The folder and the cloud account the game makes beside it.
+        foreach (var dir in new[] { DataDir, DataDir + "-cloud" })
+        {
+            try { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
     }
 }

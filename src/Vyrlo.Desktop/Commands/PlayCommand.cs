@@ -68,6 +68,8 @@ public static class PlayCommand
         if (host.Global<StoreSettings>().ApplyEnvironment() is { } complaint) host.Log.Warning(complaint);
         // The folder that stands for the player's cloud account: VYRLO_CLOUD_DIR, else beside the data folder.
         host.Global<GameServicesSettings>().ApplyEnvironment();
+        // The seconds between interstitials; a bad value is refused and three minutes kept.
+        if (host.Global<Game.Startup.Ads.AdSettings>().ApplyEnvironment() is { } adComplaint) host.Log.Warning(adComplaint);
         GameScenes.Register(host);
         host.LoadScene(GameScenes.Title);
     }

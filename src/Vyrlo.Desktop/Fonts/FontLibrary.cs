@@ -42,29 +42,35 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>Finds the font; with <paramref name="pages"/> every glyph atlas is copied into the shared interface texture.</summary>
     public FontLibrary(string? overridePath, Action<string> log, Rendering.UiAtlas? pages = null)
+        : this(ChooseNow(overridePath), log, pages)
+    {
+    }
+
+    /// <summary>The font of a choice made ahead (<see cref="FontLocator.ChooseAhead"/>); with
+    /// <paramref name="pages"/> every glyph atlas is copied into the shared interface texture.</summary>
+    public FontLibrary(FontLocator.Choice choice, Action<string> log, Rendering.UiAtlas? pages = null)
     {
         _pages = pages;
         _log = log;
-        var files = FontLocator.Choose(overridePath, log);
+        foreach (var line in choice.Lines) log(line);
+        var files = choice.Files;
         if (files is { } f)
         {
-            try
+            if (choice.ReadError is not null || choice.Regular is null)
             {
-                _regularData = File.ReadAllBytes(f.Regular);
+                log($"Font '{f.Regular}' cannot be read ({choice.ReadError}); using the built-in font.");
+            }
+            else
+            {
+                _regularData = choice.Regular;
                 _regularType = Path.GetExtension(f.Regular).ToLowerInvariant();
                 RegularPath = f.Regular;
-                if (f.Bold is not null)
+                if (f.Bold is not null && choice.Bold is not null)
                 {
-                    _boldData = File.ReadAllBytes(f.Bold);
+                    _boldData = choice.Bold;
                     _boldType = Path.GetExtension(f.Bold).ToLowerInvariant();
                     BoldPath = f.Bold;
                 }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log($"Font '{f.Regular}' cannot be read ({e.Message}); using the built-in font.");
-                _regularData = null;
-                _boldData = null;
             }
         }
         Source = _regularData is null ? "built-in" : files!.Value.Source;
@@ -73,6 +79,9 @@ public sealed class FontLibrary : IDisposable
         else
             log($"Font: {RegularPath} (bold: {BoldPath ?? "none, regular used"}; from {Source}).");
     }
+
+    // The choice made on this thread, as the constructor always made it.
+    private static FontLocator.Choice ChooseNow(string? overridePath) => FontLocator.ChooseAhead(overridePath).GetAwaiter().GetResult();
 
     /// <summary>
     /// Whole-pixel size an atlas is built for, given the wanted size on screen: exact up to 24
@@ -87,6 +96,15 @@ public sealed class FontLibrary : IDisposable
         return Math.Clamp(p, MinPixelSize, MaxPixelSize);
     }
 
+    /// <summary>Whether the atlas for <paramref name="pixels"/> pixels exists already (or none
+    /// would be built for it: the built-in font, a full cache).</summary>
+    public bool Has(float pixels, bool bold)
+    {
+        if (_regularData is null) return true;
+        var cache = bold && _boldData is not null ? _bold : _regular;
+        return cache.Count >= MaxAtlasesPerFace || cache.ContainsKey(QuantizeSize(pixels));
+    }
+
     /// <summary>The atlas to draw text of <paramref name="pixels"/> pixels with; built the first time a size is seen.</summary>
     public FontAtlas Get(float pixels, bool bold)
     {
@@ -96,6 +114,11 @@ public sealed class FontLibrary : IDisposable
         var cache = useBold ? _bold : _regular;
         if (cache.TryGetValue(size, out var atlas)) return atlas;
         if (cache.Count >= MaxAtlasesPerFace) return Nearest(cache, size);
+        if (_pages is not null && BuildIntoPages(useBold ? _boldData! : _regularData, size) is { } paged)
+        {
+            atlas = new FontAtlas(paged, size, owned: true, boldFace: useBold, sharedTexture: true);
+            return Keep(cache, size, atlas);
+        }
         var font = Raylib.LoadFontFromMemory(useBold ? _boldType : _regularType, useBold ? _boldData! : _regularData,
             size, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
         // raylib hands back its own built-in font when it cannot read the file: that one is
@@ -117,13 +140,18 @@ public sealed class FontLibrary : IDisposable
         if (_pages is not null) shared = MoveIntoPages(ref font);
         else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         atlas = new FontAtlas(font, size, owned: true, boldFace: useBold, sharedTexture: shared);
+        return Keep(cache, size, atlas);
+    }
+
+    private FontAtlas Keep(Dictionary<int, FontAtlas> cache, int size, FontAtlas atlas)
+    {
         cache[size] = atlas;
         AtlasesBuilt++;
         if (!_coverageChecked)
         {
             _coverageChecked = true;
             // A font named by the player may lack Cyrillic; its letters would silently vanish.
-            if (atlas.Get('Ж', out _).Source.Width <= 2 * font.GlyphPadding + 0.5f)
+            if (atlas.Get('Ж', out _).Source.Width <= 2 * atlas.Font.GlyphPadding + 0.5f)
                 _log($"Font {RegularPath} has no Cyrillic letters: Russian texts will not show. Choose another with VYRLO_FONT or --font.");
         }
         return atlas;
@@ -140,6 +168,69 @@ public sealed class FontLibrary : IDisposable
             if (largest is null || px > largest.PixelSize) largest = atlas;
         }
         return above ?? largest!;
+    }
+
+    /// <summary>The padding raylib gives every glyph of a TrueType atlas.</summary>
+    private const int GlyphPadding = 4;
+
+    /// <summary>
+    /// Rasterises a face at one size and puts its atlas straight into the shared pages, as raylib's
+    /// own loading would lay it out, but without making a texture of its own first and reading it
+    /// back from the graphics driver (which, under software GL, cost tens of milliseconds for
+    /// each large size on the title's first frame). Null when the glyphs cannot be made or the
+    /// atlas does not fit a page; the caller then loads the font the usual way.
+    /// </summary>
+    private unsafe Font? BuildIntoPages(byte[] file, int size)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* codepoints = GlyphSet.Codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, GlyphSet.Codepoints.Length, FontType.Default);
+        if (glyphs is null) return null;
+        int count = GlyphSet.Codepoints.Length;
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, GlyphPadding, 0);
+        if (image.Width == 0 || image.Width > Rendering.UiAtlas.PageSize || image.Height > Rendering.UiAtlas.PageSize)
+        {
+            Raylib.UnloadImage(image);
+            Raylib.UnloadFontData(glyphs, count);
+            if (recs is not null) Raylib.MemFree(recs);
+            return null;
+        }
+        var (page, place) = UploadGlyphs(image, recs, count);
+        Raylib.UnloadImage(image);
+        for (int i = 0; i < count; i++)
+        {
+            recs[i].X += place.X;
+            recs[i].Y += place.Y;
+        }
+        return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = page, Recs = recs, Glyphs = glyphs };
+    }
+
+    // Puts the rows of a font atlas (white, the coverage in alpha) that hold glyphs into the pages.
+    // raylib sizes the image in powers of two and leaves much of it empty, and its own conversion
+    // to RGBA goes pixel by pixel through floats: both cost more than the glyphs themselves.
+    private unsafe (Texture2D Page, Rectangle Place) UploadGlyphs(Image image, Rectangle* recs, int count)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha) return _pages!.Upload(image);
+        int rows = 0;
+        for (int i = 0; i < count; i++) rows = Math.Max(rows, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + GlyphPadding);
+        rows = Math.Clamp(rows, 1, image.Height);
+        int width = image.Width;
+        var rgba = new uint[width * rows];
+        var source = (byte*)image.Data;
+        fixed (uint* target = rgba)
+        {
+            var bytes = (byte*)target;
+            for (int p = 0; p < rgba.Length; p++)
+            {
+                bytes[4 * p] = 255;
+                bytes[4 * p + 1] = 255;
+                bytes[4 * p + 2] = 255;
+                bytes[4 * p + 3] = source[2 * p + 1];
+            }
+            return _pages!.Upload(target, width, rows);
+        }
     }
 
     /// <summary>Copies a font's own texture into the shared pages and points its glyphs there.</summary>

@@ -46,6 +46,37 @@ public static class FontLocator
             GlyphSet.Codepoints);
     }
 
+    /// <summary>A choice made ahead (<see cref="ChooseAhead"/>): the files and the lines the choice
+    /// would have logged, and the files' bytes, read on the same thread.</summary>
+    public sealed record Choice(FontFiles? Files, IReadOnlyList<string> Lines, byte[]? Regular, byte[]? Bold, string? ReadError);
+
+    /// <summary>
+    /// Starts <see cref="Choose(string?, Action{string}?)"/> and the reading of the chosen files on another thread. Asking
+    /// fontconfig starts a program of its own for each face, which took a tenth of a second of
+    /// the start; made this way, the choice is ready while the window opens.
+    /// </summary>
+    public static Task<Choice> ChooseAhead(string? overridePath) => Task.Run(() =>
+    {
+        var lines = new List<string>();
+        var files = Choose(overridePath, lines.Add);
+        byte[]? regular = null, bold = null;
+        string? error = null;
+        if (files is { } f)
+        {
+            try
+            {
+                regular = File.ReadAllBytes(f.Regular);
+                if (f.Bold is not null) bold = File.ReadAllBytes(f.Bold);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = e.Message;
+                regular = bold = null;
+            }
+        }
+        return new Choice(files, lines, regular, bold, error);
+    });
+
     /// <summary>Chooses the font files, or null when not even the shipped font can be read (the
     /// caller falls back to raylib's built-in font).</summary>
     /// <param name="overridePath">The <c>--font</c> option, if given.</param>

@@ -1,4 +1,5 @@
 using Vyrlo.Desktop.Audio;
+using Vyrlo.Desktop.Fonts;
 using Vyrlo.Desktop.Window;
 using Vyrlo.Engine.Audio;
 using Vyrlo.Engine.Core;
@@ -25,14 +26,18 @@ public sealed class GameFrameRenderer : IFrameRenderer
     {
         _fontOverride = fontOverride;
         _recorder = recorder;
+        // The font is chosen while the program checks the display and opens the window.
+        _fonts = FontLocator.ChooseAhead(fontOverride);
     }
+
+    private readonly Task<FontLocator.Choice> _fonts;
 
     /// <summary>The renderer, once loaded.</summary>
     public Renderer? Renderer => _renderer;
 
     public void Load(GameHost host)
     {
-        _renderer = new Renderer(m => host.Log.Info(m), _fontOverride);
+        _renderer = new Renderer(m => host.Log.Info(m), _fontOverride, _fonts.GetAwaiter().GetResult());
         _renderer.Attach(host);
         if (_recorder is not null) host.Log.Info($"Recording the mixed sound to {_recorder.Path} ({_recorder.SampleRate} Hz, 16-bit stereo).");
         if (AudioCheck.WhyNoAudio() is { } why)

@@ -19,10 +19,10 @@ public sealed class Renderer : IDisposable
     public UiRenderer Ui { get; }
     public SceneRenderer Scene { get; }
 
-    public Renderer(Action<string> log, string? fontOverride = null)
+    public Renderer(Action<string> log, string? fontOverride = null, FontLocator.Choice? fonts = null)
     {
         Atlas = new UiAtlas();
-        Fonts = new FontLibrary(fontOverride, log, Atlas);
+        Fonts = fonts is null ? new FontLibrary(fontOverride, log, Atlas) : new FontLibrary(fonts, log, Atlas);
         Textures = new TextureCache(log);
         Ui = new UiRenderer(Fonts, Textures);
         Scene = new SceneRenderer(log);

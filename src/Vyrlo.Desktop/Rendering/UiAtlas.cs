@@ -40,9 +40,16 @@ public sealed unsafe class UiAtlas : IDisposable
 
     private void NewPage()
     {
-        var blank = Raylib.GenImageColor(PageSize, PageSize, new Color(255, 255, 255, 0));
-        var tex = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        // Transparent white (so filtering at a glyph's edge blends toward white, not black), filled
+        // a word at a time: raylib's own blank image is filled a pixel at a time.
+        var blank = new uint[PageSize * PageSize];
+        Array.Fill(blank, BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
+        Texture2D tex;
+        fixed (uint* pixels = blank)
+        {
+            var image = new Image { Data = pixels, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         _pages.Add(tex);
         _x = _y = _shelf = 0;
@@ -51,29 +58,32 @@ public sealed unsafe class UiAtlas : IDisposable
     /// <summary>Copies RGBA pixels (width x height) into free space; returns the page and the place.</summary>
     public (Texture2D Page, Rectangle Place) Upload(Color[] pixels, int width, int height)
     {
-        if (width > PageSize || height > PageSize) throw new ArgumentException("Too large for an atlas page.");
-        if (_x + width > PageSize) { _x = 0; _y += _shelf + Gap; _shelf = 0; }
-        if (_y + height > PageSize) NewPage();
-        var page = _pages[^1];
-        var place = new Rectangle(_x, _y, width, height);
-        fixed (Color* p = pixels) Raylib.UpdateTextureRec(page, place, p);
-        _x += width + Gap;
-        _shelf = Math.Max(_shelf, height);
-        return (page, place);
+        if (pixels.Length < width * height) throw new ArgumentException("Fewer pixels than the size says.");
+        fixed (Color* p = pixels) return Upload(p, width, height);
     }
 
     /// <summary>Copies an image (any format) into free space.</summary>
     public (Texture2D Page, Rectangle Place) Upload(Image image)
     {
+        // One converted copy, handed to the driver as it lies: no managed copy of the pixels.
         var copy = Raylib.ImageCopy(image);
         Raylib.ImageFormat(ref copy, PixelFormat.UncompressedR8G8B8A8);
-        var colours = Raylib.LoadImageColors(copy);
-        var pixels = new Color[copy.Width * copy.Height];
-        for (int i = 0; i < pixels.Length; i++) pixels[i] = colours[i];
-        Raylib.UnloadImageColors(colours);
-        var result = Upload(pixels, copy.Width, copy.Height);
-        Raylib.UnloadImage(copy);
-        return result;
+        try { return Upload(copy.Data, copy.Width, copy.Height); }
+        finally { Raylib.UnloadImage(copy); }
+    }
+
+    /// <summary>Copies RGBA pixels at <paramref name="pixels"/> (width x height, rows packed) into free space.</summary>
+    public (Texture2D Page, Rectangle Place) Upload(void* pixels, int width, int height)
+    {
+        if (width > PageSize || height > PageSize) throw new ArgumentException("Too large for an atlas page.");
+        if (_x + width > PageSize) { _x = 0; _y += _shelf + Gap; _shelf = 0; }
+        if (_y + height > PageSize) NewPage();
+        var page = _pages[^1];
+        var place = new Rectangle(_x, _y, width, height);
+        Raylib.UpdateTextureRec(page, place, pixels);
+        _x += width + Gap;
+        _shelf = Math.Max(_shelf, height);
+        return (page, place);
     }
 
     private static Color[] WhiteBlock() => Enumerable.Repeat(new Color(255, 255, 255, 255), 64).ToArray();

@@ -71,6 +71,7 @@ public sealed class UiRenderer
             }
         }
         if (_scissor) { Raylib.EndScissorMode(); _scissor = false; }
+        WarmAhead();
     }
 
     private static Rectangle Screen(Canvas canvas, RectF r)
@@ -199,10 +200,38 @@ public sealed class UiRenderer
         Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, c);
     }
 
+    // The interface's scale (pixels per layout unit, the pixel ratio included) of the first text
+    // drawn, and how far the atlases of the label scale at that size have been built ahead.
+    private float _warmScale;
+    private int _warmNext;
+
+    /// <summary>Atlases built ahead in one frame at most.</summary>
+    public const int WarmPerFrame = 2;
+
+    // After the frame: builds, a couple a frame, the atlases of every step of the label scale
+    // (regular and bold) at the size the interface is first drawn at. A start rasterised the game
+    // scene's dozen sizes in its first frame, after the fade; built ahead, they are ready by then,
+    // and so are those of screens opened later. Done once: a resized window builds what it needs
+    // as before, so dragging its edge does not fill the atlas cache with sizes seen for a moment.
+    private void WarmAhead()
+    {
+        var steps = TextSize.Steps;
+        if (_warmScale <= 0 || _warmNext >= 2 * steps.Count) return;
+        for (int built = 0; built < WarmPerFrame && _warmNext < 2 * steps.Count; _warmNext++)
+        {
+            float pixels = steps[_warmNext / 2].Size * _warmScale;
+            bool bold = _warmNext % 2 == 1;
+            if (Fonts.Has(pixels, bold)) continue;
+            Fonts.Get(pixels, bold);
+            built++;
+        }
+    }
+
     private void DrawText(in UIDrawItem item)
     {
         var layout = item.Layout!;
         var canvas = item.Canvas;
+        if (_warmScale <= 0) _warmScale = canvas.ScaleFactor * (PixelRatio > 0 ? PixelRatio : 1f);
         var r = Screen(canvas, item.Rect);
         float k = canvas.ScaleFactor * MathF.Abs(item.Scale.Y);
         var runs = layout.Runs;

@@ -13,8 +13,21 @@ public static partial class DisplayCheck
     /// <summary>The advice printed with the reason.</summary>
     public const string Advice = "Run vyrlo in a desktop session, or without a screen under a virtual one: xvfb-run -a vyrlo ...";
 
+    private static Task<string?>? _ahead;
+
+    /// <summary>Starts the check on another thread, so that it runs while the command line is
+    /// read (opening the display and loading the OpenGL library took a twentieth of a second of
+    /// the start); <see cref="WhyNoDisplay"/> then takes its answer.</summary>
+    public static void StartAhead() => _ahead ??= Task.Run(Check);
+
     /// <summary>Why no window can be opened, or null when a display is there.</summary>
     public static string? WhyNoDisplay()
+    {
+        var ahead = Interlocked.Exchange(ref _ahead, null);
+        return ahead is not null ? ahead.GetAwaiter().GetResult() : Check();
+    }
+
+    private static string? Check()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");

@@ -16,7 +16,7 @@ namespace Vyrlo.Desktop.Window;
 /// the window and fullscreen (a borderless window covering its monitor, which keeps the
 /// desktop's resolution and switches instantly).
 /// </summary>
-public sealed class GameWindow
+public sealed class GameWindow : IActionHandler
 {
     private readonly GameHost _host;
     private readonly WindowOptions _options;
@@ -81,6 +81,7 @@ public sealed class GameWindow
         _host.Log.Info($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels).");
         SetIcon();
         RestorePlacement();
+        _host.Actions.Add(this);
         if (_input.HookButton(out var why)) _host.Log.Info($"Mouse presses heard through the {MouseButtonHook.Route}.");
         else _host.Log.Warning($"Mouse presses are read once a frame ({why}): a click shorter than a frame may be missed.");
         return true;
@@ -128,6 +129,14 @@ public sealed class GameWindow
         else _host.Log.Info($"Window sized as the last run left it: {width}x{height}; its place {stored.X},{stored.Y} is off every monitor, so it opens where the desktop puts it.");
         _windowed = stored with { Width = width, Height = height, Fullscreen = false };
         if (stored.Fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>The window's own action: fullscreen (F11 in the binding table).</summary>
+    bool IActionHandler.OnAction(InputAction action)
+    {
+        if (action != InputAction.Fullscreen) return false;
+        ToggleFullscreen();
+        return true;
     }
 
     /// <summary>Switches between the window and fullscreen.</summary>
@@ -235,7 +244,6 @@ public sealed class GameWindow
 
             _input.Fill(_host.Input);
             BeforeStep?.Invoke(_host);
-            if (_host.Input.WasKeyPressed(Key.F11)) ToggleFullscreen();
             LogSizeChange();
             _host.Step(dt);
             DrawFrame(dt, lastFrame ? _options.Screenshot : null);
@@ -247,6 +255,21 @@ public sealed class GameWindow
             }
             if (_host.QuitRequested) break;
         }
+    }
+
+    // The scene whose first frame was last reported (the start-up benchmark reads these lines to
+    // time the title's and the game's first frames).
+    private Scene? _reportedScene;
+
+    private void ReportFirstFrame()
+    {
+        var scene = _host.ActiveScene;
+        if (ReferenceEquals(scene, _reportedScene)) return;
+        _reportedScene = scene;
+        double startedAgo;
+        using (var self = Process.GetCurrentProcess()) startedAgo = (DateTime.Now - self.StartTime).TotalSeconds;
+        _host.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"First frame of the {scene.Name} scene drawn, {startedAgo:0.00} s after the process started."));
     }
 
     private void DrawFrame(float dt, string? capture)
@@ -268,6 +291,7 @@ public sealed class GameWindow
         {
             Raylib.EndDrawing();
         }
+        ReportFirstFrame();
     }
 
     /// <summary>Saves what has been drawn of the current frame as a PNG (call while drawing,
@@ -294,6 +318,7 @@ public sealed class GameWindow
 
     private void QuitHost()
     {
+        _host.Log.Info("Quitting: the last write of the save.");
         try
         {
             _host.Quit();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Vyrlo.Engine.Input;
+using PadButton = Vyrlo.Engine.Input.GamepadButton;
+using RaylibPad = Raylib_cs.GamepadButton;
 
 namespace Vyrlo.Desktop.Window;
 
@@ -13,7 +15,8 @@ namespace Vyrlo.Desktop.Window;
 /// press and release between two frames is still a tap. Key presses come from raylib's queue of
 /// pressed keys, which keeps a key pressed and let go inside one frame; held keys add their
 /// auto-repeats (so holding Backspace keeps deleting). Typed text comes from raylib's queue of
-/// characters, in whatever keyboard layout is active. Which of a key and a character came first
+/// characters, in whatever keyboard layout is active. The first gamepad's buttons and sticks are
+/// read as raylib polls them. Which of a key and a character came first
 /// inside one frame is not known: a text field takes the frame's characters before its keys.
 /// Nothing is allocated per frame, except the characters typed.
 /// </summary>
@@ -41,6 +44,23 @@ public sealed class InputPump
         (Key.Digit1, KeyboardKey.One, KeyboardKey.Kp1),
         (Key.Digit2, KeyboardKey.Two, KeyboardKey.Kp2),
         (Key.Digit3, KeyboardKey.Three, KeyboardKey.Kp3),
+    };
+
+    // The first gamepad's buttons, by their place on the pad (raylib names the face buttons by side).
+    private static readonly (PadButton Button, RaylibPad Raylib)[] PadMap =
+    {
+        (PadButton.A, RaylibPad.RightFaceDown),
+        (PadButton.B, RaylibPad.RightFaceRight),
+        (PadButton.X, RaylibPad.RightFaceLeft),
+        (PadButton.Y, RaylibPad.RightFaceUp),
+        (PadButton.DPadUp, RaylibPad.LeftFaceUp),
+        (PadButton.DPadDown, RaylibPad.LeftFaceDown),
+        (PadButton.DPadLeft, RaylibPad.LeftFaceLeft),
+        (PadButton.DPadRight, RaylibPad.LeftFaceRight),
+        (PadButton.LeftShoulder, RaylibPad.LeftTrigger1),
+        (PadButton.RightShoulder, RaylibPad.RightTrigger1),
+        (PadButton.Start, RaylibPad.MiddleRight),
+        (PadButton.Back, RaylibPad.MiddleLeft),
     };
 
     // The game's key for each of raylib's key codes (Key.None for the keys the game ignores).
@@ -115,6 +135,27 @@ public sealed class InputPump
         }
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) AddCodepoint(input, c);
+
+        FillGamepad(input.Gamepad);
+    }
+
+    /// <summary>The first gamepad: its buttons as raylib polls them each frame, and its sticks.</summary>
+    private static void FillGamepad(GamepadState pad)
+    {
+        pad.Connected = Raylib.IsGamepadAvailable(0);
+        if (!pad.Connected)
+        {
+            foreach (var (button, _) in PadMap) pad.SetDown(button, false);
+            pad.LeftStick = pad.RightStick = Vector2.Zero;
+            return;
+        }
+        foreach (var (button, raylib) in PadMap)
+        {
+            if (Raylib.IsGamepadButtonPressed(0, raylib)) pad.Press(button);
+            pad.SetDown(button, Raylib.IsGamepadButtonDown(0, raylib));
+        }
+        pad.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        pad.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
     }
 
     private static Key[] BuildKeyOfCode()

@@ -12,8 +12,9 @@ namespace Vyrlo.Engine.Core;
 ///
 /// Frame order (<see cref="Step"/>): input is already in <see cref="Input"/>; the clocks advance;
 /// Start of behaviours that have not started; the interface's input routing (taps, drags, typing);
-/// Update; timed sequences; tweens; LateUpdate; destroyed objects leave the lists; a
-/// requested scene load; the input's per-frame edges are cleared.
+/// the actions of the binding table (keys and gamepad buttons); Update; timed sequences; tweens;
+/// LateUpdate; destroyed objects leave the lists; a requested scene load; the input's per-frame
+/// edges are cleared.
 ///
 /// A frame walks only what needs it: the behaviours waiting for their Start, and the behaviours
 /// whose type has an Update or a LateUpdate of its own (an image or a text has neither), so a
@@ -63,8 +64,11 @@ public sealed class GameHost
     public Scheduler Scheduler { get; }
     public TweenRunner Tweens { get; }
     public InputState Input { get; } = new();
-    /// <summary>Routes the pointer, wheel and keys to the interface each frame, before Update.</summary>
+    /// <summary>Routes the pointer, wheel and typing to the interface each frame, before Update.</summary>
     public UI.EventSystem EventSystem { get; }
+    /// <summary>Turns the frame's key and gamepad presses into the binding table's actions and
+    /// hands them to the interface and the handlers that joined, right after the interface's routing.</summary>
+    public ActionRouter Actions { get; } = new();
     public IRandomSource Random { get; set; }
     public Log Log { get; }
     /// <summary>The player's data folder (the store file, the log, small service files).</summary>
@@ -377,6 +381,7 @@ public sealed class GameHost
             Time.Advance(realSeconds);
             StartWaiting();
             EventSystem.Process();
+            Actions.Route(Input, EventSystem.EditingThisFrame, EventSystem);
             var list = _updaters.Snapshot(out int n);
             for (int i = 0; i < n; i++)
             {

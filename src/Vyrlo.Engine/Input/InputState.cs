@@ -37,11 +37,16 @@ public sealed class InputState
     /// <summary>Characters typed in this frame, in any keyboard layout.</summary>
     public string TypedText => _typed.ToString();
     public bool HasTypedText => _typed.Length > 0;
-    /// <summary>Keys pressed (or auto-repeated) this frame, in order.</summary>
-    public IReadOnlyList<Key> KeyPresses => _repeats;
+    /// <summary>Keys pressed (or auto-repeated) this frame, in order. Read only inside the
+    /// engine: a text field takes its editing keys from here, and every other key reaches the
+    /// game as an action of the binding table (<see cref="ActionRouter"/>).</summary>
+    internal IReadOnlyList<Key> KeyPresses => _repeats;
 
-    public bool IsKeyDown(Key k) => _down.Contains(k);
-    public bool WasKeyPressed(Key k) => _pressed.Contains(k);
+    internal bool IsKeyDown(Key k) => _down.Contains(k);
+    internal bool WasKeyPressed(Key k) => _pressed.Contains(k);
+
+    /// <summary>The first gamepad's buttons and sticks.</summary>
+    public GamepadState Gamepad { get; } = new();
 
     public void AddTouch(Touch t) => _touches.Add(t);
     public void ClearTouches() => _touches.Clear();
@@ -102,6 +107,7 @@ public sealed class InputState
         _pressed.Clear();
         _repeats.Clear();
         _typed.Clear();
+        Gamepad.EndFrame();
         Wheel = 0;
         PointerDelta = Vector2.Zero;
         PointerPressed = false;

@@ -18,14 +18,19 @@ namespace Vyrlo.Engine.UI;
 /// object than the pressed one cancels the tap), wheel, and focus for text inputs, whose keyboard
 /// update runs after the pointer. The per-frame path allocates nothing.
 ///
-/// The desktop keys come last in the frame, for the top-most open <see cref="KeyboardScope"/>:
-/// Tab and Shift+Tab move the keyboard focus (<see cref="Selected"/>) through its widgets in
-/// reading order (a text input among them also takes the typing); Escape presses its cancel
-/// button unless a text input was being edited (the edit is cancelled instead); Enter presses a
-/// button that holds the keyboard focus, else the scope's main button (after a text input being
-/// edited has kept its text). With no scope open the keys do nothing.
+/// The interface hears the actions of the binding table first (the host's
+/// <see cref="ActionRouter"/> runs right after this routing), for the top-most open
+/// <see cref="KeyboardScope"/>: <see cref="InputAction.FocusNext"/> and
+/// <see cref="InputAction.FocusPrevious"/> move the keyboard focus (<see cref="Selected"/>)
+/// through its widgets in reading order (a text input among them also takes the typing), and so
+/// do the four moves (up and left back, down and right on; left and right step a focused slider
+/// instead); <see cref="InputAction.Close"/> presses its cancel button; <see cref="InputAction.Confirm"/>
+/// presses a button that holds the keyboard focus, else the scope's main button (after a text
+/// input being edited has kept its text). A text input being edited keeps its own keys (Escape
+/// cancels the edit, so it closes nothing). With no scope open these actions go on to the
+/// game's own handlers.
 /// </summary>
-public sealed class EventSystem
+public sealed class EventSystem : IActionHandler
 {
     private readonly GameHost _host;
     private readonly List<Canvas> _canvases = new();
@@ -60,6 +65,10 @@ public sealed class EventSystem
     /// <summary>The widget holding the keyboard, if any.</summary>
     public IFocusHandler? Focused => _focused;
 
+    /// <summary>The widget that was typed in when this frame's keyboard update began: it owns its
+    /// keys for the whole frame, even once Enter has ended the edit.</summary>
+    internal IFocusHandler? EditingThisFrame { get; private set; }
+
     /// <summary>The widget that holds the keyboard focus: the last one tapped or reached with Tab.</summary>
     public Selectable? Selected { get; private set; }
 
@@ -80,6 +89,17 @@ public sealed class EventSystem
                 if (top is null || DrawnAfter(s.Transform, top.Transform)) top = s;
             }
             return top;
+        }
+    }
+
+    /// <summary>Whether any scope is open now (a screen, dialog or pop-up is up).</summary>
+    public bool AnyScopeOpen
+    {
+        get
+        {
+            for (int i = 0; i < _scopes.Count; i++)
+                if (_scopes[i].IsAlive && _scopes[i].Open) return true;
+            return false;
         }
     }
 
@@ -211,6 +231,7 @@ public sealed class EventSystem
     internal void Process()
     {
         var input = _host.Input;
+        EditingThisFrame = null;
         if (!Enabled)
         {
             IsPointerOverUI = false;
@@ -268,24 +289,57 @@ public sealed class EventSystem
             }
         }
 
-        var editing = _focused;
         if (_focused is not null)
         {
             if (_focused is Behaviour fb && !fb.IsActiveAndEnabled) SetFocus(null);
-            else _focused.OnFocusedUpdate(input);
+            else
+            {
+                EditingThisFrame = _focused;
+                _focused.OnFocusedUpdate(input);
+            }
         }
-        if (_scopes.Count > 0 && input.KeyPresses.Count > 0) ProcessKeys(input, editing);
     }
 
-    private void ProcessKeys(InputState input, IFocusHandler? editing)
+    /// <summary>The interface's share of the binding table's actions, for the top-most open scope.</summary>
+    bool IActionHandler.OnAction(InputAction action)
     {
-        if (input.WasKeyPressed(Key.Tab) && TopScope is { } tabScope) MoveFocus(tabScope, backwards: input.Shift);
-        if (input.WasKeyPressed(Key.Escape) && editing is null) Press(TopScope?.Cancel);
-        if (input.WasKeyPressed(Key.Enter) && TopScope is { } scope)
+        if (!Enabled || _scopes.Count == 0 || TopScope is not { } scope) return false;
+        switch (action)
         {
-            if (editing is null && SelectedByKeyboard && Selected is Button b && b.IsInteractable() && ScopeOf(b) == scope) Press(b);
-            else Press(scope.Submit);
+            case InputAction.Close:
+                // A scope without a cancel button still holds Close: a screen that must be
+                // answered is never closed from under it.
+                Press(scope.Cancel);
+                return true;
+            case InputAction.Confirm:
+                if (EditingThisFrame is null && SelectedByKeyboard && Selected is Button b && b.IsInteractable() && ScopeOf(b) == scope) Press(b);
+                else Press(scope.Submit);
+                return true;
+            case InputAction.FocusNext:
+            case InputAction.MoveDown:
+                MoveFocus(scope, backwards: false);
+                return true;
+            case InputAction.FocusPrevious:
+            case InputAction.MoveUp:
+                MoveFocus(scope, backwards: true);
+                return true;
+            case InputAction.MoveLeft:
+            case InputAction.MoveRight:
+                bool right = action == InputAction.MoveRight;
+                if (SelectedByKeyboard && Selected is Slider slider && slider.IsInteractable() && ScopeOf(slider) == scope) Step(slider, right ? 1 : -1);
+                else MoveFocus(scope, backwards: !right);
+                return true;
+            default:
+                return false;
         }
+    }
+
+    /// <summary>Moves a slider one step towards the side pressed: a whole number, or a tenth of its range.</summary>
+    private static void Step(Slider slider, int direction)
+    {
+        if (slider.Direction == SliderDirection.RightToLeft) direction = -direction;
+        float step = slider.WholeNumbers ? 1 : (slider.MaxValue - slider.MinValue) / 10f;
+        slider.Value += direction * step;
     }
 
     /// <summary>Presses a button from the keyboard exactly as a tap does: its object hears the

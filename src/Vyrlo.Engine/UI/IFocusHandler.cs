@@ -14,4 +14,8 @@ public interface IFocusHandler
 
     /// <summary>Once per frame while focused: read typed text and keys.</summary>
     void OnFocusedUpdate(InputState input);
+
+    /// <summary>Whether <paramref name="key"/> (with Ctrl held or not) is this widget's own while
+    /// it is focused: such a key asks for no action of the binding table in that frame.</summary>
+    bool OwnsKey(Key key, bool ctrl);
 }

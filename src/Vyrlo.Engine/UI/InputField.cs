@@ -140,6 +140,17 @@ public sealed class InputField : Selectable, IFocusHandler
         OnEndEdit.Invoke(_text);
     }
 
+    /// <summary>The keys a field being typed in keeps for itself: its editing keys, Escape (it
+    /// cancels the edit) and every key that types a character (Space and the digits are letters
+    /// of a title, not the game's pause and speeds). Enter is not kept: it ends the edit here
+    /// and then confirms the screen. Tab and the up and down arrows move on.</summary>
+    bool IFocusHandler.OwnsKey(Key key, bool ctrl) => key switch
+    {
+        Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Home or Key.End or Key.Escape => true,
+        Key.Space or Key.Digit1 or Key.Digit2 or Key.Digit3 or Key.A or Key.C or Key.V => true,
+        _ => false,
+    };
+
     void IFocusHandler.OnFocusedUpdate(InputState input)
     {
         if (!IsInteractable()) return;

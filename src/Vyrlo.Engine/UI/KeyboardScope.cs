@@ -3,11 +3,12 @@ using Vyrlo.Engine.Core;
 namespace Vyrlo.Engine.UI;
 
 /// <summary>
-/// A part of the interface (a screen, a dialog, a pop-up) that takes the desktop keys while it is
-/// the top-most open one: Escape presses <see cref="Cancel"/>, Enter presses the main button
-/// (the first of <see cref="Submits"/> that is shown), Tab and Shift+Tab move the keyboard focus
-/// through its widgets in reading order. A scope without a cancel button still holds Escape, so
-/// a screen that must be answered is never closed from under it. The top-most scope is the one
+/// A part of the interface (a screen, a dialog, a pop-up) that takes the interface's actions of
+/// the binding table while it is the top-most open one: Close (Escape, gamepad B) presses
+/// <see cref="Cancel"/>, Confirm (Enter, A) presses the main button (the first of
+/// <see cref="Submits"/> that is shown), the focus moves (Tab, Shift+Tab, the arrows, the D-pad)
+/// walk its widgets in reading order. A scope without a cancel button still holds Close, so a
+/// screen that must be answered is never closed from under it. The top-most scope is the one
 /// drawn last: canvases by sort order, then the order of the objects in the hierarchy.
 /// Lifecycle: OnEnable registers it with the host's event system, OnDisable takes it out.
 /// </summary>

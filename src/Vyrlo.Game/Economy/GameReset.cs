@@ -5,7 +5,7 @@ namespace Vyrlo.Game.Economy;
 /// <summary>
 /// The two ways out of a game over. Starting over resets, in this order, the calendar, the
 /// economy, the video catalogue (and a running analysis of one of its videos), the house registry and daily spending (last, so that it stores
-/// the calendar's new moment), then the statistics history. The account, achievements, tutorial flags and settings stay.
+/// the calendar's new moment), the month's income, then the statistics history. The account, achievements, tutorial flags and settings stay.
 /// </summary>
 public static class GameReset
 {
@@ -22,6 +22,8 @@ public static class GameReset
         host.FindObjectOfType<VideoAnalysis>(true)?.ResetGame();
         GameHooks.Current.ResetHouses?.Invoke();
         host.FindObjectOfType<DailySpending>(true)?.ResetGame();
+        // The new channel has earned nothing yet (after the calendar, whose new day it starts at).
+        host.FindObjectOfType<MonthlyIncome>(true)?.ResetGame();
         // The channel's history begins again at the calendar's new moment.
         host.FindObjectOfType<Statistics.StatisticsSampler>(true)?.ResetGame();
     }

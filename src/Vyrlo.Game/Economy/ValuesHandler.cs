@@ -25,6 +25,9 @@ public sealed class ValuesHandler : Singleton<ValuesHandler>
     /// <summary>Told the price of the next hardware upgrade (dollars, talent points); (−1, −1) at the top tier.</summary>
     public event Action<float, int>? OnHardwareImprovePriceChange;
 
+    /// <summary>Told the cash each tick earns (before any cost), when it earns some.</summary>
+    public event Action<float>? OnEarn;
+
     public Cash GetCash => _cash;
     public Subscribers GetSubscribers => _subscribers;
     public HardwareLevel GetHardwareLevel => _hardwareLevel;
@@ -79,6 +82,7 @@ public sealed class ValuesHandler : Singleton<ValuesHandler>
         catalogue?.CurrentVideo?.AddCash(income);
         catalogue?.CurrentVideo?.AddViews(views);
         _lastSubs = _subscribers.Amount;
+        if (income > 0) OnEarn?.Invoke(income);
     }
 
     private float CalculateCash(float views)

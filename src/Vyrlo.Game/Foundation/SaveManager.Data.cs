@@ -88,6 +88,10 @@ public sealed partial class SaveManager
         /// <summary>The number of entries.</summary>
         public int Length => _keys.Count - _holes;
 
+        /// <summary>Changes with every change of the record's content (a write, a deletion, a merge),
+        /// so a text made of the record can be known to be still the record's.</summary>
+        public long Version { get; private set; }
+
         /// <summary>The keys in order (a view; do not keep it across writes).</summary>
         public IReadOnlyList<string> keys { get { Compact(); return _keys!; } }
 
@@ -160,11 +164,16 @@ public sealed partial class SaveManager
             ref var cell = ref Cells[i];
             if (cell.Kind == kind && cell.Bits == bits) return;
             cell = Cell.Of(kind, bits);
+            Version++;
         }
 
         private void Put(string key, Cell cell)
         {
-            if (_index.TryGetValue(key, out var i)) Cells[i] = cell;
+            if (_index.TryGetValue(key, out var i))
+            {
+                Cells[i] = cell;
+                Version++;
+            }
             else Append(key, cell);
         }
 
@@ -173,6 +182,7 @@ public sealed partial class SaveManager
             _index.Add(key, _keys.Count);
             _keys.Add(key);
             _cells.Add(cell);
+            Version++;
         }
 
         /// <summary>Finds the slot's key and remembers its place in the slot; false when absent.</summary>
@@ -287,6 +297,26 @@ public sealed partial class SaveManager
             }
         }
 
+        /// <summary>A length the record's JSON text does not exceed: every key and text exactly, a
+        /// value kept as bytes as it stands, a number at the longest a number's text can be.</summary>
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+        internal long JsonLengthBound()
+        {
+            Compact();
+            // {"keys":[ ... ],"values":[ ... ]} and a comma between two entries of either list.
+            long n = 23 + 2L * Math.Max(0, _keys.Count - 1);
+            var cells = Cells;
+            for (int i = 0; i < _keys.Count; i++)
+            {
+                n += StoreJson.JsonLength(_keys[i]!);
+                ref var cell = ref cells[i];
+                if (cell.Ref is string text) n += StoreJson.JsonLength(text);
+                else if (cell.Kind == Kind.Bytes) n += cell.Bytes.Length + 2;
+                else n += StoreText.MaxNumberLength + 2;
+            }
+            return n;
+        }
+
         /// <summary>What <see cref="Visit"/> calls for each entry.</summary>
         internal interface IEntryVisitor
         {
@@ -393,6 +423,7 @@ public sealed partial class SaveManager
         public void Delete(string key)
         {
             if (!_index.Remove(key, out var i)) return;
+            Version++;
             _keys[i] = null;
             Cells[i] = default;
             _holes++;
@@ -416,6 +447,7 @@ public sealed partial class SaveManager
         public int DeleteWhere(Func<string, bool> match)
         {
             ArgumentNullException.ThrowIfNull(match);
+            Version++;
             HashSet<string>? removedKeys = _hasDuplicates ? new HashSet<string>(StringComparer.Ordinal) : null;
             List<int>? removed = null;
             for (int r = 0; r < _keys.Count; r++)
@@ -465,6 +497,7 @@ public sealed partial class SaveManager
             _holes = 0;
             _hasDuplicates = false;
             _layout = NewLayout();
+            Version++;
         }
 
         /// <summary>
@@ -483,6 +516,7 @@ public sealed partial class SaveManager
             (_cells, other._cells) = (other._cells, _cells);
             (_index, other._index) = (other._index, _index);
             _layout = NewLayout();
+            Version++;
             other.Clear();
         }
 

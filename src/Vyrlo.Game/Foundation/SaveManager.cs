@@ -204,16 +204,32 @@ public sealed partial class SaveManager : Behaviour
     /// <summary>The exit write: the file, then the cloud slot (skipped when the file failed).</summary>
     public void OnApplicationExit()
     {
-        if (!SaveToJSON()) return;
+        // The cloud slot holds the same text as the file: the exit makes it once for both.
+        _keepJson = true;
         try
         {
-            CloudSave.Save(this);
+            if (!SaveToJSON()) return;
+            try
+            {
+                CloudSave.Save(this);
+            }
+            catch (Exception e)
+            {
+                Host.Log.Error(e.Message);
+            }
         }
-        catch (Exception e)
+        finally
         {
-            Host.Log.Error(e.Message);
+            _keepJson = false;
+            _keptJson = null;
         }
     }
+
+    // The text of the file the exit has just written, unscrambled, while the record is unchanged
+    // since (a channel of 100,000 videos is a text of 40 MB; making it twice doubled the exit).
+    private bool _keepJson;
+    private byte[]? _keptJson;
+    private long _keptVersion;
 
     /// <summary>Passes a cloud write's outcome to <see cref="OnSave"/>.</summary>
     public void NotifySave(CloudRequestStatus status) => OnSave?.Invoke(status);
@@ -352,6 +368,12 @@ public sealed partial class SaveManager : Behaviour
     public byte[] ToJsonUtf8()
     {
         Settle();
+        if (_keptJson is { } kept && _keptVersion == data.Version)
+        {
+            // Handed over once: the caller may do with it what it likes.
+            _keptJson = null;
+            return kept;
+        }
         return StoreJson.WriteUtf8(data);
     }
 
@@ -363,12 +385,13 @@ public sealed partial class SaveManager : Behaviour
     /// </summary>
     public bool SaveToJSON()
     {
-        ArraySegment<byte> scrambled;
+        ArraySegment<byte> json, scrambled;
         try
         {
             Settle();
             // Straight to the file's bytes: no string of the whole text is made on the way.
-            scrambled = StoreJson.Scramble(StoreJson.WriteUtf8(data), secretKey);
+            json = StoreJson.WriteUtf8Segment(data);
+            scrambled = StoreJson.Scramble(json, secretKey);
         }
         catch (Exception e)
         {
@@ -376,7 +399,15 @@ public sealed partial class SaveManager : Behaviour
             WriteFailed(e.Message);
             return false;
         }
-        return WriteFileBytes(scrambled);
+        if (!WriteFileBytes(scrambled)) return false;
+        if (_keepJson)
+        {
+            // A key below 0x80 scrambled the text where it lay: scrambling it again gives it back.
+            if (ReferenceEquals(scrambled.Array, json.Array)) StoreJson.XorInPlace(json.AsSpan(), (byte)secretKey);
+            _keptJson = json.ToArray();
+            _keptVersion = data.Version;
+        }
+        return true;
     }
 
     /// <summary>

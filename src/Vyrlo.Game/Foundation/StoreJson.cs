@@ -18,18 +18,25 @@ internal static class StoreJson
 
     public static string Write(SaveManager.Data data)
     {
-        return Encoding.ASCII.GetString(WriteUtf8(data));
+        var json = WriteUtf8Segment(data);
+        return Encoding.ASCII.GetString(json.AsSpan());
     }
 
-    /// <summary>The JSON text as bytes (ASCII, so UTF-8 too), in an array of exactly its length. Written
-    /// straight from the record: no string is made for a value, and a value kept as bytes is
-    /// copied as it stands.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    /// <summary>The JSON text as bytes (ASCII, so UTF-8 too), in an array of exactly its length.</summary>
     public static byte[] WriteUtf8(SaveManager.Data data)
     {
-        var sizer = new Sizer();
-        data.Visit(ref sizer);
-        var writer = new ArrayWriter(new byte[sizer.Total]);
+        var json = WriteUtf8Segment(data);
+        return json.Offset == 0 && json.Count == json.Array!.Length ? json.Array : json.ToArray();
+    }
+
+    /// <summary>The JSON text as bytes (ASCII, so UTF-8 too) at the start of a buffer that may be
+    /// a little longer. Written straight from the record: no string is made for a value, and a
+    /// value kept as bytes is copied as it stands.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public static ArraySegment<byte> WriteUtf8Segment(SaveManager.Data data)
+    {
+        // One pass that bounds the length (a number at its longest), one that writes.
+        var writer = new ArrayWriter(new byte[data.JsonLengthBound()]);
         writer.Ascii("{\"keys\":[");
         var keys = data.keys;
         for (int i = 0; i < keys.Count; i++)
@@ -42,30 +49,47 @@ internal static class StoreJson
         data.Visit(ref values);
         writer = values.Out;
         writer.Ascii("]}");
-        if (writer.Length != writer.Buffer.Length) throw new InvalidOperationException("the store's JSON text came out another length than counted");
-        return writer.Buffer;
+        return new ArraySegment<byte>(writer.Buffer, 0, writer.Length);
     }
 
+    /// <summary>The bytes <see cref="WriteString"/> writes for <paramref name="text"/>, its quotes included.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    internal static long JsonLength(ReadOnlySpan<char> text)
+    {
+        if (IsPlain(text)) return text.Length + 2;
+        long n = text.Length + 2;
+        foreach (var c in text)
+        {
+            if (c >= 0x20 && c < 0x7F && c != '"' && c != '\\') continue;
+            n += c is '"' or '\\' or '\n' or '\r' or '\t' or '\b' or '\f' ? 1 : 5;
+        }
+        return n;
+    }
+
+    // Printable ASCII without quotes or backslashes: written as it stands (both scans are vectorised).
+    private static bool IsPlain(ReadOnlySpan<char> text) =>
+        !text.ContainsAnyExceptInRange(' ', '~') && !text.ContainsAny('"', '\\');
+
     /// <summary>
-    /// The file's bytes for a JSON text of <see cref="WriteUtf8"/>: every character exclusive-ored
+    /// The file's bytes for a JSON text of <see cref="WriteUtf8Segment"/>: every character exclusive-ored
     /// with <paramref name="key"/>, as UTF-8. A key below 0x80 keeps every ASCII byte one byte,
     /// so the text is scrambled where it lies and comes back as the same buffer.
     /// </summary>
     /// <exception cref="EncoderFallbackException">The key turns a character into half of a surrogate pair.</exception>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    public static ArraySegment<byte> Scramble(byte[] json, ushort key)
+    public static ArraySegment<byte> Scramble(ArraySegment<byte> json, ushort key)
     {
-        int length = json.Length;
+        var text = json.AsSpan();
         if (key < 0x80)
         {
-            XorInPlace(json, (byte)key);
+            XorInPlace(text, (byte)key);
             return json;
         }
-        var output = new byte[length * 3];
+        var output = new byte[text.Length * 3];
         int w = 0;
-        for (int i = 0; i < length; i++)
+        for (int i = 0; i < text.Length; i++)
         {
-            int c = json[i] ^ key;
+            int c = text[i] ^ key;
             if (c < 0x80) output[w++] = (byte)c;
             else if (c < 0x800)
             {
@@ -101,42 +125,6 @@ internal static class StoreJson
         for (; i < bytes.Length; i++) bytes[i] ^= key;
     }
 
-    // Counts the bytes a record's JSON text takes at most (each value and key once, with
-    // room for its quotes and comma; a character that must be escaped takes six).
-    private struct Sizer : SaveManager.Data.IEntryVisitor
-    {
-        public long Bytes;
-        public int Entries;
-
-        /// <summary>The whole text's length: both arrays with their quotes and commas.</summary>
-        public readonly long Total => 23 + Bytes + (Entries > 0 ? 6L * Entries - 2 : 0);
-
-        public void Entry(string key, ReadOnlySpan<char> text)
-        {
-            Bytes += Size(key) + Size(text);
-            Entries++;
-        }
-
-        public void Entry(string key, ReadOnlySpan<byte> asciiText)
-        {
-            Bytes += Size(key) + asciiText.Length;
-            Entries++;
-        }
-
-        // The bytes WriteString writes between the quotes.
-        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-        private static long Size(ReadOnlySpan<char> text)
-        {
-            long n = text.Length;
-            foreach (var c in text)
-            {
-                if (c >= 0x20 && c < 0x7F && c != '"' && c != '\\') continue;
-                n += c is '"' or '\\' or '\n' or '\r' or '\t' or '\b' or '\f' ? 1 : 5;
-            }
-            return n;
-        }
-    }
-
     private struct ValueWriter : SaveManager.Data.IEntryVisitor
     {
         public ArrayWriter Out;
@@ -160,7 +148,7 @@ internal static class StoreJson
         }
     }
 
-    // Writes into a buffer sized beforehand (Sizer), so it never grows.
+    // Writes into a buffer sized beforehand (at least as long as the text), so it never grows.
     private struct ArrayWriter
     {
         public readonly byte[] Buffer;
@@ -186,6 +174,14 @@ internal static class StoreJson
     private static void WriteString(ref ArrayWriter w, ReadOnlySpan<char> s)
     {
         w.Byte((byte)'"');
+        if (IsPlain(s))
+        {
+            // Nearly every key and value: narrowed to bytes in one go.
+            System.Text.Ascii.FromUtf16(s, w.Buffer.AsSpan(w.Length), out int written);
+            w.Length += written;
+            w.Byte((byte)'"');
+            return;
+        }
         for (int i = 0; i < s.Length; i++)
         {
             char c = s[i];

@@ -26,6 +26,10 @@ public static class StoreKeys
     public const string GameTime = "game_time";
     /// <summary>The game date of the last daily charge (date).</summary>
     public const string DailySpending = "_daily_spending";
+    /// <summary>The cash earned on each of the last 30 game days, oldest first (floats, comma-separated).</summary>
+    public const string IncomeDays = "_income_days";
+    /// <summary>The game day of the last entry of <see cref="IncomeDays"/> (date, midnight).</summary>
+    public const string IncomeLastDay = "_income_last_day";
 
     // ------------------------------------------------------------------ settings
 

@@ -8,6 +8,9 @@ namespace Vyrlo.Game.Houses;
 /// <see cref="CreateHouse"/> and writes the five live figures: cash price, talent price, monthly
 /// XP, monthly service fee and income share. The two prices are green when affordable with
 /// something to spare and red otherwise (an equal price is shown red although founding accepts it).
+/// Beside the service it shows the channel's income over the last game month and, when that
+/// income or the cash left after founding would not meet the first service, the warning of
+/// <see cref="HouseServiceCover"/>.
 /// Lifecycle: OnEnable joins the house's notifications and the two controls; OnDisable leaves them.
 /// </summary>
 public sealed class SetHousePrice : Behaviour
@@ -18,6 +21,9 @@ public sealed class SetHousePrice : Behaviour
     public Text? growthXPArea;
     public Text? serviceHouseArea;
     public Text? growthIncomeArea;
+    /// <summary>Scene settings (optional): the last month's income and the service warning.</summary>
+    public Text? monthIncomeArea;
+    public Text? serviceWarningArea;
     public Slider? prestigeField;
     public InputField? peoplesField;
 
@@ -95,6 +101,18 @@ public sealed class SetHousePrice : Behaviour
         if (growthXPArea is not null) growthXPArea.Value = XpText(house.xpPerMonth);
         if (serviceHouseArea is not null) serviceHouseArea.Value = ServiceText(house.servicePricePerMonth);
         if (growthIncomeArea is not null) growthIncomeArea.Value = IncomeText(house.growthIncomePercent);
+        if (monthIncomeArea is null && serviceWarningArea is null) return;
+        float month = MonthlyIncome.Instance.LastMonth;
+        if (monthIncomeArea is not null) monthIncomeArea.Value = MonthIncomeText(month);
+        if (serviceWarningArea is not null)
+            serviceWarningArea.Value = HouseServiceCover.Warns(house, cash, month) ? HouseServiceCover.WarningText : "";
+    }
+
+    /// <summary>The last month's income line, in the player's language.</summary>
+    public static string MonthIncomeText(float income)
+    {
+        var amount = ServiceText(income);
+        return TranslateManager.Pick("Доход за последний месяц: " + amount, "Income over the last month: " + amount);
     }
 
     /// <summary>The cash price: compact number with one decimal, then " $".</summary>

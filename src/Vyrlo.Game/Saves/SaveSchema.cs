@@ -58,6 +58,8 @@ public sealed class SaveSchema
         s.Exact(StoreKeys.TalentScore, Int(0));
         s.Exact(StoreKeys.GameTime, Date);
         s.Exact(StoreKeys.DailySpending, Date);
+        s.Exact(StoreKeys.IncomeDays, new Rule(StoreValueKind.Floats, 0, float.MaxValue, MaxItems: Economy.MonthlyIncome.Days));
+        s.Exact(StoreKeys.IncomeLastDay, Date);
 
         // Videos: one rule per field, in the record's order.
         s.Exact(StoreKeys.VideoAmount, Int(0));

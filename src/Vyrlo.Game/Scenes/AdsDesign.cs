@@ -6,8 +6,8 @@ namespace Vyrlo.Game.Scenes;
 
 /// <summary>
 /// The advertising of the game scene: the house-ad network drawn over everything, the loading
-/// notice of rewarded ads, and the interstitial clock; the facade is connected to the network
-/// with the deployment's ad units.
+/// notice of rewarded ads, the interstitial clock and the quiet moment interstitials wait for;
+/// the facade is connected to the network with the deployment's ad units.
 /// </summary>
 public static class AdsDesign
 {
@@ -21,26 +21,29 @@ public static class AdsDesign
     /// by it; full-screen ads and the loading notice cover everything.</summary>
     public const float BannerTop = 96;
 
-    /// <summary>Real seconds between interstitials: one every three minutes of play, so a
-    /// player has time for a video or two between them.</summary>
-    public const float InterstitialRate = 180f;
-
     public static HouseAdNetwork Build(InterfaceLayers ui)
     {
         var host = ui.Canvas.Host;
         var network = new GameObject("HouseAdNetwork").AddComponent<HouseAdNetwork>();
         HouseAdDesign.Build(network, ui.Hud, ui.Overlay, BannerTop);
         AdLoadingNotificationDesign.Build(host, ui.Overlay);
-        new GameObject("AdLoad").AddComponent<AdLoad>(a => a.Rate = InterstitialRate);
-        // An interstitial never takes the payoff: it waits while a release rating is on screen
-        // (its bar, comments or summary) and while the player composes a video or founds a house.
-        // Build after those screens.
-        if (host.FindObjectOfType<UI.Screens.Rating.RatingSystemUI>(true) is { } rating)
-            network.quietWhile.Add(() => IsShown(rating.ratePanel) || IsShown(rating.commentsPanel) || IsShown(rating.endPanel));
-        if (host.FindObjectOfType<UI.Screens.Creation.CreateVideoUI>(true) is { } creation)
-            network.quietWhile.Add(() => IsShown(creation.panel));
-        if (host.FindObjectOfType<UI.Screens.Houses.CreateHouseUI>(true) is { } house)
-            network.quietWhile.Add(() => IsShown(house.panel));
+        new GameObject("AdLoad").AddComponent<AdLoad>(a => a.Rate = host.Global<AdSettings>().InterstitialRate);
+        // An interstitial waits for a quiet moment: never over a production or its stars, a
+        // release rating or its summary, or any screen or dialog the player has open (each has its
+        // keyboard scope). Build after those screens.
+        new GameObject("QuietMoment").AddComponent<QuietMoment>(q =>
+        {
+            var events = host.EventSystem;
+            q.busyWhile.Add(() => events.AnyScopeOpen);
+            if (host.FindObjectOfType<Videos.AllVideos>(true) is { } catalogue) q.busyWhile.Add(() => catalogue.InProduction);
+            if (host.FindObjectOfType<Economy.TalentScoresSpawner>(true) is { } spawner) q.busyWhile.Add(() => spawner.Flying.Count > 0);
+            if (host.FindObjectOfType<UI.Screens.Rating.RatingSystemUI>(true) is { } rating)
+                q.busyWhile.Add(() => IsShown(rating.ratePanel) || IsShown(rating.commentsPanel) || IsShown(rating.endPanel));
+            if (host.FindObjectOfType<UI.Screens.Creation.CreateVideoUI>(true) is { } creation)
+                q.busyWhile.Add(() => IsShown(creation.panel));
+            if (host.FindObjectOfType<UI.Screens.Houses.CreateHouseUI>(true) is { } house)
+                q.busyWhile.Add(() => IsShown(house.panel));
+        });
 
         var ads = host.FindObjectOfType<AdManager>(true) ?? new GameObject("AdManager").AddComponent<AdManager>();
         ads.Client = network;

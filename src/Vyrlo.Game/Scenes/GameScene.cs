@@ -91,6 +91,7 @@ public static class GameScene
         });
         new GameObject("DailySpending").AddComponent<DailySpending>(d => d.timeSystem = time);
         new GameObject("GameOver").AddComponent<GameOver>();
+        new GameObject("MonthlyIncome").AddComponent<MonthlyIncome>(m => m.timeSystem = time);
 
         // The room's design places the spot; without a room, a spot in mid-air.
         var talentPoint = GameHost.Running.Find("TalentPoint")

@@ -19,6 +19,9 @@ public static class BalanceSimulator
     /// <summary>Seconds of a frame: the desktop's 60 frames per second.</summary>
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>Seconds of play of a game day.</summary>
+    public const double DaySeconds = 28.8;
+
     /// <summary>Minutes of play over which the longest quiet stretch is measured.</summary>
     public const double QuietWindowMinutes = 60;
 
@@ -63,6 +66,7 @@ public static class BalanceSimulator
         int charges = 0;
         float spent = 0;
         daily.OnSpendDaily += amount => { charges++; spent += amount; };
+        double leastDays = double.PositiveInfinity;
         while (host.Time.TimeAsDouble < end && over is null)
         {
             if (policy == SimulationPolicy.Active) Act(host, values, catalogue, create, daily, spawner);
@@ -79,13 +83,15 @@ public static class BalanceSimulator
             if (tier >= 2) t2 ??= minute;
             if (tier >= 3) t3 ??= minute;
             var cash = values.GetCash.Amount;
+            // After the first day: a new channel starts with 5.50 against 0.15 a day.
+            if (minute * 60 >= DaySeconds) leastDays = Math.Min(leastDays, cash / daily.GetCurrentDailySpending);
             if (cash >= 1000) k1 ??= minute;
             if (cash >= 1_000_000) m1 ??= minute;
         }
         var played = host.Time.TimeAsDouble / 60.0;
         var result = new SimulationResult(seed, l2, l5, l10, l15, t1, t2, t3, k1, m1, over, played,
             values.GetExperience.GetLevel.Amount + 1, values.GetCash.Amount, videos, charges, spent,
-            LongestQuiet(newThings, Math.Min(played, QuietWindowMinutes)));
+            LongestQuiet(newThings, Math.Min(played, QuietWindowMinutes)), leastDays);
         try { if (Directory.Exists(dataPath)) Directory.Delete(dataPath, true); }
         catch (IOException) { }
         return result;
@@ -225,6 +231,10 @@ public static class BalanceSimulator
         if (quiet.Length > 0)
             sb.AppendLine(string.Format(inv, "longest quiet stretch in the first hour: median {0:0.0} min, p90 {1:0.0} min",
                 Percentile(quiet, 0.5), Percentile(quiet, 0.9)));
+        var solvent = results.Where(r => r.GameOver is null && double.IsFinite(r.LeastDaysInHand)).Select(r => r.LeastDaysInHand).OrderBy(d => d).ToArray();
+        if (solvent.Length > 0)
+            sb.AppendLine(string.Format(inv, "least days of costs in hand after the first day (solvent seeds): lowest {0:0.0}, median {1:0.0}",
+                solvent[0], Percentile(solvent, 0.5)));
         return sb.ToString();
     }
 

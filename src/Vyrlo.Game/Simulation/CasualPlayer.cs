@@ -9,8 +9,8 @@ namespace Vyrlo.Game.Simulation;
 /// A new player as the balance must carry one: picks any open characteristic, takes its
 /// profile's seconds to compose each video, notices its profile's share of the talent points and
 /// taps each after a moment's reaction (if it is still in view by then), and buys hardware or
-/// founds a house as soon as the screen's button lets them, with no reserve kept for the days
-/// after. Its own decisions come from its own seeded random source, so they do not shift the
+/// founds the offered house as soon as the screen's button lets them and (for the house) the
+/// screen does not warn against its service, with no reserve kept for the days after. Its own decisions come from its own seeded random source, so they do not shift the
 /// game's draws.
 /// </summary>
 internal sealed class CasualPlayer
@@ -41,12 +41,15 @@ internal sealed class CasualPlayer
         if (dollars >= 0 && talents >= 0 && values.GetCash.Amount >= dollars && values.GetTalentScore.Amount >= talents)
             values.ImproveQuality();
 
-        // The house dialog offers a fresh house (prestige 0.5, two people); founding it is
-        // accepted when both prices are covered.
+        // The house dialog offers a fresh house (prestige 0.5, two people); the player founds it
+        // when both prices are covered and the screen does not warn that the service is too much.
         if (AllHouses.CanCreate)
         {
-            var price = HousePrice.CaclulatePrice(new House());
-            if (values.GetCash.Amount >= price.Dollar && values.GetTalentScore.Amount >= price.Talent)
+            var offered = new House();
+            var price = offered.price;
+            float cash = values.GetCash.Amount;
+            if (cash >= price.Dollar && values.GetTalentScore.Amount >= price.Talent &&
+                !HouseServiceCover.Warns(offered, cash, MonthlyIncome.Instance.LastMonth))
             {
                 createHouse.Interact();
                 houses.AddHouse();

@@ -4,7 +4,8 @@ namespace Vyrlo.Game.Simulation;
 /// What one simulated game reached, each as the minute of play it first happened (null: never).
 /// Levels are the levels the player sees (stored level + 1). <see cref="LongestQuietMinutes"/>
 /// is the longest stretch of the first hour (or of the game, when it ended sooner) without a
-/// new thing (<see cref="NewThings"/>).
+/// new thing (<see cref="NewThings"/>); <see cref="LeastDaysInHand"/> the fewest days of the
+/// current daily cost the cash would pay, at any frame after the first game day.
 /// </summary>
 public sealed record SimulationResult(
     int Seed,
@@ -24,7 +25,8 @@ public sealed record SimulationResult(
     int Videos,
     int DailyCharges,
     float Spent,
-    double LongestQuietMinutes)
+    double LongestQuietMinutes,
+    double LeastDaysInHand = double.PositiveInfinity)
 {
     /// <summary>The milestone columns, in table order, with their headers.</summary>
     public static readonly string[] Headers = { "L2", "L5", "L10", "L15", "T1", "T2", "T3", "$1K", "$1M", "over" };

@@ -1,7 +1,6 @@
 using System.Collections;
 using Vyrlo.Engine.Services;
 using Vyrlo.Engine.Timing;
-using Vyrlo.Game.UI.Screens.Review;
 
 namespace Vyrlo.Game.Startup;
 
@@ -17,8 +16,9 @@ public sealed class InAPPReviewManager : Behaviour
     /// <summary>The numbers of earlier starts that trigger the prompt (then every 20th past 20).</summary>
     public List<int> OpenedIn = new() { 1, 5, 9, 11, 13, 20 };
 
-    /// <summary>Scene setting: the dialog the desktop's review prompt shows.</summary>
-    public ReviewDialog? reviewDialog;
+    /// <summary>Scene setting: the dialog the desktop's review prompt shows (the interface's
+    /// review window; the manager knows it only as the platform's dialog).</summary>
+    public IReviewDialog? reviewDialog;
 
     /// <summary>Makes the review client for a sequence; the desktop's prompt over <see cref="reviewDialog"/> unless set.</summary>
     public Func<IReviewPrompt>? CreateClient { get; set; }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Vyrlo.Engine.Timing;
-using Vyrlo.Game.UI.Screens.Title;
 
 namespace Vyrlo.Game.Startup;
 
@@ -84,7 +83,7 @@ public sealed class LoadScene : Behaviour
     {
         while (!SaveManager.Instance.CanLoadScene) yield return null;
         // A restored cloud copy may have brought a language: the screen's texts follow it now.
-        foreach (var text in Host.FindObjectsOfType<TitleText>(includeInactive: true)) text.Apply();
+        TitleLanguage.Announce();
         if (PlayButton is not null) PlayButton.Interactable = true;
         Status(LoadingText());
         while (!loadSceneFlag)

@@ -72,5 +72,7 @@ public static class ObjectNames
         public const string Next = "House next";
         public const string Name = "House name";
         public const string Found = "House found";
+        public const string MonthIncome = "House month income";
+        public const string ServiceWarning = "House service warning";
     }
 }

@@ -17,25 +17,24 @@ public sealed class AnalysisResult
 
     public AnalysisResult(Video video)
     {
-        bool english = TranslateManager.English;
         var sb = new StringBuilder();
-        sb.Append(english ? "Video name: " : "Название видео: ").Append(video.Name).Append('\n');
+        sb.Append(TranslateManager.Pick("Название видео: ", "Video name: ")).Append(video.Name).Append('\n');
         var percent = (int)(video.Quality * 100f);
-        sb.Append(english ? "Quality " : "Качество ").Append(percent.ToString(CultureInfo.InvariantCulture)).Append('%').Append('\n');
+        sb.Append(TranslateManager.Pick("Качество ", "Quality ")).Append(percent.ToString(CultureInfo.InvariantCulture)).Append('%').Append('\n');
         var picked = Extentions.GetRandomSeveralElements(Aspects, 2);
-        var genreName = english ? video.genre.EngName : video.genre.RusName;
+        var genreName = TranslateManager.Pick(video.genre.RusName, video.genre.EngName);
         for (int i = 0; i < picked.Length && i < 2; i++)
         {
             var (opening, name, value) = picked[i] switch
             {
-                0 => (english ? "- duration \"" : "- длительность \"", english ? video.duration.EngName : video.duration.RusName, video.DurationCombination()),
-                1 => (english ? "- visual \"" : "- визуал \"", english ? video.visual.EngName : video.visual.RusName, video.VisualCombination()),
-                _ => (english ? "- mood \"" : "- настроение \"", english ? video.mood.EngName : video.mood.RusName, video.MoodCombination()),
+                0 => (TranslateManager.Pick("- длительность \"", "- duration \""), TranslateManager.Pick(video.duration.RusName, video.duration.EngName), video.DurationCombination()),
+                1 => (TranslateManager.Pick("- визуал \"", "- visual \""), TranslateManager.Pick(video.visual.RusName, video.visual.EngName), video.VisualCombination()),
+                _ => (TranslateManager.Pick("- настроение \"", "- mood \""), TranslateManager.Pick(video.mood.RusName, video.mood.EngName), video.MoodCombination()),
             };
-            sb.Append(opening).Append(name).Append(english ? "\" and genre \"" : "\" и жанр \"").Append(genreName);
+            sb.Append(opening).Append(name).Append(TranslateManager.Pick("\" и жанр \"", "\" and genre \"")).Append(genreName);
             sb.Append(value >= 1f
-                ? english ? "\" go well." : "\" хорошо сочетаются."
-                : english ? "\" don't mix well." : "\" плохо сочетаются.");
+                ? TranslateManager.Pick("\" хорошо сочетаются.", "\" go well.")
+                : TranslateManager.Pick("\" плохо сочетаются.", "\" don't mix well."));
             sb.Append('\n');
         }
         Description = sb.ToString();

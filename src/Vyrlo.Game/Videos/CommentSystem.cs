@@ -152,12 +152,11 @@ public sealed class CommentSystem : Behaviour
     /// of its list in the current language, in the order drawn.</summary>
     public string[] SendComment(float rate)
     {
-        bool english = TranslateManager.English;
         string[] list;
-        if (Extentions.InLimitsExclusive(rate, 0, 2)) list = english ? comments2starEng : comments2starRus;
-        else if (Extentions.InLimitsExclusive(rate, 2, 3)) list = english ? comments3starEng : comments3starRus;
-        else if (Extentions.InLimitsExclusive(rate, 3, 4)) list = english ? comments4starEng : comments4starRus;
-        else list = english ? comments5starEng : comments5starRus;
+        if (Extentions.InLimitsExclusive(rate, 0, 2)) list = TranslateManager.Pick(comments2starRus, comments2starEng);
+        else if (Extentions.InLimitsExclusive(rate, 2, 3)) list = TranslateManager.Pick(comments3starRus, comments3starEng);
+        else if (Extentions.InLimitsExclusive(rate, 3, 4)) list = TranslateManager.Pick(comments4starRus, comments4starEng);
+        else list = TranslateManager.Pick(comments5starRus, comments5starEng);
         return Extentions.GetRandomSeveralElements(list, 4);
     }
 }

@@ -79,4 +79,50 @@ public class HouseAndHardwareWindowTests
         Assert.True(middle.R > 230 && middle.G > 230 && middle.B > 230, $"the house dialog is not in the middle: {middle}");
         Assert.True(refused.DistinctColours() > 200, "the frame looks blank");
     }
+
+    // A channel with the cash and talent points for the offered house (500K $ and 77) but a
+    // month's income of 30K $ against its 540K $ service: the screen warns before the founding.
+    private static readonly string WarningScript = WindowScripts.EnterAsNewChannel + """
+        click "Houses dock button"
+        wait 0.5s
+        click "Houses new house"
+        expect "House dialog panel" active
+        expect "House month income" text "30{decimal}00K $"
+        expect "House service warning" text "Доход за месяц не покроет обслуживание"
+        wait 0.5s
+        screenshot warned
+        click "House next"
+        expect "House notice" text "Доход за месяц не покроет обслуживание"
+        expect "House found" usable
+        """.Replace("{decimal}", System.Globalization.CultureInfo.CurrentCulture.NumberFormat.NumberDecimalSeparator, StringComparison.Ordinal);
+
+    [DisplayFact]
+    public void TheHouseScreenWarnsWhenTheChannelsIncomeCannotCarryTheOfferedHouse()
+    {
+        using var tmp = new TempFolder();
+        Directory.CreateDirectory(tmp["data"]);
+        var day = new DateTime(2026, 6, 1, 12, 0, 0);
+        string Date(DateTime d) => Vyrlo.Game.Foundation.StoreText.Format(d);
+        var income = string.Join(",", Enumerable.Repeat("0", 29).Append("30000"));
+        var json = "{\"keys\":[\"_cash_amount_0\",\"_talent_score_amount\",\"game_time\",\"_income_days\",\"_income_last_day\"],"
+            + $"\"values\":[\"2000000\",\"500\",\"{Date(day)}\",\"{income}\",\"{Date(day.Date)}\"]}}";
+        File.WriteAllText(Path.Combine(tmp["data"], "Data.json"),
+            Vyrlo.Game.Foundation.SaveManager.EncodeDecrypt(json, Vyrlo.Game.Foundation.StoreSettings.DefaultSecretKey), new System.Text.UTF8Encoding(false));
+        File.WriteAllText(tmp["steps.txt"], WarningScript);
+        using var p = VyrloProcess.StartWindowed("--script", tmp["steps.txt"], "--screenshot-dir", tmp["shots"], "--data-dir", tmp["data"]);
+        var code = p.WaitForExit(120);
+        Assert.True(code == 0, p.Stdout + p.Stderr);
+
+        // The warning is drawn in red in the dialog's lower left, beside the Next button.
+        var shot = Screenshot.Load(Path.Combine(tmp["shots"], "warned.png"));
+        Assert.True(shot.DistinctColours() > 200, "the frame looks blank");
+        int red = 0;
+        for (int y = 570; y < 594; y++)
+            for (int x = 364; x < 664; x++)
+            {
+                var c = shot.At(x, y);
+                if (c.R > 180 && c.G < 130 && c.B < 130) red++;
+            }
+        Assert.True(red > 50, $"the warning is not drawn in red under the monthly figures ({red} red pixels)");
+    }
 }

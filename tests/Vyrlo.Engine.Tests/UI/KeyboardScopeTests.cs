@@ -173,6 +173,38 @@ public class KeyboardScopeTests
         }
     }
 
+    [Fact]
+    public void TheArrowsAndTheDPadWalkLikeTabAndLeftAndRightStepAFocusedSlider()
+    {
+        var f = new UIFixture();
+        var s = new Screen(f, "form", new List<string>());
+        var track = f.Box("form volume", 500, 140, 200, 30, s.Root);
+        f.Add<Image>(track);
+        var volume = f.Add<Slider>(track, v => { v.MinValue = 0; v.MaxValue = 1; v.Value = 0.5f; });
+        f.Frame();
+
+        Key(f, Input.Key.Down); // the first in reading order, as Tab
+        Assert.Same(s.Close, f.Host.EventSystem.Selected);
+        f.Host.Input.Gamepad.Press(Input.GamepadButton.DPadDown);
+        f.Frame();
+        Assert.Same(s.Name, f.Host.EventSystem.Selected);
+        Key(f, Input.Key.Up);
+        Assert.Same(s.Close, f.Host.EventSystem.Selected);
+        Key(f, Input.Key.Right);
+        Assert.Same(s.Name, f.Host.EventSystem.Selected);
+
+        f.Host.EventSystem.Select(volume);
+        Key(f, Input.Key.Right);
+        Assert.Equal(0.6f, volume.Value, 3);
+        f.Host.Input.Gamepad.Press(Input.GamepadButton.DPadLeft);
+        f.Host.Input.Gamepad.Press(Input.GamepadButton.DPadLeft);
+        f.Frame();
+        Assert.Equal(0.4f, volume.Value, 3);
+        Assert.Same(volume, f.Host.EventSystem.Selected);
+        Key(f, Input.Key.Down); // up and down still leave it
+        Assert.NotSame(volume, f.Host.EventSystem.Selected);
+    }
+
     private sealed class DownCounter : Vyrlo.Engine.Core.Behaviour, IPointerDownHandler
     {
         public Action Down = () => { };

@@ -92,7 +92,7 @@ public class StoreFileFormatTests
     {
         var d = Awkward();
         var expected = Reference(d, key);
-        var written = StoreJson.Scramble(StoreJson.WriteUtf8(d), key);
+        var written = StoreJson.Scramble(StoreJson.WriteUtf8Segment(d), key);
         Assert.Equal(expected, written.ToArray());
         // The cloud slot's bytes are the unscrambled text as UTF-8.
         Assert.Equal(Encoding.UTF8.GetBytes(StoreJson.Write(d)), StoreJson.WriteUtf8(d));
@@ -113,11 +113,11 @@ public class StoreFileFormatTests
 
             var read = StoreFile.Read(path, key);
             Assert.Equal(original.keys, read.keys);
-            Assert.Equal(bytes, StoreJson.Scramble(StoreJson.WriteUtf8(read), key).ToArray());
+            Assert.Equal(bytes, StoreJson.Scramble(StoreJson.WriteUtf8Segment(read), key).ToArray());
             // A lone half of a pair was written as the replacement character.
             Assert.Equal(original.values.Select(v => v.StartsWith("half ", StringComparison.Ordinal) ? "half \uFFFD alone \uFFFD" : v), read.values);
             // Asked for as strings, the values still write the same bytes.
-            Assert.Equal(bytes, StoreJson.Scramble(StoreJson.WriteUtf8(read), key).ToArray());
+            Assert.Equal(bytes, StoreJson.Scramble(StoreJson.WriteUtf8Segment(read), key).ToArray());
         }
         finally
         {
@@ -169,6 +169,44 @@ public class StoreFileFormatTests
         full.Absorb(StoreJson.Read(Encoding.UTF8.GetBytes("{\"keys\":[\"a\",\"b\",\"a\"],\"values\":[\"1\",\"new\",\"2\"]}")));
         Assert.Equal(new[] { "b", "z", "a" }, full.keys);
         Assert.Equal(new[] { "new", "kept", "1" }, full.values);
+    }
+
+    // A cloud half that takes the slot's bytes at once, as the local services do at a quit;
+    // Change runs before it takes them.
+    private sealed class SlotCloud : ICloudSaveHook
+    {
+        public byte[]? Slot;
+        public Action<SaveManager>? Change;
+        public void Login(SaveManager store) => store.FinishCloudStartup();
+        public void Save(SaveManager store)
+        {
+            Change?.Invoke(store);
+            Slot = store.ToJsonUtf8();
+        }
+    }
+
+    [Theory]
+    [InlineData(0x005A, false)]
+    [InlineData(0x005A, true)]
+    [InlineData(0x0123, false)]
+    public void The_exit_writes_the_cloud_slot_with_the_text_of_the_record_as_it_is_then(ushort key, bool changedBetween)
+    {
+        using var t = new Support.TestHost();
+        t.Host.Global<StoreSettings>().SecretKey = key;
+        var store = SaveManager.CreateObject();
+        var cloud = new SlotCloud();
+        store.CloudSave = cloud;
+        foreach (var (k, v) in new[] { ("a", "1"), ("Кириллица", "Привет"), ("quote", "say \"hi\"") }) store.Save(k, v);
+        store.Save("n", 12345678.9f);
+        if (changedBetween) cloud.Change = s => s.Save("late", 7);
+        store.OnApplicationExit();
+
+        var file = StoreFile.Read(t.StorePath, key);
+        Assert.Equal(changedBetween, store.HasKey("late"));
+        Assert.Equal(Encoding.UTF8.GetBytes(store.ToJson()), cloud.Slot);
+        if (!changedBetween) Assert.Equal(Encoding.UTF8.GetBytes(StoreJson.Write(file)), cloud.Slot);
+        // Whatever the exit kept for the slot went with it.
+        Assert.Equal(Encoding.UTF8.GetBytes(StoreJson.Write(store.data)), store.ToJsonUtf8());
     }
 
     [Fact]

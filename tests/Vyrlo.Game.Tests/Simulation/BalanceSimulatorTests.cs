@@ -4,6 +4,13 @@ using Vyrlo.Game.Tests.Support;
 
 namespace Vyrlo.Game.Tests.Simulation;
 
+/// <summary>Whole simulated games: they allocate heavily (on several threads), so they run on
+/// their own, after the rest, where the collections they cause cannot land inside another test's
+/// count of the bytes a frame allocates.</summary>
+[CollectionDefinition(nameof(BalanceSimulatorTests), DisableParallelization = true)]
+public sealed class BalanceSimulatorCollection { }
+
+[Collection(nameof(BalanceSimulatorTests))]
 public class BalanceSimulatorTests
 {
     [Fact]

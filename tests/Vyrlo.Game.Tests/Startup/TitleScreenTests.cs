@@ -79,6 +79,23 @@ public sealed class TitleScreenTests : IDisposable
         Assert.True(_w.Title.loadSceneFlag);
     }
 
+    /// <summary>A channel taken in from the cloud during the title brings its language: the
+    /// title's texts, shown and hidden, switch to it once the copy is in the store.</summary>
+    [Fact]
+    public void AChannelTakenFromTheCloudBringsItsLanguageToTheTitlesTexts()
+    {
+        _w.SeedCloud(TitleWorld.Json(("_settings_language_", "0")));
+        _w.Start();
+        string Caption(string name) => _w.Host.Find(name)!.GetComponent<Text>()!.Value;
+        Assert.True(_w.RunUntil(() => _w.PanelShown));
+        Assert.Equal("Play / Играть", Caption("Play button caption"));
+
+        _w.Panel.acceptButton!.Press();
+        Assert.True(_w.RunUntil(() => _w.Play.Interactable));
+        Assert.Equal("Play", Caption("Play button caption"));
+        Assert.Equal("Shoot, post, gather subscribers", Caption("Title footer"));
+    }
+
     [Fact]
     public void WhileTheQuestionIsOpenThePlayButtonStaysUnusable()
     {

@@ -11,13 +11,12 @@ namespace Vyrlo.Game.Startup.Ads;
 /// a paused game still shows and closes its ads. Full-screen ads asked for while one is on screen
 /// wait their turn. While a full-screen ad covers the screen it holds game time still
 /// (<see cref="Engine.Timing.GameSpeed"/>), so nothing the player is watching for runs on
-/// unseen; an interstitial that is due while one of <see cref="quietWhile"/> holds (a release
-/// rating on screen, a dialog being filled in) waits until none does.
+/// unseen. When an interstitial may come is the game's choice (it waits for a quiet moment),
+/// not the network's.
 /// Lifecycle: its design (<see cref="HouseAdDesign"/>) builds the views, all hidden, and hands
 /// them over with <see cref="Attach"/>; OnEnable joins
 /// the language switch (the ads on screen change language with the game), OnDisable leaves it
-/// and gives back the time hold; Update runs the countdown of the ad on screen and puts a
-/// waiting interstitial up once the moment allows.
+/// and gives back the time hold; Update runs the countdown of the ad on screen.
 /// </summary>
 public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
 {
@@ -28,11 +27,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
     /// <summary>Setting: real seconds a rewarded ad must be watched to earn its reward.</summary>
     public float RewardedSeconds = 10f;
 
-    /// <summary>Setting: moments an interstitial must not interrupt; it waits while any holds.</summary>
-    public readonly List<Func<bool>> quietWhile = new();
-
     private readonly Queue<IHouseFullScreenAd> _waiting = new();
-    private IHouseFullScreenAd? _deferred;
     private Engine.Timing.PauseHold? _hold;
     private int _nextAd;
 
@@ -152,31 +147,9 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
 
     // ------------------------------------------------------------------ full screen
 
-    /// <summary>Whether an interstitial would interrupt the player now.</summary>
-    public bool IsQuietMoment
-    {
-        get
-        {
-            foreach (var quiet in quietWhile)
-                if (quiet()) return true;
-            return false;
-        }
-    }
-
-    /// <summary>Whether an interstitial is loaded and waits for the quiet moment to pass.</summary>
-    public bool InterstitialWaiting => _deferred is not null;
-
     internal void ShowFullScreen(IHouseFullScreenAd ad)
     {
-        if (_current == ad || _waiting.Contains(ad) || _deferred == ad) return;
-        if (!ad.Rewarded && IsQuietMoment)
-        {
-            // One waiting interstitial is enough: a newer one takes the place of the older.
-            var older = _deferred;
-            _deferred = ad;
-            older?.Closed();
-            return;
-        }
+        if (_current == ad || _waiting.Contains(ad)) return;
         if (_current is not null)
         {
             _waiting.Enqueue(ad);
@@ -229,11 +202,6 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
 
     protected override void Update()
     {
-        if (_deferred is { } waiting && _current is null && !IsQuietMoment)
-        {
-            _deferred = null;
-            ShowFullScreen(waiting);
-        }
         var ad = _current;
         if (ad is null) return;
         if (!_finished && Host.Time.RealTime - _shownAt >= Duration(ad))

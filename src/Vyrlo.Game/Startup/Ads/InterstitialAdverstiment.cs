@@ -1,16 +1,20 @@
 namespace Vyrlo.Game.Startup.Ads;
 
 /// <summary>
-/// A full-screen interstitial: loaded, shown as soon as it reports itself loaded (or, if it does
-/// not yet, by a sequence that waits frame by frame), destroyed when closed. <see cref="Loading"/>
-/// holds from the request until the network reports the ad loaded; the interstitial clock waits
-/// while it holds, so one that never loads stops further interstitials for the run.
+/// A full-screen interstitial: loaded, then shown by a sequence that waits frame by frame until
+/// the ad reports itself loaded and the player is at a quiet moment (<see cref="QuietMoment"/>),
+/// destroyed when closed. <see cref="Loading"/>
+/// holds from the request until the network reports the ad loaded, <see cref="Outstanding"/>
+/// from the request until the ad is closed (or dropped unshown because ads were switched off);
+/// the interstitial clock stands while it holds, so the next ad is timed from the close of the
+/// previous one and one that never loads stops further interstitials for the run.
 /// </summary>
 public sealed class InterstitialAdverstiment : Adverstiment
 {
     private sealed class State
     {
         public bool Loading;
+        public bool Outstanding;
     }
 
     /// <summary>The network's ad; none once it is closed and destroyed.</summary>
@@ -28,6 +32,16 @@ public sealed class InterstitialAdverstiment : Adverstiment
         }
     }
 
+    /// <summary>Whether an interstitial has been asked for and not yet closed (one flag for the whole program).</summary>
+    public static bool Outstanding
+    {
+        get => GameHost.Current is { } host && host.Global<State>().Outstanding;
+        private set
+        {
+            if (GameHost.Current is { } host) host.Global<State>().Outstanding = value;
+        }
+    }
+
     public override void Request(object?[] parameters)
     {
         var manager = AdManager.Instance;
@@ -40,24 +54,38 @@ public sealed class InterstitialAdverstiment : Adverstiment
         ad.Load();
         manager.Host.Log.Info("loading interstitials ad");
         Loading = true;
+        Outstanding = true;
     }
 
     private void OnLoaded()
     {
         Loading = false;
-        var ad = interstitial;
-        if (ad is null) return;
-        if (ad.IsLoaded())
-        {
-            ad.Show();
-            return;
-        }
-        AdManager.Instance.WaitAndShow(() => interstitial is { } a && a.IsLoaded(), () => interstitial?.Show(), () => interstitial is null);
+        if (interstitial is null) return;
+        AdManager.Instance.WaitAndShow(
+            () => interstitial is { } a && a.IsLoaded() && QuietMoment.Instance.Held,
+            Show,
+            GiveUp);
+    }
+
+    private void Show()
+    {
+        AdManager.Instance.Host.Log.Info("showing interstitials ad");
+        interstitial?.Show();
+    }
+
+    // An ad that is gone, or that waited while the player switched ads off, is never shown.
+    private bool GiveUp()
+    {
+        if (interstitial is null) return true;
+        if (AdManager.Instance.AdActive) return false;
+        OnClosed();
+        return true;
     }
 
     private void OnClosed()
     {
         interstitial?.Destroy();
         interstitial = null;
+        Outstanding = false;
     }
 }

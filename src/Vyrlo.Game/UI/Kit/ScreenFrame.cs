@@ -46,6 +46,7 @@ public static class ScreenFrame
         ScrollSide side = ScrollSide.DOWN_TO_UP, Vector2 offset = default, Color? backdrop = null)
     {
         var panel = UiKit.SlidingPanel(host, name, layer, side);
+        Keys(panel);
         var panelRect = (RectTransform)panel.Transform;
         if (backdrop is { } dim)
         {
@@ -55,9 +56,7 @@ public static class ScreenFrame
                 i.RaycastTarget = true;
             });
         }
-        // Nearly opaque: a screen reads cleanly over the banner and the busy room.
-        var card = Card(host, name + " card", panelRect, Centre, offset.X, offset.Y, width, height,
-            Color.White.WithAlpha(0.97f), 16, 18).Rect;
+        var card = UiKit.Card(host, name + " card", panelRect, offset.X, offset.Y, width, height, Style.ScreenCard, Centre).Rect;
         var title = Header(host, card, name, icon, iconColour, rusTitle, engTitle, width, HeaderLook.Plain);
         Button? close = closeButton ? CloseButton(host, ObjectNames.Close(name), card, width - 64, 20, 40, round: true) : null;
         return new Parts(panel, card, title, close, Keys(panel, close));
@@ -80,8 +79,9 @@ public static class ScreenFrame
         string icon, Color iconColour, string rusTitle, string engTitle, bool takesScreen = true)
     {
         var panel = UiKit.SlidingPanel(host, name + " panel", parent, ScrollSide.UP_TO_DOWN);
+        Keys(panel);
         var secondary = takesScreen ? panel.GameObject.AddComponent<SecondaryInterfacePanel>() : null;
-        var card = Card(host, name + " card", panel.Transform, Centre, 0, DialogDrop(height), width, height);
+        var card = UiKit.Card(host, name + " card", panel.Transform, 0, DialogDrop(height), width, height, Style.DialogCard, Centre);
         Header(host, card.Transform, name + " title", icon, iconColour, rusTitle, engTitle, width, HeaderLook.Small);
         var close = CloseButton(host, ObjectNames.Close(name), card.Transform, width - 48, 20, 28);
         return new DialogParts(panel, secondary, card.Rect, close);
@@ -102,8 +102,9 @@ public static class ScreenFrame
         var panelRect = UiKit.Stretched(host, panelName, layer);
         panelRect.GameObject.AddComponent<Image>(i => i.Color = Veil(0.35f));
         var panel = panelRect.GameObject.AddComponent<ScrollAppearPanel>(p => p.scrollSide = side);
+        Keys(panel);
         panelRect.GameObject.AddComponent<SecondaryInterfacePanel>(s => s.closeOthersOnAppear = true);
-        var card = Card(host, cardName, panelRect, Centre, 0, drop, width, height, Color.White, 20, 20).Rect;
+        var card = UiKit.Card(host, cardName, panelRect, 0, drop, width, height, Style.VeiledCard, Centre).Rect;
         var close = LargeHeader(host, card, name, icon, iconColour, rusTitle, engTitle, out var title);
         return new Parts(panel, card, title, close, Keys(panel, close));
     }
@@ -172,23 +173,6 @@ public static class ScreenFrame
         return button;
     }
 
-    /// <summary>A white rounded card at <paramref name="anchor"/> of its parent: the card's same
-    /// corner goes there, moved by (x, y), x right and y down. A card catches taps, so they never
-    /// fall through it into the room.</summary>
-    public static Image Card(GameHost host, string name, Transform parent, Vector2 anchor, float x, float y, float w, float h,
-        Color? colour = null, float radius = 16, float shadow = 16)
-    {
-        var go = host.CreateObject(name, new RectTransform(), parent);
-        ((RectTransform)go.Transform).Place(anchor, new Vector2(x, -y), new Vector2(w, h), anchor);
-        return go.AddComponent<Image>(i =>
-        {
-            i.Color = colour ?? Palette.Card;
-            i.CornerRadius = radius;
-            i.ShadowSize = shadow;
-            i.RaycastTarget = true;
-        });
-    }
-
     /// <summary>How far below the middle of the screen a centred card of <paramref name="height"/>
     /// goes (y down) so that its top clears <see cref="DialogTop"/>.</summary>
     public static float DialogDrop(float height) =>
@@ -223,14 +207,12 @@ public static class ScreenFrame
     }
 
     /// <summary>The keyboard scope of the screen that <paramref name="t"/> sits in: the nearest
-    /// scope above it, or the one of the nearest sliding panel (made then).</summary>
+    /// scope above it, if any. It only looks: a screen's scope is made with the screen (see
+    /// <see cref="Keys"/>).</summary>
     public static KeyboardScope? ScopeAbove(Transform? t)
     {
         for (; t is not null; t = t.Parent)
-        {
             if (t.GameObject.GetComponent<KeyboardScope>() is { } scope) return scope;
-            if (t.GameObject.GetComponent<ScrollAppearPanel>() is { } panel) return Keys(panel);
-        }
         return null;
     }
 }

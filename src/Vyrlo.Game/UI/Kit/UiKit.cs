@@ -54,31 +54,36 @@ public static class UiKit
         return rt;
     }
 
-    /// <summary>A card held by its anchors (see <see cref="Anchored"/>).</summary>
+    /// <summary>A card of <see cref="Style.Card"/>'s look held by its anchors (see <see cref="Anchored"/>), for a sliding panel.</summary>
     public static Image AnchoredCard(GameHost host, string name, Transform canvas, float x, float y, float w, float h)
     {
         var rt = Anchored(host, name, canvas, x, y, w, h);
-        return rt.GameObject.AddComponent<Image>(i =>
-        {
-            i.Color = Palette.Card;
-            i.CornerRadius = 16;
-            i.ShadowSize = 14;
-            i.ShadowColor = new Color(0.08f, 0.05f, 0.12f, 0.34f);
-            i.RaycastTarget = false;
-        });
+        return Dress(rt, Style.Card, Style.Shadow);
     }
 
-    public static Image Card(GameHost host, string name, Transform parent, float x, float y, float w, float h, Color? colour = null, float radius = 16, float shadow = 14)
+    /// <summary>The one card builder: a rounded card of <paramref name="look"/> (see
+    /// <see cref="Style"/>), w × h, held at <paramref name="anchor"/> of its parent (its top-left
+    /// unless given): the card's same corner goes there, moved by (x, y), x right and y down.</summary>
+    public static Image Card(GameHost host, string name, Transform parent, float x, float y, float w, float h, CardLook look, Vector2? anchor = null)
     {
-        var rt = Rect(host, name, parent, x, y, w, h);
-        return rt.GameObject.AddComponent<Image>(i =>
-        {
-            i.Color = colour ?? Palette.Card;
-            i.CornerRadius = radius;
-            i.ShadowSize = shadow;
-            i.RaycastTarget = false;
-        });
+        var corner = anchor ?? ScreenFrame.TopLeft;
+        return Dress(At(host, name, parent, corner, x, y, new Vector2(w, h), corner), look);
     }
+
+    private static Image Dress(RectTransform rt, CardLook look, Color? shadowColour = null) =>
+        rt.GameObject.AddComponent<Image>(i =>
+        {
+            i.Color = look.Colour;
+            i.CornerRadius = look.Radius;
+            i.ShadowSize = look.Shadow;
+            if (shadowColour is { } shade) i.ShadowColor = shade;
+            i.RaycastTarget = look.CatchesTaps;
+        });
+
+    /// <summary>A card at (x, y) from the parent's top-left in the look of <see cref="Style.Card"/>
+    /// with another colour, rounding or shadow (see <see cref="Card(GameHost, string, Transform, float, float, float, float, CardLook, Vector2?)"/>).</summary>
+    public static Image Card(GameHost host, string name, Transform parent, float x, float y, float w, float h, Color? colour = null, float radius = 16, float shadow = 14) =>
+        Card(host, name, parent, x, y, w, h, new CardLook(colour ?? Palette.Card, radius, shadow));
 
     public static Text Label(GameHost host, string name, Transform parent, float x, float y, float w, float h, string text,
         float size = TextSize.Body, Color? colour = null, TextAlign align = TextAlign.MiddleLeft, bool bold = false)

@@ -12,12 +12,15 @@ public sealed class HouseAdsTests
 {
     private const float Frame = 0.1f;
 
+    // An interstitial waits while a screen is open, the first-run form included: these channels exist.
+    private static void ChannelMade(Vyrlo.Game.Foundation.SaveManager store) => store.Save(Vyrlo.Game.Account.CreateAccount.WasCreatedKey, true);
+
     private static int Requests(TestWorld w) => w.Host.Log.Recent.Count(l => l.Contains("loading interstitials ad", StringComparison.Ordinal));
 
     [Fact]
-    public void InterstitialsComeOnRealTimeFirstAfterFourThirdsOfTheirRateThenARateAfterTheLastOneLoaded()
+    public void InterstitialsComeOnRealTimeFirstAfterFourThirdsOfTheirRateThenARateAfterTheLastOneClosed()
     {
-        using var w = TestWorld.Game();
+        using var w = TestWorld.Game(ChannelMade);
         w.Host.Speed.SetPaused(true); // a paused game still gets its ads: the clock runs on real time
         var network = w.Find<HouseAdNetwork>();
         float rate = w.Find<AdLoad>().Rate;
@@ -32,7 +35,6 @@ public sealed class HouseAdsTests
         w.Run(network.LoadSeconds + 0.1f, Frame);
         Assert.False(InterstitialAdverstiment.Loading);
         Assert.Equal(AdKind.Interstitial, network.FullScreenKind);
-        float loadedAt = w.Host.Time.RealTime;
 
         // It cannot be closed until its countdown has run.
         network.CloseFullScreen();
@@ -43,8 +45,8 @@ public sealed class HouseAdsTests
         Assert.Null(network.FullScreenKind);
         Assert.Null(w.Find<AdManager>().interstitial!.interstitial); // destroyed on closing
 
-        // The next request comes a rate after the first one finished loading.
-        w.Run(rate - (w.Host.Time.RealTime - loadedAt) - 0.3f, Frame);
+        // The next request comes a rate after the first one was closed.
+        w.Run(rate - 0.3f, Frame);
         Assert.Equal(1, Requests(w));
         w.Run(0.5f, Frame);
         Assert.Equal(2, Requests(w));
@@ -146,20 +148,34 @@ public sealed class HouseAdsTests
     }
 
     [Fact]
-    public void AFullScreenAdAskedForWhileAnotherIsShownWaitsItsTurn()
+    public void ARewardedAdAskedForOverAnInterstitialWaitsItsTurnAndAnInterstitialOverARewardedOneAQuietMomentAfterIt()
     {
-        using var w = TestWorld.Game();
-        w.Run(0.2f, Frame);
+        using var w = TestWorld.Game(ChannelMade);
+        w.Run(3.5f, Frame);
         var network = w.Find<HouseAdNetwork>();
         int granted = 0;
-        AdManager.Instance.ShowRewarded(() => granted++, false, null);
-        w.Run(1f, Frame);
         AdManager.Instance.ShowInterstitial();
         w.Run(1f, Frame);
+        Assert.Equal(AdKind.Interstitial, network.FullScreenKind);
+        AdManager.Instance.ShowRewarded(() => granted++, false, null);
+        w.Run(network.InterstitialSeconds + 0.2f, Frame);
+        network.CloseFullScreen();
         Assert.Equal(AdKind.Rewarded, network.FullScreenKind);
 
         network.CloseFullScreen(); // closed early: no reward
         Assert.Equal(0, granted);
+        Assert.Null(network.FullScreenKind);
+
+        // An interstitial that loads under a rewarded ad waits for the quiet moment after it.
+        AdManager.Instance.ShowRewarded(() => granted++, false, null);
+        w.Run(1f, Frame);
+        AdManager.Instance.ShowInterstitial();
+        w.Run(1f, Frame);
+        network.CloseFullScreen();
+        Assert.Null(network.FullScreenKind);
+        w.Run(w.Find<QuietMoment>().Seconds - 0.3f, Frame);
+        Assert.Null(network.FullScreenKind);
+        w.Run(0.5f, Frame);
         Assert.Equal(AdKind.Interstitial, network.FullScreenKind);
     }
 }

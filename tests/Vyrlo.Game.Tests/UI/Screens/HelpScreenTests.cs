@@ -1,4 +1,5 @@
 using Vyrlo.Engine.Core;
+using Vyrlo.Engine.Input;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.UI;
@@ -116,5 +117,40 @@ public sealed class HelpScreenTests
         Assert.False(help.panel!.GameObject.ActiveSelf);
         Assert.Equal(0f, help.backGround.Alpha, 3);
         Assert.True(w.Find<Settings>().panel!.Active);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheKeysPageListsEveryLineOfTheBindingTableTheGameRunsWith(int language)
+    {
+        // A table with one more line than the shipped one: the page follows the table, not a copy of it.
+        var table = new BindingTable(BindingTable.DefaultLines.Append(new InputBinding(InputAction.Pause, Key.End)));
+        using var w = TestWorld.Game(s =>
+        {
+            s.Save(Settings.LanguageKey, language);
+            GameHost.Running.Actions.Bindings = table;
+        });
+        w.Run(0.3f);
+        w.Host.Find(ObjectNames.Dock.Help)!.GetComponent<Button>()!.Press();
+        w.Run(0.4f);
+        var keysSection = w.Find<GameInfoUI>().gameInfoContainers.Length - 1;
+        w.Host.Find("Help section " + keysSection)!.GetComponent<Button>()!.Press();
+        w.Run(0.4f);
+        var page = w.Host.Find($"Help page {keysSection} text")!.GetComponent<Text>()!.Value;
+        bool english = language == 0;
+        Assert.Contains(english ? "Keys and gamepad" : "Клавиши и геймпад", w.Find<GameInfoUI>().title!.Value);
+
+        var lines = page.Split('\n');
+        foreach (var binding in table.Lines)
+        {
+            var name = binding.IsKey ? (binding.Shift ? "Shift+" : "") + BindingsPage.KeyName(binding.Key, english) : BindingsPage.ButtonName(binding.Button);
+            var row = BindingsPage.Rows.Single(r => r.Actions.Contains(binding.Action));
+            var line = lines.Single(l => l.StartsWith(english ? row.Eng : row.Rus, StringComparison.Ordinal));
+            Assert.Contains(name, line);
+        }
+        Assert.Contains("Esc", page);
+        Assert.Contains("Shift+Tab", page);
+        Assert.Contains(english ? "Pause: Space, End; gamepad Start" : "Пауза: Пробел, End; геймпад Start", page);
     }
 }

@@ -65,6 +65,38 @@ public sealed class HouseScreensTests : IDisposable
     }
 
     [Fact]
+    public void BesideTheServiceTheDialogShowsTheMonthsIncomeAndWarnsBeforeFoundingAHouseTheIncomeCannotCarry()
+    {
+        // Cash for the house and its first service, but a month's income of 30K $ against 540K $.
+        _w.Values.GetCash.Amount = 2_000_000f;
+        _w.Values.GetTalentScore.Amount = 500;
+        Vyrlo.Game.Economy.MonthlyIncome.Instance.Earn(30_000f);
+        OpenDialog();
+        Assert.Equal("Доход за последний месяц: 30.00K $", _w.Text("House month income").Value);
+        Assert.Equal("Доход за месяц не покроет обслуживание", _w.Text("House service warning").Value);
+        Assert.Equal(Color.Green, _w.Text("House price cash").Color);
+        // The naming step says it again above the founding button; founding is still the player's call.
+        _w.Press("House next");
+        Assert.Equal("Доход за месяц не покроет обслуживание", _w.Text("House notice").Value);
+        Assert.True(_w.Component<Button>("House found").Interactable);
+
+        // A channel that earns the service in a month and keeps one in hand is not warned.
+        _w.Press("House dialog close");
+        _w.Run(0.4f);
+        Vyrlo.Game.Economy.MonthlyIncome.Instance.Earn(600_000f);
+        OpenDialog();
+        Assert.Equal("Доход за последний месяц: 630.00K $", _w.Text("House month income").Value);
+        Assert.Equal("", _w.Text("House service warning").Value);
+        _w.Press("House next");
+        Assert.Equal("", _w.Text("House notice").Value);
+
+        // A richer house is set against the same income as the slider moves.
+        _w.Press("House back");
+        _w.Component<Slider>("House prestige").Value = 1f;
+        Assert.Equal("Доход за месяц не покроет обслуживание", _w.Text("House service warning").Value);
+    }
+
+    [Fact]
     public void TheFiguresFollowTheSliderAndTheFinishedEditsOfThePeopleField()
     {
         OpenDialog();

@@ -124,4 +124,31 @@ public sealed class SpeedControlTests
         Assert.False(w.Host.Speed.IsPaused); // a new run starts running
         Assert.Equal(4f, w.Host.Time.TimeScale);
     }
+
+    [Fact]
+    public void TheGamepadsShouldersStepTheSpeedAndStartPauses()
+    {
+        using var w = TestWorld.Game(s => s.Save(Vyrlo.Game.Account.CreateAccount.WasCreatedKey, true));
+        w.Run(0.5f);
+        var speed = w.Host.Speed;
+        void Pad(GamepadButton button)
+        {
+            w.Host.Input.Gamepad.Press(button);
+            w.Host.Step(1f / 30f);
+        }
+
+        var seen = new List<int>();
+        foreach (var b in new[] { GamepadButton.RightShoulder, GamepadButton.RightShoulder, GamepadButton.RightShoulder, GamepadButton.LeftShoulder })
+        {
+            Pad(b);
+            seen.Add(speed.Speed);
+        }
+        Assert.Equal(new[] { 2, 4, 4, 2 }, seen); // the fastest stays the fastest
+        Pad(GamepadButton.Start);
+        Assert.True(speed.IsPaused);
+        Assert.True(BadgeShown(w));
+        Pad(GamepadButton.Start);
+        Assert.False(speed.IsPaused);
+        Assert.Equal(2, w.Store.Load(SpeedControlUI.SpeedKey, -1));
+    }
 }

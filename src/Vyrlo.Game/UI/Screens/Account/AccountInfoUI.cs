@@ -81,9 +81,8 @@ public sealed class AccountInfoUI : Behaviour
         if (birthdayArea is not null)
         {
             bool known = account is not null && account.birthDate != DateTime.MinValue;
-            bool english = TranslateManager.English;
             birthdayArea.Value = known
-                ? (english ? "Birthday: " : "День рождения: ") + account!.birthDate.ToString("dd.MM.yyyy", CultureInfo.InvariantCulture)
+                ? (TranslateManager.Pick("День рождения: ", "Birthday: ")) + account!.birthDate.ToString("dd.MM.yyyy", CultureInfo.InvariantCulture)
                 : "";
         }
     }

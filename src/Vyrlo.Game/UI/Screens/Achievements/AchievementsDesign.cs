@@ -18,7 +18,7 @@ public static class AchievementsDesign
     {
         var host = ui.Canvas.Host;
         var panel = UiKit.SlidingPanel(host, "Achievement Notice", ui.Popups, ScrollSide.RIGHT_TO_LEFT);
-        var card = ScreenFrame.Card(host, "Achievement Notice card", panel.Transform, ScreenFrame.BottomRight, -24, -16, Width, Height).Rect;
+        var card = UiKit.Card(host, "Achievement Notice card", panel.Transform, -24, -16, Width, Height, Style.DialogCard, ScreenFrame.BottomRight).Rect;
         var badge = UiKit.Card(host, "Achievement Notice badge", card, 18, 20, 64, 64, Palette.Gold, 32, 6);
         UiKit.Icon(host, "Achievement Notice star", badge.Transform, 14, 13, 36, "star", Color.White);
         Bilingual.Label(host, "Achievement Notice title", card, 96, 14, Width - 112, 30,

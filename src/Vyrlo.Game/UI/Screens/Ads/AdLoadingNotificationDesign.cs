@@ -5,7 +5,7 @@ public static class AdLoadingNotificationDesign
 {
     public static AdLoadingNotification Build(GameHost host, RectTransform overlay)
     {
-        var pill = ScreenFrame.Card(host, "Ad Loading Notification", overlay, ScreenFrame.Centre, 0, 0, 360, 64, Color.White, 32, 16);
+        var pill = UiKit.Card(host, "Ad Loading Notification", overlay, 0, 0, 360, 64, new CardLook(Color.White, 32, 16, CatchesTaps: true), ScreenFrame.Centre);
         // A notice, not a control: taps go through it.
         pill.RaycastTarget = false;
         var rt = pill.Rect;

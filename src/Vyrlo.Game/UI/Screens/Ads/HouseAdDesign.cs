@@ -21,8 +21,8 @@ public static class HouseAdDesign
     {
         var host = network.Host;
         // Banner: a white strip centred at the top.
-        var bannerRoot = ScreenFrame.Card(host, "Ad Banner", bannerLayer, ScreenFrame.TopCentre, 0, bannerTop, BannerWidth, BannerHeight,
-            Color.White.WithAlpha(0.97f), 14, 10).Rect;
+        var bannerRoot = UiKit.Card(host, "Ad Banner", bannerLayer, 0, bannerTop, BannerWidth, BannerHeight,
+            new CardLook(Color.White.WithAlpha(0.97f), 14, 10, CatchesTaps: true), ScreenFrame.TopCentre).Rect;
         var bannerGo = bannerRoot.GameObject;
         var bannerIconBack = UiKit.Card(host, "Ad Banner icon back", bannerRoot, 10, 8, 40, 40, Palette.Raspberry, 20, 0);
         var bannerIcon = UiKit.Icon(host, "Ad Banner icon", bannerIconBack.Transform, 9, 9, 22, "house", Color.White);
@@ -53,7 +53,7 @@ public static class HouseAdDesign
             i.Color = new Color(0.07f, 0.05f, 0.12f, 0.82f);
             i.RaycastTarget = true;
         });
-        var card = ScreenFrame.Card(host, "Ad Screen card", screenRoot, ScreenFrame.Centre, 0, -40, CardWidth, CardHeight, Color.White, 24, 24).Rect;
+        var card = UiKit.Card(host, "Ad Screen card", screenRoot, 0, -40, CardWidth, CardHeight, new CardLook(Color.White, 24, 24, CatchesTaps: true), ScreenFrame.Centre).Rect;
         var screenTagBack = UiKit.Card(host, "Ad Screen tag back", card, 28, 24, 110, 28, Palette.Gold, 14, 0);
         var screenTag = UiKit.Label(host, "Ad Screen tag", screenTagBack.Transform, 0, 0, 110, 28, "", TextSize.Caption, Palette.Text, TextAlign.MiddleCenter, bold: true);
         screenTag.Wrap = false;

@@ -40,7 +40,7 @@ public static class AnalysisScreenDesign
 
         // The progress.
         var progressPanel = UiKit.SlidingPanel(host, "Analysis progress panel", root, ScrollSide.RIGHT_TO_LEFT);
-        var progressCard = Card(host, "Analysis progress card", progressPanel.Transform, BottomRight, -24, -132, 340, 80);
+        var progressCard = UiKit.Card(host, "Analysis progress card", progressPanel.Transform, -24, -132, 340, 80, Style.DialogCard, BottomRight);
         var plate1 = UiKit.Card(host, "Analysis progress badge", progressCard.Transform, 14, 18, 44, 44, Palette.Blue, 22, 0);
         UiKit.Icon(host, "Analysis progress icon", plate1.Transform, 10, 10, 24, "check", Color.White);
         Bilingual.Label(host, "Analysis progress caption", progressCard.Transform, 70, 12, 190, 26, "Идёт анализ видео…", "Analysing the video…", TextSize.Label, Palette.Text, bold: true);

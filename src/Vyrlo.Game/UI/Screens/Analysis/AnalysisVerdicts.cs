@@ -56,7 +56,6 @@ public sealed class AnalysisVerdicts : Behaviour
     public void Show(AnalysisResult result)
     {
         var verdicts = Read(result.Description);
-        bool english = TranslateManager.English;
         for (int i = 0; i < chips.Length; i++)
         {
             bool shown = i < verdicts.Count;
@@ -68,7 +67,7 @@ public sealed class AnalysisVerdicts : Behaviour
             if (i < captions.Length)
             {
                 var aspect = v.Aspect.Length > 0 ? char.ToUpperInvariant(v.Aspect[0]) + v.Aspect[1..] : v.Aspect;
-                captions[i].Value = aspect + "\n" + (v.Good ? english ? "suits the genre" : "подходит жанру" : english ? "doesn't suit the genre" : "не подходит жанру");
+                captions[i].Value = aspect + "\n" + (v.Good ? TranslateManager.Pick("подходит жанру", "suits the genre") : TranslateManager.Pick("не подходит жанру", "doesn't suit the genre"));
             }
         }
     }

@@ -46,8 +46,7 @@ public sealed class CreationStepView : Behaviour
         _chosen ??= OnChosen;
         for (int i = 0; i < buttons.Count; i++) buttons[i].button?.OnClick.AddListener(_chosen);
         if (summary is null || createVideo is null) return;
-        bool english = TranslateManager.English;
-        string Name(VideoCharacteristic? c) => c is null ? "—" : english ? c.EngName : c.RusName;
+        string Name(VideoCharacteristic? c) => c is null ? "—" : TranslateManager.Pick(c.RusName, c.EngName);
         summary.Value = Name(createVideo.duration) + " · " + Name(createVideo.genre) + " · " + Name(createVideo.mood) + " · " + Name(createVideo.visual);
     }
 

@@ -42,9 +42,8 @@ public sealed class VideoCharacteristicButton : Behaviour
         if (button is not null) button.Interactable = Opened;
         if (!Alive(buttonArea)) buttonArea = GameObject.GetComponentInChildren<Text>(includeInactive: false);
         if (buttonArea is null) return;
-        bool english = TranslateManager.English;
-        buttonArea.Value = english
-            ? (Opened ? characteristic.EngName : characteristic.EngOpenCondition)
-            : (Opened ? characteristic.RusName : characteristic.RusOpenCondition);
+        buttonArea.Value = Opened
+            ? TranslateManager.Pick(characteristic.RusName, characteristic.EngName)
+            : TranslateManager.Pick(characteristic.RusOpenCondition, characteristic.EngOpenCondition);
     }
 }

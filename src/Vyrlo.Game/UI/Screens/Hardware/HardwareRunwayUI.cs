@@ -74,9 +74,7 @@ public sealed class HardwareRunwayUI : Behaviour
             return;
         }
         var count = d > 999 ? "999+" : d.ToString("0", CultureInfo.CurrentCulture);
-        area.Value = TranslateManager.GetLanguage == Language.ENGLISH
-            ? "Cash left after buying: " + count + " days of costs"
-            : "Остаток после покупки: на " + count + " дн. расходов";
+        area.Value = TranslateManager.Pick("Остаток после покупки: на " + count + " дн. расходов", "Cash left after buying: " + count + " days of costs");
         area.Color = d < WarnDays ? Palette.Red : Palette.MutedText;
     }
 }

@@ -9,6 +9,8 @@ public static class GameInfoDesign
     private const float Width = 980;
     private const float Height = 500;
     private const float ButtonsWidth = 240;
+    // From one section button's top to the next one's.
+    private const float SectionStep = 52;
 
     /// <summary>The sections: heading and page text, in Russian and English.</summary>
     private static readonly (string Icon, string RusName, string EngName, string RusText, string EngText)[] Sections =
@@ -68,14 +70,18 @@ public static class GameInfoDesign
         var heading = UiKit.Label(host, "Help heading", card, pageX, top, pageW, 40, "Выберите раздел", TextSize.Heading, Palette.Raspberry, bold: true);
         heading.Wrap = false;
 
-        var containers = new GameInfoContainer[Sections.Length];
-        for (int i = 0; i < Sections.Length; i++)
+        // The last section lists the keys and gamepad buttons, written from the binding table.
+        var (keysRus, keysEng) = BindingsPage.Text(host.Actions.Bindings);
+        var sections = Sections.Append((Icon: "gear", RusName: "Клавиши и геймпад", EngName: "Keys and gamepad", RusText: keysRus, EngText: keysEng)).ToArray();
+        var containers = new GameInfoContainer[sections.Length];
+        for (int i = 0; i < sections.Length; i++)
         {
-            var s = Sections[i];
-            var back = UiKit.Card(host, "Help section " + i, card, 24, top + i * 56, ButtonsWidth, 48, Palette.Track, 24, 0);
+            var s = sections[i];
+            bool keys = i == sections.Length - 1;
+            var back = UiKit.Card(host, "Help section " + i, card, 24, top + i * SectionStep, ButtonsWidth, SectionStep - 8, Palette.Track, 22, 0);
             back.RaycastTarget = true;
-            UiKit.Icon(host, "Help section " + i + " icon", back.Transform, 16, 12, 24, s.Icon, Palette.Blue);
-            Bilingual.Label(host, "Help section " + i + " caption", back.Transform, 52, 0, ButtonsWidth - 60, 48, s.RusName, s.EngName, TextSize.Label, Palette.Text, bold: true)
+            UiKit.Icon(host, "Help section " + i + " icon", back.Transform, 16, (SectionStep - 8 - 24) / 2, 24, s.Icon, Palette.Blue);
+            Bilingual.Label(host, "Help section " + i + " caption", back.Transform, 52, 0, ButtonsWidth - 60, SectionStep - 8, s.RusName, s.EngName, TextSize.Label, Palette.Text, bold: true)
                 .Wrap = false;
             var button = back.GameObject.AddComponent<Button>();
             var info = back.GameObject.AddComponent<GameInfoButton>(b =>
@@ -85,8 +91,9 @@ public static class GameInfoDesign
             });
 
             var pageRect = UiKit.Rect(host, "Help page " + i, card, pageX, top + 52, pageW, Height - top - 52 - 28);
-            var text = Bilingual.Label(host, "Help page " + i + " text", pageRect, 0, 0, pageW, Height - top - 52 - 28, s.RusText, s.EngText, TextSize.Body, Palette.Text, TextAlign.TopLeft);
-            text.LineSpacing = 1.25f;
+            var text = Bilingual.Label(host, "Help page " + i + " text", pageRect, 0, 0, pageW, Height - top - 52 - 28, s.RusText, s.EngText,
+                keys ? TextSize.Label : TextSize.Body, Palette.Text, TextAlign.TopLeft);
+            text.LineSpacing = keys ? 1.5f : 1.25f;
             var page = pageRect.GameObject.AddComponent<GameInfoContent>(c =>
             {
                 c.RusName = s.RusName;

@@ -103,7 +103,6 @@ public sealed class GameInfoUI : Behaviour
     public void Set(int id)
     {
         if (id >= gameInfoContainers.Length) return;
-        bool english = TranslateManager.English;
         for (int i = 0; i < gameInfoContainers.Length; i++)
         {
             var section = gameInfoContainers[i];
@@ -111,7 +110,7 @@ public sealed class GameInfoUI : Behaviour
             {
                 section.infoButton?.Press();
                 section.infoContent?.Show();
-                if (title is not null && section.infoContent is { } page) title.Value = english ? page.EngName : page.RusName;
+                if (title is not null && section.infoContent is { } page) title.Value = TranslateManager.Pick(page.RusName, page.EngName);
             }
             else
             {
@@ -120,7 +119,7 @@ public sealed class GameInfoUI : Behaviour
             }
         }
         Selected = id < 0 ? -1 : id;
-        if (id < 0 && title is not null) title.Value = english ? "Choose a section" : "Выберите раздел";
+        if (id < 0 && title is not null) title.Value = TranslateManager.Pick("Выберите раздел", "Choose a section");
         intro?.SetActive(id < 0);
     }
 

@@ -56,9 +56,13 @@ public sealed class CreateHouseUI : Behaviour
         // A people count typed but not confirmed with Enter still counts.
         peoplesInput?.DeactivateInputField();
         if (createHouse is not null && termsArea is not null) termsArea.Value = TermsText(createHouse.GetCurrentHouse);
-        if (noticeArea is not null) noticeArea.Value = "";
+        // The service warning stays in sight above the founding button.
+        if (noticeArea is not null) noticeArea.Value = createHouse is not null && Warns(createHouse.GetCurrentHouse) ? HouseServiceCover.WarningText : "";
         ShowStage(1);
     }
+
+    private static bool Warns(House house) =>
+        HouseServiceCover.Warns(house, Economy.ValuesHandler.Instance.GetCash.Amount, Economy.MonthlyIncome.Instance.LastMonth);
 
     /// <summary>Back to the figures.</summary>
     public void Back() => ShowStage(0);

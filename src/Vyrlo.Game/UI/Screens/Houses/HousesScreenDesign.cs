@@ -116,6 +116,11 @@ public static class HousesScreenDesign
             monthly[i].Wrap = false;
             Bilingual.Label(host, $"House monthly caption {i}", configure, x + 48, 346, third - 56, 22, tiles[i].Rus, tiles[i].Eng, TextSize.Small, Palette.MutedText);
         }
+        // The last month's income under the service tile, and the warning when it cannot carry it.
+        var monthIncome = Value(host, ObjectNames.Houses.MonthIncome, configure, 24, 392, DialogWidth - 292, 22, TextSize.Caption, Palette.MutedText);
+        monthIncome.Wrap = false;
+        monthIncome.Overflow = TextOverflow.Ellipsis;
+        var warning = Value(host, ObjectNames.Houses.ServiceWarning, configure, 24, 414, DialogWidth - 292, 44, TextSize.Caption, Palette.Red, TextAlign.TopLeft, bold: true);
         var next = Bilingual.Button(host, ObjectNames.Houses.Next, configure, DialogWidth - 244, DialogHeight - 76, 220, 52, "Далее", "Next", Palette.Raspberry, "play");
         Main(next);
 
@@ -164,6 +169,8 @@ public static class HousesScreenDesign
             s.growthXPArea = monthly[0];
             s.serviceHouseArea = monthly[1];
             s.growthIncomeArea = monthly[2];
+            s.monthIncomeArea = monthIncome;
+            s.serviceWarningArea = warning;
             s.prestigeField = slider;
             s.peoplesField = people;
         });
@@ -182,7 +189,7 @@ public static class HousesScreenDesign
 
     private static void BuildConstruction(GameHost host, Transform root, AllHouses? allHouses)
     {
-        var card = Card(host, "House construction card", root, BottomRight, -24, -24, 360, 100).Rect;
+        var card = UiKit.Card(host, "House construction card", root, -24, -24, 360, 100, Style.DialogCard, BottomRight).Rect;
         var plate4 = UiKit.Card(host, "House construction badge", card, 14, 18, 48, 48, Palette.Raspberry, 24, 0);
         UiKit.Icon(host, "House construction icon", plate4.Transform, 10, 10, 28, "house", Color.White);
         Bilingual.Label(host, "House construction caption", card, 74, 10, 160, 20, "Строится дом", "Building a house", TextSize.Small, Palette.MutedText);

@@ -28,7 +28,7 @@ public static class RatingScreenDesign
         // The rating card.
         var ratePanel = UiKit.SlidingPanel(host, "Rating panel", root, ScrollSide.UP_TO_DOWN);
         // Opaque: it lies over the banner strip, which must not show through.
-        var rateCard = Card(host, "Rating card", ratePanel.Transform, TopCentre, 0, 96, RateWidth, RateHeight, Color.White);
+        var rateCard = UiKit.Card(host, "Rating card", ratePanel.Transform, 0, 96, RateWidth, RateHeight, Style.DialogCard.In(Color.White), TopCentre);
         var plate0 = UiKit.Card(host, "Rating badge", rateCard.Transform, 16, 18, 64, 64, Palette.Gold, 32, 0);
         UiKit.Icon(host, "Rating star", plate0.Transform, 14, 14, 36, "star", Color.White);
         Bilingual.Label(host, "Rating caption", rateCard.Transform, 96, 10, 240, 20, "Зрители оценивают", "Viewers are rating", TextSize.Caption, Palette.MutedText);
@@ -48,7 +48,7 @@ public static class RatingScreenDesign
         // Live likes and views, under the speed row: the pause and the speeds stay in reach while
         // a release is rated.
         var livePanel = UiKit.SlidingPanel(host, "Live figures panel", root, ScrollSide.LEFT_TO_RIGHT);
-        var liveCard = Card(host, "Live figures card", livePanel.Transform, TopLeft, 24, LiveTop, 270, 80);
+        var liveCard = UiKit.Card(host, "Live figures card", livePanel.Transform, 24, LiveTop, 270, 80, Style.DialogCard);
         var plate1 = UiKit.Card(host, "Live likes badge", liveCard.Transform, 14, 18, 44, 44, Palette.Raspberry, 22, 0);
         UiKit.Icon(host, "Live likes icon", plate1.Transform, 10, 10, 24, "check", Color.White);
         var likes = Value(host, "Live likes", liveCard.Transform, 64, 14, 76, 30, TextSize.Figure, Palette.Text, bold: true);
@@ -92,7 +92,8 @@ public static class RatingScreenDesign
 
         // The summary.
         var endPanel = UiKit.SlidingPanel(host, "Rating summary panel", root, ScrollSide.UP_TO_DOWN);
-        var summary = Card(host, "Rating summary card", endPanel.Transform, Centre, 0, DialogDrop(SummaryHeight), SummaryWidth, SummaryHeight);
+        Keys(endPanel);
+        var summary = UiKit.Card(host, "Rating summary card", endPanel.Transform, 0, DialogDrop(SummaryHeight), SummaryWidth, SummaryHeight, Style.DialogCard, Centre);
         Header(host, summary.Transform, "Rating summary title", "star", Palette.Gold, "Итоги релиза", "Release results", SummaryWidth, HeaderLook.Small);
         var close = CloseButton(host, "Rating summary close", summary.Transform, SummaryWidth - 48, 20, 28);
         (string Icon, Color Colour)[] lines =

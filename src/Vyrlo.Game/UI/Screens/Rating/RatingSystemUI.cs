@@ -164,13 +164,12 @@ public sealed class RatingSystemUI : Behaviour
         commentsPanel?.Disappear();
         likeAndViewsPanel?.Disappear();
 
-        bool english = TranslateManager.English;
-        if (nameArea2 is not null) nameArea2.Value = (english ? "Video name: " : "Название: ") + video.Name;
+        if (nameArea2 is not null) nameArea2.Value = (TranslateManager.Pick("Название: ", "Video name: ")) + video.Name;
         if (ratingArea is not null)
-            ratingArea.Value = (english ? "Average rate: " : "Средняя оценка: ") + video.AverageRate.ToString("0.0", CultureInfo.CurrentCulture);
-        if (likesArea is not null) likesArea.Value = (english ? "Likes: " : "Лайки: ") + Extentions.GetStringValue(video.LikeAmount, "0");
-        if (earnedArea is not null) earnedArea.Value = (english ? "Earned: " : "Заработано: ") + Cash.StringValues(video.EarnedCash);
-        if (viewsArea is not null) viewsArea.Value = (english ? "Views: " : "Просмотры: ") + Extentions.GetStringValue(video.Views, "0");
+            ratingArea.Value = (TranslateManager.Pick("Средняя оценка: ", "Average rate: ")) + video.AverageRate.ToString("0.0", CultureInfo.CurrentCulture);
+        if (likesArea is not null) likesArea.Value = (TranslateManager.Pick("Лайки: ", "Likes: ")) + Extentions.GetStringValue(video.LikeAmount, "0");
+        if (earnedArea is not null) earnedArea.Value = (TranslateManager.Pick("Заработано: ", "Earned: ")) + Cash.StringValues(video.EarnedCash);
+        if (viewsArea is not null) viewsArea.Value = (TranslateManager.Pick("Просмотры: ", "Views: ")) + Extentions.GetStringValue(video.Views, "0");
         commentIndex = 0;
     }
 

@@ -43,13 +43,10 @@ public sealed class ReviewDialog : Behaviour, IReviewDialog
         if (IsOpen) return;
         Bind();
         _done = done;
-        bool english = TranslateManager.English;
-        if (title is not null) title.Value = english ? "Enjoying Vyrlo?" : "Нравится Vyrlo?";
-        if (body is not null) body.Value = english
-            ? "Rate the game: it takes a second and helps the channel grow!"
-            : "Оцени игру: это займёт секунду и поможет каналу расти!";
-        if (laterCaption is not null) laterCaption.Value = english ? "Not now" : "Не сейчас";
-        if (rateCaption is not null) rateCaption.Value = english ? "Rate" : "Оценить";
+        if (title is not null) title.Value = TranslateManager.Pick("Нравится Vyrlo?", "Enjoying Vyrlo?");
+        if (body is not null) body.Value = TranslateManager.Pick("Оцени игру: это займёт секунду и поможет каналу расти!", "Rate the game: it takes a second and helps the channel grow!");
+        if (laterCaption is not null) laterCaption.Value = TranslateManager.Pick("Не сейчас", "Not now");
+        if (rateCaption is not null) rateCaption.Value = TranslateManager.Pick("Оценить", "Rate");
         Choose(0);
         GameObject.SetActive(true);
         if (window is not null)

@@ -25,7 +25,7 @@ public static class ReviewPromptDesign
         var root = UiKit.Stretched(host, "Review prompt", layer);
         root.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.05f, 0.02f, 0.1f, 0.55f); i.RaycastTarget = true; });
 
-        var window = ScreenFrame.Card(host, "Review window", root, ScreenFrame.Centre, 0, 0, 520, 330, Color.White, 24, 30).Rect;
+        var window = UiKit.Card(host, "Review window", root, 0, 0, 520, 330, new CardLook(Color.White, 24, 30, CatchesTaps: true), ScreenFrame.Centre).Rect;
 
         var title = UiKit.Label(host, "Review title", window, 24, 26, 472, 40, "", TextSize.Screen, Palette.Text, TextAlign.MiddleCenter, bold: true);
         var body = UiKit.Label(host, "Review body", window, 40, 70, 440, 56, "", TextSize.Body, Palette.MutedText, TextAlign.MiddleCenter);

@@ -27,8 +27,6 @@ public sealed class SaveFileUI : Behaviour
     /// <summary>Where the last export went, or null.</summary>
     public string? LastExport { get; private set; }
 
-    private static bool English => TranslateManager.GetLanguage == Language.ENGLISH;
-
     /// <summary>Writes the export to the data folder's <c>exports/</c>.</summary>
     public void Export()
     {
@@ -39,13 +37,13 @@ public sealed class SaveFileUI : Behaviour
             store.Settle();
             StoreFile.WriteAtomically(path, SaveExport.Write(store.data, DateTime.UtcNow));
             LastExport = path;
-            Show(English ? "Saved to " + path : "Сохранено в " + path, Palette.Green);
+            Show(TranslateManager.Pick("Сохранено в ", "Saved to ") + path, Palette.Green);
             Tell(exportButton, "Игра сохранена в файл", "The game is saved to a file");
             Host.Log.Info($"Exported the save to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Show((English ? "Could not export: " : "Не удалось сохранить: ") + e.Message, Palette.Red);
+            Show(TranslateManager.Pick("Не удалось сохранить: ", "Could not export: ") + e.Message, Palette.Red);
             Tell(exportButton, "Не удалось сохранить: " + e.Message, "Could not export: " + e.Message);
         }
     }
@@ -67,7 +65,7 @@ public sealed class SaveFileUI : Behaviour
         {
             // The first problems under the field (two lines fit), the first of all in the notice.
             const int shown = 2;
-            var heading = RefusedHeading(check.Problems.Count, English);
+            var heading = RefusedHeading(check.Problems.Count, TranslateManager.English);
             Show(heading + string.Join("; ", check.Problems.Take(shown)) + (check.Problems.Count > shown ? "; …" : ""), Palette.Red);
             var first = check.Problems[0] + (check.Problems.Count > 1
                 ? string.Format(CultureInfo.InvariantCulture, " (+{0})", check.Problems.Count - 1) : "");
@@ -76,8 +74,8 @@ public sealed class SaveFileUI : Behaviour
         }
         bool written = store.TakeImport(check.Record!);
         Show(written
-                ? English ? "Loaded. The game closes in a moment: start it again to play the imported channel." : "Загружено. Игра сейчас закроется: запустите её снова, чтобы играть загруженным каналом."
-                : English ? "Loaded, but the save file could not be written: see the log." : "Загружено, но файл сохранения не записался: см. журнал.",
+                ? TranslateManager.Pick("Загружено. Игра сейчас закроется: запустите её снова, чтобы играть загруженным каналом.", "Loaded. The game closes in a moment: start it again to play the imported channel.")
+                : TranslateManager.Pick("Загружено, но файл сохранения не записался: см. журнал.", "Loaded, but the save file could not be written: see the log."),
             written ? Palette.Green : Palette.Red);
         StartCoroutine(CloseLater());
     }

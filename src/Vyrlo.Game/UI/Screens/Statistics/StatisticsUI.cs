@@ -123,8 +123,6 @@ public sealed class StatisticsUI : Behaviour
         _figuresMoved = true;
     }
 
-    private static bool English => TranslateManager.GetLanguage == Language.ENGLISH;
-
     /// <summary>The top of a scale that shows <paramref name="max"/>: 1, 2 or 5 times a power of ten.</summary>
     public static float NiceCeiling(float max)
     {
@@ -168,7 +166,7 @@ public sealed class StatisticsUI : Behaviour
         Axis(chart, series);
         chart.AxisStart.Value = n > 0 ? Date(sampler.DateOf(first)) : "";
         chart.AxisEnd.Value = n > 1 ? Date(sampler.DateOf(s.DayAt(n - 1))) : "";
-        chart.Empty.Value = n > 0 ? "" : English ? "No days yet" : "Пока нет ни одного дня";
+        chart.Empty.Value = n > 0 ? "" : TranslateManager.Pick("Пока нет ни одного дня", "No days yet");
         chart.Pointed = -1;
         Point(chart, -1);
     }
@@ -208,7 +206,7 @@ public sealed class StatisticsUI : Behaviour
         chart.AxisStart.Value = n > 0 ? "#" + (_shown[0].GetID + 1).ToString(CultureInfo.InvariantCulture) : "";
         chart.AxisEnd.Value = n > 1 ? "#" + (_shown[n - 1].GetID + 1).ToString(CultureInfo.InvariantCulture) : "";
         chart.Latest.Value = n > 0 ? "★ " + _shown[n - 1].AverageRate.ToString("0.0", CultureInfo.CurrentCulture) : "";
-        chart.Empty.Value = n > 0 ? "" : English ? "No videos yet" : "Видео пока нет";
+        chart.Empty.Value = n > 0 ? "" : TranslateManager.Pick("Видео пока нет", "No videos yet");
         chart.Pointed = -1;
         Point(chart, -1);
     }
@@ -257,7 +255,7 @@ public sealed class StatisticsUI : Behaviour
         var v = _shown[i];
         var views = Extentions.GetStringValue(v.Views, v.Views < 999 ? "0" : "0.#");
         var rate = v.AverageRate.ToString("0.0", CultureInfo.CurrentCulture);
-        return English ? $"{v.Name}  ·  {views} views  ·  ★ {rate}" : $"{v.Name}  ·  {views} просм.  ·  ★ {rate}";
+        return TranslateManager.Pick($"{v.Name}  ·  {views} просм.  ·  ★ {rate}", $"{v.Name}  ·  {views} views  ·  ★ {rate}");
     }
 
     // Marks the pointed point and puts the note just above it, inside the plot's width.

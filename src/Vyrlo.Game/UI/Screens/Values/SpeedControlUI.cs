@@ -5,18 +5,17 @@ namespace Vyrlo.Game.UI.Screens.Values;
 
 /// <summary>
 /// The player's hold on game time, under the date on the values bar: a pause button, the speeds
-/// x1, x2 and x4, and a "paused" badge while the game stands still. Space pauses and resumes,
-/// keys 1, 2 and 3 choose the speed; neither reaches the game while a text field has the keyboard.
+/// x1, x2 and x4, and a "paused" badge while the game stands still. It answers to the binding
+/// table's <see cref="InputAction.Pause"/>, the three speeds and the next slower and faster speed
+/// (a text field being typed in keeps Space and the digits, so they never reach it then).
 /// The chosen speed is stored and comes back with the next run; the pause belongs to this run only.
-/// Order: Awake applies the stored speed; OnEnable joins the buttons and the speed's changes and
-/// shows the state, OnDisable leaves them; OnDestroy lifts the pause and the speed, since game
-/// time without this screen has nobody to give it back.
+/// Order: Awake applies the stored speed; OnEnable joins the buttons, the speed's changes and the
+/// actions and shows the state, OnDisable leaves them; OnDestroy lifts the pause and the speed,
+/// since game time without this screen has nobody to give it back.
 /// </summary>
-public sealed class SpeedControlUI : Behaviour
+public sealed class SpeedControlUI : Behaviour, IActionHandler
 {
     public const string SpeedKey = StoreKeys.GameSpeed;
-
-    private static readonly Key[] SpeedKeys = { Key.Digit1, Key.Digit2, Key.Digit3 };
 
     /// <summary>Scene setting: pauses and resumes.</summary>
     public Button? pauseButton;
@@ -42,6 +41,7 @@ public sealed class SpeedControlUI : Behaviour
         Speed.Changed += Refresh;
         pauseButton?.OnClick.AddListener(TogglePause);
         ChoicePills.Join(speedButtons, GameSpeed.Speeds, Choose);
+        Host.Actions.Add(this);
         Refresh();
     }
 
@@ -50,6 +50,7 @@ public sealed class SpeedControlUI : Behaviour
         Speed.Changed -= Refresh;
         pauseButton?.OnClick.RemoveAllListeners();
         ChoicePills.Leave(speedButtons);
+        Host.Actions.Remove(this);
     }
 
     protected override void OnDestroy()
@@ -58,14 +59,27 @@ public sealed class SpeedControlUI : Behaviour
         Speed.SetSpeed(1);
     }
 
-    protected override void Update()
+    bool IActionHandler.OnAction(InputAction action)
     {
-        var input = Host.Input;
-        // Space and the digits are letters of a nickname or a title while a field is typed in.
-        if (Host.EventSystem.Focused is InputField) return;
-        if (input.WasKeyPressed(Key.Space)) TogglePause();
-        for (int i = 0; i < SpeedKeys.Length; i++)
-            if (input.WasKeyPressed(SpeedKeys[i])) Choose(GameSpeed.Speeds[i]);
+        switch (action)
+        {
+            case InputAction.Pause: TogglePause(); return true;
+            case InputAction.Speed1: Choose(GameSpeed.Speeds[0]); return true;
+            case InputAction.Speed2: Choose(GameSpeed.Speeds[1]); return true;
+            case InputAction.Speed4: Choose(GameSpeed.Speeds[2]); return true;
+            case InputAction.SpeedDown: Shift(-1); return true;
+            case InputAction.SpeedUp: Shift(1); return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>The next speed in <paramref name="direction"/>; the slowest and fastest stay.</summary>
+    private void Shift(int direction)
+    {
+        var speeds = GameSpeed.Speeds;
+        int at = 0;
+        while (at < speeds.Count - 1 && speeds[at] != Speed.Speed) at++;
+        Choose(speeds[Math.Clamp(at + direction, 0, speeds.Count - 1)]);
     }
 
     /// <summary>Pauses game time, or resumes it.</summary>

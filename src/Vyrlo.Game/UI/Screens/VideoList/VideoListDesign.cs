@@ -146,7 +146,7 @@ public static class VideoListDesign
     {
         const float w = 580, rowH = 38;
         float h = 92 + 10 * rowH + 20;
-        var rt = ScreenFrame.Card(host, "Video Details", popups, ScreenFrame.Centre, 0, 50, w, h, Color.White, 20, 24).Rect;
+        var rt = UiKit.Card(host, "Video Details", popups, 0, 50, w, h, new CardLook(Color.White, 20, 24, CatchesTaps: true), ScreenFrame.Centre).Rect;
         var go = rt.GameObject;
         // A pop-up, not a sliding panel: its keys are open while it is shown.
         var keys = go.AddComponent<KeyboardScope>();
