@@ -40,18 +40,19 @@ version=$(dotnet msbuild src/Vyrlo.Desktop/Vyrlo.Desktop.csproj -getProperty:Ver
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-# The publish keeps its own build folders, so a package never disturbs the working build.
-# The runtime is trimmed in the partial mode: only the framework's own trimmable assemblies lose
-# what nothing calls, the game's assemblies and libraries stay whole, so the reflection they do
-# (the JSON service files, the object copies) keeps working; the download is a third of the size.
-# The trimmer's analysis speaks of whole-program trimming, which this is not, and stays quiet;
-# what holds the trimmed build is the window tests run against it (VYRLO_TEST_PROGRAM) and the
-# run of the unpacked archive in test.sh.
+# The publish keeps its own build folders, so a package never disturbs the working build. The
+# code is compiled ahead (ReadyToRun): a start then compiles little before the title and the
+# game scene show. The runtime is trimmed in the partial mode: only the framework's own
+# trimmable assemblies lose what nothing calls, the game's assemblies and libraries stay whole,
+# so the reflection they do (the JSON service files, the object copies) keeps working; the
+# download is about a third of the size. The trimmer's analysis speaks of whole-program
+# trimming, which this is not, and stays quiet; what holds the trimmed build is the window tests
+# run against it (VYRLO_TEST_PROGRAM) and the run of the unpacked archive in test.sh.
 publish() { # rid outdir [extra msbuild properties...]
   local rid=$1 out=$2; shift 2
   dotnet publish src/Vyrlo.Desktop/Vyrlo.Desktop.csproj -c Release -r "$rid" --self-contained true \
     --artifacts-path "$work/artifacts" -o "$out" -nologo -v quiet \
-    -p:DebugType=None -p:GenerateDocumentationFile=false \
+    -p:DebugType=None -p:GenerateDocumentationFile=false -p:PublishReadyToRun=true \
     -p:PublishTrimmed=true -p:TrimMode=partial -p:JsonSerializerIsReflectionEnabledByDefault=true \
     -p:SuppressTrimAnalysisWarnings=true -p:ILLinkTreatWarningsAsErrors=false "$@"
 }

@@ -5,8 +5,10 @@ using Vyrlo.Bench.Render;
 namespace Vyrlo.Bench.Whole;
 
 /// <summary>
-/// The real program's start, as the player meets it (needs a display: xvfb-run -a). Each run
-/// starts <c>vyrlo</c> (the Release build of the desktop program) on a data folder and a window
+/// The real program's start, as the player meets it (needs a display: xvfb-run -a). The program
+/// is the download a player gets: <c>package.sh linux-x64</c> makes the archive and it is
+/// unpacked into a scratch folder (on another system, or with VYRLO_BENCH_BUILD=release, the
+/// Release build of the desktop program is timed instead). Each run starts <c>vyrlo</c> on a data folder and a window
 /// script that presses Play as soon as it can be pressed and quits at the first game frame; the
 /// program's log lines (its standard output) are timed as they arrive, from the moment the
 /// process was started: the first drawn frame of the title scene, of the game scene, and the
@@ -19,8 +21,9 @@ namespace Vyrlo.Bench.Whole;
 /// </para>
 /// <para>
 /// The title's first frame from an empty folder (a first start) against a bare raylib window
-/// (<c>bench/BareWindow</c>: a window opened with the game's flags and one frame drawn), both
-/// timed in this run, five times each, alternating: within 2x.
+/// (<c>bench/BareWindow</c>: a window opened with the game's flags and one frame drawn, published
+/// as the game is: self-contained and compiled ahead), both timed in this run, five times each,
+/// alternating: within 2x.
 /// </para>
 /// </summary>
 public sealed class StartUpBenchmark : IBenchmarkSuite
@@ -46,8 +49,8 @@ public sealed class StartUpBenchmark : IBenchmarkSuite
     public bool Run(TextWriter output)
     {
         if (!WindowFrames.HasDisplay(output)) return false;
-        var vyrlo = Programs.Find("src/Vyrlo.Desktop/bin/Release/net10.0", "vyrlo");
-        var bare = Programs.Find("bench/BareWindow/bin/Release/net10.0", "bare-window");
+        using var shipped = Programs.Shipped(output);
+        var (vyrlo, bare) = (shipped.Game, shipped.Bare);
         bool ok = true;
 
         // A first start, and the bare window beside it, alternating so both see the same machine.
@@ -56,7 +59,7 @@ public sealed class StartUpBenchmark : IBenchmarkSuite
         FirstStart(vyrlo); // the program's files read once before any timing
         for (int r = 0; r < BareRuns; r++)
         {
-            bares.Add(Programs.Time(bare, [], "first frame").Mark);
+            bares.Add(Bare(bare));
             titles.Add(FirstStart(vyrlo).Title);
         }
         double title = Median(titles), window = Median(bares);
@@ -105,10 +108,28 @@ public sealed class StartUpBenchmark : IBenchmarkSuite
         File.WriteAllText(scriptPath, script);
         // The player's cloud account inside the folder, so nothing is left beside it.
         var env = new Dictionary<string, string> { ["VYRLO_CLOUD_DIR"] = Path.Combine(dataDir, "cloud") };
-        var lines = Programs.Time(vyrlo, ["--data-dir", dataDir, "--script", scriptPath, "--screenshot-dir", Path.Combine(dataDir, "shots")], env,
-            "First frame of the Title scene", "First frame of the Game scene", "Quitting:");
+        Programs.Lines lines = default;
+        for (int attempt = 1; attempt <= 3; attempt++)
+        {
+            lines = Programs.Time(vyrlo, ["--data-dir", dataDir, "--script", scriptPath, "--screenshot-dir", Path.Combine(dataDir, "shots")], env,
+                "First frame of the Title scene", "First frame of the Game scene", "Quitting:");
+            // A virtual X server on a busy machine now and then refuses a client: that run is tried again.
+            if (lines.Code == 0 || !lines.Output.Contains("Failed to open display", StringComparison.Ordinal)) break;
+        }
         if (lines.Code != 0) throw new InvalidOperationException($"vyrlo exited {lines.Code} on {dataDir}:\n{lines.Output}");
         return new Timed(lines.At[0], lines.At[1], lines.End - lines.At[2]);
+    }
+
+    private static double Bare(string bare)
+    {
+        Programs.Lines lines = default;
+        for (int attempt = 1; attempt <= 3; attempt++)
+        {
+            lines = Programs.Time(bare, [], "first frame");
+            if (lines.Code == 0) break;
+        }
+        if (lines.Code != 0) throw new InvalidOperationException($"the bare window exited {lines.Code}:\n{lines.Output}");
+        return lines.Mark;
     }
 
     private static Timed FirstStart(string vyrlo)
@@ -137,14 +158,65 @@ public sealed class StartUpBenchmark : IBenchmarkSuite
 /// <summary>Programs of the tree started the way a player starts them, and timed by their lines.</summary>
 internal static class Programs
 {
+    /// <summary>The game and the bare window as they are shipped, in a scratch folder removed on dispose.</summary>
+    public sealed class Builds(string game, string bare, string? folder) : IDisposable
+    {
+        public string Game { get; } = game;
+        public string Bare { get; } = bare;
+
+        public void Dispose()
+        {
+            if (folder is null) return;
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>The Linux archive made by package.sh and unpacked, with the bare window published
+    /// the same way; the Release builds where that cannot be (not Linux, or VYRLO_BENCH_BUILD=release).</summary>
+    public static Builds Shipped(TextWriter output)
+    {
+        var root = Root();
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("VYRLO_BENCH_BUILD") == "release")
+        {
+            output.WriteLine("   timing the Release builds");
+            return new Builds(Find("src/Vyrlo.Desktop/bin/Release/net10.0", "vyrlo"), Find("bench/BareWindow/bin/Release/net10.0", "bare-window"), null);
+        }
+        var folder = Path.Combine(Path.GetTempPath(), "vyrlo-bench-shipped-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var clock = Stopwatch.StartNew();
+        Exec(root, "bash", ["package.sh", "linux-x64"], ("DIST", Path.Combine(folder, "dist")));
+        Exec(folder, "tar", ["-xzf", Path.Combine(folder, "dist", "vyrlo-linux-x64.tar.gz"), "-C", folder]);
+        Exec(root, "dotnet", ["publish", "bench/BareWindow/BareWindow.csproj", "-c", "Release", "-r", "linux-x64", "--self-contained", "true",
+            "--artifacts-path", Path.Combine(folder, "artifacts"), "-o", Path.Combine(folder, "bare"), "-nologo", "-v", "quiet",
+            "-p:DebugType=None", "-p:GenerateDocumentationFile=false", "-p:PublishReadyToRun=true"]);
+        output.WriteLine($"   timing the Linux archive (package.sh) and the bare window published alike, made in {clock.Elapsed.TotalSeconds:0} s");
+        return new Builds(Path.Combine(folder, "vyrlo-linux-x64", "vyrlo"), Path.Combine(folder, "bare", "bare-window"), folder);
+    }
+
+    private static void Exec(string dir, string program, string[] args, params (string Name, string Value)[] env)
+    {
+        var psi = new ProcessStartInfo(program) { WorkingDirectory = dir, UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in env) psi.Environment[k] = v;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed ({p.ExitCode}):\n{stdout.Result}\n{stderr}");
+    }
+
+    private static string Root()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Vyrlo.sln"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("the repository (Vyrlo.sln) is not above " + AppContext.BaseDirectory);
+    }
+
     /// <summary>The program <paramref name="name"/> in <paramref name="folder"/> of the repository
     /// (found above this benchmark's own folder).</summary>
     public static string Find(string folder, string name)
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Vyrlo.sln"))) dir = dir.Parent;
-        if (dir is null) throw new InvalidOperationException("the repository (Vyrlo.sln) is not above " + AppContext.BaseDirectory);
-        var path = Path.Combine(dir.FullName, folder, name);
+        var path = Path.Combine(Root(), folder, name);
         if (!File.Exists(path)) throw new InvalidOperationException($"{path} is missing: build the solution in Release first");
         return path;
     }

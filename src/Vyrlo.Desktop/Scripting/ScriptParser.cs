@@ -63,6 +63,19 @@ public static class ScriptParser
                 if (!Enum.TryParse<Engine.Input.Key>(w[1], ignoreCase: true, out _))
                     throw Error(line, $"unknown key '{w[1]}' (known: {string.Join(", ", Enum.GetNames<Engine.Input.Key>())})");
                 return new ScriptStep(ScriptStepKind.Key, line) { Argument = w[1] };
+            case "pad":
+                Need(w, 2, 2, line);
+                if (!Enum.TryParse<Engine.Input.GamepadButton>(w[1], ignoreCase: true, out var button) || button == Engine.Input.GamepadButton.None)
+                    throw Error(line, $"unknown gamepad button '{w[1]}' (known: {string.Join(", ", Enum.GetNames<Engine.Input.GamepadButton>().Skip(1))})");
+                return new ScriptStep(ScriptStepKind.Pad, line) { Argument = w[1] };
+            case "stick":
+                Need(w, 5, 5, line);
+                if (w[1] is not ("left" or "right")) throw Error(line, "stick needs: stick left|right X Y FRAMES");
+                var push = new Vector2(Float(w[2], line), Float(w[3], line));
+                if (MathF.Abs(push.X) > 1 || MathF.Abs(push.Y) > 1) throw Error(line, "a stick goes from -1 to 1 on each axis");
+                if (!int.TryParse(w[4], NumberStyles.Integer, CultureInfo.InvariantCulture, out var held) || held < 1)
+                    throw Error(line, $"'{w[4]}' is not a number of frames");
+                return new ScriptStep(ScriptStepKind.Stick, line) { Argument = w[1], Point = push, Frames = held };
             case "screenshot":
                 Need(w, 2, 2, line);
                 if (w[1].IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || w[1].Contains("..", StringComparison.Ordinal))
@@ -95,7 +108,7 @@ public static class ScriptParser
                 Need(w, 1, 1, line);
                 return new ScriptStep(ScriptStepKind.Quit, line);
             default:
-                throw Error(line, $"unknown step '{w[0]}' (steps: wait, click, drag, type, key, screenshot, expect, watch, locate, resize, quit)");
+                throw Error(line, $"unknown step '{w[0]}' (steps: wait, click, drag, type, key, pad, stick, screenshot, expect, watch, locate, resize, quit)");
         }
     }
 

@@ -118,6 +118,17 @@ public sealed class ScriptRunner
                 _heldKey = key;
                 Next();
                 break;
+            case ScriptStepKind.Pad:
+                input.Gamepad.Connected = true;
+                input.Gamepad.Press(Enum.Parse<Engine.Input.GamepadButton>(step.Argument!, ignoreCase: true));
+                Next();
+                break;
+            case ScriptStepKind.Stick:
+                input.Gamepad.Connected = true;
+                if (step.Argument == "left") input.Gamepad.LeftStick = step.Point!.Value;
+                else input.Gamepad.RightStick = step.Point!.Value;
+                if (++_phase >= step.Frames) Next();
+                break;
             case ScriptStepKind.Screenshot:
                 _screenshotDue = true;
                 break;

@@ -16,6 +16,11 @@ public enum ScriptStepKind
     Type,
     /// <summary>Press and release a key: <c>key Enter</c>.</summary>
     Key,
+    /// <summary>Press a gamepad button: <c>pad A</c>, <c>pad DPadDown</c>.</summary>
+    Pad,
+    /// <summary>Hold a gamepad stick at (x, y) for a number of frames: <c>stick right 0.6 -0.2 20</c>
+    /// (x right, y down, each from −1 to 1).</summary>
+    Stick,
     /// <summary>Save the window as DIR/NAME.png: <c>screenshot gallery</c>.</summary>
     Screenshot,
     /// <summary>Fail unless an object is active (<c>expect "Panel" active</c>) or inactive, or its text contains a string (<c>expect "Field" text "abc"</c>), or the window has a size (<c>expect size 1280 720</c>).</summary>

@@ -11,7 +11,8 @@ namespace Vyrlo.Engine.Core;
 /// drawn frame; tests step it with a manual clock, so minutes of play take milliseconds.
 ///
 /// Frame order (<see cref="Step"/>): input is already in <see cref="Input"/>; the clocks advance;
-/// Start of behaviours that have not started; the interface's input routing (taps, drags, typing);
+/// Start of behaviours that have not started; the gamepad's pointer (its press is a tap); the
+/// interface's input routing (taps, drags, typing);
 /// the actions of the binding table (keys and gamepad buttons); Update; timed sequences; tweens;
 /// LateUpdate; destroyed objects leave the lists; a requested scene load; the input's per-frame
 /// edges are cleared.
@@ -69,6 +70,8 @@ public sealed class GameHost
     /// <summary>Turns the frame's key and gamepad presses into the binding table's actions and
     /// hands them to the interface and the handlers that joined, right after the interface's routing.</summary>
     public ActionRouter Actions { get; } = new();
+    /// <summary>The pointer a gamepad's right stick moves; its A press is a tap where it points.</summary>
+    public GamepadCursor Cursor { get; } = new();
     public IRandomSource Random { get; set; }
     public Log Log { get; }
     /// <summary>The player's data folder (the store file, the log, small service files).</summary>
@@ -380,8 +383,9 @@ public sealed class GameHost
         {
             Time.Advance(realSeconds);
             StartWaiting();
+            Cursor.Update(Input, Time.UnscaledDeltaTime);
             EventSystem.Process();
-            Actions.Route(Input, EventSystem.EditingThisFrame, EventSystem);
+            Actions.Route(Input, EventSystem.EditingThisFrame, EventSystem, Time.UnscaledDeltaTime);
             var list = _updaters.Snapshot(out int n);
             for (int i = 0; i < n; i++)
             {

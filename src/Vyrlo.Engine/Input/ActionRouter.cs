@@ -5,7 +5,8 @@ namespace Vyrlo.Engine.Input;
 
 /// <summary>
 /// Turns the frame's key and gamepad presses into actions through the <see cref="Bindings"/>
-/// and hands each action to whoever answers to it. The host runs it once a frame, right after
+/// (the left stick moves as the D-pad does, see <see cref="StickRepeat"/>) and hands each action
+/// to whoever answers to it. The host runs it once a frame, right after
 /// the interface's input routing and before Update: the text field being typed in has by then
 /// taken its own keys (Backspace, the arrows along the text, Home, End, Escape, Ctrl+V, and
 /// every key that types a character, Space and the digits among them), and those keys ask for
@@ -20,6 +21,7 @@ public sealed class ActionRouter
     private readonly List<IActionHandler> _handlers = new();
     private IActionHandler[] _snapshot = Array.Empty<IActionHandler>();
     private bool _changed;
+    private readonly StickRepeat _stick = new();
 
     /// <summary>The table in use (the game's defaults unless replaced).</summary>
     public BindingTable Bindings { get; set; } = BindingTable.Default;
@@ -46,7 +48,7 @@ public sealed class ActionRouter
 
     /// <summary>Runs one frame: <paramref name="editing"/> is the field that was typed in when
     /// the frame began (it owns its keys), <paramref name="ui"/> hears every action first.</summary>
-    internal void Route(InputState input, IFocusHandler? editing, IActionHandler? ui)
+    internal void Route(InputState input, IFocusHandler? editing, IActionHandler? ui, float realSeconds)
     {
         _pressed.Clear();
         var keys = input.KeyPresses;
@@ -58,6 +60,7 @@ public sealed class ActionRouter
         var buttons = input.Gamepad.Presses;
         for (int i = 0; i < buttons.Count; i++)
             if (Bindings.ActionOf(buttons[i]) is { } action) _pressed.Add(action);
+        if (_stick.Update(input.Gamepad.LeftStick, realSeconds) is { } move) _pressed.Add(move);
         if (_pressed.Count == 0) return;
 
         if (_changed)

@@ -21,6 +21,21 @@ public sealed class GamepadState
     /// <summary>The right stick's deflection (x right, y down).</summary>
     public Vector2 RightStick { get; set; }
 
+    /// <summary>Whether the D-pad was pressed or the left stick pushed this frame: the focus is moving.</summary>
+    internal bool Moved
+    {
+        get
+        {
+            if (LeftStick.Length() > StickRepeat.DeadZone) return true;
+            for (int i = 0; i < _presses.Count; i++)
+                if (_presses[i] is GamepadButton.DPadUp or GamepadButton.DPadDown or GamepadButton.DPadLeft or GamepadButton.DPadRight) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Takes a press of this frame away (the pointer used it); true when there was one.</summary>
+    internal bool Take(GamepadButton button) => _presses.Remove(button);
+
     /// <summary>Buttons pressed this frame, in order.</summary>
     internal IReadOnlyList<GamepadButton> Presses => _presses;
 

@@ -86,19 +86,20 @@ public sealed class EventSystem : IActionHandler
             {
                 var s = _scopes[i];
                 if (!s.IsAlive || !s.Open) continue;
-                if (top is null || DrawnAfter(s.Transform, top.Transform)) top = s;
+                if (top is null || (top.IsBase && !s.IsBase) || (top.IsBase == s.IsBase && DrawnAfter(s.Transform, top.Transform))) top = s;
             }
             return top;
         }
     }
 
-    /// <summary>Whether any scope is open now (a screen, dialog or pop-up is up).</summary>
+    /// <summary>Whether any scope is open now (a screen, dialog or pop-up is up; the base scope
+    /// of what lies under them does not count).</summary>
     public bool AnyScopeOpen
     {
         get
         {
             for (int i = 0; i < _scopes.Count; i++)
-                if (_scopes[i].IsAlive && _scopes[i].Open) return true;
+                if (_scopes[i].IsAlive && !_scopes[i].IsBase && _scopes[i].Open) return true;
             return false;
         }
     }

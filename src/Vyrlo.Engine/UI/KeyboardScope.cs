@@ -22,6 +22,10 @@ public sealed class KeyboardScope : Behaviour
     /// be used does nothing on Enter either.</summary>
     public List<Button> Submits { get; } = new();
 
+    /// <summary>Whether this is the scope of what lies under every screen (the bare room's
+    /// controls): it takes the actions only while no other scope is open, wherever it is drawn.</summary>
+    public bool IsBase { get; set; }
+
     /// <summary>Whether the screen counts as open beyond being active (a panel that is sliding
     /// out is still active but closed); open whenever active when not set.</summary>
     public Func<bool>? IsOpen { get; set; }

@@ -141,6 +141,7 @@ public sealed partial class SaveManager : Behaviour
         }
         _damagedAtStart = false;
         newGame = !LoadObjects();
+        StoreJson.WarmUp(secretKey);
         // Reading the backups costs nothing on the usual start: a store with a channel skips it.
         if (!StoreChannel.In(data)) OfferedBackup = StoreBackups.NewestGood(FullPath, secretKey, Host.Log.Warning);
         FoundBackupWithChannel = OfferedBackup is not null;

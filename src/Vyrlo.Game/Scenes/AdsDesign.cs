@@ -1,5 +1,6 @@
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Startup.Ads;
+using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Ads;
 
 namespace Vyrlo.Game.Scenes;

@@ -1,9 +1,12 @@
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
+
 namespace Vyrlo.Game.Scenes;
 
 /// <summary>
 /// The game scene's interface canvas and its layers. Every screen's design builds into one of
 /// the layers; the activator makes every sliding panel record its rest place before the first
-/// frame.
+/// frame; the focus ring and the gamepad's pointer draw over everything.
 /// </summary>
 public static class GameInterface
 {
@@ -12,8 +15,12 @@ public static class GameInterface
         var canvas = Canvas.Create(host, "Interface");
         canvas.GameObject.AddComponent<ScrollAppearsActivate>();
         RectTransform Layer(string name) => UiKit.Stretched(host, name, canvas.Transform);
-        // Built first, it moves itself over whatever is built after it.
+        // Built first, they move themselves over whatever is built after them.
         FocusRing.Build(canvas);
+        GamepadPointer.Build(canvas);
+        // What lies under every screen (the dock, the speed buttons) takes the focus moves and
+        // the confirm while no screen is open, so a gamepad reaches the dock.
+        canvas.GameObject.AddComponent<KeyboardScope>(k => k.IsBase = true);
         return new InterfaceLayers
         {
             Canvas = canvas,

@@ -3,6 +3,7 @@ using Vyrlo.Game.Account;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Startup;
+using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Review;
 using Vyrlo.Game.Videos;
 
@@ -68,7 +69,11 @@ public static class GameScene
     // the scene is built, before the calendar and the catalogue wake.
     /// <summary>The logic of the economy, the calendar and the videos (also what the balance
     /// simulator and the frame benchmark play).</summary>
-    public static void BuildEconomyAndVideos()
+    public static void BuildEconomyAndVideos() => BuildVideos(BuildEconomy());
+
+    /// <summary>The economy and the calendar: the player's values, the calendar (with the camera
+    /// whose background it colours), daily spending and the game-over watch; returns the calendar.</summary>
+    public static TimeSystem BuildEconomy()
     {
         var camera = Camera.Main(GameHost.Running) ?? new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>(c =>
         {
@@ -92,7 +97,13 @@ public static class GameScene
         new GameObject("DailySpending").AddComponent<DailySpending>(d => d.timeSystem = time);
         new GameObject("GameOver").AddComponent<GameOver>();
         new GameObject("MonthlyIncome").AddComponent<MonthlyIncome>(m => m.timeSystem = time);
+        return time;
+    }
 
+    /// <summary>The videos: the talent stars of a production, comments, the release rating, the
+    /// composer, the catalogue, the analysis and the statistics; after <see cref="BuildEconomy"/>.</summary>
+    public static void BuildVideos(TimeSystem time)
+    {
         // The room's design places the spot; without a room, a spot in mid-air.
         var talentPoint = GameHost.Running.Find("TalentPoint")
             ?? new GameObject("TalentPoint") { Transform = { Position = new Vector3(0.6f, 1.3f, 0.4f) } };
@@ -126,6 +137,17 @@ public static class GameScene
             h.createHouse = createHouse;
             h.timeSystem = time;
         });
+    }
+
+    /// <summary>The account holder and the achievements; the calendar (and the daily charge that
+    /// follows it) waits for the first-run channel. Returns the account holder.</summary>
+    public static CreateAccount BuildAccount()
+    {
+        var account = new GameObject("CreateAccount").AddComponent<CreateAccount>();
+        var calendar = GameHost.Running.FindObjectOfType<TimeSystem>(true);
+        if (calendar is not null) calendar.account = account;
+        new GameObject("AchievementsSystem").AddComponent<AchievementsSystem>(a => a.account = account);
+        return account;
     }
 
     /// <summary>World units across a talent star: about a tenth of the room view's height where it
@@ -177,11 +199,7 @@ public static class GameScene
 
         new GameObject("AdManager").AddComponent<AdManager>();
         BuildHouses();
-        var account = new GameObject("CreateAccount").AddComponent<CreateAccount>();
-        // The calendar (and the daily charge that follows it) waits for the first-run channel.
-        var calendar = host.FindObjectOfType<TimeSystem>(true);
-        if (calendar is not null) calendar.account = account;
-        new GameObject("AchievementsSystem").AddComponent<AchievementsSystem>(a => a.account = account);
+        var account = BuildAccount();
 
         var start = UI.Screens.Tutorial.TutorialHintsDesign.Build(host);
         new GameObject("Training").AddComponent<Training>(t =>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.Startup;
 

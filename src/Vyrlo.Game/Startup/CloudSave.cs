@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Vyrlo.Engine.Services;
 using Vyrlo.Engine.Timing;
+using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.Startup;
 

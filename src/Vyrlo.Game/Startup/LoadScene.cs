@@ -1,5 +1,6 @@
 using System.Collections;
 using Vyrlo.Engine.Timing;
+using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.Startup;
 

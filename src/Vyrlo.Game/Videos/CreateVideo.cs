@@ -39,6 +39,18 @@ public sealed class CreateVideo : Behaviour
         }
     }
 
+    /// <summary>The choices of a first video in the dialog's order (duration, genre, mood, visual
+    /// treatment), by registry type name; all are open from the start, so any channel can make it.</summary>
+    public static readonly IReadOnlyList<string> StarterVideo = ["ShortDuration", "Entertaining", "FunMood", "NoVisual"];
+
+    /// <summary>Chooses the characteristics of the registry types <paramref name="types"/> and the
+    /// title, as the dialog's steps do (a kind chosen twice keeps the later choice).</summary>
+    public void Compose(string title, IEnumerable<string> types)
+    {
+        foreach (var type in types) AddCharacteristic(CharacteristicRegistry.CreateCharacteristicByType(type));
+        AddName(title);
+    }
+
     public void AddDuration(Duration duration) => this.duration = duration;
     public void AddGengre(Genre genre) => this.genre = genre;
     public void AddVisual(Visual visual) => this.visual = visual;

@@ -13,7 +13,7 @@ namespace Vyrlo.Desktop.Tests.Journeys;
 [Collection(WindowCollection.Name)]
 public class FirstRunJourneyWindowTests
 {
-    private const string FirstRun = $"""
+    private static readonly string FirstRun = $"""
         expect "Play button" usable
         click "Play button"
         click "Nickname"
@@ -34,16 +34,8 @@ public class FirstRunJourneyWindowTests
         click "Ready"
         wait 1s
         expect "Train start" active
-        click "{ObjectNames.Dock.CreateVideo}"
-        click "Characteristic ShortDuration"
-        click "Next 1"
-        click "Characteristic Entertaining"
-        click "Next 2"
-        click "Characteristic FunMood"
-        click "Next 3"
-        click "Characteristic NoVisual"
-        click "Next 4"
-        click "Video Title Field"
+        {WindowScripts.ComposeVideo("ShortDuration")}
+        click "{ObjectNames.Creation.TitleField}"
         type "<b>Влог</b> <color=red>дня</color>"
         click "Start Filming"
         click "{ObjectNames.Dock.Settings}"

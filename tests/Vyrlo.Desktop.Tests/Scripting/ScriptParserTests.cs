@@ -27,6 +27,8 @@ public class ScriptParserTests
             wait "Cash" text "5,50"
             expect "Day" focused
             locate "Play button"
+            pad DPadDown
+            stick right 0.5 -0.25 12
             quit
             """);
         Assert.Collection(steps,
@@ -46,6 +48,8 @@ public class ScriptParserTests
             s => Assert.Equal((ScriptStepKind.Wait, "Cash", "text", "5,50"), (s.Kind, s.Argument, s.Condition, s.Expected)),
             s => Assert.Equal((ScriptStepKind.Expect, "Day", "focused"), (s.Kind, s.Argument, s.Condition)),
             s => Assert.Equal((ScriptStepKind.Locate, "Play button"), (s.Kind, s.Argument)),
+            s => Assert.Equal((ScriptStepKind.Pad, "DPadDown"), (s.Kind, s.Argument)),
+            s => Assert.Equal((ScriptStepKind.Stick, "right", new Vector2(0.5f, -0.25f), 12), (s.Kind, s.Argument, s.Point, s.Frames)),
             s => Assert.Equal(ScriptStepKind.Quit, s.Kind));
     }
 
@@ -62,6 +66,10 @@ public class ScriptParserTests
     [InlineData("expect \"A\" inview soon", 1, "expect needs")]
     [InlineData("resize 100 100", 1, "resize needs")]
     [InlineData("locate", 1, "takes")]
+    [InlineData("pad Turbo", 1, "unknown gamepad button")]
+    [InlineData("stick middle 0 0 5", 1, "stick needs")]
+    [InlineData("stick left 2 0 5", 1, "from -1 to 1")]
+    [InlineData("stick left 0 0 0", 1, "number of frames")]
     [InlineData("wait 1\nfly \"A\"", 2, "unknown step")]
     public void AMistakeIsReportedWithItsLine(string script, int line, string message)
     {

@@ -1,4 +1,6 @@
+using System.Text;
 using Vyrlo.Game.UI;
+using Vyrlo.Game.Videos;
 namespace Vyrlo.Desktop.Tests.Support;
 
 /// <summary>Window-script steps that several window tests start with.</summary>
@@ -23,27 +25,29 @@ public static class WindowScripts
 
         """;
 
-    /// <summary>Composes a video of <paramref name="duration"/> (Entertaining, fun, no visual
-    /// treatment) through the creation dialog and starts filming it; ends with the dialog closed
-    /// and a newline. A short video films for 23 seconds, a long one for 43.</summary>
-    public static string FilmVideo(string duration) => ComposeVideo(duration) + """
-        click "Start Filming"
-        expect "Create Video Panel" inactive
+    /// <summary>Composes a video of <paramref name="duration"/> (otherwise the starter video:
+    /// Entertaining, fun, no visual treatment) through the creation dialog and starts filming it;
+    /// ends with the dialog closed and a newline. A short video films for 23 seconds, a long one for 43.</summary>
+    public static string FilmVideo(string duration) => ComposeVideo(duration) + $"""
+        click "{ObjectNames.Creation.StartFilming}"
+        expect "{ObjectNames.Creation.Panel}" inactive
 
         """;
 
     /// <summary>Opens the creation dialog and picks a video of <paramref name="duration"/>
-    /// (Entertaining, fun, no visual treatment) up to the title step; ends with a newline.</summary>
-    public static string ComposeVideo(string duration) => $$"""
-        click "{{ObjectNames.Dock.CreateVideo}}"
-        click "Characteristic {{duration}}"
-        click "Next 1"
-        click "Characteristic Entertaining"
-        click "Next 2"
-        click "Characteristic FunMood"
-        click "Next 3"
-        click "Characteristic NoVisual"
-        click "Next 4"
-
-        """;
+    /// (otherwise <see cref="CreateVideo.StarterVideo"/>) step by step up to the title step;
+    /// ends with a newline.</summary>
+    public static string ComposeVideo(string duration)
+    {
+        var picks = CreateVideo.StarterVideo.ToArray();
+        picks[0] = duration;
+        var steps = new StringBuilder();
+        steps.Append("click \"").Append(ObjectNames.Dock.CreateVideo).Append("\"\n");
+        for (int i = 0; i < picks.Length; i++)
+        {
+            steps.Append("click \"").Append(ObjectNames.Creation.Characteristic(picks[i])).Append("\"\n");
+            steps.Append("click \"").Append(ObjectNames.Creation.Next(i + 1)).Append("\"\n");
+        }
+        return steps.Append('\n').ToString();
+    }
 }

@@ -1,3 +1,4 @@
+using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Tests.Support;
@@ -6,6 +7,9 @@ namespace Vyrlo.Game.Tests.Houses;
 
 public sealed class AllHousesTests : IDisposable
 {
+    // Frames of a fifth of a second: the founding and building steps are counted in them.
+    private const float HouseFrame = 0.2f;
+
     private TestWorld _w = null!;
 
     public void Dispose() => _w?.Dispose();
@@ -13,7 +17,7 @@ public sealed class AllHousesTests : IDisposable
     private TestWorld World(Action<Vyrlo.Game.Foundation.SaveManager>? prepare = null)
     {
         _w = TestWorld.Play(prepare);
-        _w.Frames(1);
+        _w.Frames(1, HouseFrame);
         return _w;
     }
 
@@ -131,19 +135,19 @@ public sealed class AllHousesTests : IDisposable
         w.Houses.OnStartCreateHouse += h => finished = h;
         var house = Found(w);
 
-        w.Frames(10);
+        w.Frames(10, HouseFrame);
         // Each frame stores the time left when it began, then runs that frame's share.
         Assert.Equal(house.createTimeRemain + 0.2f, w.Store.Load(House.CreateTimeRemainKey(0), -1f), 3);
         Assert.Equal(117.8f, house.createTimeRemain, 3);
 
-        w.Frames(591); // 120 s of building in 0.2 s frames, and the frame that ends it
+        w.Frames(591, HouseFrame); // 120 s of building in 0.2 s frames, and the frame that ends it
         Assert.Equal(-1f, progress[^1]);
         Assert.True(house.IsBuilt);
         Assert.Null(finished);
         Assert.False(AllHouses.CanCreate);
         Assert.All(progress.Take(progress.Count - 1), p => Assert.InRange(p, 0f, 1f));
 
-        w.Frames(15); // the 3 s that follow
+        w.Frames(15, HouseFrame); // the 3 s that follow
         Assert.Same(house, finished);
         Assert.True(AllHouses.CanCreate);
         Assert.Null(w.Houses.CurrentHouse);
@@ -158,9 +162,9 @@ public sealed class AllHousesTests : IDisposable
         Assert.Equal(1f, Vyrlo.Game.Economy.GameHooks.Current.IncomeFactor);
 
         Found(w);
-        w.Frames(620);
+        w.Frames(620, HouseFrame);
         Found(w, prestige: 1f, people: 100);
-        w.Frames(1);
+        w.Frames(1, HouseFrame);
 
         Assert.NotNull(w.Houses.CurrentHouse);
         Assert.Equal(2.26f, w.Houses.GrowthIncome, 5);
@@ -176,14 +180,14 @@ public sealed class AllHousesTests : IDisposable
         var progress = new List<float>();
         w.Houses.CreateProgress += progress.Add;
         var house = Found(w);
-        w.Frames(149); // 119.8 s left after the founding frame, 0.2 s a frame
+        w.Frames(149, HouseFrame); // 119.8 s left after the founding frame, 0.2 s a frame
         Assert.Equal(90f, house.createTimeRemain, 3);
         float before = progress[^1];
 
         w.Houses.Accelerate();
         Assert.Equal(30f, house.createTimeRemain, 3);
 
-        w.Frames(1);
+        w.Frames(1, HouseFrame);
         Assert.Equal(0.25f, before, 2);
         Assert.Equal(1f - 29.8f / 120f, progress[^1], 3);
     }
@@ -193,7 +197,7 @@ public sealed class AllHousesTests : IDisposable
     {
         var w = World(s => s.Save(AdManager.AdActiveKey, false));
         var house = Found(w);
-        w.Frames(620);
+        w.Frames(620, HouseFrame);
 
         w.Houses.Accelerate();
 
@@ -247,13 +251,13 @@ public sealed class AllHousesTests : IDisposable
 
         // Three new houses close the gap; after a restart only those three are there.
         Found(w);
-        w.Frames(620);
+        w.Frames(620, HouseFrame);
         Found(w);
-        w.Frames(620);
+        w.Frames(620, HouseFrame);
         Found(w);
-        w.Frames(620);
+        w.Frames(620, HouseFrame);
         w.Restart();
-        w.Frames(1);
+        w.Frames(1, HouseFrame);
         Assert.Equal(3, w.Houses.Houses.Count);
     }
 
@@ -262,12 +266,12 @@ public sealed class AllHousesTests : IDisposable
     {
         var w = World();
         var house = Found(w, name: "<i>Loft</i> \"№1\"");
-        w.Frames(100);
+        w.Frames(100, HouseFrame);
         float left = house.createTimeRemain;
         var resumedAt = w.Time.GetTime;
 
         w.Restart();
-        w.Frames(1);
+        w.Frames(1, HouseFrame);
 
         var resumed = Assert.Single(w.Houses.Houses);
         Assert.Equal("<i>Loft</i> \"№1\"", resumed.Name);
@@ -278,7 +282,7 @@ public sealed class AllHousesTests : IDisposable
         Assert.Equal(resumedAt, resumed.createDate);
         Assert.True(w.Host.Log.Contains("create time remain dom with index 0: "));
 
-        w.Frames(600);
+        w.Frames(600, HouseFrame);
         Assert.True(AllHouses.CanCreate);
         Assert.Equal(1, w.Houses.HousesAmount);
     }
@@ -390,11 +394,16 @@ public sealed class AllHousesTests : IDisposable
     {
         var w = World();
         Found(w);
-        w.Frames(620);
+        w.Frames(620, HouseFrame);
         var lastService = new DateTime(2026, 1, 20, 8, 0, 0);
         w.Store.Save(AllHouses.ServiceMonthKey(0), lastService);
 
-        w.Restart(s => s.Save("game_time", lastService.AddDays(30).AddMinutes(-20)));
+        w.Restart(s =>
+        {
+            var now = lastService.AddDays(30).AddMinutes(-20);
+            s.Save("game_time", now);
+            s.Save(StoreKeys.DailySpending, now); // the day's costs are paid: only the fee moves the cash
+        });
         w.Cash = 1000000f;
         w.Frames(1, 0.25f);
         Assert.Equal(1000000f, w.Cash);
@@ -407,14 +416,14 @@ public sealed class AllHousesTests : IDisposable
     {
         var w = World();
         Found(w);
-        w.Frames(620);
+        w.Frames(620, HouseFrame);
         Found(w, prestige: 1f, people: 10);
-        w.Frames(5);
+        w.Frames(5, HouseFrame);
         var progress = new List<float>();
         w.Houses.CreateProgress += progress.Add;
 
         Vyrlo.Game.Economy.GameReset.StartOver(); // the start-over protocol reaches the registry
-        w.Frames(5);
+        w.Frames(5, HouseFrame);
 
         Assert.Equal(new[] { -1f }, progress);
         Assert.Empty(w.Houses.Houses);
@@ -437,7 +446,7 @@ public sealed class AllHousesTests : IDisposable
     {
         var w = World();
         var house = Found(w);
-        w.Frames(620);
+        w.Frames(620, HouseFrame);
         w.Cash = 10000000f;
         w.Talent = 1000;
 

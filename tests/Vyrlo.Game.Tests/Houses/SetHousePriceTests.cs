@@ -47,7 +47,7 @@ public sealed class SetHousePriceTests : IDisposable
         _view = view;
         _slider = slider;
         _people = people;
-        _w.Frames(1);
+        _w.Frames(1, TestWorld.Frame);
     }
 
     public void Dispose() => _w.Dispose();

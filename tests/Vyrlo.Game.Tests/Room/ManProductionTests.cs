@@ -26,9 +26,7 @@ public class ManProductionTests
         bool released = false;
         catalogue.OnStartCreateVideo += _ => released = true;
         create.Interact();
-        foreach (var name in new[] { "ShortDuration", "Entertaining", "NoVisual", "FunMood" })
-            create.AddCharacteristic(CharacteristicRegistry.CreateCharacteristicByType(name));
-        create.AddName("phone check");
+        create.Compose("phone check", CreateVideo.StarterVideo);
         catalogue.AddVideo();
         host.Run(0.5f, 1f / 30f);
         Assert.True(ring.Lit);   // the ring light is on while the video is made

@@ -57,11 +57,11 @@ public sealed class RoomWorld : IDisposable
         }
     }
 
-    public void Run(float seconds) => Host.Run(seconds, 1f / 30f);
+    public void Run(float seconds) => Host.Run(seconds, TestWorld.Frame);
 
     /// <summary>Frames until <paramref name="condition"/> holds; fails after <paramref name="max"/> seconds.</summary>
     public void RunUntil(Func<bool> condition, float max = 30f) =>
-        Assert.True(Host.RunUntil(condition, max, 1f / 30f), "the condition never came true");
+        Assert.True(Host.RunUntil(condition, max, TestWorld.Frame), "the condition never came true");
 
     public void Dispose() => Test.Dispose();
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vyrlo.Engine.Scene3D;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Tests.Support;
-using Vyrlo.Game.Tests.UI.Screens;
 
 namespace Vyrlo.Game.Tests.Room;
 

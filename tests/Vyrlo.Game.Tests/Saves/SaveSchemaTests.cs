@@ -1,7 +1,6 @@
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Saves;
 using Vyrlo.Game.Tests.Support;
-using Vyrlo.Game.Tests.UI.Screens;
 using Vyrlo.Game.UI;
 using Vyrlo.Game.Videos;
 

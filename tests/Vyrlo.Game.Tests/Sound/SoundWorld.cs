@@ -34,7 +34,7 @@ public sealed class SoundWorld : IDisposable
 
     public AudioSource Channel(string name) => Player.GetSource(name)!;
 
-    public void Run(float seconds) => Host.Run(seconds, 0.05f);
+    public void Run(float seconds) => Host.Run(seconds, TestWorld.Frame);
 
     public void Dispose() => Test.Dispose();
 }

@@ -17,7 +17,7 @@ namespace Vyrlo.Game.Tests.Startup;
 /// </summary>
 public sealed class TitleWorld : IDisposable
 {
-    public const float Frame = 1f / 30f;
+    public const float Frame = TestWorld.Frame;
     public static readonly DateTime DeviceNow = new(2026, 12, 17, 17, 2, 12);
 
     public TestHost Test { get; } = new();

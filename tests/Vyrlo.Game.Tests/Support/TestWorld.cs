@@ -17,7 +17,8 @@ namespace Vyrlo.Game.Tests.Support;
 /// <list type="bullet">
 /// <item><see cref="Game(Action{SaveManager})"/>: the whole program, the title scene (which makes
 /// the store) and then the game scene with every screen; <see cref="Screens(Action)"/> the same
-/// under the invariant culture, settled for half a second, for tests that read texts.</item>
+/// under the invariant culture, settled for half a second, for tests that read texts;
+/// <see cref="Channel"/> the same for a channel made on an earlier run, in the language asked for.</item>
 /// <item><see cref="Logic(Action)"/>: a store and the game scene's curves and economy-and-videos
 /// group, no interface; <see cref="EconomyOnly(Action)"/> leaves out the videos so the economy's
 /// random draws can be pinned one by one.</item>
@@ -30,7 +31,8 @@ namespace Vyrlo.Game.Tests.Support;
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
-    /// <summary>The frame of the whole-game worlds, in seconds.</summary>
+    /// <summary>The frame of every world, in seconds: what <see cref="Run"/> steps by unless a
+    /// test states another.</summary>
     public const float Frame = 1f / 30f;
 
     /// <summary>The game date a <see cref="Play(Action{SaveManager})"/> world starts at when its store has none.</summary>
@@ -71,6 +73,27 @@ public sealed class TestWorld : IDisposable
         return world;
     }
 
+    /// <summary>The game date of a <see cref="Channel"/> world.</summary>
+    public static readonly DateTime ChannelDate = new(2024, 3, 5, 14, 10, 0);
+
+    /// <summary>The whole program for the channel "Tester" made on an earlier run (so the
+    /// first-run form stays away from the screens), at <see cref="ChannelDate"/>, in English or
+    /// Russian as stored; <paramref name="prepare"/> fills the store after that, before the game scene.</summary>
+    public static TestWorld Channel(Action<SaveManager>? prepare = null, bool english = false)
+    {
+        var world = Boot(new TestWorld(Group.Game), store =>
+        {
+            store.Save(StoreKeys.GameTime, ChannelDate);
+            // The settings screen applies the stored choice soon after the start: keep it in step.
+            store.Save(StoreKeys.Language, LanguageSetting.Of(english ? Language.ENGLISH : Language.RUSSIAN));
+            store.Save(StoreKeys.AccountWasCreated, true);
+            store.Save(StoreKeys.AccountNickname, "Tester");
+            prepare?.Invoke(store);
+        });
+        world.Manager.language = english ? Language.ENGLISH : Language.RUSSIAN;
+        return world;
+    }
+
     /// <summary>A store, the curves and the whole economy-and-videos group of the game scene.</summary>
     public static TestWorld Logic() => Logic(null);
 
@@ -107,6 +130,9 @@ public sealed class TestWorld : IDisposable
             case Group.Play:
                 var store = SaveManager.CreateObject();
                 if (!store.HasKey(StoreKeys.GameTime)) store.Save(StoreKeys.GameTime, Start);
+                // A channel made on an earlier run, so the calendar runs (a test of the first run
+                // stores otherwise).
+                if (!store.HasKey(StoreKeys.AccountWasCreated)) store.Save(StoreKeys.AccountWasCreated, true);
                 prepare?.Invoke(store);
                 Host.Build(BuildPlay);
                 break;
@@ -122,30 +148,16 @@ public sealed class TestWorld : IDisposable
     private void BuildLogic()
     {
         GameScene.BuildCurves();
-        if (_group == Group.Logic)
-        {
-            GameScene.BuildEconomyAndVideos();
-            return;
-        }
-        new GameObject("ValuesHandler").AddComponent<ValuesHandler>();
-        var time = new GameObject("TimeSystem").AddComponent<TimeSystem>();
-        new GameObject("DailySpending").AddComponent<DailySpending>(d => d.timeSystem = time);
-        new GameObject("GameOver").AddComponent<GameOver>();
+        if (_group == Group.Logic) GameScene.BuildEconomyAndVideos();
+        else GameScene.BuildEconomy();
     }
 
     private static void BuildPlay()
     {
         GameScene.BuildCurves();
-        var time = new GameObject("TimeSystem").AddComponent<TimeSystem>();
-        new GameObject("ValuesHandler").AddComponent<ValuesHandler>();
-        var createHouse = new GameObject("CreateHouse").AddComponent<CreateHouse>();
-        var account = new GameObject("CreateAccount").AddComponent<CreateAccount>();
-        new GameObject("AllHouses").AddComponent<AllHouses>(h =>
-        {
-            h.createHouse = createHouse;
-            h.timeSystem = time;
-        });
-        new GameObject("AchievementsSystem").AddComponent<AchievementsSystem>(a => a.account = account);
+        GameScene.BuildEconomy();
+        GameScene.BuildHouses();
+        GameScene.BuildAccount();
     }
 
     /// <summary>The program quits (the store file is written) and starts again on the same data.</summary>
@@ -191,6 +203,12 @@ public sealed class TestWorld : IDisposable
 
     public T Find<T>() where T : class => Host.Require<T>();
 
+    /// <summary>The object named <paramref name="name"/>; fails when the scene has none.</summary>
+    public GameObject Object(string name) => Host.Require(name);
+
+    /// <summary>The scene's language switch.</summary>
+    public TranslateManager Manager => Host.Require<TranslateManager>();
+
     public T Component<T>(string objectName) where T : Component =>
         Host.Require(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} on '{objectName}'.");
 
@@ -203,22 +221,21 @@ public sealed class TestWorld : IDisposable
 
     public void Step(float seconds) => Host.Step(seconds);
 
-    /// <summary>Runs frames for <paramref name="seconds"/>: whole frames of <see cref="Frame"/> in the
-    /// whole-game worlds (counted, so float sums do not add a frame), frames of 0.1 s in the logic worlds.</summary>
+    /// <summary>Runs frames for <paramref name="seconds"/>: whole frames of <see cref="Frame"/>
+    /// unless <paramref name="frame"/> says otherwise (counted, so float sums do not add a frame).</summary>
     public void Run(float seconds, float? frame = null)
     {
-        if (_group == Group.Game)
-        {
-            float f = frame ?? Frame;
-            int n = (int)MathF.Round(seconds / f);
-            for (int i = 0; i < n; i++) Host.Step(f);
-            return;
-        }
-        Host.Run(seconds, frame ?? 0.1f);
+        float f = frame ?? Frame;
+        int n = (int)MathF.Round(seconds / f);
+        for (int i = 0; i < n; i++) Host.Step(f);
     }
 
-    /// <summary>Runs whole frames of <paramref name="frameSeconds"/>.</summary>
-    public void Frames(int count, float frameSeconds = 0.2f)
+    /// <summary>Runs <paramref name="count"/> whole frames of <see cref="Frame"/>.</summary>
+    public void Frames(int count) => Frames(count, Frame);
+
+    /// <summary>Runs <paramref name="count"/> whole frames of <paramref name="frameSeconds"/>
+    /// (a test that counts frames of another length states it).</summary>
+    public void Frames(int count, float frameSeconds)
     {
         for (int i = 0; i < count; i++) Host.Step(frameSeconds);
     }
@@ -254,9 +271,7 @@ public sealed class TestWorld : IDisposable
     {
         var create = Host.FindObjectOfType<CreateVideo>()!;
         create.Interact();
-        foreach (var name in new[] { "ShortDuration", "Entertaining", "NoVisual", "FunMood" })
-            create.AddCharacteristic(CharacteristicRegistry.CreateCharacteristicByType(name));
-        create.AddName(title);
+        create.Compose(title, CreateVideo.StarterVideo);
         Catalogue.AddVideo();
         RunUntil(() => Catalogue.CurrentVideo is not null, 120);
         return Catalogue.CurrentVideo!;

@@ -39,9 +39,7 @@ public class VideoRoadTests
 
         // Compose through the dialog's operations: open, four picks by registry name, a title.
         create.Interact();
-        foreach (var name in new[] { "LongDuration", "Entertaining", "NoVisual", "FunMood" })
-            create.AddCharacteristic(CharacteristicRegistry.CreateCharacteristicByType(name));
-        create.AddName("first steps");
+        create.Compose("first steps", ["LongDuration", .. CreateVideo.StarterVideo.Skip(1)]);
         catalogue.AddVideo();
         Assert.False(AllVideos.CanCreate);
 

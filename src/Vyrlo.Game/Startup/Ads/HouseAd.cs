@@ -1,7 +1,9 @@
+using Vyrlo.Game.UI.Kit;
+
 namespace Vyrlo.Game.Startup.Ads;
 
 /// <summary>One house ad: the game advertising a feature of its own, in both languages.</summary>
-internal sealed record HouseAd(string Icon, Color Colour, string RusTitle, string EngTitle, string RusLine, string EngLine)
+public sealed record HouseAd(string Icon, Color Colour, string RusTitle, string EngTitle, string RusLine, string EngLine)
 {
     /// <summary>The ads the stand-in network shows, in turn.</summary>
     public static readonly HouseAd[] All =

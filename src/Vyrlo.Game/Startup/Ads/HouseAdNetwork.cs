@@ -1,6 +1,3 @@
-using System.Globalization;
-using Vyrlo.Game.UI.Screens.Ads;
-
 namespace Vyrlo.Game.Startup.Ads;
 
 /// <summary>
@@ -13,10 +10,11 @@ namespace Vyrlo.Game.Startup.Ads;
 /// (<see cref="Engine.Timing.GameSpeed"/>), so nothing the player is watching for runs on
 /// unseen. When an interstitial may come is the game's choice (it waits for a quiet moment),
 /// not the network's.
-/// Lifecycle: its design (<see cref="HouseAdDesign"/>) builds the views, all hidden, and hands
-/// them over with <see cref="Attach"/>; OnEnable joins
-/// the language switch (the ads on screen change language with the game), OnDisable leaves it
-/// and gives back the time hold; Update runs the countdown of the ad on screen.
+/// The network draws nothing itself: it publishes what is on screen (<see cref="Banner"/>,
+/// <see cref="FullScreen"/>, <see cref="SecondsLeft"/>) and tells <see cref="Changed"/>; the
+/// interface's house-ad view shows it, so the network runs the same without a window.
+/// Lifecycle: OnEnable takes the time hold back while a full-screen ad is up, OnDisable gives it
+/// back; Update runs the countdown of the ad on screen.
 /// </summary>
 public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
 {
@@ -31,21 +29,23 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
     private Engine.Timing.PauseHold? _hold;
     private int _nextAd;
 
-    // Views.
-    private RectTransform? _bannerRoot;
-    private Image? _bannerIcon, _bannerIconBack;
-    private Text? _bannerTitle, _bannerLine, _bannerTag;
-    private RectTransform? _screenRoot;
-    private Image? _screenIcon, _screenIconBack, _progressFill;
-    private Text? _screenTitle, _screenLine, _screenTag, _countdown, _status;
-    private RectTransform? _countdownBadge, _progress;
-    private Button? _close, _collect;
-
     private IHouseFullScreenAd? _current;
     private HouseAd? _bannerContent, _screenContent;
     private float _shownAt;
     private bool _finished;
-    private int _shownSecond = -1;
+
+    /// <summary>Told whenever what is on screen changes: a banner put up or taken down, a
+    /// full-screen ad shown, run to its end or closed.</summary>
+    public event Action? Changed;
+
+    /// <summary>The banner on screen (its ad and its unit), or none.</summary>
+    public (HouseAd Ad, string Unit)? Banner => ShownBanner is { } b && _bannerContent is { } ad ? (ad, b.AdUnitId) : null;
+
+    /// <summary>The full-screen ad on screen (its ad, its unit, whether it is rewarded), or none.</summary>
+    public (HouseAd Ad, string Unit, bool Rewarded)? FullScreen => _current is { } c && _screenContent is { } ad ? (ad, c.AdUnitId, c.Rewarded) : null;
+
+    /// <summary>The length of the countdown of the ad on screen, in seconds (0 when none).</summary>
+    public float FullScreenSeconds => _current is null ? 0f : Duration(_current);
 
     /// <summary>The banner on screen, or none.</summary>
     internal HouseBanner? ShownBanner { get; private set; }
@@ -75,7 +75,8 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
         _ => "house-test/rewarded",
     };
 
-    private static bool IsTest(string unit) => unit.StartsWith("house-test/", StringComparison.Ordinal);
+    /// <summary>Whether <paramref name="unit"/> is one of the network's test units (the ad says so on its tag).</summary>
+    public static bool IsTest(string unit) => unit.StartsWith("house-test/", StringComparison.Ordinal);
 
     internal void AfterLoading(Action loaded) => Host.Tweens.DelayedCall(LoadSeconds, () =>
     {
@@ -90,56 +91,22 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
     {
         if (ShownBanner == banner) return;
         ShownBanner = banner;
-        var ad = NextAd();
-        _bannerContent = ad;
-        if (_bannerRoot is null) return;
-        _bannerIconBack!.Color = ad.Colour;
-        _bannerIcon!.Icon = ad.Icon;
-        BannerTexts();
-        _bannerRoot.GameObject.SetActive(true);
-    }
-
-    private void BannerTexts()
-    {
-        if (_bannerContent is not { } ad || ShownBanner is not { } banner || _bannerRoot is null) return;
-        _bannerTitle!.Value = TranslateManager.Pick(ad.RusTitle, ad.EngTitle);
-        _bannerLine!.Value = TranslateManager.Pick(ad.RusLine, ad.EngLine);
-        _bannerTag!.Value = Tag(banner.AdUnitId);
-    }
-
-    private void ScreenTexts()
-    {
-        if (_screenContent is not { } content || _current is not { } ad || _screenRoot is null) return;
-        _screenTitle!.Value = TranslateManager.Pick(content.RusTitle, content.EngTitle);
-        _screenLine!.Value = TranslateManager.Pick(content.RusLine, content.EngLine);
-        _screenTag!.Value = Tag(ad.AdUnitId);
-        _shownSecond = -1; // the countdown line is rebuilt at the next refresh
+        _bannerContent = NextAd();
+        Changed?.Invoke();
     }
 
     protected override void OnEnable()
     {
-        TranslateManager.OnChangeLanguage += Relabel;
         if (_current is not null) _hold ??= Host.Speed.Hold("full-screen ad");
     }
 
-    protected override void OnDisable()
-    {
-        TranslateManager.OnChangeLanguage -= Relabel;
-        ReleaseHold();
-    }
-
-    private void Relabel()
-    {
-        BannerTexts();
-        ScreenTexts();
-        Refresh();
-    }
+    protected override void OnDisable() => ReleaseHold();
 
     internal void TakeBanner(HouseBanner banner)
     {
         if (ShownBanner != banner) return;
         ShownBanner = null;
-        _bannerRoot?.GameObject.SetActive(false);
+        Changed?.Invoke();
     }
 
     /// <summary>What the banner's close button does.</summary>
@@ -159,20 +126,8 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
         _hold ??= Host.Speed.Hold("full-screen ad");
         _finished = false;
         _shownAt = Host.Time.RealTime;
-        _shownSecond = -1;
-        var content = NextAd();
-        _screenContent = content;
-        if (_screenRoot is null) return;
-        _screenIconBack!.Color = content.Colour;
-        _screenIcon!.Icon = content.Icon;
-        ScreenTexts();
-        _progressFill!.Color = content.Colour;
-        _progress!.GameObject.SetActive(ad.Rewarded);
-        _collect!.GameObject.SetActive(false);
-        _close!.GameObject.SetActive(ad.Rewarded);
-        _countdownBadge!.GameObject.SetActive(!ad.Rewarded);
-        _screenRoot.GameObject.SetActive(true);
-        Refresh();
+        _screenContent = NextAd();
+        Changed?.Invoke();
     }
 
     /// <summary>Seconds left of the countdown of the ad on screen (0 when none).</summary>
@@ -188,7 +143,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
         if (ad is null) return;
         if (!ad.Rewarded && !_finished) return;
         _current = null;
-        _screenRoot?.GameObject.SetActive(false);
+        Changed?.Invoke();
         ad.Closed();
         if (_current is null && _waiting.Count > 0) ShowFullScreen(_waiting.Dequeue());
         if (_current is null) ReleaseHold();
@@ -208,72 +163,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetworkClient
         {
             _finished = true;
             ad.Finished();
+            Changed?.Invoke();
         }
-        Refresh();
-    }
-
-    private void Refresh()
-    {
-        var ad = _current;
-        if (ad is null || _screenRoot is null) return;
-        float left = SecondsLeft;
-        if (ad.Rewarded)
-        {
-            float total = Duration(ad);
-            _progressFill!.Rect.AnchorMax = new Vector2(total <= 0 ? 1 : Math.Clamp(1 - left / total, 0, 1), 1);
-        }
-        int second = _finished ? 0 : (int)MathF.Ceiling(left);
-        if (second == _shownSecond) return;
-        _shownSecond = second;
-        string s = second.ToString(CultureInfo.InvariantCulture);
-        if (ad.Rewarded)
-        {
-            _status!.Value = _finished
-                ? TranslateManager.Pick("Награда получена!", "Reward earned!")
-                : TranslateManager.Pick("Награда через " + s + " с", "Reward in " + s + " s");
-            _status.Color = _finished ? Palette.Green : Palette.MutedText;
-            _collect!.GameObject.SetActive(_finished);
-        }
-        else
-        {
-            _countdown!.Value = s;
-            _countdownBadge!.GameObject.SetActive(!_finished);
-            _close!.GameObject.SetActive(_finished);
-            _status!.Value = _finished ? "" : TranslateManager.Pick("Рекламу можно закрыть через " + s + " с", "The ad can be closed in " + s + " s");
-            _status.Color = Palette.MutedText;
-        }
-    }
-
-    private static string Tag(string unit)
-    {
-        string tag = TranslateManager.Pick("Реклама", "Ad");
-        return IsTest(unit) ? tag + TranslateManager.Pick(" · тест", " · test") : tag;
-    }
-
-    // ------------------------------------------------------------------ views
-
-    /// <summary>Takes the views its design built (all hidden); until then the network runs
-    /// without drawing anything, as a headless test wants.</summary>
-    public void Attach(HouseAdViews views)
-    {
-        _bannerRoot = views.BannerRoot;
-        _bannerIconBack = views.BannerIconBack;
-        _bannerIcon = views.BannerIcon;
-        _bannerTitle = views.BannerTitle;
-        _bannerLine = views.BannerLine;
-        _bannerTag = views.BannerTag;
-        _screenRoot = views.ScreenRoot;
-        _screenTag = views.ScreenTag;
-        _screenIconBack = views.ScreenIconBack;
-        _screenIcon = views.ScreenIcon;
-        _screenTitle = views.ScreenTitle;
-        _screenLine = views.ScreenLine;
-        _progress = views.Progress;
-        _progressFill = views.ProgressFill;
-        _status = views.Status;
-        _collect = views.Collect;
-        _close = views.Close;
-        _countdownBadge = views.CountdownBadge;
-        _countdown = views.Countdown;
     }
 }

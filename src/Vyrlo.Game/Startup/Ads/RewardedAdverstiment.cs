@@ -1,4 +1,3 @@
-using Vyrlo.Game.UI.Screens.Ads;
 namespace Vyrlo.Game.Startup.Ads;
 
 /// <summary>
@@ -32,15 +31,15 @@ public sealed class RewardedAdverstiment : Adverstiment
         ad.OnLoaded += () =>
         {
             ad.Show();
-            if (notice) AdLoadingNotification.Instance?.Hide();
+            if (notice) RewardedAdLoading.Tell(false);
         };
         ad.OnClosed += () =>
         {
             onClosed?.Invoke(ad, EventArgs.Empty);
-            if (notice) AdLoadingNotification.Instance?.Hide();
+            if (notice) RewardedAdLoading.Tell(false);
         };
         ad.OnUserEarnedReward += reward => onReward?.Invoke(ad, reward);
         ad.Load();
-        if (notice) AdLoadingNotification.Instance?.Show();
+        if (notice) RewardedAdLoading.Tell(true);
     }
 }

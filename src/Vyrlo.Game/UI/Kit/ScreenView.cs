@@ -1,3 +1,5 @@
+using Vyrlo.Game.UI.Panels;
+
 namespace Vyrlo.Game.UI.Kit;
 
 /// <summary>

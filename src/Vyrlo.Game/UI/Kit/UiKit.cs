@@ -1,3 +1,5 @@
+using Vyrlo.Game.UI.Panels;
+
 namespace Vyrlo.Game.UI.Kit;
 
 /// <summary>Short ways to make the game's interface objects in code: rectangles, cards, labels, icons and the interactive widgets.</summary>

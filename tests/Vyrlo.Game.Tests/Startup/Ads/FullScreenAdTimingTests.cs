@@ -5,7 +5,6 @@ using Vyrlo.Game.Houses;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Startup.Ads;
 using Vyrlo.Game.Tests.Support;
-using Vyrlo.Game.Tests.UI.Screens;
 using Vyrlo.Game.UI.Screens.Rating;
 using Vyrlo.Game.Videos;
 

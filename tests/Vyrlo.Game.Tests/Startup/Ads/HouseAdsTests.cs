@@ -3,7 +3,6 @@ using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Startup.Ads;
 using Vyrlo.Game.Tests.Support;
-using Vyrlo.Game.Tests.UI.Screens;
 using Vyrlo.Game.UI.Screens.Ads;
 
 namespace Vyrlo.Game.Tests.Startup.Ads;
@@ -76,6 +75,35 @@ public sealed class HouseAdsTests
         w.Run(2f, Frame);
         Assert.False(network.BannerShown);
         Assert.False(w.Store.Load(AdManager.AdActiveKey, true));
+    }
+
+    /// <summary>The network draws nothing: it publishes what is on screen, runs its ads with no
+    /// view at all, and a view that joins late shows the state as it is then.</summary>
+    [Fact]
+    public void TheNetworkPublishesWhatIsOnScreenAndAViewThatJoinsLateShowsIt()
+    {
+        using var w = TestWorld.Game();
+        var network = w.Find<HouseAdNetwork>();
+        var view = w.Find<HouseAdView>().GameObject;
+        var banner = w.Host.Find("Ad Banner")!;
+        view.SetActive(false);
+        int changes = 0;
+        network.Changed += () => changes++;
+
+        w.Run(1f, Frame);
+        Assert.True(network.Banner is { Unit: AdsDesign.BannerUnit });
+        Assert.Equal(1, changes);
+        Assert.False(banner.ActiveSelf);
+
+        view.SetActive(true);
+        Assert.True(banner.ActiveSelf);
+        var ad = network.Banner!.Value.Ad;
+        Assert.Equal(ad.RusTitle, w.Text("Ad Banner title").Value);
+        Assert.Equal(ad.Colour, w.Component<Image>("Ad Banner icon back").Color);
+
+        network.CloseBanner();
+        Assert.Null(network.Banner);
+        Assert.False(banner.ActiveSelf);
     }
 
     [Fact]

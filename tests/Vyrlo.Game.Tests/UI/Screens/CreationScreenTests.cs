@@ -1,6 +1,7 @@
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Creation;
@@ -11,15 +12,15 @@ namespace Vyrlo.Game.Tests.UI.Screens;
 
 public sealed class CreationScreenTests
 {
-    private static Button ButtonOf(GameSceneFixture g, string name) => g.Object(name).GetComponent<Button>()!;
+    private static Button ButtonOf(TestWorld g, string name) => g.Object(name).GetComponent<Button>()!;
 
-    private static void Tap(GameSceneFixture g, string name)
+    private static void Tap(TestWorld g, string name)
     {
         ButtonOf(g, name).Press();
         g.Frames(1);
     }
 
-    private static VideoCharacteristicButton Choice(GameSceneFixture g, string typeName) =>
+    private static VideoCharacteristicButton Choice(TestWorld g, string typeName) =>
         g.Object("Characteristic " + typeName).GetComponent<VideoCharacteristicButton>()!;
 
     [Theory]
@@ -29,7 +30,7 @@ public sealed class CreationScreenTests
     [InlineData(false, "Mask", "Купите оборудовние 1 уровня, чтобы разблокировать", "Маска")]
     public void ALockedCharacteristicCannotBePickedAndShowsItsConditionUntilItOpens(bool english, string typeName, string condition, string name)
     {
-        using var g = new GameSceneFixture(english: english);
+        using var g = TestWorld.Channel(english: english);
         g.Frames(2);
         Tap(g, ObjectNames.Dock.CreateVideo);
         Tap(g, "Characteristic ShortDuration");
@@ -57,7 +58,7 @@ public sealed class CreationScreenTests
     [Fact]
     public void ComposingThroughTheDialogMakesAVideoWithTheTypedTitle()
     {
-        using var g = new GameSceneFixture();
+        using var g = TestWorld.Channel();
         g.Frames(2);
         var panel = g.Object("Create Video Panel").GetComponent<ScrollAppearPanel>()!;
         var bar = g.Find<CreateVideoProgressBar>();
@@ -91,7 +92,7 @@ public sealed class CreationScreenTests
         Assert.Equal("", field.Text);
         var catalogue = AllVideos.Instance;
         Assert.True(catalogue.InProduction);
-        g.Seconds(0.5f);
+        g.Run(0.5f);
         Assert.False(panel.Active);
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.True(bar.active);
@@ -102,9 +103,9 @@ public sealed class CreationScreenTests
         Tap(g, ObjectNames.Dock.CreateVideo);
         Assert.False(panel.Active);
 
-        g.Seconds(20f);
+        g.Run(20f);
         Assert.InRange(bar.barfill.FillAmount, 0.4f, 0.6f);
-        g.Seconds(30 + 10 + 3 + 0.5f - 20f);
+        g.Run(30 + 10 + 3 + 0.5f - 20f);
         Assert.False(bar.active);
         Assert.Equal(0f, bar.Transform.LocalScale.X, 3);
         Assert.Equal(0f, bar.barfill.FillAmount, 3);
@@ -117,13 +118,13 @@ public sealed class CreationScreenTests
     [Fact]
     public void TheSecondOpeningStartsAtTheFirstStepWithThePreviousChoicesKept()
     {
-        using var g = new GameSceneFixture();
+        using var g = TestWorld.Channel();
         g.Frames(2);
         Tap(g, ObjectNames.Dock.CreateVideo);
         Tap(g, "Characteristic MediumDuration");
         Tap(g, "Next 1");
         ButtonOf(g, ObjectNames.Close("Create Video")).Press();
-        g.Seconds(0.5f);
+        g.Run(0.5f);
 
         Tap(g, ObjectNames.Dock.CreateVideo);
         Assert.True(g.Object("Create Video Step 1").ActiveSelf);
@@ -137,7 +138,7 @@ public sealed class CreationScreenTests
         Assert.True(g.Object("Create Video Step 1").ActiveSelf);
         Assert.False(g.Object("Create Video Step 2").ActiveSelf);
         Assert.True(panel.IsMoving);
-        g.Seconds(0.4f);
+        g.Run(0.4f);
         Assert.Equal(3f, g.Object("Characteristic MediumDuration").GetComponent<Image>()!.OutlineWidth);
         Assert.Equal(0f, g.Object("Characteristic ShortDuration").GetComponent<Image>()!.OutlineWidth);
     }
@@ -145,7 +146,7 @@ public sealed class CreationScreenTests
     [Fact]
     public void AnUnknownNameFailsTheRefreshWithTheRegistrysError()
     {
-        using var g = new GameSceneFixture();
+        using var g = TestWorld.Channel();
         g.Frames(1);
         var button = Choice(g, "Food");
         button.typeName = "food";
@@ -156,7 +157,7 @@ public sealed class CreationScreenTests
     [Fact]
     public void ASwitchOfLanguageRewritesTheDialogsFixedTextsAndItsChoiceLabels()
     {
-        using var g = new GameSceneFixture();
+        using var g = TestWorld.Channel();
         g.Frames(2);
         string TextOf(string name) => g.Object(name).GetComponent<Text>()!.Value;
         Assert.Equal("Новое видео", TextOf("Create Video Title"));
@@ -175,14 +176,14 @@ public sealed class CreationScreenTests
         Assert.Equal("About the video", TextOf("Video Details Title"));
     }
 
-    private static void Key(GameSceneFixture g, Vyrlo.Engine.Input.Key key)
+    private static void Key(TestWorld g, Vyrlo.Engine.Input.Key key)
     {
         g.Host.Input.PressKey(key);
         g.Frames(1);
     }
 
     // Tab until the keyboard focus is on the named widget (as a player would, watching the ring).
-    private static void TabTo(GameSceneFixture g, string name)
+    private static void TabTo(TestWorld g, string name)
     {
         for (int i = 0; i < 30; i++)
         {
@@ -198,10 +199,10 @@ public sealed class CreationScreenTests
     [Fact]
     public void EnterWalksAWholeVideoByKeyboard()
     {
-        using var g = new GameSceneFixture();
+        using var g = TestWorld.Channel();
         g.Frames(2);
         Tap(g, ObjectNames.Dock.CreateVideo);
-        g.Seconds(0.4f);
+        g.Run(0.4f);
         var creator = g.Find<CreateVideo>();
         string[] picks = ["MediumDuration", "Entertaining", "SadMood", "NoVisual"];
         for (int s = 0; s < picks.Length; s++)
@@ -222,7 +223,7 @@ public sealed class CreationScreenTests
         Assert.Equal("Утро", field.Text);
         Key(g, Vyrlo.Engine.Input.Key.Enter);
         Assert.True(AllVideos.Instance.InProduction);
-        g.Seconds(60f);
+        g.Run(60f);
         Assert.Equal("Утро", Assert.Single(AllVideos.Instance.videos).Name);
     }
 }

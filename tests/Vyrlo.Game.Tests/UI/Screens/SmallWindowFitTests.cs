@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Settings;
@@ -12,9 +13,9 @@ namespace Vyrlo.Game.Tests.UI.Screens;
 /// values bar and the dock in every window.</summary>
 public sealed class SmallWindowFitTests
 {
-    private static GameSceneFixture Open(bool english, float width, float height, int percent)
+    private static TestWorld Open(bool english, float width, float height, int percent)
     {
-        var g = new GameSceneFixture(s => s.Save(InterfaceScaleSetting.Key, percent), english: english);
+        var g = TestWorld.Channel(s => s.Save(InterfaceScaleSetting.Key, percent), english: english);
         g.Host.Input.ScreenSize = new Vector2(width, height);
         g.Frames(90); // the banner loads, the dock lays out
         return g;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vyrlo.Engine.UI;
+using Vyrlo.Game.Tests.Support;
 using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Screens.Settings;
 
@@ -19,7 +20,7 @@ public sealed class SmallWindowTextTests
     [InlineData(true, 80)] // the smallest interface size in the smallest window
     public void NoTextIsDrawnBelowTwelvePixelsAt960x540(bool english, int percent)
     {
-        using var g = new GameSceneFixture(s => s.Save(InterfaceScaleSetting.Key, percent), english: english);
+        using var g = TestWorld.Channel(s => s.Save(InterfaceScaleSetting.Key, percent), english: english);
         g.Host.Input.ScreenSize = new Vector2(960, 540);
         g.Frames(30);
         var list = new UIDrawList();

@@ -23,8 +23,7 @@ public sealed class SpeedControlTests
     private static void StartProduction(TestWorld w)
     {
         var create = w.Find<CreateVideo>();
-        foreach (var name in new[] { "ShortDuration", "Entertaining", "NoVisual", "FunMood" })
-            create.AddCharacteristic(CharacteristicRegistry.CreateCharacteristicByType(name));
+        create.Compose("", CreateVideo.StarterVideo);
         w.Find<AllVideos>().AddVideo();
     }
 

@@ -22,7 +22,7 @@ public sealed class ValuesDisplayTests
     public void TheBarShowsTheLoadedValuesAfterTheFirstFrameAndCountsUpToChanges()
     {
         using var _ = Cultures.Use("en-US");
-        using var g = new GameSceneFixture(Stored);
+        using var g = TestWorld.Channel(Stored);
         var ui = g.Find<ValuesDisplayUI>();
         g.Frames(1);
 
@@ -37,14 +37,14 @@ public sealed class ValuesDisplayTests
         g.Frames(3);
         var midway = int.Parse(ui.tsArea.Value, CultureInfo.InvariantCulture);
         Assert.InRange(midway, 49, 147);
-        g.Seconds(ValuesDisplayUI.CountSeconds + 0.05f);
+        g.Run(ValuesDisplayUI.CountSeconds + 0.05f);
         Assert.Equal("148", ui.tsArea.Value);
 
         var experience = ValuesHandler.Instance.GetExperience;
         float half = (Experience.Level.Threshold(1) + Experience.Level.Threshold(2)) / 2;
         experience.Amount = half;
         Assert.Equal("Уровень 2", ui.levelArea.Value);
-        g.Seconds(0.35f);
+        g.Run(0.35f);
         Assert.Equal(Experience.Level.CalculateLevelProgress(half), ui.expBarFill!.FillAmount, 3);
         Assert.InRange(ui.expBarFill.FillAmount, 0.3f, 0.7f);
     }
@@ -57,7 +57,7 @@ public sealed class ValuesDisplayTests
     public void ACountUpWritesTheTextOnlyWhenTheFigureItReadsChanges(float from, float to, int texts)
     {
         using var _ = Cultures.Use("en-US");
-        using var g = new GameSceneFixture(Stored);
+        using var g = TestWorld.Channel(Stored);
         var ui = g.Find<ValuesDisplayUI>();
         g.Frames(1);
         var cash = ValuesHandler.Instance.GetCash;
@@ -81,13 +81,13 @@ public sealed class ValuesDisplayTests
     public void ADailyChargePopsTheLineAndASecondChargeRestartsIt()
     {
         using var _ = Cultures.Use("en-US");
-        using var g = new GameSceneFixture(Stored);
+        using var g = TestWorld.Channel(Stored);
         var ui = g.Find<ValuesDisplayUI>();
         var daily = g.Find<DailySpending>();
         g.Frames(1);
 
         daily.Tick();
-        g.Seconds(0.4f);
+        g.Run(0.4f);
         Assert.Equal("-0.15 $ (ежедневные траты)", ui.cashSpendArea!.Value);
         Assert.Equal(1f, ui.cashSpendPanel!.LocalScale.X, 3);
 
@@ -95,20 +95,20 @@ public sealed class ValuesDisplayTests
         daily.SpendByLevel[0] = 1500.5f;
         daily.Tick();
         Assert.Equal("-1.50K $ (ежедневные траты)", ui.cashSpendArea.Value);
-        g.Seconds(2.2f);
+        g.Run(2.2f);
         Assert.Equal(1f, ui.cashSpendPanel.LocalScale.X, 3);
-        g.Seconds(0.5f);
+        g.Run(0.5f);
         Assert.Equal(0f, ui.cashSpendPanel.LocalScale.X, 3);
     }
 
     [Fact]
     public void TheDateShowsAtTheFirstTickInTheCurrentLanguageAndFollowsASwitch()
     {
-        using var g = new GameSceneFixture(Stored);
+        using var g = TestWorld.Channel(Stored);
         var date = g.Find<TimeDisplay>();
         g.Frames(1);
         Assert.Equal("", date.timeArea!.Value);
-        g.Seconds(0.2f);
+        g.Run(0.2f);
         Assert.Equal("5 Марта 2024\n14 ч.", date.timeArea.Value);
 
         g.Manager.Language = Language.ENGLISH;
@@ -132,13 +132,13 @@ public sealed class ValuesDisplayTests
     public void DisablingTheBarLeavesEveryList()
     {
         using var _ = Cultures.Use("en-US");
-        using var g = new GameSceneFixture(Stored);
+        using var g = TestWorld.Channel(Stored);
         var ui = g.Find<ValuesDisplayUI>();
         g.Frames(1);
         ui.GameObject.SetActive(false);
         ValuesHandler.Instance.GetCash.Amount = 3f;
         g.Find<DailySpending>().Tick();
-        g.Seconds(0.5f);
+        g.Run(0.5f);
         Assert.Equal("1.50M $", ui.cashArea!.Value);
         Assert.Equal("", ui.cashSpendArea!.Value);
     }

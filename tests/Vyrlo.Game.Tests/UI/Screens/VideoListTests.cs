@@ -31,18 +31,18 @@ public sealed class VideoListTests
         s.Save("_video_amount_", count);
     };
 
-    private static void Tap(GameSceneFixture g, string name)
+    private static void Tap(TestWorld g, string name)
     {
         g.Object(name).GetComponent<Button>()!.Press();
         g.Frames(1);
     }
 
-    private static RectTransform TileOf(GameSceneFixture g, int video) => (RectTransform)g.Object("Video Button " + video).Transform;
+    private static RectTransform TileOf(TestWorld g, int video) => (RectTransform)g.Object("Video Button " + video).Transform;
 
     [Fact]
     public void StoredVideosFillRowsOfThreeAndTheContentGrowsByARowAtATime()
     {
-        using var g = new GameSceneFixture(StoredVideos(7));
+        using var g = TestWorld.Channel(StoredVideos(7));
         var spawner = g.Find<VideoInfoButtonSpawner>();
         float designed = VideoListDesign.TileHeight + 16;
         g.Frames(1);
@@ -78,11 +78,11 @@ public sealed class VideoListTests
     [Fact]
     public void ALongListHoldsTilesOnlyForTheRowsInViewAndReusesThemWhileScrolling()
     {
-        using var g = new GameSceneFixture(StoredVideos(300));
+        using var g = TestWorld.Channel(StoredVideos(300));
         var spawner = g.Find<VideoInfoButtonSpawner>();
         g.Frames(2);
         Tap(g, ObjectNames.Dock.VideoList);
-        g.Seconds(0.4f);
+        g.Run(0.4f);
         var tiles = spawner.Tiles.ToList();
         // Two and a bit rows fit in the view: three rows and one more on either side.
         Assert.InRange(tiles.Count, 3 * VideoListDesign.PerRow, 6 * VideoListDesign.PerRow);
@@ -116,10 +116,10 @@ public sealed class VideoListTests
     public void TilesFollowTheirVideosFiguresAndTheLanguage()
     {
         using var culture = Cultures.Use("en-US");
-        using var g = new GameSceneFixture(StoredVideos(4, views: 5f), english: false);
+        using var g = TestWorld.Channel(StoredVideos(4, views: 5f), english: false);
         g.Frames(2);
         Tap(g, ObjectNames.Dock.VideoList);
-        g.Seconds(0.4f);
+        g.Run(0.4f);
         var tile = g.Object("Video Button 3").GetComponent<VideoTile>()!;
         Assert.Equal("5 просмотров", tile.views!.Value);
 
@@ -137,7 +137,7 @@ public sealed class VideoListTests
     [Fact]
     public void TheListOpensOnceUntilClosedAndAnotherScreenClosingItLetsItOpenAgain()
     {
-        using var g = new GameSceneFixture(StoredVideos(2));
+        using var g = TestWorld.Channel(StoredVideos(2));
         g.Frames(2);
         var flag = g.Find<OpenVideoInfo>();
         var panel = g.Object("Video List Panel").GetComponent<ScrollAppearPanel>()!;
@@ -150,7 +150,7 @@ public sealed class VideoListTests
         Assert.True(panel.Active);
 
         Tap(g, ObjectNames.Close("Video List"));
-        g.Seconds(0.4f);
+        g.Run(0.4f);
         Assert.False(flag.opened);
         Assert.False(panel.GameObject.ActiveSelf);
 
@@ -158,7 +158,7 @@ public sealed class VideoListTests
         Assert.True(panel.Active);
         // The creation dialog slides the list out: the list is then marked closed too.
         Tap(g, ObjectNames.Dock.CreateVideo);
-        g.Seconds(0.4f);
+        g.Run(0.4f);
         Assert.False(panel.Active);
         Assert.False(flag.opened);
         Tap(g, ObjectNames.Dock.VideoList);
@@ -171,13 +171,13 @@ public sealed class VideoListTests
     public void ATapOnAnEntryPopsUpItsDetailsWithEnglishCharacteristicNames(bool english, string nameLabel, string viewsLabel, string cashLabel)
     {
         using var culture = Cultures.Use("en-US");
-        using var g = new GameSceneFixture(StoredVideos(2), english);
+        using var g = TestWorld.Channel(StoredVideos(2), english);
         g.Frames(2);
         var card = VideoInfo.Instance;
         Assert.Equal(Vector3.Zero, card.Transform.LocalScale);
         Tap(g, ObjectNames.Dock.VideoList);
         Tap(g, "Video Button 0");
-        g.Seconds(0.35f);
+        g.Run(0.35f);
 
         Assert.Equal(1f, card.Transform.LocalScale.X, 3);
         Assert.Equal(new[] { nameLabel, viewsLabel, cashLabel }, new[] { card.infoLabel[0].Value, card.infoLabel[2].Value, card.infoLabel[9].Value });
@@ -189,7 +189,7 @@ public sealed class VideoListTests
         Assert.Equal("<i>Первое</i>", g.Object("Video Button 0").GetComponentInChildren<VideoTile>()!.title!.Value);
 
         Tap(g, ObjectNames.Close("Video Details"));
-        g.Seconds(0.35f);
+        g.Run(0.35f);
         Assert.Equal(0f, card.Transform.LocalScale.X, 3);
         Assert.True(card.GameObject.ActiveInHierarchy);
     }
@@ -197,10 +197,10 @@ public sealed class VideoListTests
     [Fact]
     public void DraggingAndTheWheelScrollTheRowsWithinBounds()
     {
-        using var g = new GameSceneFixture(StoredVideos(9));
+        using var g = TestWorld.Channel(StoredVideos(9));
         g.Frames(2);
         Tap(g, ObjectNames.Dock.VideoList);
-        g.Seconds(0.4f);
+        g.Run(0.4f);
         var content = g.Object("Video List Content").Transform;
         float rest = content.LocalPosition.Y;
         var input = g.Host.Input;
@@ -231,13 +231,12 @@ public sealed class VideoListTests
     [Fact]
     public void AReleasedVideoJoinsTheList()
     {
-        using var g = new GameSceneFixture(StoredVideos(1));
+        using var g = TestWorld.Channel(StoredVideos(1));
         g.Frames(2);
         var creator = g.Find<CreateVideo>();
-        foreach (var name in new[] { "ShortDuration", "Entertaining", "NeutralMood", "NoVisual" })
-            creator.AddCharacteristic(Vyrlo.Game.Videos.Characteristics.CharacteristicRegistry.CreateCharacteristicByType(name));
+        creator.Compose("", ["ShortDuration", "Entertaining", "NeutralMood", "NoVisual"]);
         AllVideos.Instance.AddVideo();
-        g.Seconds(23.5f);
+        g.Run(23.5f);
         Assert.NotNull(g.Host.Find("Video Button 1"));
         // The tile writes its face when the list shows it; a tap opens the released video's details.
         Tap(g, ObjectNames.Dock.VideoList);

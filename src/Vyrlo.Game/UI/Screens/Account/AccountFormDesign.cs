@@ -1,4 +1,6 @@
 using Vyrlo.Game.Account;
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.UI.Screens.Account;
 

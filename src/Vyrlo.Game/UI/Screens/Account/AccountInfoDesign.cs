@@ -1,4 +1,5 @@
 using Vyrlo.Game.Account;
+using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Achievements;
 
 namespace Vyrlo.Game.UI.Screens.Account;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Account;
 

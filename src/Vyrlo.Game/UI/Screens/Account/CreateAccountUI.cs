@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vyrlo.Engine.Services;
 using Vyrlo.Game.Account;
+using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.UI.Screens.Account;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vyrlo.Game.Account;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Achievements;
 

@@ -1,11 +1,13 @@
 using Vyrlo.Engine.Tweening;
+using Vyrlo.Game.Startup.Ads;
 
 namespace Vyrlo.Game.UI.Screens.Ads;
 
 /// <summary>
 /// The small notice shown while a rewarded ad is being fetched. The first notice created is the
-/// shared <see cref="Instance"/>; it hides itself when created, and a shown notice goes by itself
-/// after five real seconds, so an ad that never loads does not leave it on screen.
+/// shared <see cref="Instance"/>, which follows <see cref="RewardedAdLoading"/>; it hides itself
+/// when created, and a shown notice goes by itself after five real seconds, so an ad that never
+/// loads does not leave it on screen. Lifecycle: Awake joins the loading state, OnDestroy leaves it.
 /// </summary>
 public sealed class AdLoadingNotification : Behaviour
 {
@@ -35,7 +37,11 @@ public sealed class AdLoadingNotification : Behaviour
     protected override void Awake()
     {
         var shared = Host.Global<Shared>();
-        if (shared.Instance is not { IsAlive: true }) shared.Instance = this;
+        if (shared.Instance is not { IsAlive: true })
+        {
+            shared.Instance = this;
+            RewardedAdLoading.Changed += Follow;
+        }
         IsShown = false;
         Transform.LocalScale = System.Numerics.Vector3.Zero;
     }
@@ -43,7 +49,15 @@ public sealed class AdLoadingNotification : Behaviour
     protected override void OnDestroy()
     {
         var shared = Host.Global<Shared>();
-        if (shared.Instance == this) shared.Instance = null;
+        if (shared.Instance != this) return;
+        shared.Instance = null;
+        RewardedAdLoading.Changed -= Follow;
+    }
+
+    private void Follow(bool loading)
+    {
+        if (loading) Show();
+        else Hide();
     }
 
     /// <summary>Shows the notice at full size and hides it five real seconds later.</summary>

@@ -1,3 +1,5 @@
+using Vyrlo.Game.UI.Kit;
+
 namespace Vyrlo.Game.UI.Screens.Ads;
 
 /// <summary>The loading notice's design: a small white pill in the middle of the screen.</summary>

@@ -1,4 +1,5 @@
 using Vyrlo.Game.Startup.Ads;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Ads;
 
@@ -6,7 +7,7 @@ namespace Vyrlo.Game.UI.Screens.Ads;
 /// The look of the house ads: a white banner strip centred at the top of the screen, and a
 /// full-screen ad (a veil that takes every tap under a large card with the ad's icon, title and
 /// line, a countdown badge, a progress bar for rewarded ads, the collect button and the close
-/// button). Everything is built hidden and handed to the network, which fills and shows it. The
+/// button). Everything is built hidden; the view follows the network and shows its ads. The
 /// full-screen ad is a keyboard scope: Escape presses its close button, Enter its collect button.
 /// </summary>
 public static class HouseAdDesign
@@ -15,9 +16,9 @@ public static class HouseAdDesign
     private const float CardWidth = 760, CardHeight = 380;
 
     /// <summary>Builds the banner strip into <paramref name="bannerLayer"/> and the full-screen ad
-    /// into <paramref name="overlay"/>, both hidden, and attaches them to <paramref name="network"/>;
+    /// into <paramref name="overlay"/>, both hidden, with the view that shows <paramref name="network"/>'s ads;
     /// <paramref name="bannerTop"/> is the strip's distance from the top edge.</summary>
-    public static HouseAdViews Build(HouseAdNetwork network, RectTransform bannerLayer, RectTransform overlay, float bannerTop)
+    public static HouseAdView Build(HouseAdNetwork network, RectTransform bannerLayer, RectTransform overlay, float bannerTop)
     {
         var host = network.Host;
         // Banner: a white strip centred at the top.
@@ -86,30 +87,28 @@ public static class HouseAdDesign
             k.Cancel = close;
             k.Submits.Add(collect);
         });
-        var views = new HouseAdViews
+        return new GameObject("HouseAdView").AddComponent<HouseAdView>(v =>
         {
-            BannerRoot = bannerRoot,
-            BannerIconBack = bannerIconBack,
-            BannerIcon = bannerIcon,
-            BannerTitle = bannerTitle,
-            BannerLine = bannerLine,
-            BannerTag = bannerTag,
-            BannerClose = bannerClose,
-            ScreenRoot = screenRoot,
-            ScreenTag = screenTag,
-            ScreenIconBack = screenIconBack,
-            ScreenIcon = screenIcon,
-            ScreenTitle = screenTitle,
-            ScreenLine = screenLine,
-            Progress = progress,
-            ProgressFill = progressFill,
-            Status = status,
-            Collect = collect,
-            Close = close,
-            CountdownBadge = countdownBadge,
-            Countdown = countdown,
-        };
-        network.Attach(views);
-        return views;
+            v.network = network;
+            v.bannerRoot = bannerRoot;
+            v.bannerIconBack = bannerIconBack;
+            v.bannerIcon = bannerIcon;
+            v.bannerTitle = bannerTitle;
+            v.bannerLine = bannerLine;
+            v.bannerTag = bannerTag;
+            v.screenRoot = screenRoot;
+            v.screenTag = screenTag;
+            v.screenIconBack = screenIconBack;
+            v.screenIcon = screenIcon;
+            v.screenTitle = screenTitle;
+            v.screenLine = screenLine;
+            v.progress = progress;
+            v.progressFill = progressFill;
+            v.status = status;
+            v.collect = collect;
+            v.close = close;
+            v.countdownBadge = countdownBadge;
+            v.countdown = countdown;
+        });
     }
 }

@@ -1,3 +1,5 @@
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Videos;
 using static Vyrlo.Game.UI.Kit.ScreenFrame;
 

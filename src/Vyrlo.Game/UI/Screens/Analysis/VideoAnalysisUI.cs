@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vyrlo.Engine.Tweening;
 using Vyrlo.Game.Economy;
+using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.UI.Screens.Analysis;

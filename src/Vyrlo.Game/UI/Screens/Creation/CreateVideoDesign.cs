@@ -1,3 +1,5 @@
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Values;
 using Vyrlo.Game.Videos;
 

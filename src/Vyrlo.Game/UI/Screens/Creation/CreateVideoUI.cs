@@ -1,3 +1,4 @@
+using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.UI.Screens.Creation;

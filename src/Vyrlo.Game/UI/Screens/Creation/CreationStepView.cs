@@ -1,3 +1,4 @@
+using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.Videos;
 using Vyrlo.Game.Videos.Characteristics;
 

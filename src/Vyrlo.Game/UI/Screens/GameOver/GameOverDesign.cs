@@ -1,4 +1,6 @@
 using Vyrlo.Game.Economy;
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.UI.Screens.GameOver;
 

@@ -1,5 +1,6 @@
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Startup;
+using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.UI.Screens.GameOver;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vyrlo.Engine.Tweening;
 using Vyrlo.Game.Economy;
+using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.Videos.Characteristics;
 
 namespace Vyrlo.Game.UI.Screens.Hardware;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vyrlo.Game.Economy;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Hardware;
 

@@ -1,4 +1,5 @@
 using Vyrlo.Game.Economy;
+using Vyrlo.Game.UI.Kit;
 using static Vyrlo.Game.UI.Kit.ScreenFrame;
 
 namespace Vyrlo.Game.UI.Screens.Hardware;

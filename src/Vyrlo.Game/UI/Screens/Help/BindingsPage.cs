@@ -45,10 +45,15 @@ public static class BindingsPage
             }
             if (keys.Count == 0 && buttons.Count == 0) continue;
             var how = string.Join(", ", keys.Distinct());
+            // The left stick moves as the D-pad does (the router repeats it while held).
+            if (actions.Contains(InputAction.MoveUp)) buttons.Add(english ? "left stick" : "левый стик");
             if (buttons.Count > 0)
                 how += (how.Length > 0 ? "; " : "") + (english ? "gamepad " : "геймпад ") + string.Join(", ", buttons.Distinct());
             lines.Add($"{(english ? eng : rus)}: {how}");
         }
+        lines.Add(english
+            ? "Gamepad right stick: a pointer; A presses where it points (catches a talent star)"
+            : "Правый стик геймпада: указатель; A нажимает там, куда он указывает (ловит звезду таланта)");
         return string.Join("\n", lines);
     }
 

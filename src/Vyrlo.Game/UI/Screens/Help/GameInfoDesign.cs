@@ -1,3 +1,6 @@
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
+
 namespace Vyrlo.Game.UI.Screens.Help;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Vyrlo.Engine.Tweening;
+using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.UI.Screens.Help;
 

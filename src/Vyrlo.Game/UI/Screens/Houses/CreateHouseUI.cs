@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vyrlo.Game.Houses;
+using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.UI.Screens.Houses;
 

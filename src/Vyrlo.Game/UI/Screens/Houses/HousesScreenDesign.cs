@@ -1,4 +1,5 @@
 using Vyrlo.Game.Houses;
+using Vyrlo.Game.UI.Kit;
 using static Vyrlo.Game.UI.Kit.ScreenFrame;
 
 namespace Vyrlo.Game.UI.Screens.Houses;

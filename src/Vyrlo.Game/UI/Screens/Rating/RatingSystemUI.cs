@@ -1,5 +1,7 @@
 using System.Globalization;
 using Vyrlo.Engine.Tweening;
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.VideoList;
 using Vyrlo.Game.Videos;
 

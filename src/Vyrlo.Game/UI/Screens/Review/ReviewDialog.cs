@@ -1,5 +1,7 @@
 using Vyrlo.Engine.Services;
 using Vyrlo.Engine.Tweening;
+using Vyrlo.Game.UI.Kit;
+using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.UI.Screens.Review;
 

@@ -1,4 +1,5 @@
 using Vyrlo.Game.Startup;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Review;
 

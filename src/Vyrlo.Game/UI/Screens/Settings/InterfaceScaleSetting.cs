@@ -1,3 +1,5 @@
+using Vyrlo.Game.UI.Kit;
+
 namespace Vyrlo.Game.UI.Screens.Settings;
 
 /// <summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Vyrlo.Engine.Timing;
 using Vyrlo.Game.Saves;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Settings;
 

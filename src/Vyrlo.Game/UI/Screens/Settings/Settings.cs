@@ -1,5 +1,6 @@
 using Vyrlo.Engine.Services;
 using Vyrlo.Game.Sound;
+using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.UI.Screens.Settings;
 
@@ -107,21 +108,25 @@ public sealed class Settings : Behaviour
     /// <summary>Music volume, 0 to 1 (the sound player's music entries, if there is a sound player).</summary>
     public void ChangeMusicVolume(float value)
     {
-        if (musicSlider is not null) musicSlider.Value = value;
-        Music = value;
-        SaveManager.Instance.Save(MusicKey, value);
-        AudioManager.Instance?.SetVolume(AudioType.MUSIC, value);
+        Music = ApplyVolume(musicSlider, MusicKey, AudioType.MUSIC, value);
         Changed?.Invoke();
     }
 
     /// <summary>Interface sound volume, 0 to 1 (the interface-sound entries; plain sounds keep their designed volume).</summary>
     public void ChangeInterfaceVolume(float value)
     {
-        if (interfaceSlider is not null) interfaceSlider.Value = value;
-        InterfaceSound = value;
-        SaveManager.Instance.Save(InterfaceSoundKey, value);
-        AudioManager.Instance?.SetVolume(AudioType.INTERFACESOUND, value);
+        InterfaceSound = ApplyVolume(interfaceSlider, InterfaceSoundKey, AudioType.INTERFACESOUND, value);
         Changed?.Invoke();
+    }
+
+    // The slider shows the volume (its own change comes back here with the same value and stops),
+    // the store keeps it and the sound player applies it.
+    private static float ApplyVolume(Slider? slider, string key, AudioType type, float value)
+    {
+        if (slider is not null) slider.Value = value;
+        SaveManager.Instance.Save(key, value);
+        AudioManager.Instance?.SetVolume(type, value);
+        return value;
     }
 
     /// <summary>Graphics quality level of the host.</summary>

@@ -1,4 +1,5 @@
 using Vyrlo.Engine.Services;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Settings;
 

@@ -1,3 +1,4 @@
+using Vyrlo.Game.UI.Kit;
 using static Vyrlo.Game.UI.Kit.ScreenFrame;
 
 namespace Vyrlo.Game.UI.Screens.Statistics;

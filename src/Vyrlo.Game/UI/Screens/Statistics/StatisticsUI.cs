@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Statistics;
+using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.UI.Screens.Statistics;

@@ -1,3 +1,5 @@
+using Vyrlo.Game.UI.Kit;
+
 namespace Vyrlo.Game.UI.Screens.Talent;
 
 /// <summary>The "+1" labels of caught talent points, on the values bar's layer over the room.</summary>

@@ -1,5 +1,6 @@
 using Vyrlo.Engine.Tweening;
 using Vyrlo.Game.Economy;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Talent;
 

@@ -1,3 +1,5 @@
+using Vyrlo.Game.UI.Kit;
+
 namespace Vyrlo.Game.UI.Screens.Values;
 
 /// <summary>The failed-save notice's design: an empty spot left of the top centre, under the values

@@ -1,4 +1,5 @@
 using Vyrlo.Engine.Timing;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Values;
 

@@ -1,5 +1,6 @@
 using Vyrlo.Engine.Input;
 using Vyrlo.Engine.Timing;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Values;
 

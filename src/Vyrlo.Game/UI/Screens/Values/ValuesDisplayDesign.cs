@@ -1,4 +1,5 @@
 using Vyrlo.Game.Economy;
+using Vyrlo.Game.UI.Kit;
 
 namespace Vyrlo.Game.UI.Screens.Values;
 

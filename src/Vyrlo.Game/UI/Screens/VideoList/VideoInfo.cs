@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vyrlo.Engine.Tweening;
+using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.UI.Screens.VideoList;
