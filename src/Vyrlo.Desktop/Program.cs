@@ -10,8 +10,17 @@ public static class Program
     {
         // A windowed program on Windows: the command-line work answers in the console it came from.
         ParentConsole.AttachFor(args);
-        // Options only: the game's window. The display is checked while the command line is read.
-        if (args.Length == 0 || args[0].StartsWith('-')) Window.DisplayCheck.StartAhead();
+        // Files named by the player are judged by the system before they are read.
+        Files.UnixFileProbe.InstallWhereAvailable();
+        // Only the stress harness sets this; without it the store writes as it always does.
+        Game.Foundation.StoreWriteFault.Current = Game.Foundation.StoreWriteFault.FromEnvironment();
+        // Options only: the game's window. The display is checked while the command line is read
+        // (a display that goes away meanwhile ends the start with its reason).
+        if (args.Length == 0 || args[0].StartsWith('-'))
+        {
+            Window.DisplayLoss.Starting();
+            Window.DisplayCheck.StartAhead();
+        }
         return CommandLine.Run(args);
     }
 }

@@ -20,7 +20,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     private readonly float[] _buffer = new float[BufferFrames * 2];
     private AudioStream _stream;
     private bool _deviceOpen;
-    private readonly WavWriter? _recorder;
+    private WavWriter? _recorder;
+    private readonly Action<string> _log;
     private double _owedFrames;
 
     public bool IsAvailable { get; }
@@ -31,6 +32,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     public RaylibAudioOutput(Action<string> log, WavWriter? recorder = null, bool openDevice = true)
     {
         _recorder = recorder;
+        _log = log;
         if (!openDevice) return;
         try
         {
@@ -67,7 +69,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
         {
             mixer.Mix(_buffer, SampleRate);
-            _recorder?.Write(_buffer);
+            Record(_buffer);
             fixed (float* p = _buffer) Raylib.UpdateAudioStream(_stream, p, BufferFrames);
         }
     }
@@ -83,14 +85,45 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             int frames = (int)Math.Min(BufferFrames, Math.Floor(_owedFrames));
             var span = _buffer.AsSpan(0, frames * 2);
             mixer.Mix(span, SampleRate);
-            _recorder!.Write(span);
+            Record(span);
+            if (_recorder is null)
+            {
+                _owedFrames = 0;
+                return;
+            }
             _owedFrames -= frames;
+        }
+    }
+
+    // The recording is a copy for whoever asked for it: a write that fails (a full disk) ends the
+    // recording with a line in the log, and the game plays on.
+    private void Record(ReadOnlySpan<float> samples)
+    {
+        if (_recorder is not { } recorder) return;
+        try
+        {
+            recorder.Write(samples);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            _log($"The sound recording to {recorder.Path} stopped: {e.Message}");
+            _recorder = null;
+            try { recorder.Dispose(); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { /* already said */ }
         }
     }
 
     public void Dispose()
     {
-        _recorder?.Dispose();
+        if (_recorder is { } recorder)
+        {
+            _recorder = null;
+            try { recorder.Dispose(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log($"The sound recording to {recorder.Path} could not be finished: {e.Message}");
+            }
+        }
         if (IsAvailable) Raylib.UnloadAudioStream(_stream);
         if (_deviceOpen) Raylib.CloseAudioDevice();
         _deviceOpen = false;

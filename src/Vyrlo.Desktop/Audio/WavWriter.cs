@@ -88,10 +88,18 @@ public sealed class WavWriter : IDisposable
     }
 
     /// <summary>Brings the header up to date and closes the file.</summary>
+    /// <exception cref="IOException">The last of the file could not be written; it is closed all the same.</exception>
     public void Dispose()
     {
         if (!_file.CanWrite) return;
-        PatchHeader();
-        _file.Dispose();
+        try
+        {
+            PatchHeader();
+        }
+        finally
+        {
+            try { _file.Dispose(); }
+            catch (IOException) { /* what was buffered is lost with the disk; the header's error says so */ }
+        }
     }
 }

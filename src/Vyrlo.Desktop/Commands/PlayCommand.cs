@@ -7,6 +7,7 @@ using Vyrlo.Desktop.Window;
 using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Services;
 using Vyrlo.Game.Foundation;
+using Vyrlo.Game.Saves;
 using Vyrlo.Game.Scenes;
 
 namespace Vyrlo.Desktop.Commands;
@@ -36,6 +37,20 @@ public static class PlayCommand
             WavWriter? recorder = null;
             if (result.GetValue(ScriptOptions.AudioOut) is { } audioOut)
             {
+                // The recording must never replace the save (or the log, a backup …).
+                try
+                {
+                    if (PlayerFiles.IsGameFile(DataFolder.Resolve(result.GetValue(CommonOptions.DataDir)), audioOut))
+                    {
+                        Console.Error.WriteLine($"vyrlo: the sound cannot be written to {SaveText.Printable(audioOut)}: it is one of the game's own files in its data folder; name another");
+                        return 1;
+                    }
+                }
+                catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException)
+                {
+                    Console.Error.WriteLine($"vyrlo: the data folder cannot be used: {e.Message}");
+                    return 1;
+                }
                 try { recorder = new WavWriter(audioOut, RaylibAudioOutput.SampleRate); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
                 {

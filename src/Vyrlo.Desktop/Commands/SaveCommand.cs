@@ -30,8 +30,10 @@ public static class SaveCommand
     private static Command Export()
     {
         var file = FileArgument("The JSON file to write.");
-        var export = new Command("export", "Write the whole game as readable, indented JSON.");
+        var force = new Option<bool>("--force") { Description = "Replace FILE when it exists." };
+        var export = new Command("export", "Write the whole game as readable, indented JSON (never over the game's own files, a device or, without --force, an existing file).");
         export.Arguments.Add(file);
+        export.Options.Add(force);
         export.SetAction(parse =>
         {
             if (Store(parse, create: false, out var refused) is not var (storePath, key, held)) return refused;
@@ -39,8 +41,8 @@ public static class SaveCommand
             var target = parse.GetValue(file)!;
             try
             {
-                var count = SaveFolder.Export(storePath, key, target, DateTime.UtcNow);
-                Console.WriteLine($"Exported {count} keys to {Path.GetFullPath(target)}");
+                var count = SaveFolder.Export(storePath, key, target, DateTime.UtcNow, parse.GetValue(force));
+                Console.WriteLine($"Exported {count} keys to {SaveText.Printable(Path.GetFullPath(target))}");
                 return 0;
             }
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

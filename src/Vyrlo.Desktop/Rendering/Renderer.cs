@@ -8,7 +8,7 @@ namespace Vyrlo.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of a host into the open window: the camera's background, the 3D room, then the
-/// interface canvases on top. Owns the GPU resources (fonts, pictures, meshes, the lighting
+/// interface canvases on top, with the few meshes that fly over the interface drawn at its mark. Owns the GPU resources (fonts, pictures, meshes, the lighting
 /// shader), so it is created after the window opens and disposed before it closes.
 /// </summary>
 public sealed class Renderer : IDisposable
@@ -48,7 +48,14 @@ public sealed class Renderer : IDisposable
         var levels = Vyrlo.Engine.Services.QualityLevels.Of(host);
         Scene.Quality = levels.Count - 1 - levels.Current;
         Scene.Draw(host, camera);
-        Ui.Draw(host);
+        // The interface up to its mark, then the meshes that fly over it (the talent stars: a
+        // star passing behind the values bar could be neither seen nor caught), then the rest
+        // (what must cover everything, such as a full-screen ad).
+        Ui.Collect(host);
+        int mark = Ui.OverInterfaceIndex;
+        Ui.DrawItems(0, mark);
+        Scene.DrawOverInterface(host, camera);
+        Ui.DrawItems(mark, int.MaxValue);
     }
 
     public void Dispose()

@@ -94,10 +94,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var frustum = Frustum.Of(camera, h > 0 ? (float)w / h : 16f / 9f);
         var meshes = SceneObjects.Of(host).Meshes;
+        _overInterface = 0;
         for (int i = 0; i < meshes.Count; i++)
         {
             var mr = meshes[i];
             if (!mr.Visible) continue;
+            if (mr.OverInterface) { _overInterface++; continue; }
             var world = mr.Transform.LocalToWorld;
             mr.Bounds(world, out var centre, out var radius);
             if (!frustum.Intersects(centre, radius))
@@ -106,6 +108,29 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             DrawMesh(mr, world);
+        }
+        Raylib.EndMode3D();
+    }
+
+    private int _overInterface;
+
+    /// <summary>Draws the meshes marked to fly over the interface (left out of <see cref="Draw"/>),
+    /// in the same light and view as the room and tested against the room's depth, so a wall
+    /// still hides what is behind it. Call after the interface beneath them.</summary>
+    public void DrawOverInterface(GameHost host, Camera? camera)
+    {
+        if (camera is null || _overInterface == 0) return;
+        var pos = camera.Transform.Position;
+        var cam = new Camera3D(pos, pos + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(cam);
+        var meshes = SceneObjects.Of(host).Meshes;
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var mr = meshes[i];
+            if (!mr.Visible || !mr.OverInterface) continue;
+            DrawMesh(mr, mr.Transform.LocalToWorld);
         }
         Raylib.EndMode3D();
     }

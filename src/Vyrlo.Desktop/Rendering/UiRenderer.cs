@@ -47,10 +47,26 @@ public sealed class UiRenderer
     /// <summary>Draws every canvas of the host. Call between BeginDrawing and EndDrawing, after the 3D room.</summary>
     public void Draw(GameHost host)
     {
+        Collect(host);
+        DrawItems(0, _list.Count);
+    }
+
+    /// <summary>Lists what the interface draws this frame (see <see cref="DrawItems"/>).</summary>
+    public void Collect(GameHost host)
+    {
         _list.Collect(host, Metrics);
+        DrawnItems = _list.Count;
+    }
+
+    /// <summary>Where, among the listed items, the meshes over the interface come.</summary>
+    public int OverInterfaceIndex => _list.OverInterfaceIndex;
+
+    /// <summary>Draws the listed items from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
+    public void DrawItems(int from, int to)
+    {
         var items = _list.AsSpan();
-        DrawnItems = items.Length;
-        for (int i = 0; i < items.Length; i++)
+        to = Math.Min(to, items.Length);
+        for (int i = Math.Max(0, from); i < to; i++)
         {
             ref readonly var item = ref items[i];
             SetClip(item);

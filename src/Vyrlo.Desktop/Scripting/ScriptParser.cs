@@ -99,6 +99,9 @@ public static class ScriptParser
             case "locate":
                 Need(w, 2, 2, line);
                 return new ScriptStep(ScriptStepKind.Locate, line) { Argument = w[1] };
+            case "place":
+                Need(w, 4, 4, line);
+                return new ScriptStep(ScriptStepKind.Place, line) { Argument = w[1], Point = new Vector2(Float(w[2], line), Float(w[3], line)) };
             case "resize":
                 Need(w, 3, 3, line);
                 var size = new Vector2(Float(w[1], line), Float(w[2], line));
@@ -108,7 +111,7 @@ public static class ScriptParser
                 Need(w, 1, 1, line);
                 return new ScriptStep(ScriptStepKind.Quit, line);
             default:
-                throw Error(line, $"unknown step '{w[0]}' (steps: wait, click, drag, type, key, pad, stick, screenshot, expect, watch, locate, resize, quit)");
+                throw Error(line, $"unknown step '{w[0]}' (steps: wait, click, drag, type, key, pad, stick, screenshot, expect, watch, locate, place, resize, quit)");
         }
     }
 

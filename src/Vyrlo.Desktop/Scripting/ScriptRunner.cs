@@ -145,6 +145,9 @@ public sealed class ScriptRunner
                     Next();
                 }
                 break;
+            case ScriptStepKind.Place:
+                Place(host, step, realDelta);
+                break;
             case ScriptStepKind.Resize:
                 // The minimum size is the window's rule for players; a script may go below it.
                 Raylib.SetWindowMinSize(320, 240);
@@ -304,7 +307,9 @@ public sealed class ScriptRunner
     private static string? Covered(GameHost host, GameObject go, string name, Vector2 at, ref bool onlyCovered)
     {
         var hit = host.EventSystem.Raycast(at, out _);
-        if (hit is not null && !IsWithin(hit.GameObject, go))
+        // A room object drawn over the interface is covered only by what is drawn over it.
+        bool over = go.GetComponent<Engine.Scene3D.MeshRenderer>() is { OverInterface: true };
+        if (hit is not null && !IsWithin(hit.GameObject, go) && (!over || host.EventSystem.CoversOverInterface(hit)))
         {
             onlyCovered = true;
             return $"\"{name}\" is covered by \"{hit.GameObject.Name}\"";
@@ -316,6 +321,24 @@ public sealed class ScriptRunner
             onlyCovered = true;
             return $"\"{name}\" cannot be used yet";
         }
+        return null;
+    }
+
+    /// <summary>Why an active widget is not on the screen (no size, outside the window), or null
+    /// when some of it is there; objects of the room count as on the screen while active.</summary>
+    private static string? OffScreen(GameHost host, GameObject go)
+    {
+        if (go.Transform is not RectTransform rt) return null;
+        var world = rt.WorldRect;
+        if (world.Width <= 0 || world.Height <= 0) return "it has no size";
+        var canvas = CanvasOf(go);
+        if (canvas is null) return "it is not on a canvas";
+        var a = canvas.CanvasToScreen(new Vector2(world.X, world.Y));
+        var b = canvas.CanvasToScreen(new Vector2(world.X + world.Width, world.Y + world.Height));
+        var screen = host.Input.ScreenSize;
+        float left = MathF.Min(a.X, b.X), right = MathF.Max(a.X, b.X), top = MathF.Min(a.Y, b.Y), bottom = MathF.Max(a.Y, b.Y);
+        if (right <= 0 || bottom <= 0 || left >= screen.X || top >= screen.Y)
+            return $"it lies outside the window ({left:0},{top:0} to {right:0},{bottom:0})";
         return null;
     }
 
@@ -365,6 +388,24 @@ public sealed class ScriptRunner
         for (Engine.Core.Transform? t = inner.Transform; t is not null; t = t.Parent)
             if (ReferenceEquals(t.GameObject, outer)) return true;
         return false;
+    }
+
+    // Moves the first active room object of the name along the camera's ray through the canvas
+    // point, keeping its distance from the camera (so its size on the screen).
+    private void Place(GameHost host, ScriptStep step, float realDelta)
+    {
+        var go = FindObject(host, step.Argument!, activeOnly: true);
+        var cam = Engine.Scene3D.Camera.Main(host);
+        if (go is null || go.Transform is RectTransform || cam is null)
+        {
+            if (Waited(realDelta)) Fail(step, $"no room object \"{step.Argument}\" is active");
+            return;
+        }
+        var size = host.Input.ScreenSize;
+        var ray = cam.ScreenPointToRay(step.Point!.Value * PixelsPerUnit(host), size);
+        float depth = Vector3.Distance(cam.Transform.Position, go.Transform.Position);
+        go.Transform.Position = ray.Origin + ray.Direction * depth;
+        Next();
     }
 
     /// <summary>Counts a frame of waiting; true once the step has waited its whole timeout.</summary>
@@ -442,8 +483,11 @@ public sealed class ScriptRunner
         if (go is null) return $"no object is named \"{step.Argument}\"";
         switch (step.Condition)
         {
+            // Active means shown on screen: a pop-up hidden by a zero scale, or a panel slid out of
+            // the window, is active in the scene but nothing a player sees.
             case "active" when !go.ActiveInHierarchy: return $"\"{step.Argument}\" is not active";
-            case "inactive" when go.ActiveInHierarchy: return $"\"{step.Argument}\" is active";
+            case "active" when OffScreen(host, go) is { } why: return $"\"{step.Argument}\" is active but not on the screen: {why}";
+            case "inactive" when go.ActiveInHierarchy && OffScreen(host, go) is null: return $"\"{step.Argument}\" is active and on the screen";
             case "usable" when go.GetComponent<Selectable>() is not { Interactable: true }: return $"\"{step.Argument}\" is not usable";
             // Shown: active and with a size (a pop-up hidden by a zero scale is active but not shown).
             case "shown" when !IsShown(go): return $"\"{step.Argument}\" is not shown";

@@ -35,6 +35,11 @@ public enum ScriptStepKind
     /// drives the window from outside (real X events) reads the line to know where to press, and
     /// as a sign that the script has come this far.</summary>
     Locate,
+    /// <summary>Move a room object, at its distance from the camera, to where the main camera
+    /// shows canvas point (x, y), top-left origin: <c>place "TalentScore(Clone)" 470 70</c>. The
+    /// one step that changes the game rather than its input: a test puts a flying object where
+    /// it needs it (paused first, it stays there).</summary>
+    Place,
     /// <summary>Resize the window to W x H pixels: <c>resize 1920 1080</c>.</summary>
     Resize,
     /// <summary>End the run with success now.</summary>

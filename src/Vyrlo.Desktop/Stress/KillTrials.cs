@@ -6,16 +6,23 @@ using Vyrlo.Game.Foundation;
 namespace Vyrlo.Desktop.Stress;
 
 /// <summary>
-/// Kill trials: the real program plays on a save with a known progress mark and is killed with
-/// SIGKILL, either at a random moment of play or a random few milliseconds after SIGTERM has
-/// started its exit write (with a large save the kill then lands inside the write). Afterwards
-/// the save must be whole, either the old file or a newer one, still hold the progress, and the
-/// next start must keep it.
+/// Kill trials: the real program plays on a save with a known progress mark (and a channel, so
+/// the backups rotate too) for a random moment, is told to quit (SIGTERM), and dies inside the
+/// exit write: the harness plants a stop in the write (<see cref="StoreWriteFault"/>, through its
+/// environment variable) at a random point (the temporary file opened, a random byte written,
+/// flushed, about to be renamed), and the program either kills itself there or waits there to be
+/// killed with SIGKILL. Afterwards the save must be whole, either the old file or a newer one,
+/// still hold the progress, and the next start must keep it. The run fails when fewer than
+/// <see cref="InsideWriteShare"/> of the kills landed inside a write: a harness whose kills miss
+/// the write cannot see a write that loses the save.
 /// </summary>
 public static class KillTrials
 {
     /// <summary>The key whose value stands for the player's progress.</summary>
     public const string ProgressKey = "_stress_progress";
+
+    /// <summary>The share of kills that must land inside a write for the run to count.</summary>
+    public const double InsideWriteShare = 0.95;
     private const string ProgressValue = "4242";
 
     /// <summary>Runs <paramref name="count"/> trials from <paramref name="seed"/> under
@@ -25,22 +32,24 @@ public static class KillTrials
         var result = new StressResult("kill trials");
         var random = new Random(seed);
         int lost = 0, oldKept = 0, newWritten = 0, insideWrite = 0;
+        var stages = Enum.GetValues<StoreWriteFault.Stage>();
         for (int i = 0; i < count; i++)
         {
             bool large = largeKeys > 0 && i % 2 == 1;
-            bool duringExit = random.Next(2) == 0;
             var folder = Path.Combine(root, "kill-" + i.ToString(CultureInfo.InvariantCulture));
             Directory.CreateDirectory(folder);
             var store = Path.Combine(folder, "Data.json");
             var before = SaveBytes(large ? largeKeys : 0);
             File.WriteAllBytes(store, before);
-            var kind = (duringExit ? "during the exit write" : "during play") + (large ? ", large save" : "");
+            // The write's own text is about as long as the save it replaces.
+            var fault = new StoreWriteFault(stages[random.Next(stages.Length)], random.NextInt64(0, before.Length), exit: random.Next(2) == 0);
+            var kind = $"{fault.At}{(fault.Exit ? ", killed itself" : ", killed there")}{(large ? ", large save" : "")}";
             result.Count(kind);
             result.Trials++;
             try
             {
-                var note = KillOnce(folder, random, duringExit, large);
-                if (File.Exists(store + ".tmp")) insideWrite++;
+                var note = KillOnce(folder, random, fault, large, out bool inside);
+                if (inside) insideWrite++;
                 var problem = Check(folder, before, large ? largeKeys : 0, out bool unchanged);
                 if (unchanged) oldKept++; else newWritten++;
                 if (problem is null) problem = NextStartKeeps(folder, large ? largeKeys : 0);
@@ -59,7 +68,11 @@ public static class KillTrials
         }
         result.Figures["save kept as it was"] = oldKept.ToString(CultureInfo.InvariantCulture);
         result.Figures["save replaced by the exit write"] = newWritten.ToString(CultureInfo.InvariantCulture);
-        result.Figures["killed inside a write (temporary file left)"] = insideWrite.ToString(CultureInfo.InvariantCulture);
+        result.Figures["killed inside a write"] = string.Create(CultureInfo.InvariantCulture,
+            $"{insideWrite} of {count} ({(count == 0 ? 0 : 100.0 * insideWrite / count):0.#} %)");
+        if (count > 0 && insideWrite < InsideWriteShare * count)
+            result.Fail(string.Create(CultureInfo.InvariantCulture,
+                $"only {insideWrite} of {count} kills landed inside a write; at least {InsideWriteShare:P0} must, or the trials prove nothing"));
         result.Figures["progress lost"] = lost.ToString(CultureInfo.InvariantCulture);
         return result;
     }
@@ -70,6 +83,7 @@ public static class KillTrials
         {
             (ProgressKey, ProgressValue),
             (Cash.SaveKey, "321.5"),
+            (StoreKeys.AccountWasCreated, "True"),
             ("_settings_language_", "1"),
         };
         for (int k = 0; k < extraKeys; k++)
@@ -77,18 +91,22 @@ public static class KillTrials
         return new UTF8Encoding(false).GetBytes(SaveManager.EncodeDecrypt(StoreFuzz.Json(pairs), StoreSettings.DefaultSecretKey));
     }
 
-    private static string KillOnce(string folder, Random random, bool duringExit, bool large)
+    private static string KillOnce(string folder, Random random, StoreWriteFault fault, bool large, out bool inside)
     {
         var script = Path.Combine(folder, "play.txt");
         File.WriteAllText(script, "expect \"Play button\" usable\nclick \"Play button\"\nwait 600s\n");
         using var child = Program(folder, "--data-dir", folder, "--script", script, "--screenshot-dir", Path.Combine(folder, "shots"));
+        child.StartInfo.Environment[StoreWriteFault.EnvironmentVariable] = string.Create(CultureInfo.InvariantCulture,
+            $"{fault.At}:{fault.Byte}:{(fault.Exit ? "exit" : "stop")}");
         var output = new StringBuilder();
         var windowOpen = new ManualResetEventSlim();
+        var reached = new ManualResetEventSlim();
         child.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null) return;
             lock (output) output.AppendLine(e.Data);
             if (e.Data.Contains("Window open", StringComparison.Ordinal)) windowOpen.Set();
+            if (e.Data.StartsWith(StoreWriteFault.ReachedLine, StringComparison.Ordinal)) reached.Set();
         };
         child.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
         child.Start();
@@ -100,22 +118,34 @@ public static class KillTrials
             child.WaitForExit(10_000);
             throw new InvalidOperationException("no window opened: " + Tail(output));
         }
-        int playMs = random.Next(200, large ? 5000 : 3000);
+        int playMs = random.Next(200, large ? 4000 : 2500);
         Thread.Sleep(playMs);
-        string note;
-        if (duringExit)
-        {
-            // The exit takes a frame to notice the signal, then writes: a large save for a few
-            // hundred milliseconds. Kills spread over that time land before, inside and after the write.
-            int afterMs = random.Next(0, large ? 1200 : 300);
-            Kill(child.Id, "TERM");
-            Thread.Sleep(afterMs);
-            note = string.Create(CultureInfo.InvariantCulture, $"SIGTERM after {playMs} ms of play, SIGKILL {afterMs} ms later");
-        }
-        else note = string.Create(CultureInfo.InvariantCulture, $"SIGKILL after {playMs} ms of play");
+        // The quit's exit write runs into the planted stop; a write of a large save takes a while.
+        Kill(child.Id, "TERM");
+        inside = WaitFor(reached, child, TimeSpan.FromSeconds(60));
         Kill(child.Id, "KILL");
         if (!child.WaitForExit(30_000)) throw new InvalidOperationException("the killed program did not end");
-        return note;
+        child.WaitForExit();
+        // The line may come just as the process dies by its own hand.
+        inside |= reached.IsSet;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"SIGTERM after {playMs} ms of play, {(inside ? "" : "NOT ")}stopped in the write at {fault.At}{(fault.At == StoreWriteFault.Stage.Write ? " byte " + fault.Byte : "")}");
+    }
+
+    // Until the event is set or the program has ended (and its output is read), at most the timeout.
+    private static bool WaitFor(ManualResetEventSlim reached, Process child, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            if (reached.Wait(50)) return true;
+            if (child.HasExited)
+            {
+                child.WaitForExit();
+                return reached.IsSet;
+            }
+        }
+        return reached.IsSet;
     }
 
     /// <summary>Null when the save is whole and keeps the progress; <paramref name="unchanged"/>

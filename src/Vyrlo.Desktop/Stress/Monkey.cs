@@ -4,7 +4,9 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Input;
 using Vyrlo.Engine.UI;
 using Vyrlo.Game.Economy;
+using Vyrlo.Game.Houses;
 using Vyrlo.Game.UI;
+using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Desktop.Stress;
 
@@ -12,15 +14,22 @@ namespace Vyrlo.Desktop.Stress;
 /// A random player in the real window. Each action taps a control that a player could tap now
 /// (active, interactable, at rest inside the window, the top-most thing under its centre), types
 /// into a focused field, or plays a whole errand: making the channel, composing and filming a
-/// video, founding a house (given the money for it first), opening every screen. After each
-/// action, once the game has had a few frames, the rules of <see cref="Invariants"/> are checked
-/// and the log must have no error line. The game runs at speed 4, so productions finish.
+/// video, founding a house (given the money for it first), opening every screen. An errand is
+/// finished once started: it is begun only when the game allows it (no film while one is in
+/// production or in its release window, no house while one is being built), a dialog is taken
+/// back to its first step, a step waits for its control as long as the game may take, and a
+/// screen that covers the control is closed on the way. The taps go on while a video is made. After each action, once the game has
+/// had a few frames, the rules of <see cref="Invariants"/> are checked and the log must have no
+/// error line. The game runs at speed 4, so productions finish.
 /// Call <see cref="BeforeFrame"/> every frame after the window's input and before the host steps.
 /// </summary>
 public sealed class Monkey : ILogSink
 {
     private const int SettleFrames = 8;
-    private const int StepPatienceFrames = 150;
+    // Real seconds a step waits for its control.
+    private const double StepPatience = 20;
+    // Real seconds a covered control waits before the cover is closed.
+    private const double CoverPatience = 2;
 
     private static readonly string[] DockButtons =
     [
@@ -35,7 +44,9 @@ public sealed class Monkey : ILogSink
     private int _done;
     private int _phase;
     private int _settle;
-    private int _patience;
+    private double _stepSince = -1;
+    private double _coveredSince = -1;
+
     private Vector2 _pointer;
     private Key _heldKey;
     private bool _fast;
@@ -92,23 +103,47 @@ public sealed class Monkey : ILogSink
 
     private void NextAction(GameHost host)
     {
+        // Taps on the pause and speed controls are fair, but a game left paused or slow would
+        // finish nothing the monkey starts: before each new action it runs at x4 again.
+        if (_fast && (host.Speed.IsPaused || host.Speed.Speed != 4))
+        {
+            host.Speed.SetPaused(false);
+            host.Speed.SetSpeed(4);
+            Result.Count("game resumed at x4");
+        }
         if (_errand.Count == 0)
         {
-            if (host.Find("Nickname") is { ActiveInHierarchy: true }) StartErrand("account");
-            else if (_random.Next(100) < 12) StartErrand(_random.Next(3) switch { 0 => "film", 1 => "house", _ => "screens" });
+            if (host.Find(ObjectNames.AccountForm.Nickname) is { ActiveInHierarchy: true }) StartErrand(host, "account");
+            else if (_fast && _random.Next(100) < 12)
+            {
+                // Only what the game allows now is begun, so that it can be finished.
+                var kind = _random.Next(3) switch { 0 => "film", 1 => "house", _ => "screens" };
+                if (kind == "film" && !AllVideos.CanCreate) kind = "screens";
+                if (kind == "house" && !AllHouses.CanCreate) kind = "screens";
+                StartErrand(host, kind);
+            }
         }
         if (_errand.Count > 0)
         {
             var step = _errand.Peek();
-            if (DoErrandStep(host, step)) { _errand.Dequeue(); _patience = 0; }
-            else if (++_patience > StepPatienceFrames)
+            double now = host.Time.RealTimeAsDouble;
+            if (_stepSince < 0) _stepSince = now;
+            if (DoErrandStep(host, step))
             {
-                // A step whose control never came (a refused founding, a video still filming):
-                // the errand ends there, as a player would give up.
-                Result.Count("errand step not reachable: " + _errand.Peek());
-                _errand.Clear();
-                _patience = 0;
+                _errand.Dequeue();
+                _stepSince = -1;
+                _coveredSince = -1;
             }
+            else if (now - _stepSince > StepPatience)
+            {
+                // A step whose control never came in all that time: the errand ends there, and
+                // the figures say why, so a screen the monkey cannot finish shows up in them.
+                Result.Count("errand step not reachable: " + step + " (" + WhyNot(host, step) + ")");
+                _errand.Clear();
+                _stepSince = -1;
+                _coveredSince = -1;
+            }
+            else CloseWhatCovers(host, step, now);
             return;
         }
         if (host.EventSystem.Focused is InputField && _random.Next(2) == 0)
@@ -123,15 +158,16 @@ public sealed class Monkey : ILogSink
         Result.Count("tap");
     }
 
-    private void StartErrand(string kind)
+    private void StartErrand(GameHost host, string kind)
     {
         Result.Count(kind);
         string[] steps = kind switch
         {
-            "account" => ["Nickname", "=Monkey", "Day", "=12", "Month", "=05", "Year", "=1999", "Create", "?Next", "Ready"],
+            "account" => [ObjectNames.AccountForm.Nickname, "=Monkey", ObjectNames.AccountForm.Day, "=12", ObjectNames.AccountForm.Month, "=05",
+                ObjectNames.AccountForm.Year, "=1999", ObjectNames.AccountForm.Create, "?" + ObjectNames.AccountForm.Next, ObjectNames.AccountForm.Ready],
             "film" =>
             [
-                ObjectNames.Dock.CreateVideo, "*Characteristic ", "Next 1", "*Characteristic ", "Next 2", "*Characteristic ", "Next 3",
+                ObjectNames.Dock.CreateVideo, "<", "*Characteristic ", "Next 1", "*Characteristic ", "Next 2", "*Characteristic ", "Next 3",
                 "*Characteristic ", "Next 4", "Video Title Field", "=video", "Start Filming",
             ],
             "house" => ["$", ObjectNames.Dock.Houses, "Houses new house", "House next", "House name", "=Дом <b>обезьяны</b>", "House found", "!Escape"],
@@ -149,6 +185,15 @@ public sealed class Monkey : ILogSink
     {
         switch (step[0])
         {
+            case '<':
+                {
+                    // The dialog opens where it was left: back to its first step.
+                    if (host.Find(ObjectNames.Creation.Step(1)) is { ActiveInHierarchy: true }) return true;
+                    var back = Tappable(host, "Back ").Where(t => t.Item1.Name.StartsWith("Back ", StringComparison.Ordinal)).ToList();
+                    if (back.Count > 0) Tap(host, back[0]);
+                    return false;
+                }
+
             case '~':
                 {
                     var close = Tappable(host, null).Where(t => t.Item1.Name.EndsWith("close", StringComparison.OrdinalIgnoreCase)).ToList();
@@ -159,12 +204,7 @@ public sealed class Monkey : ILogSink
                 Type(host, step == "=video" ? "Видео " + (++_videoNumber).ToString(CultureInfo.InvariantCulture) : step[1..]);
                 return true;
             case '!':
-                var key = Enum.Parse<Key>(step[1..]);
-                host.Input.PressKey(key);
-                host.Input.SetKeyDown(key, true);
-                _heldKey = key;
-                _phase = 2;
-                _settle = SettleFrames;
+                PressNamed(host, step[1..]);
                 return true;
             case '$':
                 if (host.FindObjectOfType<ValuesHandler>(true) is not { } values) return false;
@@ -174,25 +214,105 @@ public sealed class Monkey : ILogSink
             case '*':
                 {
                     var targets = Tappable(host, step[1..]);
-                    if (targets.Count == 0) return false;
+                    // The first stands for its dialog: once it is still, so are the others.
+                    if (targets.Count == 0 || !AtRest(targets[0].Item2)) return false;
                     Tap(host, targets[_random.Next(targets.Count)]);
                     return true;
                 }
             case '?':
                 {
                     var targets = Tappable(host, step[1..], exact: true);
-                    if (targets.Count == 0) return _patience > 40;
+                    // An optional control: taken if it comes within a moment, else passed.
+                    if (targets.Count == 0) return _stepSince >= 0 && host.Time.RealTimeAsDouble - _stepSince > 1.5;
                     Tap(host, targets[0]);
                     return true;
                 }
             default:
                 {
                     var targets = Tappable(host, step, exact: true);
-                    if (targets.Count == 0) return false;
+                    // A control still sliding in would take the tap somewhere else: it waits until still.
+                    if (targets.Count == 0 || !AtRest(targets[0].Item2)) return false;
                     Tap(host, targets[0]);
                     return true;
                 }
         }
+    }
+
+    private Vector2 _restAt = new(float.NaN);
+    private int _restFrames;
+
+    // Whether a control has stood at the same place for a few frames.
+    private bool AtRest(Vector2 at)
+    {
+        if (Vector2.DistanceSquared(at, _restAt) > 0.25f || float.IsNaN(_restAt.X))
+        {
+            _restAt = at;
+            _restFrames = 0;
+        }
+        return ++_restFrames >= 3;
+    }
+
+    // The control of a step, when the step names one.
+    private static string? Target(string step) => step[0] switch
+    {
+        '~' or '=' or '!' or '$' => null,
+        '<' => ObjectNames.Creation.Step(1),
+        '*' or '?' => step[1..],
+        _ => step,
+    };
+
+    /// <summary>Why the control of <paramref name="step"/> cannot be tapped now, in a few words.</summary>
+    private static string WhyNot(GameHost host, string step)
+    {
+        if (Target(step) is not { } name) return "?";
+        bool prefix = step[0] == '*';
+        GameObject? found = null;
+        foreach (var go in host.Objects)
+        {
+            if (go.IsDestroyed || !(prefix ? go.Name.StartsWith(name, StringComparison.Ordinal) : go.Name == name)) continue;
+            found ??= go;
+            if (go.ActiveInHierarchy) { found = go; break; }
+        }
+        if (found is null) return "absent";
+        if (!found.ActiveInHierarchy) return "inactive";
+        if (found.GetComponent<Selectable>() is not { Interactable: true }) return "not usable";
+        if (found.Transform is RectTransform rt && CanvasOf(found) is { } canvas)
+        {
+            var at = canvas.CanvasToScreen(rt.WorldRect.Center);
+            var hit = host.EventSystem.Raycast(at, out _);
+            if (hit is not null && !IsWithin(hit.GameObject, found)) return "covered by " + hit.GameObject.Name;
+            if (rt.WorldRect.Width <= 1) return "no size";
+        }
+        return "off the window or moving";
+    }
+
+    // A control covered (an ad, a notice of the game, a screen a random tap opened) for a while:
+    // the cover's close button is tapped, or Escape pressed, as a player clears the way.
+    private void CloseWhatCovers(GameHost host, string step, double now)
+    {
+        if (Target(step) is not { } name || !WhyNot(host, step).StartsWith("covered by ", StringComparison.Ordinal))
+        {
+            _coveredSince = -1;
+            return;
+        }
+        if (_coveredSince < 0) { _coveredSince = now; return; }
+        if (now - _coveredSince < CoverPatience) return;
+        _coveredSince = -1;
+        var close = Tappable(host, null).Where(t => t.Item1.Name.EndsWith("close", StringComparison.OrdinalIgnoreCase)).ToList();
+        Result.Count("cleared a cover");
+        if (close.Count > 0) { Tap(host, close[0]); return; }
+        PressNamed(host, "Escape");
+    }
+
+    // Presses the key of that name as the keyboard would, held for the frames the game takes to answer.
+    private void PressNamed(GameHost host, string name)
+    {
+        var key = Enum.Parse<Key>(name);
+        host.Input.PressKey(key);
+        host.Input.SetKeyDown(key, true);
+        _heldKey = key;
+        _phase = 2;
+        _settle = SettleFrames;
     }
 
     private void Type(GameHost host, string text)

@@ -69,8 +69,12 @@ public sealed class GameWindow : IActionHandler
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady())
+        bool ready = DisplayLoss.GuardCrash(() =>
+        {
+            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+            return Raylib.IsWindowReady();
+        });
+        if (!ready)
         {
             _host.Log.Error("The window could not be opened (no usable display or graphics driver).");
             return false;
@@ -316,8 +320,20 @@ public sealed class GameWindow : IActionHandler
         }
     }
 
+    /// <summary>Runs the host's quit (the exit write) at once, outside the loop: the display is
+    /// gone and the process ends next. Runs once.</summary>
+    internal void QuitNow()
+    {
+        if (_quit) return;
+        QuitHost();
+    }
+
+    private bool _quit;
+
     private void QuitHost()
     {
+        if (_quit) return;
+        _quit = true;
         _host.Log.Info("Quitting: the last write of the save.");
         try
         {

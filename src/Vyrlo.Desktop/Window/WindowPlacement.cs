@@ -13,6 +13,9 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 {
     public const string FileName = "window.json";
 
+    /// <summary>A placement file is a few dozen bytes; anything past this is not one.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     /// <summary>Sizes past this are not a window anyone had (a damaged file).</summary>
     public const int MaxSide = 16384;
 
@@ -29,7 +32,9 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         if (!File.Exists(path)) return null;
         try
         {
-            var p = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllBytes(path));
+            // Opened as any file of the folder may be replaced by something else: a pipe would
+            // hang the start, a link to a device would fill the memory.
+            var p = JsonSerializer.Deserialize<WindowPlacement>(Game.Saves.PlayerFiles.ReadBounded(path, MaxFileBytes));
             if (p is null || p.Width <= 0 || p.Height <= 0 || p.Width > MaxSide || p.Height > MaxSide ||
                 Math.Abs((long)p.X) > MaxSide * 4L || Math.Abs((long)p.Y) > MaxSide * 4L)
             {
@@ -38,7 +43,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
             }
             return p;
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException || ServiceFiles.IsFileError(e))
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidDataException || ServiceFiles.IsFileError(e))
         {
             log($"The window placement in {path} cannot be read ({e.Message}); the window opens at its usual size.");
             return null;

@@ -73,7 +73,11 @@ public static class WindowRunner
         if (file is null) log.Warning($"The log file could not be opened in {dataPath}; logging to standard output only.");
         log.Info($"Vyrlo starting; data folder {dataPath}.");
 
-        if (DisplayCheck.WhyNoDisplay() is { } why)
+        // From the display check until the window exists, a display that goes away ends the
+        // start with the missing-display code instead of a crash.
+        DisplayLoss.Starting();
+        IDisposable? displayHeld = null;
+        if (DisplayLoss.GuardCrash(() => DisplayCheck.WhyNoDisplay(out displayHeld)) is { } why)
         {
             log.Error($"Cannot start: {why}.");
             Console.Error.WriteLine($"vyrlo: {why}. {DisplayCheck.Advice}");
@@ -83,11 +87,24 @@ public static class WindowRunner
         var host = new GameHost(dataPath, log: log);
         var window = new GameWindow(host, options, renderer ?? FrameRendererFactory.CreateDefault(), signals);
         configure?.Invoke(window);
-        if (!window.Open())
+        bool opened;
+        using (displayHeld)
         {
+            DisplayCheck.StillThere(displayHeld);
+            opened = window.Open();
+        }
+        if (!opened)
+        {
+            log.Flush();
             Console.Error.WriteLine($"vyrlo: the window could not be opened (no usable display or graphics driver). {DisplayCheck.Advice}");
             return NoDisplayExitCode;
         }
+        DisplayLoss.Playing(() =>
+        {
+            log.Error("The display went away; writing the game before stopping.");
+            window.QuitNow();
+            log.Flush();
+        });
         try
         {
             window.Run(setUp);

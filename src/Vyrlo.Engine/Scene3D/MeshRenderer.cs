@@ -10,6 +10,11 @@ public sealed class MeshRenderer : Core.Behaviour
     public Material? Material { get; set; }
     public bool Visible { get; set; } = true;
 
+    /// <summary>Drawn over the interface rather than behind it, at the interface's
+    /// <see cref="UI.OverInterfaceMark"/> (after the whole interface without one): for the few
+    /// things in the room the player must see and press wherever they fly.</summary>
+    public bool OverInterface { get; set; }
+
     /// <summary>Place in the registry's list, -1 when not listed.</summary>
     internal int RegistryIndex = -1;
 

@@ -29,6 +29,10 @@ namespace Vyrlo.Engine.UI;
 /// input being edited has kept its text). A text input being edited keeps its own keys (Escape
 /// cancels the edit, so it closes nothing). With no scope open these actions go on to the
 /// game's own handlers.
+///
+/// What is drawn over the interface (see <see cref="OverInterfaceMark"/>) comes first for a
+/// press: when a press begins and nothing drawn over those things lies under the pointer, every
+/// <see cref="IPressClaim"/> is asked, and a press one of them takes never reaches a widget.
 /// </summary>
 public sealed class EventSystem : IActionHandler
 {
@@ -45,6 +49,7 @@ public sealed class EventSystem : IActionHandler
     private Canvas? _pressCanvas;
     private IFocusHandler? _focused;
     private readonly List<KeyboardScope> _scopes = new();
+    private readonly List<IPressClaim> _claims = new();
     private readonly List<Selectable> _tabOrder = new();
 
     internal EventSystem(GameHost host) => _host = host;
@@ -90,6 +95,37 @@ public sealed class EventSystem : IActionHandler
             }
             return top;
         }
+    }
+
+    /// <summary>Where in the interface's drawing order the meshes over the interface come, if
+    /// anywhere but after it all.</summary>
+    public OverInterfaceMark? Mark { get; internal set; }
+
+    /// <summary>Asks <paramref name="claim"/> first for every press that begins where nothing
+    /// covers what is drawn over the interface (added twice, it is asked once).</summary>
+    public void AddPressClaim(IPressClaim claim)
+    {
+        ArgumentNullException.ThrowIfNull(claim);
+        if (!_claims.Contains(claim)) _claims.Add(claim);
+    }
+
+    /// <summary>Stops asking <paramref name="claim"/>.</summary>
+    public void RemovePressClaim(IPressClaim claim) => _claims.Remove(claim);
+
+    /// <summary>Whether <paramref name="hit"/> (the topmost graphic under the pointer) is drawn
+    /// over the meshes that fly over the interface: at or after its <see cref="Mark"/> (an ad,
+    /// the black fade). Without a mark nothing is.</summary>
+    public bool CoversOverInterface(Graphic? hit) =>
+        hit is not null && Mark is { } mark && mark.IsAlive && mark.IsActiveAndEnabled && DrawnAfter(hit.Transform, mark.Transform);
+
+    // Whether a press at this point is taken by something drawn over the interface: only where
+    // nothing that covers it lies.
+    private bool ClaimedOverInterface(Graphic? hit, Vector2 screen)
+    {
+        if (_claims.Count == 0 || CoversOverInterface(hit)) return false;
+        for (int i = 0; i < _claims.Count; i++)
+            if (_claims[i].ClaimPress(screen)) return true;
+        return false;
     }
 
     /// <summary>Whether any scope is open now (a screen, dialog or pop-up is up; the base scope
@@ -270,6 +306,8 @@ public sealed class EventSystem : IActionHandler
         }
 
         bool pressed = input.PointerPressed || (!_pressActive && input.PointerDown && !_wasDown);
+        // A press taken by what is drawn over the interface is no press for the widget under it.
+        if (pressed && !_pressActive && ClaimedOverInterface(hitGraphic, screen)) pressed = false;
         bool moved = screen != last;
 
         if (pressed) BeginPress(hitGo, hitCanvas, screen);

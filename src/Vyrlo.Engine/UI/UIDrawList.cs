@@ -29,11 +29,18 @@ public sealed class UIDrawList
 
     public int Count => _items.Count;
 
+    /// <summary>Where the meshes over the interface are drawn: the index of the first item at or
+    /// after the interface's <see cref="OverInterfaceMark"/>, or <see cref="Count"/> without one.</summary>
+    public int OverInterfaceIndex => _markIndex >= 0 ? _markIndex : _items.Count;
+
+    private int _markIndex = -1;
+
     /// <summary>Rebuilds the list for <paramref name="host"/>'s canvases, laying texts out with
     /// <paramref name="metrics"/> (the host's <see cref="UIFonts"/> when null).</summary>
     public void Collect(GameHost host, IFontMetrics? metrics = null)
     {
         _items.Clear();
+        _markIndex = -1;
         _metrics = metrics ?? host.Global<UIFonts>().Metrics;
         var canvases = host.EventSystem.Canvases;
         for (int i = 0; i < canvases.Count; i++)
@@ -64,6 +71,7 @@ public sealed class UIDrawList
                 clipped = true;
             }
             else if (comp is InputField f && f.IsFocused && f.IsActiveAndEnabled) focusedField = f;
+            else if (comp is OverInterfaceMark mark && mark.IsActiveAndEnabled && _markIndex < 0) _markIndex = _items.Count;
         }
         if (clipped && clip.IsEmpty) return;
 

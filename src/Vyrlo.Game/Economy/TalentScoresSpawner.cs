@@ -1,5 +1,6 @@
 using Vyrlo.Engine.Input;
 using Vyrlo.Engine.Scene3D;
+using Vyrlo.Engine.UI;
 
 namespace Vyrlo.Game.Economy;
 
@@ -9,10 +10,14 @@ namespace Vyrlo.Game.Economy;
 /// whole ray, so one tap catches overlapping objects together. On the desktop a left-button press
 /// is such a touch. An object that has left the view (off the screen, or through a wall or the
 /// floor of the room) can no longer be caught and is destroyed, so flights do not pile up.
-/// Lifecycle: Awake finds the camera; Update collects; LateUpdate, after every object has moved,
-/// removes the objects out of view.
+/// The stars are drawn over the interface, so a press on one catches it even over the values bar
+/// or a screen, and the control under it is pressed only when no star is there: the interface
+/// asks the spawner first (<see cref="IPressClaim"/>), where the stars are drawn.
+/// Lifecycle: Awake finds the camera; OnEnable asks the interface to be consulted first for
+/// presses, OnDisable stops it; Update collects the presses the interface did not pass on (and
+/// touches); LateUpdate, after every object has moved, removes the objects out of view.
 /// </summary>
-public sealed class TalentScoresSpawner : Singleton<TalentScoresSpawner>
+public sealed class TalentScoresSpawner : Singleton<TalentScoresSpawner>, IPressClaim
 {
     /// <summary>Scene setting: the object copied by <see cref="Spawn"/> (kept hidden in the scene).</summary>
     public GameObject? template;
@@ -24,6 +29,8 @@ public sealed class TalentScoresSpawner : Singleton<TalentScoresSpawner>
 
     private Camera? _cam;
     private readonly List<TalentScoreObject> _flying = new();
+    private long _askedFrame = -1;
+    private Vector2 _askedAt;
 
     /// <summary>The room view's main camera, found when the spawner is created.</summary>
     public Camera? GetCamera => _cam is not null && _cam.IsAlive ? _cam : _cam = Camera.Main(Host);
@@ -41,6 +48,20 @@ public sealed class TalentScoresSpawner : Singleton<TalentScoresSpawner>
     {
         base.Awake();
         _cam = Camera.Main(Host);
+    }
+
+    protected override void OnEnable() => Host.EventSystem.AddPressClaim(this);
+
+    protected override void OnDisable() => Host.EventSystem.RemovePressClaim(this);
+
+    /// <summary>A press where the interface found nothing drawn over the stars: catches every
+    /// star under it and takes the press when there was one.</summary>
+    public bool ClaimPress(Vector2 screenPoint)
+    {
+        _askedFrame = Host.Time.FrameCount;
+        _askedAt = screenPoint;
+        if (_flying.Count == 0) return false;
+        return Collect(screenPoint, Host.Input.ScreenSize) > 0;
     }
 
     /// <summary>Creates one talent object at <see cref="point"/>.</summary>
@@ -79,14 +100,28 @@ public sealed class TalentScoresSpawner : Singleton<TalentScoresSpawner>
     {
         var input = Host.Input;
         var touches = input.Touches;
+        // The interface has already offered this frame's press (unless it was off); a press over
+        // what covers the stars (a full-screen ad) catches nothing.
+        bool offered = _askedFrame == Host.Time.FrameCount;
         if (touches.Count == 0)
         {
             // A window that reports the mouse only as a pointer still counts its press as a touch.
-            if (input.PointerPressed) Collect(input.PointerPosition, input.ScreenSize);
+            if (input.PointerPressed && !offered && !Covered(input.PointerPosition)) Collect(input.PointerPosition, input.ScreenSize);
             return;
         }
+        // The window reports the mouse as a touch as well: that press is not offered twice.
         for (int i = 0; i < touches.Count; i++)
-            if (touches[i].Phase == TouchPhase.Began) Collect(touches[i].Position, input.ScreenSize);
+        {
+            var touch = touches[i];
+            if (touch.Phase != TouchPhase.Began || (offered && touch.Position == _askedAt) || Covered(touch.Position)) continue;
+            Collect(touch.Position, input.ScreenSize);
+        }
+    }
+
+    private bool Covered(Vector2 screenPoint)
+    {
+        var events = Host.EventSystem;
+        return events.Mark is not null && events.CoversOverInterface(events.Raycast(screenPoint, out _));
     }
 
     protected override void LateUpdate()
@@ -102,15 +137,20 @@ public sealed class TalentScoresSpawner : Singleton<TalentScoresSpawner>
         }
     }
 
-    private void Collect(Vector2 screenPoint, Vector2 screenSize)
+    // Catches every star along the ray through the point; returns how many.
+    private int Collect(Vector2 screenPoint, Vector2 screenSize)
     {
         var cam = GetCamera;
-        if (cam is null) return;
+        if (cam is null) return 0;
         var ray = cam.ScreenPointToRay(screenPoint, screenSize);
+        int caught = 0;
         foreach (var hit in Physics.RaycastAll(Host, ray))
         {
             if (!hit.Collider.IsAlive) continue;
-            hit.Collider.GameObject.GetComponent<TalentScoreObject>()?.Interact();
+            if (hit.Collider.GameObject.GetComponent<TalentScoreObject>() is not { IsAlive: true } talent) continue;
+            talent.Interact();
+            caught++;
         }
+        return caught;
     }
 }

@@ -76,7 +76,10 @@ public sealed class TimeSystem : Behaviour
         var now = Host.Time.TimeAsDouble;
         if (!Runs)
         {
-            // The first tick comes at the first frame after the channel is made.
+            // Standing, the calendar still shows its moment: the date on screen and the room's
+            // light of the hour, once. The first tick comes at the first frame after the
+            // channel is made.
+            if (!_shownStanding) ShowStanding();
             _lastTickTime = now - _rate;
             return;
         }
@@ -96,6 +99,16 @@ public sealed class TimeSystem : Behaviour
         // otherwise lose up to a frame each time). A whole interval beyond the ticks allowed is
         // dropped, not caught up later.
         _lastTickTime = since < _rate ? now - since : now;
+    }
+
+    private bool _shownStanding;
+
+    private void ShowStanding()
+    {
+        _shownStanding = true;
+        OnChangeTime?.Invoke(_time);
+        if (cam is not null && backGroundColor is not null)
+            AnimateBackground(backGroundColor.Evaluate(TimeLight()), _rate);
     }
 
     private void Tick()

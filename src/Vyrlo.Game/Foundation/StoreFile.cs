@@ -74,16 +74,30 @@ public static class StoreFile
     public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, Action<string>? beforeReplace = null)
     {
         var temp = path + ".tmp";
+        // The stress harness's planted stop (null, and so nothing, in every ordinary run).
+        var fault = StoreWriteFault.Current is { } f && f.Applies(path) ? f : null;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
             {
-                fs.Write(bytes);
+                if (fault is null) fs.Write(bytes);
+                else
+                {
+                    fault.Reach(StoreWriteFault.Stage.Open, temp, 0, bytes.Length);
+                    int first = (int)Math.Min(fault.Byte, bytes.Length);
+                    fs.Write(bytes[..first]);
+                    fs.Flush(flushToDisk: true);
+                    fault.Reach(StoreWriteFault.Stage.Write, temp, first, bytes.Length);
+                    fs.Write(bytes[first..]);
+                }
                 fs.Flush(flushToDisk: true);
+                fault?.Reach(StoreWriteFault.Stage.Flush, temp, bytes.Length, bytes.Length);
             }
             beforeReplace?.Invoke(temp);
+            fault?.Reach(StoreWriteFault.Stage.Rename, temp, bytes.Length, bytes.Length);
             File.Move(temp, path, overwrite: true);
+            fault?.Reach(StoreWriteFault.Stage.Renamed, path, bytes.Length, bytes.Length);
         }
         catch
         {

@@ -25,7 +25,11 @@ public sealed class TranslateManager : Behaviour
 
     /// <summary>The text (or list of texts) of the current language: <paramref name="eng"/> in
     /// English, else <paramref name="rus"/>. Every choice by language goes through here.</summary>
-    public static T Pick<T>(T rus, T eng) => English ? eng : rus;
+    public static T Pick<T>(T rus, T eng) => Pick(English, rus, eng);
+
+    /// <summary>The text of a stated language: <paramref name="eng"/> when <paramref name="english"/>,
+    /// else <paramref name="rus"/> (for a text wanted in both languages at once, or kept per language).</summary>
+    public static T Pick<T>(bool english, T rus, T eng) => english ? eng : rus;
 
     /// <summary>Told after every change of language, once all units have switched.</summary>
     public static event Action? OnChangeLanguage

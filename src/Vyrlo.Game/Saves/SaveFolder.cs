@@ -8,11 +8,26 @@ namespace Vyrlo.Game.Saves;
 public static class SaveFolder
 {
     /// <summary>Writes the export of the store file at <paramref name="storePath"/> to
-    /// <paramref name="file"/>; returns the number of keys.</summary>
-    /// <exception cref="InvalidDataException">There is no save, or it cannot be read.</exception>
+    /// <paramref name="file"/>; returns the number of keys. The target must not be the store, a
+    /// backup or another file of the data folder, nor anything but a regular file; an existing
+    /// file is replaced only with <paramref name="force"/>.</summary>
+    /// <exception cref="InvalidDataException">There is no save, it cannot be read, or the target is refused.</exception>
     /// <exception cref="IOException">The export could not be written.</exception>
-    public static int Export(string storePath, ushort key, string file, DateTime nowUtc)
+    public static int Export(string storePath, ushort key, string file, DateTime nowUtc, bool force = false)
     {
+        var shown = SaveText.Printable(file);
+        var dataFolder = Path.GetDirectoryName(Path.GetFullPath(storePath))!;
+        if (PlayerFiles.IsGameFile(dataFolder, file))
+            throw new InvalidDataException($"{shown} is one of the game's own files in its data folder (the save, a backup, the log …); export somewhere else");
+        switch (PlayerFiles.KindOf(file))
+        {
+            case PlayerFiles.Kind.Directory:
+                throw new InvalidDataException($"{shown} is a folder; name a file");
+            case PlayerFiles.Kind.Other:
+                throw new InvalidDataException($"{shown} is a device or a pipe, not a file");
+            case PlayerFiles.Kind.Regular when !force:
+                throw new InvalidDataException($"{shown} exists; add --force to replace it");
+        }
         if (!File.Exists(storePath)) throw new InvalidDataException($"there is no saved game at {storePath}");
         SaveManager.Data record;
         try { record = StoreFile.Read(storePath, key); }
@@ -26,14 +41,20 @@ public static class SaveFolder
     {
         try
         {
-            var info = new FileInfo(file);
-            if (!info.Exists) return SaveCheck.Refused($"there is no file {file}");
-            if (info.Length > SaveImport.MaxBytes) return SaveCheck.Refused($"the file is larger than {SaveImport.MaxBytes / (1024 * 1024)} MB");
-            return SaveImport.Check(File.ReadAllBytes(file), schema);
+            if (PlayerFiles.KindOf(file) == PlayerFiles.Kind.Missing) return SaveCheck.Refused($"there is no file {SaveText.Printable(file)}");
+            return SaveImport.Check(PlayerFiles.ReadBounded(file, SaveImport.MaxBytes), schema);
+        }
+        catch (FileNotFoundException)
+        {
+            return SaveCheck.Refused($"there is no file {SaveText.Printable(file)}");
+        }
+        catch (InvalidDataException e)
+        {
+            return SaveCheck.Refused(e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return SaveCheck.Refused($"the file {file} cannot be read: {e.Message}");
+            return SaveCheck.Refused($"the file {SaveText.Printable(file)} cannot be read: {SaveText.Printable(e.Message)}");
         }
     }
 

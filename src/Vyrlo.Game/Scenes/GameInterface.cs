@@ -21,7 +21,7 @@ public static class GameInterface
         // What lies under every screen (the dock, the speed buttons) takes the focus moves and
         // the confirm while no screen is open, so a gamepad reaches the dock.
         canvas.GameObject.AddComponent<KeyboardScope>(k => k.IsBase = true);
-        return new InterfaceLayers
+        var layers = new InterfaceLayers
         {
             Canvas = canvas,
             Hud = Layer("HUD"),
@@ -30,5 +30,9 @@ public static class GameInterface
             Popups = Layer("Popups"),
             Overlay = Layer("Overlay"),
         };
+        // The talent stars fly over the whole interface but under what must cover everything
+        // (a full-screen ad, the black fade); a press on the overlay never catches a star.
+        layers.Overlay.GameObject.AddComponent<OverInterfaceMark>();
+        return layers;
     }
 }

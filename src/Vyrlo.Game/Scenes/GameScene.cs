@@ -159,7 +159,7 @@ public static class GameScene
 
     // A glowing gold star with a paler, larger star turned between its points behind it, so it
     // reads as a sparkle from every side of the room. Its hit sphere reaches past the points: a
-    // press anywhere on what is drawn catches it.
+    // press anywhere on what is drawn catches it. Both are drawn over the interface.
     private static GameObject BuildTalentStar(Transform spot)
     {
         var star = new GameObject("TalentScore");
@@ -167,6 +167,8 @@ public static class GameScene
         {
             m.Shape = PrimitiveShape.Star;
             m.Material = new Material("Talent", Color.FromHex("#F2C94C"), Color.FromHex("#B08416"));
+            // Over the interface: a star rising behind the values bar must stay in sight.
+            m.OverInterface = true;
         });
         // A copy becomes a child of the spot: undo the spot's scale so it keeps its own size.
         star.Transform.LocalScale = new Vector3(TalentStarSize / MathF.Max(0.01f, spot.LossyScale.X));
@@ -181,6 +183,7 @@ public static class GameScene
         {
             m.Shape = PrimitiveShape.Star;
             m.Material = new Material("Talent glow", Color.FromHex("#FFF3C4"), Color.FromHex("#FFE79A"));
+            m.OverInterface = true;
         });
         star.SetActive(false);
         return star;

@@ -23,6 +23,7 @@ public class ScriptParserTests
             expect "Field" text "abc def"
             expect "Star" inview 2.5s
             resize 1024 576
+            place "Star" 470 70.5
             wait "Production bar" inactive
             wait "Cash" text "5,50"
             expect "Day" focused
@@ -44,6 +45,7 @@ public class ScriptParserTests
             s => Assert.Equal(("Field", "text", "abc def"), (s.Argument, s.Condition, s.Expected)),
             s => Assert.Equal(("Star", "inview", 2.5f), (s.Argument, s.Condition, s.Seconds)),
             s => Assert.Equal((ScriptStepKind.Resize, new Vector2(1024, 576)), (s.Kind, s.Point)),
+            s => Assert.Equal((ScriptStepKind.Place, "Star", new Vector2(470, 70.5f)), (s.Kind, s.Argument, s.Point)),
             s => Assert.Equal((ScriptStepKind.Wait, "Production bar", "inactive"), (s.Kind, s.Argument, s.Condition)),
             s => Assert.Equal((ScriptStepKind.Wait, "Cash", "text", "5,50"), (s.Kind, s.Argument, s.Condition, s.Expected)),
             s => Assert.Equal((ScriptStepKind.Expect, "Day", "focused"), (s.Kind, s.Argument, s.Condition)),
@@ -70,6 +72,7 @@ public class ScriptParserTests
     [InlineData("stick middle 0 0 5", 1, "stick needs")]
     [InlineData("stick left 2 0 5", 1, "from -1 to 1")]
     [InlineData("stick left 0 0 0", 1, "number of frames")]
+    [InlineData("place \"Star\" 10", 1, "takes")]
     [InlineData("wait 1\nfly \"A\"", 2, "unknown step")]
     public void AMistakeIsReportedWithItsLine(string script, int line, string message)
     {

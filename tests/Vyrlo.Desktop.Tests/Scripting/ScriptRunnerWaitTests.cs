@@ -121,6 +121,32 @@ public class ScriptRunnerWaitTests
         Assert.Equal(0, w.Runner.ExitCode);
     }
 
+    // "active" is what a player sees: a pop-up hidden at a zero scale, or a panel slid out of
+    // the window, is active in the scene, yet no expectation of it being active may hold.
+    [Theory]
+    [InlineData("zero scale", "no size")]
+    [InlineData("slid out", "outside the window")]
+    public void ActiveMeansShownOnTheScreen(string hiddenBy, string reason)
+    {
+        var w = new World();
+        var popUp = w.Box("Offer", new Vector2(640, 360), new Vector2(300, 200));
+        if (hiddenBy == "zero scale") popUp.LocalScale = Vector3.Zero;
+        else popUp.Place(Vector2.Zero, new Vector2(2000, 360), new Vector2(300, 200));
+        w.Run("expect \"Offer\" inactive\nexpect \"Offer\" active\n");
+        for (float t = 0; t < ScriptRunner.StepTimeout + 1 && !w.Runner.Done; t += 0.5f) w.Frame(0.5f);
+        Assert.Equal(1, w.Runner.ExitCode);
+        Assert.Contains("script line 2", w.Runner.Failure);
+        Assert.Contains("\"Offer\" is active but not on the screen: it " + (reason == "no size" ? "has no size" : "lies outside the window"), w.Runner.Failure);
+
+        // Brought on, the same expectation holds at once.
+        popUp.LocalScale = Vector3.One;
+        popUp.Place(Vector2.Zero, new Vector2(640, 360), new Vector2(300, 200));
+        w.Run("expect \"Offer\" active\n");
+        w.Frame();
+        Assert.True(w.Runner.Done);
+        Assert.Equal(0, w.Runner.ExitCode);
+    }
+
     [Fact]
     public void AnExpectationWaitsUntilItHoldsAndFailsOnlyAfterTheTimeout()
     {

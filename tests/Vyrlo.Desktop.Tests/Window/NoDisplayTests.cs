@@ -57,4 +57,38 @@ public class NoDisplayTests
             server.Dispose();
         }
     }
+
+    // The X server vanishing at any moment of the start: before the display check, during it,
+    // while the window library starts (which crashed, exit 139, or ended on Xlib's own exit 1),
+    // or once the window is open (then the game is written first). Never a crash.
+    [Theory]
+    [InlineData(80)]
+    [InlineData(40)]
+    [InlineData(120)]
+    [InlineData(200)]
+    [InlineData(400)]
+    public void An_X_server_killed_during_the_start_ends_it_with_code_3_and_the_reason(int afterMs)
+    {
+        if (!OperatingSystem.IsLinux() || Display.FindOnPath("Xvfb") is null)
+        {
+            Assert.False(Display.Required, "Xvfb is needed for this test");
+            return;
+        }
+        var (name, server) = Display.StartServer("-screen", "0", "1280x720x24");
+        using var tmp = new TempFolder();
+        using var p = VyrloProcess.StartPlain(env => env["DISPLAY"] = name, "--frames", "100000", "--data-dir", tmp["data"]);
+        Thread.Sleep(afterMs);
+        server.Kill();
+        server.WaitForExit(5000);
+        server.Dispose();
+        var code = p.WaitForExit(60);
+        // Until the window is wholly open the start ends with 3; once the game runs, with 1 after
+        // the game is written.
+        bool playing = p.Stderr.Contains("the game was saved", StringComparison.Ordinal);
+        Assert.True(code == (playing ? 1 : WindowRunner.NoDisplayExitCode), $"exit {code}\n{p.Stdout}\n{p.Stderr}");
+        Assert.Contains("vyrlo: ", p.Stderr);
+        Assert.Contains("display", p.Stderr);
+        foreach (var f in new[] { $"/tmp/.X{name[1..]}-lock", $"/tmp/.X11-unix/X{name[1..]}" })
+            try { File.Delete(f); } catch (IOException) { }
+    }
 }

@@ -56,6 +56,68 @@ public class EventRoutingTests
         Assert.True(ui.Host.EventSystem.IsPointerOverUI);
     }
 
+    // Something drawn over the interface (a pickup in the room) that takes the presses on a
+    // square of the window.
+    private sealed class Pickup : IPressClaim
+    {
+        public readonly List<Vector2> Asked = new();
+        public RectF Area;
+        public bool ClaimPress(Vector2 screenPoint)
+        {
+            Asked.Add(screenPoint);
+            return Area.Contains(screenPoint);
+        }
+    }
+
+    // A press on what is drawn over the interface is taken by it, and the button beneath hears
+    // neither the press nor its release; elsewhere the button is pressed as ever. What is drawn at
+    // or after the mark (an ad over everything) covers the pickup: a press there is not offered.
+    [Theory]
+    [InlineData(50, 50, false, "", 1)]
+    [InlineData(150, 150, false, "button", 1)]
+    [InlineData(50, 50, true, "", 0)]
+    [InlineData(50, 400, false, "", 1)]
+    public void APressOnWhatIsDrawnOverTheInterfaceIsTakenBeforeTheWidgetBelow(float x, float y, bool coveredByOverlay, string tapped, int asked)
+    {
+        var ui = new UIFixture();
+        var taps = new Taps();
+        taps.Watch(ui.Button("button", 0, 0, 200, 200));
+        var overlay = ui.Box("overlay", 0, 0, 1280, 720);
+        ui.Add<OverInterfaceMark>(overlay);
+        if (coveredByOverlay) ui.Add<Image>(ui.Box("ad", 0, 0, 100, 100, overlay));
+        var pickup = new Pickup();
+        var a = ui.Screen(0, 100);
+        var b = ui.Screen(100, 0);
+        pickup.Area = RectF.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
+        ui.Host.EventSystem.AddPressClaim(pickup);
+        ui.Click(x, y);
+        Assert.Equal(tapped, string.Join(",", taps.Log));
+        Assert.Equal(asked, pickup.Asked.Count);
+
+        ui.Host.EventSystem.RemovePressClaim(pickup);
+        ui.Click(x, y);
+        Assert.Equal(asked, pickup.Asked.Count);
+    }
+
+    [Fact]
+    public void TheDrawListSaysWhereTheMeshesOverTheInterfaceComeAndAfterEverythingWithoutAMark()
+    {
+        var ui = new UIFixture();
+        ui.Add<Image>(ui.Box("below", 0, 0, 100, 100));
+        var overlay = ui.Box("overlay", 0, 0, 1280, 720);
+        ui.Add<Image>(ui.Box("above", 0, 0, 100, 100, overlay));
+        var list = new UIDrawList();
+        list.Collect(ui.Host);
+        Assert.Equal(2, list.OverInterfaceIndex);
+        var mark = ui.Add<OverInterfaceMark>(overlay);
+        list.Collect(ui.Host);
+        Assert.Equal(1, list.OverInterfaceIndex);
+        Assert.Equal("above", list.Items[list.OverInterfaceIndex].Graphic.GameObject.Name);
+        mark.Enabled = false;
+        list.Collect(ui.Host);
+        Assert.Equal(2, list.OverInterfaceIndex);
+    }
+
     [Fact]
     public void AButtonThatCannotBeUsedStillTakesTheTap()
     {

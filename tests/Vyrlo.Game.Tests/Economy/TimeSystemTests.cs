@@ -228,8 +228,14 @@ public class TimeSystemTests
         var start = w.Calendar.GetTime;
         var charges = new List<float>();
         w.Daily.OnSpendDaily += charges.Add;
+        var told = new List<DateTime>();
+        w.Calendar.OnChangeTime += told.Add;
         w.Run(60f);
         Assert.Equal(start, w.Calendar.GetTime);
+        // Standing, it still shows its date (once) and the room the light of the hour.
+        Assert.Equal(new[] { start }, told);
+        Assert.False(string.IsNullOrEmpty(w.Text("Date Text").Value));
+        Assert.Equal(w.Calendar.backGroundColor!.Evaluate(w.Calendar.TimeLight()), w.Calendar.cam!.BackgroundColor);
         Assert.Empty(charges);
         Assert.True(w.Cash >= 5.5f, $"cash {w.Cash}");
 

@@ -61,14 +61,18 @@ public sealed class KitRulesTests
 
     /// <summary>Outside the kit no code places a rectangle with the engine's y-up call or names
     /// its own time for a panel's slide: bodies go through the kit's y-down placement, slides and
-    /// pops take the one appearance time.</summary>
+    /// pops take the one appearance time; and a text is picked by language one way, through
+    /// <c>TranslateManager.Pick</c>.</summary>
     [Fact]
-    public void OnlyTheKitPlacesRectanglesYUpAndNamesTheAppearanceTime()
+    public void OnlyTheKitPlacesRectanglesYUpAndNamesTheAppearanceTimeAndTextsArePickedOneWay()
     {
         var game = System.IO.Path.Combine(RepositoryRoot(), "src", "Vyrlo.Game");
         var kit = System.IO.Path.Combine(game, "UI", "Kit") + System.IO.Path.DirectorySeparatorChar;
         var placement = new System.Text.RegularExpressions.Regex(@"(?<!UiKit)\.Place\(");
         var timed = new System.Text.RegularExpressions.Regex(@"\b(Appear|Disappear)\([0-9]");
+        var picked = new System.Text.RegularExpressions.Regex(@"(?<![\w.])(english|English|GetLanguage == Language\.ENGLISH)\s*\?");
+        // The two places that define the choice: the pick itself and the stored number's meaning.
+        var definitions = new[] { "TranslateManager.cs", "LanguageSetting.cs" }.Select(f => System.IO.Path.Combine(game, "Foundation", f)).ToArray();
         var found = new List<string>();
         foreach (var file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
         {
@@ -81,6 +85,8 @@ public sealed class KitRulesTests
                     found.Add(where + " places y-up: use UiKit.Place, UiKit.At or UiKit.Rect (x right, y down)");
                 if (timed.IsMatch(lines[i]))
                     found.Add(where + " times a slide: call Appear() or Disappear() (ScrollAppearPanel.AppearSeconds)");
+                if (!definitions.Contains(file) && picked.IsMatch(lines[i]))
+                    found.Add(where + " picks a text by hand: use TranslateManager.Pick(rus, eng) (or Pick(english, rus, eng) for a stated language)");
             }
         }
         Assert.True(found.Count == 0, string.Join("\n", found));
@@ -88,8 +94,9 @@ public sealed class KitRulesTests
 
     private static string RepositoryRoot()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(System.IO.Path.Combine(dir.FullName, "Vyrlo.sln"))) return dir.FullName;
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+                if (File.Exists(System.IO.Path.Combine(dir.FullName, "Vyrlo.sln"))) return dir.FullName;
         throw new InvalidOperationException("The repository (Vyrlo.sln) is not above " + AppContext.BaseDirectory);
     }
 

@@ -5,6 +5,8 @@ namespace Vyrlo.Game.UI.Kit;
 /// the dock of screen buttons (<see cref="Dock"/>), the sliding screens (<see cref="Screens"/>),
 /// pop-ups such as notices and confirmations (<see cref="Popups"/>) and what must cover
 /// everything (<see cref="Overlay"/>: ads, the black fade). Each layer stretches over the canvas.
+/// The room's meshes that fly over the interface (the talent stars) are drawn between the pop-ups
+/// and the overlay.
 /// </summary>
 public sealed class InterfaceLayers
 {

@@ -28,6 +28,13 @@ public class SaveFileActionsTests : IDisposable
     {
         _w.Component<InputField>("Save import path").Text = path;
         _w.Press("Save import");
+        // The file is read off the main thread; the frames go on meanwhile.
+        for (int i = 0; i < 600 && View.Checking; i++)
+        {
+            _w.Frames(1, 1 / 30f);
+            if (View.Checking) Thread.Sleep(5);
+        }
+        Assert.False(View.Checking);
     }
 
     [Fact]
@@ -108,6 +115,30 @@ public class SaveFileActionsTests : IDisposable
         var saved = StoreFile.Read(_w.Test.StorePath, Key);
         Assert.Equal(other.keys, saved.keys);
         Assert.Equal(other.values, saved.values);
+    }
+
+    [Fact]
+    public void AFileThatNeverAnswersLeavesTheGameRunningAndShowsTheCheck()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var pipe = Path.Combine(_w.Test.DataPath, "pipe.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+        Store.SaveToJSON();
+        var before = File.ReadAllBytes(_w.Test.StorePath);
+        _w.Component<InputField>("Save import path").Text = pipe;
+        _w.Press("Save import");
+        // Without the desktop's probe the pipe blocks its reader: the game must not be that reader.
+        var calendar = _w.Host.Time.TimeAsDouble;
+        _w.Run(2f);
+        Assert.True(_w.Host.Time.TimeAsDouble > calendar + 1.5);
+        Assert.True(View.Checking);
+        Assert.Contains("Проверяю файл", _w.Text("Save result").Value);
+        // Something finally writes into the pipe: not a save.
+        File.WriteAllText(pipe, "hello");
+        for (int i = 0; i < 600 && View.Checking; i++) { _w.Frames(1, 1 / 30f); Thread.Sleep(5); }
+        Assert.Contains("not JSON text", _w.Text("Save result").Value);
+        Assert.False(Store.HoldsImport);
+        Assert.Equal(before, File.ReadAllBytes(_w.Test.StorePath));
     }
 
     [Theory]

@@ -57,14 +57,14 @@ public sealed class AchievementsListUI : Behaviour
             caption.Color = a.Received ? Palette.Text : Palette.MutedText;
         }
         if (countArea is not null)
-            countArea.Value = (english ? "Won: " : "Получено: ") + won.ToString(CultureInfo.InvariantCulture) + " / " +
+            countArea.Value = (TranslateManager.Pick(english, "Получено: ", "Won: ")) + won.ToString(CultureInfo.InvariantCulture) + " / " +
                               list.Count.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>A milestone's short name: its subscriber count or its fortune.</summary>
     public static string Title(DisposableAchievement a, bool english) => a switch
     {
-        RichAchievement rich => (english ? "Fortune " : "Состояние ") + Cash.StringValues(rich.richAmount),
+        RichAchievement rich => (TranslateManager.Pick(english, "Состояние ", "Fortune ")) + Cash.StringValues(rich.richAmount),
         Reach1KSubs => Subs("1K", english),
         Reach10KSubs => Subs("10K", english),
         Reach100KSubs => Subs("100K", english),
@@ -76,5 +76,5 @@ public sealed class AchievementsListUI : Behaviour
         _ => a.ID,
     };
 
-    private static string Subs(string count, bool english) => count + (english ? " subscribers" : " подписчиков");
+    private static string Subs(string count, bool english) => count + (TranslateManager.Pick(english, " подписчиков", " subscribers"));
 }

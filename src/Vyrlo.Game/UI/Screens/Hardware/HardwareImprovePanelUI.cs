@@ -97,8 +97,8 @@ public sealed class HardwareImprovePanelUI : Behaviour
     {
         var names = new List<string>();
         foreach (var visual in CharacteristicRegistry.All<Visual>())
-            if (visual.OpenTier == tier) names.Add(english ? visual.EngName : visual.RusName);
+            if (visual.OpenTier == tier) names.Add(TranslateManager.Pick(english, visual.RusName, visual.EngName));
         if (names.Count == 0) return "";
-        return (english ? "Unlocks the visual: " : "Откроет визуал: ") + string.Join(", ", names);
+        return (TranslateManager.Pick(english, "Откроет визуал: ", "Unlocks the visual: ")) + string.Join(", ", names);
     }
 }

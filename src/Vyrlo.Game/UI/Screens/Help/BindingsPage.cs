@@ -46,14 +46,12 @@ public static class BindingsPage
             if (keys.Count == 0 && buttons.Count == 0) continue;
             var how = string.Join(", ", keys.Distinct());
             // The left stick moves as the D-pad does (the router repeats it while held).
-            if (actions.Contains(InputAction.MoveUp)) buttons.Add(english ? "left stick" : "левый стик");
+            if (actions.Contains(InputAction.MoveUp)) buttons.Add(TranslateManager.Pick(english, "левый стик", "left stick"));
             if (buttons.Count > 0)
-                how += (how.Length > 0 ? "; " : "") + (english ? "gamepad " : "геймпад ") + string.Join(", ", buttons.Distinct());
-            lines.Add($"{(english ? eng : rus)}: {how}");
+                how += (how.Length > 0 ? "; " : "") + TranslateManager.Pick(english, "геймпад ", "gamepad ") + string.Join(", ", buttons.Distinct());
+            lines.Add($"{TranslateManager.Pick(english, rus, eng)}: {how}");
         }
-        lines.Add(english
-            ? "Gamepad right stick: a pointer; A presses where it points (catches a talent star)"
-            : "Правый стик геймпада: указатель; A нажимает там, куда он указывает (ловит звезду таланта)");
+        lines.Add(TranslateManager.Pick(english, "Правый стик геймпада: указатель; A нажимает там, куда он указывает (ловит звезду таланта)", "Gamepad right stick: a pointer; A presses where it points (catches a talent star)"));
         return string.Join("\n", lines);
     }
 
@@ -61,7 +59,7 @@ public static class BindingsPage
     public static string KeyName(Key key, bool english) => key switch
     {
         Key.Escape => "Esc",
-        Key.Space => english ? "Space" : "Пробел",
+        Key.Space => TranslateManager.Pick(english, "Пробел", "Space"),
         Key.Up => "↑",
         Key.Down => "↓",
         Key.Left => "←",

@@ -45,9 +45,9 @@ public sealed class HouseFoundingNotice : Behaviour
         var parts = new List<string>(2);
         if (missingCash > 0) parts.Add(Cash.StringValues(missingCash));
         if (missingTalent > 0)
-            parts.Add(missingTalent.ToString("0", CultureInfo.CurrentCulture) + (english ? " talent points" : " очков таланта"));
+            parts.Add(missingTalent.ToString("0", CultureInfo.CurrentCulture) + (TranslateManager.Pick(english, " очков таланта", " talent points")));
         if (parts.Count == 0) return "";
-        return (english ? "Not enough: " : "Не хватает: ") + string.Join(english ? " and " : " и ", parts);
+        return (TranslateManager.Pick(english, "Не хватает: ", "Not enough: ")) + string.Join(TranslateManager.Pick(english, " и ", " and "), parts);
     }
 
     private void OnNotEnoughMoney(float missingCash, int missingTalent)

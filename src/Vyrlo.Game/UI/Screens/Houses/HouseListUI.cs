@@ -96,9 +96,7 @@ public sealed class HouseListUI : Behaviour
             fees += h.servicePricePerMonth;
         }
         var income = SetHousePrice.IncomeText(share);
-        return english
-            ? $"Houses: {houses.Count} · income {income} · fees {Cash.StringValues(fees)} a month"
-            : $"Домов: {houses.Count} · доход {income} · обслуживание {Cash.StringValues(fees)} в месяц";
+        return TranslateManager.Pick(english, $"Домов: {houses.Count} · доход {income} · обслуживание {Cash.StringValues(fees)} в месяц", $"Houses: {houses.Count} · income {income} · fees {Cash.StringValues(fees)} a month");
     }
 
     private GameObject BuildRow(int index, House house, bool english)
@@ -112,7 +110,7 @@ public sealed class HouseListUI : Behaviour
         var plate0 = UiKit.Card(host, $"House row {index} badge", row.Transform, 10, 18, 48, 48, tag, 14, 0);
         UiKit.Icon(host, $"House row {index} icon", plate0.Transform, 10, 10, 28, "house", Color.White);
         var name = UiKit.Label(host, $"House row {index} name", row.Transform, 70, 8, width - 170, 26,
-            house.Name.Length > 0 ? house.Name : english ? "Unnamed house" : "Дом без названия", TextSize.Label,
+            house.Name.Length > 0 ? house.Name : TranslateManager.Pick(english, "Дом без названия", "Unnamed house"), TextSize.Label,
             house.Name.Length > 0 ? Palette.Text : Palette.MutedText, TextAlign.MiddleLeft, bold: true);
         name.RichText = false;
         name.Wrap = false;
@@ -120,14 +118,12 @@ public sealed class HouseListUI : Behaviour
         var prestige = ((int)MathF.Round(house.Prestige * 100f)).ToString("0", CultureInfo.CurrentCulture);
         var people = house.PeoplesAmount.ToString("0", CultureInfo.CurrentCulture);
         UiKit.Label(host, $"House row {index} settings", row.Transform, 70, 34, width - 80, 20,
-            english ? $"Prestige {prestige} % · {people} people" : $"Престиж {prestige} % · {people} чел.", TextSize.Caption, Palette.MutedText).Wrap = false;
+            TranslateManager.Pick(english, $"Престиж {prestige} % · {people} чел.", $"Prestige {prestige} % · {people} people"), TextSize.Caption, Palette.MutedText).Wrap = false;
         UiKit.Label(host, $"House row {index} figures", row.Transform, 70, 54, width - 80, 20,
-            english
-                ? $"{SetHousePrice.IncomeText(house.growthIncomePercent)} income · {SetHousePrice.XpText(house.xpPerMonth)} · {SetHousePrice.ServiceText(house.servicePricePerMonth)} a month"
-                : $"{SetHousePrice.IncomeText(house.growthIncomePercent)} к доходу · {SetHousePrice.XpText(house.xpPerMonth)} · {SetHousePrice.ServiceText(house.servicePricePerMonth)} в месяц",
+            TranslateManager.Pick(english, $"{SetHousePrice.IncomeText(house.growthIncomePercent)} к доходу · {SetHousePrice.XpText(house.xpPerMonth)} · {SetHousePrice.ServiceText(house.servicePricePerMonth)} в месяц", $"{SetHousePrice.IncomeText(house.growthIncomePercent)} income · {SetHousePrice.XpText(house.xpPerMonth)} · {SetHousePrice.ServiceText(house.servicePricePerMonth)} a month"),
             TextSize.Caption, Palette.MutedText).Wrap = false;
         var status = UiKit.Label(host, $"House row {index} status", row.Transform, width - 100, 8, 90, 26,
-            building ? StatusPercent(house) : english ? "Built" : "Готов", TextSize.Caption, tag, TextAlign.MiddleRight, bold: true);
+            building ? StatusPercent(house) : TranslateManager.Pick(english, "Готов", "Built"), TextSize.Caption, tag, TextAlign.MiddleRight, bold: true);
         if (building && house == allHouses?.CurrentHouse) _buildingStatus = status;
         return row.GameObject;
     }

@@ -10,7 +10,9 @@ namespace Vyrlo.Game.UI.Screens.Settings;
 /// The settings screen's two save actions. Export writes the whole game, readable, to the data
 /// folder's <c>exports/</c> under a time-stamped name and shows where. Import takes the path typed
 /// or pasted into the field, checks the file completely and shows every reason to refuse it (the
-/// first in a notice beside the button, the others under the field); a
+/// first in a notice beside the button, the others under the field). The file is read and checked
+/// off the main thread, with "checking the file…" under the field meanwhile, so a slow disk or a
+/// path that never answers cannot freeze the game (and the play since the start is safe); a
 /// good one becomes the player's game (the current one is kept as the newest backup) and the game
 /// closes a moment later, since every object of the running scene still holds the old game —
 /// the next start plays the imported one.
@@ -27,6 +29,11 @@ public sealed class SaveFileUI : Behaviour
 
     /// <summary>Where the last export went, or null.</summary>
     public string? LastExport { get; private set; }
+
+    /// <summary>Whether a file is being read and checked.</summary>
+    public bool Checking => _checking is not null;
+
+    private Task<SaveCheck>? _checking;
 
     /// <summary>Writes the export to the data folder's <c>exports/</c>.</summary>
     public void Export()
@@ -61,7 +68,38 @@ public sealed class SaveFileUI : Behaviour
             Tell(importButton, "Сначала впишите или вставьте путь к файлу сохранения", "Type or paste the path of an exported save first");
             return;
         }
-        var check = SaveFolder.Check(path, SaveSchema.ForThisGame());
+        if (_checking is not null)
+        {
+            Tell(importButton, "Файл ещё проверяется", "The file is still being checked");
+            return;
+        }
+        // The schema reads the game's catalogues here, on the main thread; the worker only reads
+        // the file and checks it.
+        var schema = SaveSchema.ForThisGame();
+        var task = Task.Run(() => SaveFolder.Check(path, schema));
+        _checking = task;
+        Show(TranslateManager.English ? "Checking the file…" : "Проверяю файл…", Palette.MutedText);
+        StartCoroutine(FinishImport(task, path));
+    }
+
+    // Hidden, the screen's sequences stop: a check still running is forgotten (its file is not
+    // taken), so the next import can start.
+    protected override void OnDisable() => _checking = null;
+
+    private IEnumerator FinishImport(Task<SaveCheck> task, string path)
+    {
+        while (!task.IsCompleted) yield return null;
+        if (!ReferenceEquals(_checking, task)) yield break;
+        _checking = null;
+        var check = task.IsCompletedSuccessfully ? task.Result
+            : SaveCheck.Refused($"the file {SaveText.Printable(path)} could not be checked: {SaveText.Printable(task.Exception?.InnerException?.Message ?? "")}");
+        Take(check);
+    }
+
+    private void Take(SaveCheck check)
+    {
+        var store = SaveManager.Instance;
+        if (store.HoldsImport) return;
         if (!check.IsGood)
         {
             // The first problems under the field (two lines fit), the first of all in the notice.
@@ -71,6 +109,7 @@ public sealed class SaveFileUI : Behaviour
             var first = check.Problems[0] + (check.Problems.Count > 1
                 ? string.Format(CultureInfo.InvariantCulture, " (+{0})", check.Problems.Count - 1) : "");
             Tell(importButton, "Не загружено: " + first, "Not loaded: " + first);
+            Host.Log.Info($"A save was not imported: {first}");
             return;
         }
         bool written = store.TakeImport(check.Record!);
@@ -84,9 +123,9 @@ public sealed class SaveFileUI : Behaviour
     /// <summary>The start of the line under the field when a file is refused: how many problems
     /// it has ("1 problem", "3 problems"; Russian counts after a colon, which reads right for any
     /// number) and that the game is unchanged.</summary>
-    public static string RefusedHeading(int problems, bool english) => english
-        ? string.Format(CultureInfo.InvariantCulture, "Not loaded ({0} {1}), your game is unchanged: ", problems, problems == 1 ? "problem" : "problems")
-        : string.Format(CultureInfo.InvariantCulture, "Не загружено (проблем: {0}), ваша игра не изменилась: ", problems);
+    public static string RefusedHeading(int problems, bool english) => TranslateManager.Pick(english,
+        string.Format(CultureInfo.InvariantCulture, "Не загружено (проблем: {0}), ваша игра не изменилась: ", problems),
+        string.Format(CultureInfo.InvariantCulture, "Not loaded ({0} {1}), your game is unchanged: ", problems, problems == 1 ? "problem" : "problems"));
 
     private IEnumerator CloseLater()
     {

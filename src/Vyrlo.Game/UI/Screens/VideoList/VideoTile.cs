@@ -41,7 +41,7 @@ public sealed class VideoTile : Behaviour
     /// the compact thousands and more ("1.3K просмотров").</summary>
     public static string ViewsWord(float views, bool english)
     {
-        if (views >= 999f) return english ? " views" : " просмотров";
+        if (views >= 999f) return TranslateManager.Pick(english, " просмотров", " views");
         int n = (int)MathF.Round(views);
         if (english) return n == 1 ? " view" : " views";
         int last2 = n % 100, last = n % 10;
