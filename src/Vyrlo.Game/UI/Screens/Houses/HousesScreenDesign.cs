@@ -175,13 +175,6 @@ public static class HousesScreenDesign
             s.prestigeField = slider;
             s.peoplesField = people;
         });
-        root.GameObject.AddComponent<HouseFoundingNotice>(n =>
-        {
-            n.allHouses = allHouses;
-            n.createHouse = createHouse;
-            n.noticeArea = notice;
-            n.nameInput = nameInput;
-        });
         dialog.Close.OnClick.AddDesignListener(view.Hide);
         next.OnClick.AddDesignListener(view.Next);
         back.OnClick.AddDesignListener(view.Back);
