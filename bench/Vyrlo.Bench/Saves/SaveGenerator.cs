@@ -42,6 +42,8 @@ public static class SaveGenerator
         store.Save(Training.CompleteKey, true);
         // A start on which the review prompt does not ask (it asks on some early starts and every 20th).
         store.Save(Vyrlo.Game.Startup.InAPPReviewManager.OpenedKey, 101);
+        // Every thing for the room stands in it: the room as full as a player can make it.
+        foreach (var item in Vyrlo.Game.Scenes.RoomItemsDesign.Catalogue()) store.Save(item.Key, true);
 
         for (int i = 0; i < videos; i++)
         {

@@ -263,12 +263,48 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Advance of a character in layout units at font size <paramref name="size"/>, the same at every window size.</summary>
     public float Advance(int codepoint, float size, bool bold)
     {
-        var atlas = Get(MetricsPixelSize, bold);
+        var atlas = Metrics(bold);
         return atlas.Advance(codepoint) * size / atlas.PixelSize;
     }
 
+    // The faces laid out at the metrics size (regular, bold): glyph tables only, never drawn, so
+    // their large images never go to the graphics driver (two of the title's first frame's three
+    // largest uploads were these). Text drawn at that size gets an atlas of its own.
+    private readonly FontAtlas?[] _metrics = new FontAtlas?[2];
+
+    private FontAtlas Metrics(bool bold)
+    {
+        if (_regularData is null) return Get(MetricsPixelSize, bold);
+        bool useBold = bold && _boldData is not null;
+        ref var slot = ref _metrics[useBold ? 1 : 0];
+        return slot ??= BuildMetrics(useBold) ?? Get(MetricsPixelSize, bold);
+    }
+
+    private unsafe FontAtlas? BuildMetrics(bool bold)
+    {
+        var file = bold ? _boldData! : _regularData!;
+        int count = GlyphSet.Codepoints.Length;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* codepoints = GlyphSet.Codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, MetricsPixelSize, codepoints, count, FontType.Default);
+        if (glyphs is null) return null;
+        Rectangle* recs = null;
+        // The places of the glyphs, as a drawn atlas lays them out (their widths and heights are
+        // part of the metrics); the image itself is not kept.
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, count, MetricsPixelSize, GlyphPadding, 0);
+        Raylib.UnloadImage(image);
+        if (recs is null)
+        {
+            Raylib.UnloadFontData(glyphs, count);
+            return null;
+        }
+        var font = new Font { BaseSize = MetricsPixelSize, GlyphCount = count, GlyphPadding = GlyphPadding, Recs = recs, Glyphs = glyphs };
+        return new FontAtlas(font, MetricsPixelSize, owned: true, boldFace: bold, sharedTexture: true);
+    }
+
     /// <summary>Top of a line to the baseline, as a fraction of the font size.</summary>
-    public float AscentRatio => Get(MetricsPixelSize, false).AscentRatio;
+    public float AscentRatio => Metrics(false).AscentRatio;
 
     public void Dispose()
     {
@@ -276,5 +312,10 @@ public sealed class FontLibrary : IDisposable
         foreach (var a in _bold.Values) a.Dispose();
         _regular.Clear();
         _bold.Clear();
+        for (int i = 0; i < _metrics.Length; i++)
+        {
+            _metrics[i]?.Dispose();
+            _metrics[i] = null;
+        }
     }
 }

@@ -5,7 +5,7 @@ namespace Vyrlo.Desktop.Rendering;
 
 /// <summary>
 /// The game's icons, drawn as shapes so they stay sharp at every size: cash, subscribers, talent
-/// star, level, calendar, gear, house, hardware, help, play, close, check, lock (and a few
+/// star, level, calendar, gear, house, hardware, help, play, close, check, lock, sofa (the room; and a few
 /// aliases), and the pointer of a callout in four directions ("pointer-up", "pointer-down",
 /// "pointer-left", "pointer-right"). Each draws in a square box with a main colour and a detail colour for the cut-outs.
 /// </summary>
@@ -13,7 +13,7 @@ public static unsafe class Icons
 {
     /// <summary>Every icon name that <see cref="Draw"/> knows.</summary>
     public static readonly string[] Names =
-        ["cash", "subscribers", "star", "level", "calendar", "gear", "house", "hardware", "help", "play", "pause", "close", "check", "lock", "chart"];
+        ["cash", "subscribers", "star", "level", "calendar", "gear", "house", "hardware", "help", "play", "pause", "close", "check", "lock", "chart", "sofa"];
 
     /// <summary>Whether a sprite name is one of the drawn icons (aliases included).</summary>
     public static bool Knows(string name) => Canonical(name) is not null;
@@ -35,6 +35,7 @@ public static unsafe class Icons
         "check" or "ok" => "check",
         "lock" or "locked" => "lock",
         "chart" or "statistics" => "chart",
+        "sofa" or "room" => "sofa",
         "pointer-up" or "pointer-down" or "pointer-left" or "pointer-right" => name,
         _ => null,
     };
@@ -62,6 +63,7 @@ public static unsafe class Icons
             case "check": Check(o, s, color); return true;
             case "lock": Lock(o, s, color, detail); return true;
             case "chart": Chart(o, s, color); return true;
+            case "sofa": Sofa(o, s, color, detail); return true;
             case "pointer-up": Raylib.DrawTriangle(P(o, s, 0.5f, 0f), P(o, s, 0f, 1f), P(o, s, 1f, 1f), color); return true;
             case "pointer-down": Raylib.DrawTriangle(P(o, s, 0.5f, 1f), P(o, s, 1f, 0f), P(o, s, 0f, 0f), color); return true;
             case "pointer-left": Raylib.DrawTriangle(P(o, s, 0f, 0.5f), P(o, s, 1f, 1f), P(o, s, 1f, 0f), color); return true;
@@ -161,6 +163,18 @@ public static unsafe class Icons
         Shapes.RoundedRect(R(o, s, 0.16f, 0.42f, 0.68f, 0.5f), s * 0.06f, c);
         Shapes.RoundedRect(R(o, s, 0.42f, 0.6f, 0.16f, 0.32f), s * 0.04f, d);
         Raylib.DrawRectangleRec(R(o, s, 0.68f, 0.14f, 0.1f, 0.22f), c);
+    }
+
+    private static void Sofa(Vector2 o, float s, Color c, Color d)
+    {
+        // A back, two arms and a seat with a cushion line: the room the player furnishes.
+        Shapes.RoundedRect(R(o, s, 0.16f, 0.22f, 0.68f, 0.36f), s * 0.08f, c);
+        Shapes.RoundedRect(R(o, s, 0.04f, 0.42f, 0.2f, 0.38f), s * 0.08f, c);
+        Shapes.RoundedRect(R(o, s, 0.76f, 0.42f, 0.2f, 0.38f), s * 0.08f, c);
+        Shapes.RoundedRect(R(o, s, 0.2f, 0.56f, 0.6f, 0.2f), s * 0.05f, c);
+        Raylib.DrawRectangleRec(R(o, s, 0.24f, 0.54f, 0.52f, 0.035f), d);
+        Raylib.DrawRectangleRec(R(o, s, 0.1f, 0.8f, 0.07f, 0.1f), c);
+        Raylib.DrawRectangleRec(R(o, s, 0.83f, 0.8f, 0.07f, 0.1f), c);
     }
 
     private static void Hardware(Vector2 o, float s, Color c, Color d)

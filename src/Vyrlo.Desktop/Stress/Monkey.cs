@@ -35,6 +35,7 @@ public sealed class Monkey : ILogSink
     [
         ObjectNames.Dock.CreateVideo, ObjectNames.Dock.VideoList, ObjectNames.Dock.Analysis, ObjectNames.Dock.Houses,
         ObjectNames.Dock.Hardware, ObjectNames.Dock.Channel, ObjectNames.Dock.Help, ObjectNames.Dock.Settings,
+        ObjectNames.Dock.Room,
     ];
 
     private readonly Random _random;

@@ -4,7 +4,7 @@ namespace Vyrlo.Game.Economy;
 
 /// <summary>
 /// The two ways out of a game over. Starting over resets, in this order, the calendar, the
-/// economy, the video catalogue (and a running analysis of one of its videos), the house registry and daily spending (last, so that it stores
+/// economy, the video catalogue (and a running analysis of one of its videos), the room's things, the house registry and daily spending (last, so that it stores
 /// the calendar's new moment), the month's income, then the statistics history. The account, achievements, tutorial flags and settings stay.
 /// </summary>
 public static class GameReset
@@ -20,6 +20,8 @@ public static class GameReset
         AllVideos.Instance.ResetGame();
         // An analysis of a video of the old game would otherwise finish on the new game's video 0.
         host.FindObjectOfType<VideoAnalysis>(true)?.ResetGame();
+        // The room is emptied with the old game: its things were bought with the old game's cash.
+        host.FindObjectOfType<Room.RoomCatalogue>(true)?.ResetGame();
         GameHooks.Current.ResetHouses?.Invoke();
         host.FindObjectOfType<DailySpending>(true)?.ResetGame();
         // The new channel has earned nothing yet (after the calendar, whose new day it starts at).

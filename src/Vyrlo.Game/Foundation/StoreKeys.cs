@@ -76,6 +76,21 @@ public static class StoreKeys
     /// <summary>The "already shown" flag of the hint named <paramref name="name"/>.</summary>
     public static string TrainShowed(string name) => "_train_" + name + "_showed";
 
+    // ------------------------------------------------------------------ the room
+
+    /// <summary>The prefix of a room item's "bought" flag (bool); the item's name and
+    /// <see cref="RoomItemEnding"/> follow. No flag: not bought (older saves have none).</summary>
+    public const string RoomItemPrefix = "_room_item_";
+
+    /// <summary>The ending of a room item's "bought" flag.</summary>
+    public const string RoomItemEnding = "_bought";
+
+    /// <summary>The "bought" flag of the room item named <paramref name="name"/>.</summary>
+    public static string RoomItemBought(string name) => RoomItemPrefix + name + RoomItemEnding;
+
+    /// <summary>Whether the player closed the next-goal card (bool; it comes back from the help screen).</summary>
+    public const string GoalCardHidden = "_goal_card_hidden";
+
     // ------------------------------------------------------------------ videos
 
     /// <summary>How many videos are stored (int).</summary>

@@ -95,6 +95,10 @@ public sealed class SaveSchema
         s.Named(hint[..hint.IndexOf("{name}", StringComparison.Ordinal)], hint[(hint.IndexOf("{name}", StringComparison.Ordinal) + 6)..], Bool);
         s.Exact(StoreKeys.TrainComplete, Bool);
 
+        // The room's things and the next-goal card.
+        s.Named(StoreKeys.RoomItemPrefix, StoreKeys.RoomItemEnding, Bool);
+        s.Exact(StoreKeys.GoalCardHidden, Bool);
+
         // Settings and the rest.
         s.Exact(StoreKeys.Language, Int());
         s.Exact(StoreKeys.MusicVolume, Float(0, 1));

@@ -30,12 +30,14 @@ public static class GameScene
         UI.Screens.Values.ValuesDisplayDesign.Build(ui);
         UI.Screens.Talent.TalentCatchDesign.Build(ui);
         UI.Screens.Values.SpeedControlDesign.Build(ui);
+        UI.Screens.Goal.NextGoalDesign.Build(ui);
         UI.Screens.Creation.CreateVideoDesign.Build(ui);
         UI.Screens.VideoList.VideoListDesign.Build(ui);
         UI.Screens.Rating.RatingScreenDesign.Build(ui);
         UI.Screens.Analysis.AnalysisScreenDesign.Build(ui);
         UI.Screens.Houses.HousesScreenDesign.Build(ui);
         UI.Screens.Hardware.HardwareScreenDesign.Build(ui);
+        UI.Screens.Room.RoomCatalogueDesign.Build(ui);
         UI.Screens.Statistics.StatisticsScreenDesign.Build(ui);
         UI.Screens.Account.AccountFormDesign.Build(ui);
         UI.Screens.Account.AccountInfoDesign.Build(ui);
@@ -125,6 +127,9 @@ public static class GameScene
         });
         new GameObject("VideoAnalysis").AddComponent<VideoAnalysis>();
         new GameObject("StatisticsSampler").AddComponent<Statistics.StatisticsSampler>(s => s.timeSystem = time);
+        // After the economy: the catalogue joins the values its openings depend on.
+        new GameObject("RoomCatalogue").AddComponent<Room.RoomCatalogue>(c => c.items = RoomItemsDesign.Catalogue());
+        new GameObject("NextGoal").AddComponent<NextGoal>();
     }
 
     /// <summary>The house configuration and the registry (also what the balance simulator plays).</summary>

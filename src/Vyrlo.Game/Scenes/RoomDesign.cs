@@ -40,6 +40,8 @@ public static class RoomDesign
         BuildLamps();
         BuildCircuit();
         ManFigure.Build(new Vector3(1.2f, 0f, 0.9f), ManSpeed, phone);
+        // The things the player buys for the room, each hidden until bought.
+        RoomItemsDesign.Build(GameHost.Running.Find("Chair"));
         // The room is a few units across: at full scale a talent point (up to 7 units a second)
         // crosses it in half a second, too fast to catch. The spot's scale slows every flight so
         // that half of them stay in view four seconds or more.

@@ -20,6 +20,7 @@ public static class SoundDesign
             a.audios.Add(new Audio { name = GameSounds.CashEntry, audioType = AudioType.INTERFACESOUND, volume = 0.5f, clips = { SoundSynth.CashChime } });
             a.audios.Add(new Audio { name = GameSounds.LevelUpEntry, audioType = AudioType.INTERFACESOUND, volume = 0.5f, clips = { SoundSynth.LevelUpArpeggio } });
             a.audios.Add(new Audio { name = GameSounds.TalentEntry, audioType = AudioType.INTERFACESOUND, volume = 0.5f, clips = { SoundSynth.TalentSparkle } });
+            a.audios.Add(new Audio { name = GameSounds.PurchaseEntry, audioType = AudioType.INTERFACESOUND, volume = 0.5f, clips = { SoundSynth.PurchasePop } });
         });
         sound.AddComponent<MusicManager>();
         sound.AddComponent<ClickManager>();

@@ -1,5 +1,6 @@
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Houses;
+using Vyrlo.Game.Room;
 using Vyrlo.Game.Videos;
 using Vyrlo.Game.Videos.Characteristics;
 
@@ -10,13 +11,18 @@ namespace Vyrlo.Game.Simulation;
 /// profile's seconds to compose each video, notices its profile's share of the talent points and
 /// taps each after a moment's reaction (if it is still in view by then), and buys hardware or
 /// founds the offered house as soon as the screen's button lets them and (for the house) the
-/// screen does not warn against its service, with no reserve kept for the days after. Its own decisions come from its own seeded random source, so they do not shift the
+/// screen does not warn against its service, with no reserve kept for the days after, and buys a
+/// thing for the room when the room screen shows at least <see cref="RoomReserveDays"/> days of
+/// costs left after it. Its own decisions come from its own seeded random source, so they do not shift the
 /// game's draws.
 /// </summary>
 internal sealed class CasualPlayer
 {
     /// <summary>Fastest and slowest reaction to a talent point, seconds.</summary>
     public const float ReactionMin = 0.6f, ReactionMax = 1.4f;
+
+    /// <summary>Days of costs the room screen must show left after a thing for it to be bought.</summary>
+    public const float RoomReserveDays = 7f;
 
     private readonly Random _random;
     private readonly HashSet<TalentScoreObject> _seen = new();
@@ -56,6 +62,8 @@ internal sealed class CasualPlayer
             }
         }
 
+        BuyForTheRoom(host);
+
         if (AllVideos.CanCreate && !catalogue.InProduction && catalogue.CurrentVideo is null)
         {
             _composeDone ??= now + _profile.ComposeSeconds;
@@ -69,6 +77,23 @@ internal sealed class CasualPlayer
             create.AddName("");
             catalogue.AddVideo();
         }
+    }
+
+    private RoomCatalogue? _room;
+
+    // The cheapest open thing first, as the screen opens on it.
+    private void BuyForTheRoom(GameHost host)
+    {
+        _room ??= host.FindObjectOfType<RoomCatalogue>();
+        if (_room is null) return;
+        int pick = -1;
+        for (int i = 0; i < _room.Items.Count; i++)
+        {
+            if (_room.IsBought(i) || !_room.IsOpen(i)) continue;
+            if (pick < 0 || _room.Items[i].Price < _room.Items[pick].Price) pick = i;
+        }
+        if (pick < 0 || _room.DaysLeftAfter(pick) is not { } days || days < RoomReserveDays) return;
+        _room.Buy(pick);
     }
 
     private void CatchTalents(GameHost host, TalentScoresSpawner spawner, double now)

@@ -1,6 +1,7 @@
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Economy;
 using Vyrlo.Game.Houses;
+using Vyrlo.Game.Room;
 using Vyrlo.Game.Videos.Characteristics;
 
 namespace Vyrlo.Game.Simulation;
@@ -32,6 +33,16 @@ public static class NewThings
         new("achievement", (host, seen) =>
         {
             if (host.FindObjectOfType<AchievementsSystem>(true) is { } a) a.AchievementGet += _ => seen();
+        }),
+        // A thing for the room that opens (with its notice); buying it is not new again.
+        new("room item", (host, seen) =>
+        {
+            if (host.FindObjectOfType<RoomCatalogue>(true) is { } r) r.ItemOpened += _ => seen();
+        }),
+        // The next-goal card's goal reached (with its notice).
+        new("goal", (host, seen) =>
+        {
+            if (host.FindObjectOfType<NextGoal>(true) is { } g) g.Reached += _ => seen();
         }),
     };
 

@@ -1,22 +1,25 @@
 using Vyrlo.Game.Economy;
+using Vyrlo.Game.Room;
 using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Game.Sound;
 
 /// <summary>
 /// The game's little sounds besides music and taps: "levelup" when the level rises, "talent" when
-/// a talent point is caught, "cash" when a new video goes out and its first views arrive. Only a
+/// a talent point is caught, "cash" when a new video goes out and its first views arrive, "purchase" when a thing bought for
+/// the room lands in it. Only a
 /// rise counts, so the values' start-up announcements, spending and a start-over stay quiet.
 /// Order: build after the economy, so its values exist when this joins them in OnEnable.
 /// </summary>
 public sealed class GameSounds : Behaviour
 {
     /// <summary>Entry names played.</summary>
-    public const string LevelUpEntry = "levelup", TalentEntry = "talent", CashEntry = "cash";
+    public const string LevelUpEntry = "levelup", TalentEntry = "talent", CashEntry = "cash", PurchaseEntry = "purchase";
 
     private Experience.Level? _level;
     private TalentScore? _talent;
     private AllVideos? _videos;
+    private RoomCatalogue? _room;
     private int _lastLevel, _lastTalent;
 
     protected override void OnEnable()
@@ -32,6 +35,8 @@ public sealed class GameSounds : Behaviour
         }
         _videos = Host.FindObjectOfType<AllVideos>(true);
         if (_videos is not null) _videos.OnStartCreateVideo += OnVideoOut;
+        _room = Host.FindObjectOfType<RoomCatalogue>(true);
+        if (_room is not null) _room.ItemBought += OnBought;
     }
 
     protected override void OnDisable()
@@ -39,6 +44,8 @@ public sealed class GameSounds : Behaviour
         if (_level is not null) _level.OnChangeAmount -= OnLevel;
         if (_talent is not null) _talent.OnChangeAmount -= OnTalent;
         if (_videos is not null) _videos.OnStartCreateVideo -= OnVideoOut;
+        if (_room is not null) _room.ItemBought -= OnBought;
+        _room = null;
         _level = null;
         _talent = null;
         _videos = null;
@@ -57,4 +64,6 @@ public sealed class GameSounds : Behaviour
     }
 
     private void OnVideoOut(Video video) => AudioManager.Instance?.Play(CashEntry);
+
+    private void OnBought(RoomItem item) => AudioManager.Instance?.Play(PurchaseEntry);
 }

@@ -44,6 +44,7 @@ public static class SoundSynth
     private static readonly Lazy<AudioClip> _cash = new(() => Cash());
     private static readonly Lazy<AudioClip> _levelUp = new(() => LevelUp());
     private static readonly Lazy<AudioClip> _talent = new(() => Talent());
+    private static readonly Lazy<AudioClip> _purchase = new(() => Purchase());
     private static readonly Lazy<AudioClip[]> _music = new(() => new[]
     {
         LoFi("music 1 - warm window", 76f, Progressions[0], seed: 11),
@@ -58,6 +59,8 @@ public static class SoundSynth
     public static AudioClip LevelUpArpeggio => _levelUp.Value;
     /// <summary>A quick high sparkle for a caught talent point.</summary>
     public static AudioClip TalentSparkle => _talent.Value;
+    /// <summary>A round pop and a warm fifth for a thing bought for the room.</summary>
+    public static AudioClip PurchasePop => _purchase.Value;
     /// <summary>The music loops, about 25 seconds each.</summary>
     public static IReadOnlyList<AudioClip> Music => _music.Value;
 
@@ -190,6 +193,20 @@ public static class SoundSynth
         for (int i = 0; i < notes.Length; i++)
             Tone(b, i * 0.05f, Note(notes[i]), 0.4f, 0.5f, 0.002f, 11f, Soft);
         return Finish("talent", b, 0.5f, 9000f);
+    }
+
+    private static AudioClip Purchase()
+    {
+        var b = Buffer(0.8f);
+        // A falling pop as the thing lands in the room, then a soft fifth.
+        for (int i = 0; i < (int)(0.06f * SampleRate); i++)
+        {
+            var t = i / (float)SampleRate;
+            b[i] += 0.8f * MathF.Sin(2f * MathF.PI * (300f + 500f * MathF.Exp(-t * 70f)) * t) * MathF.Exp(-t * 50f);
+        }
+        Tone(b, 0.05f, Note(76), 0.7f, 0.5f, 0.004f, 6f, Round); // E5
+        Tone(b, 0.05f, Note(83), 0.7f, 0.4f, 0.004f, 6f, Round); // B5
+        return Finish("purchase", b, 0.55f, 6000f);
     }
 
     // ------------------------------------------------------------------ music

@@ -5,10 +5,11 @@ using Vyrlo.Game.UI.Panels;
 namespace Vyrlo.Game.Startup;
 
 /// <summary>
-/// The title screen's driver: the status line and the play button. It shows the connecting text
-/// while the store gets ready, releases the play button once the store's
-/// <see cref="SaveManager.CanLoadScene"/> is true, and after the press fades to black, shows the
-/// loading text and loads the game scene.
+/// The title screen's driver. It publishes the status line (<see cref="Status"/>: the connecting
+/// text while the store gets ready, the loading text after the press) and whether play may be
+/// pressed (<see cref="CanPlay"/>, once the store's <see cref="SaveManager.CanLoadScene"/> is
+/// true), telling <see cref="Changed"/>; the title screen's view shows them. After the press it
+/// fades to black and loads the game scene.
 /// Lifecycle: Awake logs the data folder and starts the connection sequence; the loading
 /// sequence starts with <see cref="Loading"/>, once (from Start when the store was ready by then).
 /// </summary>
@@ -16,9 +17,6 @@ public sealed class LoadScene : Behaviour
 {
     /// <summary>Index of the game scene.</summary>
     public const int GameSceneIndex = 1;
-
-    /// <summary>Scene setting: the status line.</summary>
-    public Text? statusArea;
 
     /// <summary>Scene setting: the colour of the slash of the two-language connecting text.</summary>
     public Color slashColor = Color.Black;
@@ -29,9 +27,6 @@ public sealed class LoadScene : Behaviour
     /// <summary>Scene setting: the full-screen fader.</summary>
     public BlackScreen? blackScreen;
 
-    /// <summary>Scene setting: the play button; not usable until the store is ready.</summary>
-    public Button? PlayButton;
-
     /// <summary>The loading sequence once started.</summary>
     public Coroutine? loadScene;
 
@@ -41,10 +36,18 @@ public sealed class LoadScene : Behaviour
     /// <summary>Whether the game scene has been asked for.</summary>
     public bool SceneRequested { get; private set; }
 
+    /// <summary>The status line's text.</summary>
+    public string Status { get; private set; } = "";
+
+    /// <summary>Whether the store is ready and play may be pressed.</summary>
+    public bool CanPlay { get; private set; }
+
+    /// <summary>Told when <see cref="Status"/> or <see cref="CanPlay"/> changes.</summary>
+    public event Action? Changed;
+
     protected override void Awake()
     {
         Host.Log.Info($"Data folder: {Host.DataPath}");
-        if (PlayButton is not null) PlayButton.Interactable = false;
         StartCoroutine(Connection());
     }
 
@@ -66,7 +69,7 @@ public sealed class LoadScene : Behaviour
     private IEnumerator Connection()
     {
         yield return new WaitForSeconds(0.01f);
-        Status(ConnectingText());
+        Show(ConnectingText());
         yield return new WaitForSeconds(0.5f);
     }
 
@@ -85,15 +88,16 @@ public sealed class LoadScene : Behaviour
         while (!SaveManager.Instance.CanLoadScene) yield return null;
         // A restored cloud copy may have brought a language: the screen's texts follow it now.
         TitleLanguage.Announce();
-        if (PlayButton is not null) PlayButton.Interactable = true;
-        Status(LoadingText());
+        CanPlay = true;
+        Changed?.Invoke();
+        Show(LoadingText());
         while (!loadSceneFlag)
         {
-            Status("");
+            Show("");
             yield return null;
         }
         blackScreen?.Show();
-        Status(LoadingText());
+        Show(LoadingText());
         // A local scene loads at once, so the switch waits for the fade: the player sees the
         // screen go black instead of a cut.
         if (blackScreen is not null) yield return new WaitForSeconds(blackScreen.duration);
@@ -101,8 +105,10 @@ public sealed class LoadScene : Behaviour
         Host.LoadScene(GameSceneIndex);
     }
 
-    private void Status(string text)
+    private void Show(string text)
     {
-        if (statusArea is not null) statusArea.Value = text;
+        if (Status == text) return;
+        Status = text;
+        Changed?.Invoke();
     }
 }

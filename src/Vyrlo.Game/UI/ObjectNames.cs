@@ -23,6 +23,7 @@ public static class ObjectNames
         public const string Channel = "Channel dock button";
         public const string Help = "Help dock button";
         public const string Settings = "Settings dock button";
+        public const string Room = "Room dock button";
     }
 
     /// <summary>The one close button of a screen called <paramref name="screen"/> (every frame of the kit names it so).</summary>
@@ -63,6 +64,29 @@ public static class ObjectNames
 
         /// <summary>The panel of step <paramref name="step"/> (1 to 5).</summary>
         public static string Step(int step) => "Create Video Step " + step.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The room screen: the catalogue of things for the room.</summary>
+    public static class Room
+    {
+        public const string Panel = "Room panel";
+        public const string Buy = "Room buy";
+
+        /// <summary>The chip of the room item named <paramref name="name"/> ("poster").</summary>
+        public static string Item(string name) => "Room item " + name;
+
+        /// <summary>The model of the room item named <paramref name="name"/> in the room.</summary>
+        public static string Model(string name) => "Item " + name.Replace('_', ' ');
+    }
+
+    /// <summary>The next-goal card under the values bar.</summary>
+    public static class Goal
+    {
+        public const string Card = "Next goal card";
+        public const string Text = "Next goal text";
+        public const string Close = "Next goal close";
+        /// <summary>The help screen's button that brings the card back.</summary>
+        public const string Reopen = "Help show goal";
     }
 
     /// <summary>The house founding dialog and the house list.</summary>

@@ -55,6 +55,9 @@ public class SaveSchemaTests
     [InlineData("_subscribers_amount", "2147483648", null)]
     [InlineData("_stats_cash", "1,2,-3", "_stats_cash: entry 3: -3 is outside 0 to the largest float")]
     [InlineData("_account_nickname", "<b>any text</b>", null)]
+    [InlineData("_room_item_aquarium_bought", "True", null)]
+    [InlineData("_room_item_aquarium_bought", "1", "_room_item_aquarium_bought: \"1\" is not True or False")]
+    [InlineData("_goal_card_hidden", "yes", "_goal_card_hidden: \"yes\" is not True or False")]
     public void EachKeyIsJudgedByItsTypeAndRange(string key, string value, string? problem) =>
         Assert.Equal(problem, SaveSchemaFor().Check(key, value));
 

@@ -1,4 +1,7 @@
+using Vyrlo.Game.Account;
+using Vyrlo.Game.Economy;
 using Vyrlo.Game.Houses;
+using Vyrlo.Game.Room;
 using Vyrlo.Game.Simulation;
 using Vyrlo.Game.Tests.Support;
 
@@ -137,6 +140,50 @@ public class BalanceSimulatorTests
         Assert.DoesNotContain("house", seen);
         world.RunUntil(() => AllHouses.CanCreate, 600);
         Assert.Contains("house", seen);
+    }
+
+    [Fact]
+    public void A_thing_for_the_room_that_opens_and_a_goal_reached_are_new_but_a_purchase_is_not()
+    {
+        using var world = TestWorld.Logic();
+        world.Run(0.2f);
+        var seen = new List<string>();
+        NewThings.JoinAll(world.Host, seen.Add);
+        var goal = world.Host.FindObjectOfType<NextGoal>()!;
+        var first = goal.Current;
+
+        // 2,000 subscribers open the poster and win the first subscriber goal.
+        world.Subscribers = 2000f;
+        Assert.Contains("room item", seen);
+        if (first.Kind == GoalKind.Subscribers) Assert.Contains("goal", seen);
+        seen.Clear();
+
+        world.Cash = 50f;
+        seen.Clear();
+        Assert.Equal(RoomPurchase.Allowed, RoomCatalogue.Instance.Buy(RoomCatalogue.Instance.IndexOf("poster")));
+        Assert.DoesNotContain("room item", seen);
+
+        // The card now names the next thing to open, the window plant at 4,500 subscribers:
+        // reaching it is seen (with its opening).
+        Assert.Equal(new NextGoal.Goal(GoalKind.RoomItem, RoomCatalogue.Instance.IndexOf("window_plant")), goal.Current);
+        world.Subscribers = 4600f;
+        Assert.Contains("goal", seen);
+        Assert.NotEqual(GoalKind.None, goal.Current.Kind);
+    }
+
+    [Theory]
+    [InlineData(-0.01f, false)]
+    [InlineData(0.01f, true)]
+    public void The_casual_player_buys_a_thing_for_the_room_when_a_week_of_costs_stays_after_it(float over, bool buys)
+    {
+        using var world = TestWorld.Game();
+        world.Run(0.5f);
+        world.Subscribers = 2500f; // the poster (1 $) is open, and only it
+        // A day costs 0.15 $ at level 1: a week after the poster is 1.05 $.
+        world.Cash = 1f + CasualPlayer.RoomReserveDays * 0.15f + over;
+        var player = new CasualPlayer(1, CasualProfile.Default);
+        player.Act(world.Host, world.Values, world.Catalogue, world.Creator, TalentScoresSpawner.Instance, world.Houses, world.CreateHouse);
+        Assert.Equal(buys, RoomCatalogue.Instance.IsBought(RoomCatalogue.Instance.IndexOf("poster")));
     }
 
     [Fact]

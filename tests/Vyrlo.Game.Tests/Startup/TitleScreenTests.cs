@@ -21,7 +21,7 @@ public sealed class TitleScreenTests : IDisposable
         if (language is not null) _w.SeedLocal(TitleWorld.Json(("_settings_language_", language)));
         _w.SignedOut();   // so the store is ready at the first answer and the steps are easy to see
         _w.Start();
-        var status = _w.Title.statusArea!;
+        var status = _w.Status;
         Assert.Equal("", status.Value);
         _w.Host.Step(0.02f);
         Assert.Equal(connecting, status.Value);   // 0.01 s after start, while the sign-in is pending

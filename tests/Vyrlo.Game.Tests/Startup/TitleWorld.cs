@@ -6,6 +6,7 @@ using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Startup;
 using Vyrlo.Game.Tests.Support;
+using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Panels;
 
 namespace Vyrlo.Game.Tests.Startup;
@@ -28,7 +29,8 @@ public sealed class TitleWorld : IDisposable
     public SaveManager Store => SaveManager.Instance;
     public LoadScene Title => Host.FindObjectOfType<LoadScene>()!;
     public AcceptPanel Panel => Host.FindObjectOfType<AcceptPanel>()!;
-    public Button Play => Title.PlayButton!;
+    public Button Play => Host.Require(ObjectNames.Title.Play).GetComponent<Button>()!;
+    public Text Status => Host.Require("Status line").GetComponent<Text>()!;
     public CloudSave Cloud => CloudSave.Instance;
 
     /// <summary>A store's JSON text holding the pairs, as the slot and (scrambled) the file hold it.</summary>

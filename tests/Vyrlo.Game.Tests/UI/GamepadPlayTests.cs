@@ -120,7 +120,8 @@ public sealed class GamepadPlayTests
             w.Run(0.5f);
             Assert.False(events.AnyScopeOpen, $"B did not close the screen of {name}: {events.TopScope?.GameObject.Name} is open");
         }
-        Assert.Equal(9, opened.Count);
+        Assert.Equal(10, opened.Count);
         Assert.Contains(ObjectNames.Dock.Statistics, opened);
+        Assert.Contains(ObjectNames.Dock.Room, opened);
     }
 }

@@ -7,9 +7,10 @@ namespace Vyrlo.Game.UI.Kit;
 public static class Dock
 {
     public const float ButtonSize = 64;
-    /// <summary>Room between two buttons: the captions under them are wider than the buttons.</summary>
-    public const float Gap = 34;
-    public const float Margin = 20;
+    /// <summary>Room between two buttons: the captions under them are wider than the buttons.
+    /// With the margin, ten buttons end left of the award notice in the bottom-right corner.</summary>
+    public const float Gap = 26;
+    public const float Margin = 14;
 
     /// <summary>Adds a dock button with an icon and a short caption under it; returns the button
     /// (bind its <see cref="Button.OnClick"/> in the screen's design).</summary>

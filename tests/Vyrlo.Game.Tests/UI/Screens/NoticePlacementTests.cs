@@ -46,6 +46,7 @@ public sealed class NoticePlacementTests : IDisposable
     [InlineData(ObjectNames.Dock.Help)]
     [InlineData(ObjectNames.Dock.Settings)]
     [InlineData(ObjectNames.Dock.CreateVideo)]
+    [InlineData(ObjectNames.Dock.Room)]
     public void Over_an_open_screen_it_covers_no_control(string dock)
     {
         _w.Press(dock);

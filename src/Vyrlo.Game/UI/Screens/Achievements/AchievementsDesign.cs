@@ -9,7 +9,8 @@ namespace Vyrlo.Game.UI.Screens.Achievements;
 /// slides in from the right as it pops from nothing, and a tap on it closes it. It stands in the
 /// bottom-right corner, right of the dock and below the comment bubbles of a release, or, when a
 /// wide screen has a control there (the creation dialog's next button), at the top left under
-/// the speed buttons; either way it hides no control of an open screen for its 7 seconds.
+/// the speed buttons, or else above the dock's right end; it hides no control of an open screen for
+/// its 7 seconds.
 /// </summary>
 public static class AchievementsDesign
 {
@@ -37,7 +38,13 @@ public static class AchievementsDesign
             a.panel = panel;
             a.popup = card;
             a.fitMinHeight = 104;
-            a.spots = new[] { (ScreenFrame.BottomRight, new Vector2(-24, -16)), (ScreenFrame.TopLeft, new Vector2(24, 150)) };
+            a.spots = new[]
+            {
+                (ScreenFrame.BottomRight, new Vector2(-24, -16)),
+                (ScreenFrame.TopLeft, new Vector2(24, 150)),
+                // Above the dock's right end, when a wide screen holds controls in both corners.
+                (ScreenFrame.BottomRight, new Vector2(-24, -124)),
+            };
         });
         tap.OnClick.AddDesignListener(view.Hide);
         return view;

@@ -128,6 +128,11 @@ public static class GameInfoDesign
         // A tap beside the card closes the help, too.
         backdropTap.OnClick.AddDesignListener(view.Hide);
 
+        // The next-goal card, once closed, comes back from here.
+        var reopen = Bilingual.Button(host, ObjectNames.Goal.Reopen, card, Width - 64 - 16 - 300, 22, 300, 40,
+            "Показать следующую цель", "Show the next goal", Palette.Blue, "level", textSize: TextSize.Label);
+        if (host.FindObjectOfType<Goal.NextGoalCardUI>(true) is { } goalCard) reopen.OnClick.AddDesignListener(goalCard.Reopen);
+
         var dock = Dock.AddButton(ui, ObjectNames.Dock.Help, "help", Palette.Blue, "Помощь", "Help");
         dock.OnClick.AddDesignListener(view.Toggle);
         return view;

@@ -37,12 +37,15 @@ public static class TitleScreenDesign
 
         var driver = canvas.GameObject.AddComponent<LoadScene>(d =>
         {
-            d.statusArea = status;
             d.slashColor = Palette.Raspberry;
             d.blackScreen = fade;
-            d.PlayButton = playButton;
         });
-        playButton.Interactable = false;
+        canvas.GameObject.AddComponent<TitleStatusView>(v =>
+        {
+            v.loader = driver;
+            v.statusArea = status;
+            v.playButton = playButton;
+        });
         playButton.OnClick.AddDesignListener(driver.LoadAsync);
         // Enter plays, as the main button of every other screen is pressed; it does nothing until
         // the button is usable, and the restore and backup questions, drawn above, take the keys

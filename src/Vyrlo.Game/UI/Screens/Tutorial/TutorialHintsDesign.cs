@@ -22,9 +22,9 @@ public static class TutorialHintsDesign
 
     private const float PointerSize = 18f;
 
-    // Above the film button at the dock's left end (its centre 52 units from the left edge, its
+    // Above the film button at the dock's left end (its centre 46 units from the left edge, its
     // top 108 over the bottom edge), clear of the first-run look card on the right.
-    private static readonly Callout StartCallout = new(new(0f, 0f), new(16f, -126f), new(380f, 100f), "down", 36f);
+    private static readonly Callout StartCallout = new(new(0f, 0f), new(16f, -126f), new(380f, 100f), "down", 30f);
     // Under the speed buttons and left of the banner strip, pointing up past them at the
     // subscribers chip, between cash and talent points.
     private static readonly Callout ValuesCallout = new(ScreenFrame.TopLeft, new(24f, 150f), new(320f, 146f), "up", 276f);
