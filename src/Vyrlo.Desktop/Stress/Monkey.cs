@@ -31,13 +31,6 @@ public sealed class Monkey : ILogSink
     // Real seconds a covered control waits before the cover is closed.
     private const double CoverPatience = 2;
 
-    private static readonly string[] DockButtons =
-    [
-        ObjectNames.Dock.CreateVideo, ObjectNames.Dock.VideoList, ObjectNames.Dock.Analysis, ObjectNames.Dock.Houses,
-        ObjectNames.Dock.Hardware, ObjectNames.Dock.Channel, ObjectNames.Dock.Help, ObjectNames.Dock.Settings,
-        ObjectNames.Dock.Room,
-    ];
-
     private readonly Random _random;
     private readonly int _actions;
     private readonly Queue<string> _errand = new();
@@ -159,6 +152,17 @@ public sealed class Monkey : ILogSink
         Result.Count("tap");
     }
 
+    /// <summary>The dock's buttons as the dock shows them, in its order: every screen it opens,
+    /// whichever screens the game has (none when no game scene is up).</summary>
+    internal static List<string> DockButtons(GameHost host)
+    {
+        var names = new List<string>();
+        if (host.Find(ObjectNames.Dock.Layer)?.Transform is not { } dock) return names;
+        for (int i = 0; i < dock.ChildCount; i++)
+            if (dock.GetChild(i).GameObject.GetComponent<Button>() is not null) names.Add(dock.GetChild(i).GameObject.Name);
+        return names;
+    }
+
     private void StartErrand(GameHost host, string kind)
     {
         Result.Count(kind);
@@ -168,11 +172,17 @@ public sealed class Monkey : ILogSink
                 ObjectNames.AccountForm.Year, "=1999", ObjectNames.AccountForm.Create, "?" + ObjectNames.AccountForm.Next, ObjectNames.AccountForm.Ready],
             "film" =>
             [
-                ObjectNames.Dock.CreateVideo, "<", "*Characteristic ", "Next 1", "*Characteristic ", "Next 2", "*Characteristic ", "Next 3",
-                "*Characteristic ", "Next 4", "Video Title Field", "=video", "Start Filming",
+                ObjectNames.Dock.CreateVideo, "<",
+                "*" + ObjectNames.Creation.CharacteristicPrefix, ObjectNames.Creation.Next(1), "*" + ObjectNames.Creation.CharacteristicPrefix, ObjectNames.Creation.Next(2),
+                "*" + ObjectNames.Creation.CharacteristicPrefix, ObjectNames.Creation.Next(3), "*" + ObjectNames.Creation.CharacteristicPrefix, ObjectNames.Creation.Next(4),
+                ObjectNames.Creation.TitleField, "=video", ObjectNames.Creation.StartFilming,
             ],
-            "house" => ["$", ObjectNames.Dock.Houses, "Houses new house", "House next", "House name", "=Дом <b>обезьяны</b>", "House found", "!Escape"],
-            _ => DockButtons.SelectMany(b => new[] { b, "!Escape" }).ToArray(),
+            "house" =>
+            [
+                "$", ObjectNames.Dock.Houses, ObjectNames.Houses.NewHouse, ObjectNames.Houses.Next, ObjectNames.Houses.Name,
+                "=Дом <b>обезьяны</b>", ObjectNames.Houses.Found, "!Escape",
+            ],
+            _ => DockButtons(host).SelectMany(b => new[] { b, "!Escape" }).ToArray(),
         };
         // Whatever the random taps left open is closed first, as a player would.
         if (kind != "account") for (int i = 0; i < 3; i++) _errand.Enqueue("~");
