@@ -58,19 +58,41 @@ public static class PlayCommand
                     return 1;
                 }
             }
-            bool gallery = result.GetValue(ScriptOptions.Demo) == "ui";
+            var demo = result.GetValue(ScriptOptions.Demo);
+            bool gallery = demo == "ui", screens = demo == "screens";
+            var options = WindowRunner.OptionsFrom(result) with { LockDataFolder = !gallery };
+            // The screen browser plays a sample channel in a scratch folder of its own: the
+            // player's save is never read, written or rotated by it.
+            string? scratch = screens ? Path.Combine(Path.GetTempPath(), "vyrlo-screens-" + Guid.NewGuid().ToString("N")) : null;
+            if (scratch is not null) options = options with { DataDir = Path.Combine(scratch, "data") };
             GameHost? played = null;
-            int code = WindowRunner.Run(WindowRunner.OptionsFrom(result) with { LockDataFolder = !gallery }, host =>
+            try
             {
-                played = host;
-                if (gallery)
+                int code = WindowRunner.Run(options, host =>
                 {
-                    WidgetGallery.Build(host);
-                    return;
+                    played = host;
+                    if (gallery)
+                    {
+                        WidgetGallery.Build(host);
+                        return;
+                    }
+                    if (screens)
+                    {
+                        ScreenBrowser.Build(host, result.GetValue(ScriptOptions.Language) == "en", result.GetValue(ScriptOptions.Screen));
+                        return;
+                    }
+                    SetUpGame(host);
+                }, new GameFrameRenderer(result.GetValue(ScriptOptions.Font), recorder), script is null ? null : w => ScriptOptions.Attach(w, script));
+                return screens ? code : WithSaveOutcome(code, played);
+            }
+            finally
+            {
+                if (scratch is not null)
+                {
+                    try { Directory.Delete(scratch, recursive: true); }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a scratch folder left in the temp folder */ }
                 }
-                SetUpGame(host);
-            }, new GameFrameRenderer(result.GetValue(ScriptOptions.Font), recorder), script is null ? null : w => ScriptOptions.Attach(w, script));
-            return WithSaveOutcome(code, played);
+            }
         });
     }
 

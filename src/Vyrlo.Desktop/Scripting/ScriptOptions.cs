@@ -33,8 +33,20 @@ public static class ScriptOptions
 
     public static readonly Option<string?> Demo = new("--demo")
     {
-        Description = "Show a demonstration instead of the game: 'ui' is the widget gallery.",
+        Description = "Show a demonstration instead of the game: 'ui' is the widget gallery, 'screens' the browser of every screen on a sample channel.",
         HelpName = "NAME",
+    };
+
+    public static readonly Option<string?> Screen = new("--screen")
+    {
+        Description = "With --demo screens: the screen to open at start (film, videos, video-details, game-over, …).",
+        HelpName = "NAME",
+    };
+
+    public static readonly Option<string?> Language = new("--language")
+    {
+        Description = "With --demo screens: the sample channel's language, ru (the default) or en.",
+        HelpName = "ru|en",
     };
 
     public static readonly Option<string?> AudioOut = new("--audio-out")
@@ -43,7 +55,12 @@ public static class ScriptOptions
         HelpName = "FILE.wav",
     };
 
-    static ScriptOptions() => Demo.AcceptOnlyFromAmong("ui");
+    static ScriptOptions()
+    {
+        Demo.AcceptOnlyFromAmong("ui", "screens");
+        Screen.AcceptOnlyFromAmong(Gallery.ScreenBrowser.Names.ToArray());
+        Language.AcceptOnlyFromAmong("ru", "en");
+    }
 
     public static void AddTo(Command command)
     {
@@ -51,6 +68,8 @@ public static class ScriptOptions
         command.Options.Add(ScreenshotDir);
         command.Options.Add(Font);
         command.Options.Add(Demo);
+        command.Options.Add(Screen);
+        command.Options.Add(Language);
         command.Options.Add(AudioOut);
     }
 

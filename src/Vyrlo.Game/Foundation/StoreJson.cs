@@ -25,16 +25,17 @@ internal static class StoreJson
     private static int s_warmed;
 
     /// <summary>
-    /// Has the writer's code compiled on another thread, once per process and a few seconds after
-    /// it is asked, with a record of a few
+    /// Has the writer's code compiled on another thread, once per process and a second after it
+    /// is asked, with a record of a few
     /// entries of every kind. The writer runs at the exit write and seldom before it, so without
     /// this its first run, the one the player waits for as the window closes, also compiled it.
     /// </summary>
     public static void WarmUp(ushort key)
     {
         if (Interlocked.Exchange(ref s_warmed, 1) != 0) return;
-        // A few seconds on, when the start (which needs every core it can get) is over.
-        Task.Delay(TimeSpan.FromSeconds(3)).ContinueWith(_ =>
+        // A second on: the start's own heaviest steps (the title's first frame, the store's read)
+        // are over, and no player quits that soon.
+        Task.Delay(TimeSpan.FromSeconds(1)).ContinueWith(_ =>
         {
             var record = Read(Encoding.ASCII.GetBytes("{\"keys\":[\"a\",\"b\",\"c\"],\"values\":[\"1\",\"x \\\"y\\\"\",\"\\u0416\"]}"));
             record.SetValue("n", 1.5f);
