@@ -47,6 +47,7 @@ public static class ScreenBrowser
         new("channel", "Канал", "Channel", h => Dock(h, ObjectNames.Dock.Channel)),
         new("help", "Помощь", "Help", h => Dock(h, ObjectNames.Dock.Help)),
         new("settings", "Настройки", "Settings", h => Dock(h, ObjectNames.Dock.Settings)),
+        new("room", "Комната", "Room", h => Dock(h, ObjectNames.Dock.Room)),
         new("rating", "Оценка релиза", "Release rating", h =>
         {
             var rating = Require<RatingSystemUI>(h);
