@@ -8,6 +8,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // A windowed program on Windows: the command-line work answers in the console it came from.
+        ParentConsole.AttachFor(args);
         // Files named by the player are judged by the system before they are read.
         Files.UnixFileProbe.InstallWhereAvailable();
         // Only the stress harness sets this; without it the store writes as it always does.

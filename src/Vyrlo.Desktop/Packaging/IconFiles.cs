@@ -63,10 +63,22 @@ public static class IconFiles
         return ico.ToArray();
     }
 
-    /// <summary>A macOS icon with PNG images of 128, 256 and 512 pixels.</summary>
+    /// <summary>The sizes the Linux icon theme gets, each in its own hicolor folder.</summary>
+    public static readonly int[] ThemeSizes = [16, 24, 32, 48, 64, 128, 256, 512];
+
+    /// <summary>The macOS icon's images: each type holds one size (the "@2x" types are the
+    /// Retina images of the size below them), up to 1024 pixels for the Retina 512 point icon.</summary>
+    public static readonly (string Type, int Size)[] IcnsImages =
+    [
+        ("icp4", 16), ("ic11", 32), ("icp5", 32), ("ic12", 64), ("ic07", 128),
+        ("ic13", 256), ("ic08", 256), ("ic14", 512), ("ic09", 512), ("ic10", 1024),
+    ];
+
+    /// <summary>A macOS icon with a PNG image for every type of <see cref="IcnsImages"/>.</summary>
     public static byte[] Icns()
     {
-        var parts = new (string Type, byte[] Png)[] { ("ic07", Png(128)), ("ic08", Png(256)), ("ic09", Png(512)) };
+        var pngs = new Dictionary<int, byte[]>();
+        var parts = IcnsImages.Select(i => (i.Type, Png: pngs.TryGetValue(i.Size, out var png) ? png : pngs[i.Size] = Png(i.Size))).ToArray();
         using var icns = new MemoryStream();
         var head = new byte[8];
         "icns"u8.CopyTo(head);

@@ -25,7 +25,7 @@ public static class GameInterface
         {
             Canvas = canvas,
             Hud = Layer("HUD"),
-            Dock = Layer("Dock"),
+            Dock = Layer(UI.ObjectNames.Dock.Layer),
             Screens = Layer("Screens"),
             Popups = Layer("Popups"),
             Overlay = Layer("Overlay"),

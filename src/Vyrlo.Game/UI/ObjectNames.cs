@@ -14,6 +14,9 @@ public static class ObjectNames
     /// <summary>The dock's buttons, one for each screen it opens (see <see cref="Kit.Dock"/>).</summary>
     public static class Dock
     {
+        /// <summary>The interface layer that holds the dock's buttons.</summary>
+        public const string Layer = "Dock";
+
         public const string CreateVideo = "Create Video dock button";
         public const string VideoList = "Video List dock button";
         public const string Analysis = "Analysis dock button";

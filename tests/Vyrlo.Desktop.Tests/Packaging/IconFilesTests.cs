@@ -57,13 +57,15 @@ public class IconFilesTests
         var icns = IconFiles.Icns();
         Assert.Equal("icns", System.Text.Encoding.ASCII.GetString(icns, 0, 4));
         Assert.Equal(icns.Length, (int)BinaryPrimitives.ReadUInt32BigEndian(icns.AsSpan(4)));
-        var types = new List<string>();
+        // Each type's image is the size that type stands for, up to the 1024 px Retina icon.
+        var images = new List<(string, int)>();
         for (int at = 8; at < icns.Length;)
         {
-            types.Add(System.Text.Encoding.ASCII.GetString(icns, at, 4));
+            var type = System.Text.Encoding.ASCII.GetString(icns, at, 4);
             Assert.True(icns.AsSpan(at + 8, 8).SequenceEqual(PngSignature));
+            images.Add((type, BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 8 + 16))));
             at += (int)BinaryPrimitives.ReadUInt32BigEndian(icns.AsSpan(at + 4));
         }
-        Assert.Equal(new[] { "ic07", "ic08", "ic09" }, types);
+        Assert.Equal(new[] { ("icp4", 16), ("ic11", 32), ("icp5", 32), ("ic12", 64), ("ic07", 128), ("ic13", 256), ("ic08", 256), ("ic14", 512), ("ic09", 512), ("ic10", 1024) }, images);
     }
 }

@@ -17,6 +17,16 @@ public sealed class VyrloProcess : IDisposable
     public string Stdout { get { lock (_out) return _out.ToString(); } }
     public string Stderr { get { lock (_err) return _err.ToString(); } }
 
+    /// <summary>The environment variable naming a published program (an unpacked archive's
+    /// <c>vyrlo</c>) to run in place of the build's <c>vyrlo.dll</c>, so the same tests try the
+    /// download itself.</summary>
+    public const string ProgramVariable = "VYRLO_TEST_PROGRAM";
+
+    private static string? Published => Environment.GetEnvironmentVariable(ProgramVariable) is { Length: > 0 } p ? Path.GetFullPath(p) : null;
+
+    /// <summary>The folder of the program the tests run (where its own files, such as the fonts, lie).</summary>
+    public static string ProgramDirectory => Published is { } p ? Path.GetDirectoryName(p)! : AppContext.BaseDirectory;
+
     private VyrloProcess(IEnumerable<string> args, bool withDisplay, Action<IDictionary<string, string?>>? environment)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "vyrlo.dll");
@@ -29,9 +39,13 @@ public sealed class VyrloProcess : IDisposable
         };
         info.Environment.Remove("VYRLO_DATA_DIR");
         environment?.Invoke(info.Environment);
-        info.FileName = dotnet;
         if (withDisplay && Display.Mode == DisplayMode.Xvfb) info.Environment["DISPLAY"] = Display.SharedDisplay;
-        info.ArgumentList.Add(dll);
+        if (Published is { } program) info.FileName = program;
+        else
+        {
+            info.FileName = dotnet;
+            info.ArgumentList.Add(dll);
+        }
         foreach (var a in args) info.ArgumentList.Add(a);
         _process = new Process { StartInfo = info };
         _process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_out) _out.AppendLine(e.Data); };

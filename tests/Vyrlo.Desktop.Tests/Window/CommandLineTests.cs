@@ -1,4 +1,5 @@
 using Vyrlo.Desktop.Commands;
+using Vyrlo.Desktop.Tests.Support;
 using Vyrlo.Desktop.Window;
 
 namespace Vyrlo.Desktop.Tests.Window;
@@ -34,4 +35,33 @@ public class CommandLineTests
     [InlineData("--unknown", "1")]
     public void BadArgumentsAreRefused(string option, string value) =>
         Assert.NotEmpty(CommandLine.Create().Parse(new[] { option, value }).Errors);
+
+    [Theory]
+    [InlineData("--frames abc", "--frames takes a whole number, not 'abc'.")]
+    [InlineData("--frames 0", "--frames must be at least 1.")]
+    [InlineData("simulate --minutes soon", "--minutes takes a number, not 'soon'.")]
+    [InlineData("stress --kills many", "--kills takes a whole number, not 'many'.")]
+    [InlineData("simulate --policy lazy", "'lazy' not recognized. Must be one of: 'active' 'idle' 'casual'")]
+    [InlineData("--bogus", "'--bogus'")]
+    [InlineData("icon", "Required argument missing for command: 'icon'")]
+    public void UsageErrorsAreSaidPlainly(string line, string expected)
+    {
+        var problems = CommandLine.Problems(CommandLine.Create().Parse(line.Split(' '))).ToList();
+        Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+        Assert.DoesNotContain(problems, p => p.Contains("System.", StringComparison.Ordinal));
+    }
+
+    // The program itself: a usage error exits 2 with the plain line, before any window or file.
+    [Theory]
+    [InlineData("vyrlo: --frames takes a whole number, not 'abc'.", "--frames", "abc")]
+    [InlineData("vyrlo: ", "icon")]
+    [InlineData("the script cannot be used", "--script", "/no/such/steps.txt")]
+    public void AUsageErrorExitsWithTwo(string said, params string[] args)
+    {
+        using var tmp = new TempFolder();
+        using var p = VyrloProcess.StartPlain(_ => { }, [.. args, "--data-dir", tmp["data"]]);
+        Assert.Equal(CommandLine.UsageExitCode, p.WaitForExit());
+        Assert.Contains(said, p.Stderr);
+        Assert.False(Directory.Exists(tmp["data"]), "a usage error touched the data folder");
+    }
 }

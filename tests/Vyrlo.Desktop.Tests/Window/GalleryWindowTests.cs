@@ -144,7 +144,7 @@ public class GalleryWindowTests
         }, "--demo", "ui", "--script", tmp["steps.txt"], "--screenshot-dir", tmp["shots"], "--data-dir", tmp["data"]);
         var code = p.WaitForExit();
         Assert.True(code == 0, $"exit {code}\n{p.Stdout}\n{p.Stderr}");
-        var shipped = Path.Combine(AppContext.BaseDirectory, FontLocator.ShippedFolder);
+        var shipped = Path.Combine(VyrloProcess.ProgramDirectory, FontLocator.ShippedFolder);
         Assert.Contains($"Font: {Path.Combine(shipped, "DejaVuSans.ttf")} (bold: {Path.Combine(shipped, "DejaVuSans-Bold.ttf")}; from shipped)", p.Stdout);
         var shot = Screenshot.Load(tmp["shots/gallery.png"]);
         AssertDifferentInk(shot, 1280, 720, "Cyrillic sample", "Cyrillic sample 2");

@@ -107,7 +107,7 @@ public sealed class GamepadPlayTests
         w.Run(0.5f);
         Assert.False(events.AnyScopeOpen, $"{events.TopScope?.GameObject.Name} is still open");
 
-        var dock = w.Host.Require("Dock").Transform;
+        var dock = w.Host.Require(ObjectNames.Dock.Layer).Transform;
         var opened = new List<string>();
         for (int i = 0; i < dock.ChildCount; i++)
         {

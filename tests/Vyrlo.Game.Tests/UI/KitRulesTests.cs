@@ -41,7 +41,7 @@ public sealed class KitRulesTests
         w.Houses.AddHouse();
         w.Run(1);
         Collect(w.Host, "game screen");
-        var dock = w.Host.Require("Dock").Transform;
+        var dock = w.Host.Require(ObjectNames.Dock.Layer).Transform;
         for (int i = 0; i < dock.ChildCount; i++)
         {
             if (dock.GetChild(i).GameObject.GetComponent<Button>() is not { } button) continue;

@@ -45,7 +45,7 @@ public sealed class TutorialHintsTests
             for (int j = i + 1; j < Together.Length; j++)
                 Assert.False(Overlap(Rect(w.Host, "Train " + Together[i]), Rect(w.Host, "Train " + Together[j])), $"{Together[i]} covers {Together[j]}");
 
-        var dock = w.Host.Find("Dock")!.Transform;
+        var dock = w.Host.Find(ObjectNames.Dock.Layer)!.Transform;
         foreach (var name in Names)
             for (int k = 0; k < dock.ChildCount; k++)
             {
