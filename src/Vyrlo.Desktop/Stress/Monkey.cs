@@ -281,11 +281,18 @@ public sealed class Monkey : ILogSink
         foreach (var go in host.Objects)
         {
             if (go.IsDestroyed || !(prefix ? go.Name.StartsWith(name, StringComparison.Ordinal) : go.Name == name)) continue;
+            if (prefix && go.GetComponent<Selectable>() is null) continue;
             found ??= go;
             if (go.ActiveInHierarchy) { found = go; break; }
         }
         if (found is null) return "absent";
-        if (!found.ActiveInHierarchy) return "inactive";
+        if (!found.ActiveInHierarchy)
+        {
+            // Which step of the creation dialog stands instead, if any.
+            for (int k = 1; k <= 5; k++)
+                if (host.Find(ObjectNames.Creation.Step(k)) is { ActiveInHierarchy: true }) return $"inactive; step {k} is shown";
+            return "inactive";
+        }
         if (found.GetComponent<Selectable>() is not { Interactable: true }) return "not usable";
         if (found.Transform is RectTransform rt && CanvasOf(found) is { } canvas)
         {
@@ -297,11 +304,13 @@ public sealed class Monkey : ILogSink
         return "off the window or moving";
     }
 
-    // A control covered (an ad, a notice of the game, a screen a random tap opened) for a while:
-    // the cover's close button is tapped, or Escape pressed, as a player clears the way.
+    // A control covered for a while by a screen (an ad, a screen a random tap opened): that
+    // screen's own close button is tapped, as a player clears the way. A cover with no close
+    // button of its own (a hint, a notice) goes by itself; pressing Escape or another screen's
+    // close button could close the very dialog the errand is working in.
     private void CloseWhatCovers(GameHost host, string step, double now)
     {
-        if (Target(step) is not { } name || !WhyNot(host, step).StartsWith("covered by ", StringComparison.Ordinal))
+        if (Target(step) is null || CoverOf(host, step) is not { } cover)
         {
             _coveredSince = -1;
             return;
@@ -309,10 +318,32 @@ public sealed class Monkey : ILogSink
         if (_coveredSince < 0) { _coveredSince = now; return; }
         if (now - _coveredSince < CoverPatience) return;
         _coveredSince = -1;
-        var close = Tappable(host, null).Where(t => t.Item1.Name.EndsWith("close", StringComparison.OrdinalIgnoreCase)).ToList();
-        Result.Count("cleared a cover");
-        if (close.Count > 0) { Tap(host, close[0]); return; }
-        PressNamed(host, "Escape");
+        var closes = Tappable(host, null).Where(t => t.Item1.Name.EndsWith("close", StringComparison.OrdinalIgnoreCase)).ToList();
+        for (Engine.Core.Transform? t = cover.Transform; t is not null; t = t.Parent)
+        {
+            var own = closes.FirstOrDefault(c => IsWithin(c.Item1, t.GameObject));
+            if (own.Item1 is null) continue;
+            Result.Count("cleared a cover");
+            Tap(host, own);
+            return;
+        }
+    }
+
+    // What lies over the control of a step, or null when nothing does.
+    private static GameObject? CoverOf(GameHost host, string step)
+    {
+        if (Target(step) is not { } name) return null;
+        bool prefix = step[0] == '*';
+        foreach (var go in host.Objects)
+        {
+            if (go.IsDestroyed || !go.ActiveInHierarchy || !(prefix ? go.Name.StartsWith(name, StringComparison.Ordinal) : go.Name == name)) continue;
+            // A name's start also fits the labels inside a control: only a control counts.
+            if (prefix && go.GetComponent<Selectable>() is null) continue;
+            if (go.Transform is not RectTransform rt || CanvasOf(go) is not { } canvas) return null;
+            var hit = host.EventSystem.Raycast(canvas.CanvasToScreen(rt.WorldRect.Center), out _);
+            return hit is not null && !IsWithin(hit.GameObject, go) ? hit.GameObject : null;
+        }
+        return null;
     }
 
     // Presses the key of that name as the keyboard would, held for the frames the game takes to answer.

@@ -100,7 +100,8 @@ public sealed class RoomCatalogue : Singleton<RoomCatalogue>
         {
             if (_opened[i] || !items[i].Opens.Holds(_values, store)) continue;
             _opened[i] = true;
-            if (announce) ItemOpened?.Invoke(items[i]);
+            // A thing already in the room (bought in a game whose award is only now noticed) is nothing new.
+            if (announce && !_bought[i]) ItemOpened?.Invoke(items[i]);
         }
     }
 

@@ -4,6 +4,7 @@ using Vyrlo.Engine.Core;
 using Vyrlo.Engine.Scene3D;
 using Vyrlo.Engine.Tweening;
 using Vyrlo.Engine.UI;
+using Vyrlo.Tests.Shared;
 
 namespace Vyrlo.Engine.Tests.Tweening;
 
@@ -355,10 +356,13 @@ public class TweenTests
         host.Run(0.5f, 0.1f);
         t.Restart(Vector3.Zero, 0.2f); // the first lap settles the runner's list and the JIT
         host.Run(0.5f, 0.1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Restart(Vector3.One, 0.2f);
-        host.Run(0.5f, 0.1f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(Vector3.One, go.Transform.Position);
+        var end = Vector3.Zero; // each try runs it to the other corner: One first, as a player's panel goes
+        Assert.Equal(0, SteadyAllocations.Measure(() =>
+        {
+            end = end == Vector3.One ? Vector3.Zero : Vector3.One;
+            t.Restart(end, 0.2f);
+            host.Run(0.5f, 0.1f);
+        }));
+        Assert.Equal(end, go.Transform.Position);
     }
 }

@@ -68,6 +68,24 @@ public sealed class RoomCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void AnAwardThatOpensAThingAlreadyInTheRoomSaysNothing()
+    {
+        // The award shelf stands in the room while its award is not yet won (a save from elsewhere).
+        using var w = TestWorld.Game(s =>
+        {
+            s.Save(StoreKeys.Subscribers, 150_000f);
+            s.Save(StoreKeys.RoomItemBought("award_shelf"), true);
+        });
+        w.Run(0.5f);
+        var opened = new List<string>();
+        RoomCatalogue.Instance.ItemOpened += i => opened.Add(i.Name);
+        w.Run(3f); // the awards are checked every 2 seconds
+        Assert.True(w.Store.Load(StoreKeys.AchievementReceived("reach_100K_subs"), false));
+        Assert.DoesNotContain("award_shelf", opened);
+        Assert.Empty(Vyrlo.Game.UI.Kit.Notice.Showing);
+    }
+
+    [Fact]
     public void ABoughtThingGrowsIntoTheRoomWithItsSoundAndIsThereAgainAfterARestart()
     {
         _w.Subscribers = 3000f;

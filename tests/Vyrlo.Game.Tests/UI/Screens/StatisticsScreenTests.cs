@@ -7,6 +7,7 @@ using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Panels;
 using Vyrlo.Game.UI.Screens.Statistics;
 using Vyrlo.Game.Videos;
+using Vyrlo.Tests.Shared;
 
 namespace Vyrlo.Game.Tests.UI.Screens;
 
@@ -175,9 +176,10 @@ public class StatisticsScreenTests : IDisposable
             w.Host.Input.MovePointer(canvas.CanvasToScreen(new Vector2(r.X + at * r.Width, r.Y + r.Height / 2)));
             for (int i = 0; i < 30; i++) { w.Host.Step(TestWorld.Frame); list.Collect(w.Host); }
             Assert.Equal(Vector3.One, w.Host.Require(plot.Replace(" plot", " tooltip")).Transform.LocalScale);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 120; i++) { w.Host.Step(TestWorld.Frame); list.Collect(w.Host); }
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, SteadyAllocations.Measure(() =>
+            {
+                for (int i = 0; i < 120; i++) { w.Host.Step(TestWorld.Frame); list.Collect(w.Host); }
+            }));
         }
     }
 
