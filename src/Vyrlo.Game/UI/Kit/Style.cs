@@ -36,6 +36,10 @@ public static class Style
     /// <summary>The white card of a veiled screen (<see cref="ScreenFrame.Veiled"/>).</summary>
     public static readonly CardLook VeiledCard = new(Color.White, 20, 20, CatchesTaps: true);
 
+    /// <summary>A chip on the game screen, such as a figure of the values bar or the production
+    /// card: white at 92 %, radius 16, a lighter shadow (10) than a card's; taps go through.</summary>
+    public static readonly CardLook Chip = new(Palette.Card, 16, 10);
+
     /// <summary>A flat plate without a shadow, such as a track, a badge or a tile inside a card.</summary>
     public static CardLook Plate(Color colour, float radius) => new(colour, radius, 0);
 

@@ -65,11 +65,16 @@ public static class UiKit
 
     /// <summary>The one card builder: a rounded card of <paramref name="look"/> (see
     /// <see cref="Style"/>), w × h, held at <paramref name="anchor"/> of its parent (its top-left
-    /// unless given): the card's same corner goes there, moved by (x, y), x right and y down.</summary>
-    public static Image Card(GameHost host, string name, Transform parent, float x, float y, float w, float h, CardLook look, Vector2? anchor = null)
+    /// unless given): the card's same corner goes there, moved by (x, y), x right and y down.
+    /// A card that <paramref name="popsFromCentre"/> stands in the same place but is held by its
+    /// middle, so that a pop scales it out of and back into its centre.</summary>
+    public static Image Card(GameHost host, string name, Transform parent, float x, float y, float w, float h, CardLook look, Vector2? anchor = null,
+        bool popsFromCentre = false)
     {
         var corner = anchor ?? ScreenFrame.TopLeft;
-        return Dress(At(host, name, parent, corner, x, y, new Vector2(w, h), corner), look);
+        var size = new Vector2(w, h);
+        if (!popsFromCentre) return Dress(At(host, name, parent, corner, x, y, size, corner), look);
+        return Dress(At(host, name, parent, corner, x + (0.5f - corner.X) * w, y + (corner.Y - 0.5f) * h, size, ScreenFrame.Centre), look);
     }
 
     private static Image Dress(RectTransform rt, CardLook look, Color? shadowColour = null) =>
@@ -83,7 +88,7 @@ public static class UiKit
         });
 
     /// <summary>A card at (x, y) from the parent's top-left in the look of <see cref="Style.Card"/>
-    /// with another colour, rounding or shadow (see <see cref="Card(GameHost, string, Transform, float, float, float, float, CardLook, Vector2?)"/>).</summary>
+    /// with another colour, rounding or shadow (see <see cref="Card(GameHost, string, Transform, float, float, float, float, CardLook, Vector2?, bool)"/>).</summary>
     public static Image Card(GameHost host, string name, Transform parent, float x, float y, float w, float h, Color? colour = null, float radius = 16, float shadow = 14) =>
         Card(host, name, parent, x, y, w, h, new CardLook(colour ?? Palette.Card, radius, shadow));
 

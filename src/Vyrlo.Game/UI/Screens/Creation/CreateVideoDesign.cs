@@ -207,17 +207,9 @@ public static class CreateVideoDesign
     private static void ProductionBar(GameHost host, Transform hud, AllVideos allVideos)
     {
         const float w = 330, h = 60;
-        var go = host.CreateObject("Production Bar", new RectTransform(), hud);
-        var rt = (RectTransform)go.Transform;
         // Anchored to the top-right corner; it grows from and shrinks into its own centre.
-        UiKit.Place(rt, ScreenFrame.TopRight, -(ValuesDisplayDesign.Left + w / 2), 96 + h / 2, new Vector2(w, h));
-        go.AddComponent<Image>(i =>
-        {
-            i.Color = Palette.Card;
-            i.CornerRadius = 16;
-            i.ShadowSize = 10;
-            i.RaycastTarget = false;
-        });
+        var rt = UiKit.Card(host, "Production Bar", hud, -ValuesDisplayDesign.Left, 96, w, h, Style.Chip, ScreenFrame.TopRight, popsFromCentre: true).Rect;
+        var go = rt.GameObject;
         var badge = UiKit.Card(host, "Production Badge", rt, 12, 10, 40, 40, Palette.Raspberry, 20, 0);
         UiKit.Icon(host, "Production Badge Icon", badge.Transform, 10, 10, 20, "play", Color.White);
         Bilingual.Label(host, "Production Caption", rt, 64, 6, w - 80, 24, "Снимаем видео…", "Filming your video…", TextSize.Label, Palette.Text, bold: true);

@@ -69,17 +69,10 @@ public static class RatingScreenDesign
         for (int i = 0; i < bubbles.Length; i++)
         {
             float top = 100 + i * (BubbleHeight + BubbleGap);
-            var go = host.CreateObject($"Comment {i}", new RectTransform(), commentsPanel.Transform);
-            var rt = (RectTransform)go.Transform;
-            // Pivot in the middle: the bubble pops up from its centre.
-            UiKit.Place(rt, TopRight, -24 - BubbleWidth / 2, top + BubbleHeight / 2, new Vector2(BubbleWidth, BubbleHeight));
-            go.AddComponent<Engine.UI.Image>(img =>
-            {
-                img.Color = Palette.Card;
-                img.CornerRadius = 16;
-                img.ShadowSize = 12;
-                img.RaycastTarget = false;
-            });
+            // The bubble pops up from its centre.
+            var rt = UiKit.Card(host, $"Comment {i}", commentsPanel.Transform, -24, top, BubbleWidth, BubbleHeight, Style.Chip with { Shadow = 12 },
+                TopRight, popsFromCentre: true).Rect;
+            var go = rt.GameObject;
             var plate3 = UiKit.Card(host, $"Comment {i} avatar", rt, 12, 13, 44, 44, avatars[i], 22, 0);
             UiKit.Icon(host, $"Comment {i} avatar icon", plate3.Transform, 10, 10, 24, "subscribers", Color.White);
             var text = Value(host, $"Comment {i} text", rt, 66, 6, BubbleWidth - 80, BubbleHeight - 12, TextSize.Caption, Palette.Text);

@@ -217,10 +217,7 @@ public static class TitleScreenDesign
         var panelRect = UiKit.Stretched(host, name + " panel", root);
         panelRect.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.05f, 0.02f, 0.1f, 0.6f); i.RaycastTarget = true; });
 
-        var cardGo = host.CreateObject(name + " card", new RectTransform(), panelRect);
-        UiKit.Place((RectTransform)cardGo.Transform, ScreenFrame.Centre, 0, 0, new Vector2(620, 318));
-        cardGo.AddComponent<Image>(i => { i.Color = Color.White; i.CornerRadius = 24; i.ShadowSize = 30; i.RaycastTarget = true; });
-        var card = cardGo.Transform;
+        var card = UiKit.Card(host, name + " card", panelRect, 0, 0, 620, 318, new CardLook(Color.White, 24, 30, CatchesTaps: true), ScreenFrame.Centre).Transform;
 
         var badge = UiKit.Card(host, name + " badge", card, 278, 24, 64, 64, Palette.Raspberry, 20, 0);
         var badgeUnder = UiKit.Stretched(host, name + " badge triangle colour", badge.Transform);

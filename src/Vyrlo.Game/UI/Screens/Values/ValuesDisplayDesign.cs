@@ -40,10 +40,7 @@ public static class ValuesDisplayDesign
         var expFill = UiKit.Bar(host, "Experience Track", "Experience Fill", level, 62, 42, 150, 10, Palette.Blue);
 
         // The date keeps to the right edge, so a wider window opens the gap in the middle.
-        var dateGo = host.CreateObject("Date", new RectTransform(), bar);
-        var date = (RectTransform)dateGo.Transform;
-        UiKit.Place(date, ScreenFrame.TopRight, -Left, Top, new Vector2(ChipWidth, ChipHeight), ScreenFrame.TopRight);
-        ChipLook(dateGo);
+        var date = UiKit.Card(host, "Date", bar, -Left, Top, ChipWidth, ChipHeight, Style.Chip, ScreenFrame.TopRight).Rect;
         UiKit.Icon(host, "Date Icon", date, 12, 12, 40, "calendar", Palette.Red);
         var dateText = UiKit.Label(host, "Date Text", date, 62, 6, 164, 52, "", TextSize.Label, Palette.Text, TextAlign.MiddleLeft, bold: true);
         dateText.Wrap = false;
@@ -51,16 +48,8 @@ public static class ValuesDisplayDesign
 
         // The daily charge: a red tag hanging from the cash chip's lower edge, popping from its
         // centre; it keeps clear of the panels other screens open under the bar.
-        var badgeGo = host.CreateObject("Daily Spending Badge", new RectTransform(), bar);
-        var badge = (RectTransform)badgeGo.Transform;
-        UiKit.Place(badge, ScreenFrame.TopLeft, Left + ChipWidth / 2, Top + ChipHeight - 12 + 13, new Vector2(ChipWidth - 16, 26));
-        badgeGo.AddComponent<Image>(i =>
-        {
-            i.Color = Palette.Red;
-            i.CornerRadius = 15;
-            i.ShadowSize = 8;
-            i.RaycastTarget = false;
-        });
+        var badge = UiKit.Card(host, "Daily Spending Badge", bar, Left + 8, Top + ChipHeight - 12, ChipWidth - 16, 26, new CardLook(Palette.Red, 15, 8),
+            popsFromCentre: true).Rect;
         var spendText = UiKit.Label(host, "Daily Spending Text", badge, 8, 0, ChipWidth - 32, 26, "", TextSize.Small, Color.White, TextAlign.MiddleCenter, bold: true);
         spendText.Wrap = false;
         spendText.Overflow = TextOverflow.Ellipsis;
@@ -87,19 +76,10 @@ public static class ValuesDisplayDesign
 
     private static RectTransform Chip(GameHost host, Transform parent, string name, int index, string icon, Color colour)
     {
-        var rt = UiKit.Rect(host, name, parent, Left + index * (ChipWidth + Gap), Top, ChipWidth, ChipHeight);
-        ChipLook(rt.GameObject);
+        var rt = UiKit.Card(host, name, parent, Left + index * (ChipWidth + Gap), Top, ChipWidth, ChipHeight, Style.Chip).Rect;
         UiKit.Icon(host, name + " Icon", rt, 12, 12, 40, icon, colour);
         return rt;
     }
-
-    private static void ChipLook(GameObject go) => go.AddComponent<Image>(i =>
-    {
-        i.Color = Palette.Card;
-        i.CornerRadius = 16;
-        i.ShadowSize = 10;
-        i.RaycastTarget = false;
-    });
 
     private static Text Value(GameHost host, Transform chip, string name)
     {
