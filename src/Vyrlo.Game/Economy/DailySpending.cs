@@ -49,6 +49,13 @@ public sealed class DailySpending : Behaviour
         }
     }
 
+    /// <summary>Whole game days that <paramref name="cash"/>, less a purchase of
+    /// <paramref name="price"/>, covers at <paramref name="perDay"/> a day (0 when the cash does
+    /// not reach the price); null without a daily cost.</summary>
+    public static float? DaysCovered(float cash, float price, float perDay) =>
+        // A hair over the quotient, so that 15 $ at 0.15 a day reads 100 days, not 99.
+        perDay > 0 ? MathF.Floor(MathF.Max(0f, cash - price) / perDay + 1e-4f) : null;
+
     protected override void Start()
     {
         _lastTimeDailySpending = SaveManager.Instance.Load(Key, timeSystem.GetTime);

@@ -143,9 +143,8 @@ public sealed class RoomCatalogue : Singleton<RoomCatalogue>
     /// would cover (0 when the cash does not reach the price); null without daily costs.</summary>
     public float? DaysLeftAfter(int index)
     {
-        if (_values is null || index < 0 || index >= items.Count || DailyCost is not { } perDay || perDay <= 0) return null;
-        // A hair over the quotient, as on the hardware screen, so that an even split reads whole.
-        return MathF.Floor(MathF.Max(0f, _values.GetCash.Amount - items[index].Price) / perDay + 1e-4f);
+        if (_values is null || index < 0 || index >= items.Count || DailyCost is not { } perDay) return null;
+        return DailySpending.DaysCovered(_values.GetCash.Amount, items[index].Price, perDay);
     }
 
     /// <summary>Whether item <paramref name="index"/> can be bought now, or why not.</summary>

@@ -58,10 +58,7 @@ public sealed class HardwareRunwayUI : Behaviour
             if (_values is null || _daily is null) return null;
             _values.GetHardwareLevel.GetPrice(out var dollars, out var talents);
             if (talents < 0) return null;
-            var perDay = _daily.GetCurrentDailySpending;
-            if (perDay <= 0) return null;
-            // A hair over the quotient, so that 15 $ at 0.15 a day reads 100 days, not 99.
-            return MathF.Floor(MathF.Max(0f, _values.GetCash.Amount - dollars) / perDay + 1e-4f);
+            return DailySpending.DaysCovered(_values.GetCash.Amount, dollars, _daily.GetCurrentDailySpending);
         }
     }
 
@@ -74,8 +71,16 @@ public sealed class HardwareRunwayUI : Behaviour
             area.Value = "";
             return;
         }
-        var count = d > 999 ? "999+" : d.ToString("0", CultureInfo.CurrentCulture);
-        area.Value = TranslateManager.Pick("Остаток после покупки: на " + count + " дн. расходов", "Cash left after buying: " + count + " days of costs");
-        area.Color = d < WarnDays ? Palette.Red : Palette.MutedText;
+        Write(area, d, TranslateManager.English);
+    }
+
+    /// <summary>Writes the line for <paramref name="days"/> left after a purchase into
+    /// <paramref name="area"/>, in red under <see cref="WarnDays"/>; the room screen's line under
+    /// a thing's price is this same one.</summary>
+    public static void Write(Text area, float days, bool english)
+    {
+        var count = days > 999 ? "999+" : days.ToString("0", CultureInfo.CurrentCulture);
+        area.Value = TranslateManager.Pick(english, "Остаток после покупки: на " + count + " дн. расходов", "Cash left after buying: " + count + " days of costs");
+        area.Color = days < WarnDays ? Palette.Red : Palette.MutedText;
     }
 }

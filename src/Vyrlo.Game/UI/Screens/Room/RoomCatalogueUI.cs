@@ -192,12 +192,7 @@ public sealed class RoomCatalogueUI : Behaviour
         if (daysArea is not null)
         {
             if (bought || !open || catalogue.DaysLeftAfter(Selected) is not { } d) daysArea.Value = "";
-            else
-            {
-                var n = d > 999 ? "999+" : d.ToString("0", CultureInfo.CurrentCulture);
-                daysArea.Value = TranslateManager.Pick(english, "Остаток после покупки: на " + n + " дн. расходов", "Cash left after buying: " + n + " days of costs");
-                daysArea.Color = d < HardwareRunwayUI.WarnDays ? Palette.Red : Palette.MutedText;
-            }
+            else HardwareRunwayUI.Write(daysArea, d, english);
         }
         if (buyButton is not null) buyButton.Interactable = catalogue.Check(Selected) == RoomPurchase.Allowed;
     }
