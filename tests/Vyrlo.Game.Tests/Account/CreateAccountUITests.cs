@@ -276,10 +276,14 @@ public sealed class CreateAccountUITests : IDisposable
     }
 
     [Fact]
-    public void ADisabledFormNoLongerRewritesTheDateFields()
+    public void ADisabledFormNoLongerRewritesTheDateFieldsAndLeavesTheirOtherListeners()
     {
         Open();
+        var heard = new List<string>();
+        _day.OnValueChanged.AddListener(heard.Add);
         _form.Enabled = false;
+        _day.Text = "7";
+        Assert.Equal(["7"], heard);
         _year.Text = "1850";
         _month.Text = "13";
         EndEdit(_year);
@@ -291,5 +295,6 @@ public sealed class CreateAccountUITests : IDisposable
         EndEdit(_year);
         Assert.Equal("2000", _year.Text);
         Assert.Equal(1, _year.OnEndEdit.ListenerCount); // joined once, not once per enabling
+        Assert.Equal(1, _year.OnValueChanged.ListenerCount);
     }
 }

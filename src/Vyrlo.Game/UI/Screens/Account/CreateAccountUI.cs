@@ -72,9 +72,10 @@ public sealed class CreateAccountUI : Behaviour
 
     protected override void OnDisable()
     {
-        datedayarea?.OnValueChanged.RemoveAllListeners();
-        datemontharea?.OnValueChanged.RemoveAllListeners();
-        dateyeararea?.OnValueChanged.RemoveAllListeners();
+        // Only its own: another listener of a field stays when the form is disabled.
+        datedayarea?.OnValueChanged.RemoveListener(ClampDay);
+        datemontharea?.OnValueChanged.RemoveListener(ClampMonth);
+        dateyeararea?.OnValueChanged.RemoveListener(ClampYear);
         // Not only the text changes: a form enabled again must not end the year edit twice.
         dateyeararea?.OnEndEdit.RemoveListener(EndEYear);
     }
