@@ -114,6 +114,11 @@ public static class ScreenBrowser
             var houses = Require<CreateHouse>(host);
             houses.Interact();
             Require<AllHouses>(host).AddHouse();
+            // The founding dialog opened for it is put away at once: before the first frame its
+            // panel would be switched off by its own start while still counted as open, which
+            // keeps the next-goal card stepped out of sight as under any open screen.
+            foreach (var panel in host.FindObjectsOfType<Game.UI.Panels.ScrollAppearPanel>(true))
+                if (panel.Active) panel.Disappear(0);
             BuildList(host, open);
         });
     }

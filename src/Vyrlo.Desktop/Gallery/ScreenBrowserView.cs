@@ -32,7 +32,7 @@ public sealed class ScreenBrowserView : Behaviour
         Host.FindObjectOfType<Game.Startup.Ads.HouseAdNetwork>()?.CloseFullScreen();
         Host.FindObjectOfType<Game.UI.Screens.Review.ReviewDialog>()?.Close(0); // closed without rating; nothing when it is not up
         // A rating left running would bring its bar back over the next entry.
-        if (Game.Videos.RatingSystem.Instanting) Game.Videos.RatingSystem.Instance.StopAllRatings();
+        Host.FindObjectOfType<Game.Videos.RatingSystem>()?.StopAllRatings();
         pending = entry;
         _due = Gap;
     }

@@ -47,9 +47,12 @@ public class ScreenBrowserTests
         ScreenBrowser.Build(host, english, open: null);
         host.Run(2f, 1f / 30f);
         Assert.Equal(english, Game.Foundation.TranslateManager.English);
+        // No screen is open at start, so nothing keeps the next-goal card out of sight.
+        Assert.Contains(ObjectNames.Goal.Card, Shown(host));
         var view = host.FindObjectOfType<ScreenBrowserView>()!;
         var missing = new List<string>();
         var blank = new List<string>();
+        var stale = new List<string>();
         foreach (var entry in ScreenBrowser.Entries)
         {
             // The card is up whenever no screen covers it; closed by its cross, its entry must bring it back.
@@ -61,9 +64,12 @@ public class ScreenBrowserTests
             now.ExceptWith(before);
             if (now.Count == 0) missing.Add(entry.Name);
             if (entry.Name.StartsWith("rating", StringComparison.Ordinal)) blank.AddRange(BlankFigures(host, entry.Name));
+            // A rating left running would put its bar back over every later entry.
+            else if (Shown(host).Contains("Rating panel")) stale.Add(entry.Name);
         }
         Assert.True(errors.Lines.Count == 0, string.Join("\n", errors.Lines));
         Assert.True(missing.Count == 0, "these entries showed nothing new: " + string.Join(", ", missing));
+        Assert.True(stale.Count == 0, "the rating bar stayed up over: " + string.Join(", ", stale));
         Assert.True(blank.Count == 0, "these figures were left blank: " + string.Join(", ", blank));
     }
 
