@@ -12,6 +12,8 @@ packages="xvfb xauth libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 lib
 # of the menu entry that install.sh writes, and xdotool, which sends the real X input of the
 # window tests that press as a player's hands do.
 packages="$packages tesseract-ocr tesseract-ocr-rus desktop-file-utils xdotool"
+# kill, which the tests and the stress harness send signals with; a bare Debian has none.
+packages="$packages procps"
 missing=""
 if command -v dpkg-query >/dev/null 2>&1; then
   for p in $packages; do

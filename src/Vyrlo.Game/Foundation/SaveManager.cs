@@ -80,6 +80,8 @@ public sealed partial class SaveManager : Behaviour
     private bool _onDiskHoldsChannel;
     private bool _damagedAtStart;
     private double? _rotatedAt;
+    // The save as this run read it, ready to become the newest backup by a rename.
+    private StagedBackup? _staged;
 
     /// <summary>The cloud half (scene setting); a signed-out player when none is set.</summary>
     public ICloudSaveHook CloudSave { get; set; } = SignedOutCloudSave.Instance;
@@ -330,7 +332,7 @@ public sealed partial class SaveManager : Behaviour
         {
             try
             {
-                if (StoreBackups.Rotate(FullPath, _onDisk)) _rotatedAt = Host.Time.RealTimeAsDouble;
+                if (StoreBackups.Rotate(FullPath, _onDisk, _staged)) _rotatedAt = Host.Time.RealTimeAsDouble;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -483,7 +485,7 @@ public sealed partial class SaveManager : Behaviour
         if (_rotatedAt is { } last && now - last < StoreBackups.RotationInterval) return;
         try
         {
-            if (StoreBackups.Rotate(path, expected)) _rotatedAt = now;
+            if (StoreBackups.Rotate(path, expected, _staged)) _rotatedAt = now;
             else Host.Log.Warning($"The store file {path} changed on disk since this run read or wrote it; it is not kept as a backup");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -504,18 +506,27 @@ public sealed partial class SaveManager : Behaviour
         if (!File.Exists(path)) return false;
         Data parsed;
         StoreFingerprint fingerprint;
+        _staged?.Discard();
+        _staged = null;
+        StagedBackup? staged = null;
         try
         {
-            parsed = StoreFile.Read(path, secretKey, out fingerprint);
+            var written = File.GetLastWriteTimeUtc(path);
+            parsed = StoreFile.Read(path, secretKey, out fingerprint,
+                (bytes, read) => staged = StagedBackup.Write(path, bytes, read, written, Host.Log.Warning));
         }
         catch (Exception e) when (StoreFile.IsReadFailure(e))
         {
+            staged?.Discard();
             _damagedAtStart = true;
             MoveAside(path, e.Message);
             return true;
         }
         // Asked of the file's own record: the merge below may take its entries.
         _onDiskHoldsChannel = StoreChannel.In(parsed);
+        // Only a save with a channel is ever kept as a backup.
+        if (_onDiskHoldsChannel) _staged = staged;
+        else staged?.Discard();
         data.Absorb(parsed);
         _onDisk = fingerprint;
         return true;

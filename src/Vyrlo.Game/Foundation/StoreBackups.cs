@@ -26,21 +26,32 @@ public static class StoreBackups
     /// wrote): a file changed on disk since is left out and false is returned, with nothing moved.
     /// </summary>
     /// <exception cref="IOException">A file could not be moved or copied; the store file is untouched.</exception>
-    public static bool Rotate(string storePath, StoreFingerprint? expected = null)
+    public static bool Rotate(string storePath, StoreFingerprint? expected = null) => Rotate(storePath, expected, null);
+
+    /// <summary>
+    /// Rotates as <see cref="Rotate(string, StoreFingerprint?)"/> does; when <paramref name="staged"/>
+    /// is a copy of the very save of <paramref name="expected"/>, made when this run read it, that
+    /// copy becomes the newest backup by a rename instead (the save is not read and written again:
+    /// at 100,000 videos that is 40 MB each way at the exit). The file on disk is not consulted
+    /// then: what is kept is the save this run read and judged good, even if the file changed
+    /// on disk since.
+    /// </summary>
+    /// <exception cref="IOException">A file could not be moved or copied; the store file is untouched.</exception>
+    public static bool Rotate(string storePath, StoreFingerprint? expected, StagedBackup? staged)
     {
+        if (expected is { } saved && staged is { } ready && ready.TakeFor(saved) is { } stagedPath)
+        {
+            ShiftDown(storePath);
+            File.Move(stagedPath, PathOf(storePath, 1), overwrite: true);
+            return true;
+        }
         if (!File.Exists(storePath)) return false;
         // The save is read once, checked and written as the new backup from the same bytes, so
         // what is checked is what is kept.
         var bytes = File.ReadAllBytes(storePath);
         if (expected is { } want && StoreFingerprint.Of(bytes) != want) return false;
         var written = File.GetLastWriteTimeUtc(storePath);
-        var oldest = PathOf(storePath, Count);
-        if (File.Exists(oldest)) File.Delete(oldest);
-        for (int n = Count - 1; n >= 1; n--)
-        {
-            var from = PathOf(storePath, n);
-            if (File.Exists(from)) File.Move(from, PathOf(storePath, n + 1), overwrite: true);
-        }
+        ShiftDown(storePath);
         var newest = PathOf(storePath, 1);
         var temp = newest + ".tmp";
         using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
@@ -51,6 +62,18 @@ public static class StoreBackups
         File.SetLastWriteTimeUtc(temp, written);
         File.Move(temp, newest, overwrite: true);
         return true;
+    }
+
+    // Each backup moves one place down and the oldest goes, leaving .1 free.
+    private static void ShiftDown(string storePath)
+    {
+        var oldest = PathOf(storePath, Count);
+        if (File.Exists(oldest)) File.Delete(oldest);
+        for (int n = Count - 1; n >= 1; n--)
+        {
+            var from = PathOf(storePath, n);
+            if (File.Exists(from)) File.Move(from, PathOf(storePath, n + 1), overwrite: true);
+        }
     }
 
     /// <summary>The newest backup that reads as a store with <paramref name="key"/> and holds a

@@ -14,11 +14,14 @@ public static class StoreFile
     public static SaveManager.Data Read(string path, ushort key) => Read(path, key, out _);
 
     /// <summary>Reads the file as <see cref="Read(string, ushort)"/> does and also gives the
-    /// fingerprint of the bytes read.</summary>
-    public static SaveManager.Data Read(string path, ushort key, out StoreFingerprint fingerprint)
+    /// fingerprint of the bytes read. <c>read</c>, when given, is shown the file's bytes and their
+    /// fingerprint before they are unscrambled where they lie (it must not keep the array): the
+    /// store keeps its next backup ready from them.</summary>
+    public static SaveManager.Data Read(string path, ushort key, out StoreFingerprint fingerprint, Action<byte[], StoreFingerprint>? read = null)
     {
         var bytes = File.ReadAllBytes(path);
         fingerprint = StoreFingerprint.Of(bytes);
+        read?.Invoke(bytes, fingerprint);
         // Nothing else holds the bytes just read: they may be unscrambled where they lie.
         return ParseInPlace(bytes, key);
     }

@@ -180,15 +180,22 @@ public class StoreBackupsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("flip")]
-    [InlineData("truncate")]
-    [InlineData("replace")]
-    public void ASaveChangedOnDiskDuringTheRunIsNotKeptAsABackup(string damage)
+    [InlineData("flip", true)]
+    [InlineData("truncate", true)]
+    [InlineData("replace", true)]
+    [InlineData("flip", false)]
+    [InlineData("truncate", false)]
+    [InlineData("replace", false)]
+    public void ASaveChangedOnDiskDuringTheRunIsNotKeptAsABackup(string damage, bool copyKeptAtTheRead)
     {
         Run(1);
         _t.Restart();
         var store = SaveManager.CreateObject();
         Assert.Equal(1, store.Load("round", 0));
+        // The run keeps the save it read ready as the next backup; without that copy (it could
+        // not be written, or it went) the rotation reads the file on disk and must refuse it.
+        Assert.True(File.Exists(StagedBackup.PathFor(_t.StorePath)));
+        if (!copyKeptAtTheRead) File.Delete(StagedBackup.PathFor(_t.StorePath));
         var bytes = File.ReadAllBytes(_t.StorePath);
         switch (damage)
         {
@@ -200,11 +207,35 @@ public class StoreBackupsTests : IDisposable
         File.WriteAllBytes(_t.StorePath, bytes);
         store.Save("round", 2);
         store.OnApplicationExit();
-        Assert.Equal(new int?[] { 2, null, null, null }, Files());
+        // The changed file is never kept; the save the run read and judged good is, when its copy is there.
+        Assert.Equal(new int?[] { 2, copyKeptAtTheRead ? 1 : null, null, null }, Files());
+        Assert.False(File.Exists(StagedBackup.PathFor(_t.StorePath)));
         // Once this run has written the file again, the next rotation keeps it.
         for (int i = 0; i < 11; i++) _t.Host.Step(60);
         store.Save("round", 3);
         store.OnApplicationExit();
-        Assert.Equal(new int?[] { 3, 2, null, null }, Files());
+        Assert.Equal(new int?[] { 3, 2, copyKeptAtTheRead ? 1 : null, null }, Files());
+    }
+
+    [Fact]
+    public void TheCopyKeptAtTheReadIsTheBackupAndNoCopyOutlivesARun()
+    {
+        Run(1);
+        var written = File.GetLastWriteTimeUtc(_t.StorePath);
+        _t.Restart();
+        var store = SaveManager.CreateObject();
+        // The copy is the save exactly as read, with the time it was written.
+        Assert.Equal(File.ReadAllBytes(_t.StorePath), File.ReadAllBytes(StagedBackup.PathFor(_t.StorePath)));
+        store.Save("round", 2);
+        store.OnApplicationExit();
+        Assert.Equal(new int?[] { 2, 1, null, null }, Files());
+        Assert.Equal(written, File.GetLastWriteTimeUtc(Backup(1)));
+        Assert.False(File.Exists(StagedBackup.PathFor(_t.StorePath)));
+        // A save without a channel is never kept, so no copy of it is made.
+        File.Delete(_t.StorePath);
+        Run(1, channel: false);
+        _t.Restart();
+        SaveManager.CreateObject();
+        Assert.False(File.Exists(StagedBackup.PathFor(_t.StorePath)));
     }
 }
