@@ -64,12 +64,18 @@ public static class ScreenFrame
         return new Parts(panel, card, title, close, Keys(panel, close));
     }
 
-    /// <summary>The parts of a dialog built by <see cref="Dialog"/>.</summary>
-    public sealed record DialogParts(ScrollAppearPanel Panel, SecondaryInterfacePanel? Secondary, RectTransform Card, Button Close)
+    /// <summary>The parts of a dialog built by <see cref="Dialog"/>, with the icon and colour of its header.</summary>
+    public sealed record DialogParts(ScrollAppearPanel Panel, SecondaryInterfacePanel? Secondary, RectTransform Card, Button Close,
+        string Icon, Color IconColour)
     {
         /// <summary>Makes the dialog a screen of the dock: <paramref name="dock"/> opens it (sliding
         /// the other screens away) and closes it again, its close button slides it out.</summary>
         public ScreenView OpenedBy(Button dock) => ScreenView.Of(Panel, Secondary, Close, dock);
+
+        /// <summary>Adds the dialog's button to the dock, with the icon and colour of the dialog's
+        /// own header so the two always match, and makes the dialog the screen it opens and closes.</summary>
+        public ScreenView OnDock(InterfaceLayers ui, string dockName, string rusCaption, string engCaption) =>
+            OpenedBy(Dock.AddButton(ui, dockName, Icon, IconColour, rusCaption, engCaption));
     }
 
     /// <summary>Builds a hidden dialog on <paramref name="parent"/> that slides down onto the middle
@@ -86,7 +92,7 @@ public static class ScreenFrame
         var card = UiKit.Card(host, name + " card", panel.Transform, 0, DialogDrop(height), width, height, Style.DialogCard, Centre);
         Header(host, card.Transform, name + " title", icon, iconColour, rusTitle, engTitle, width, HeaderLook.Small);
         var close = CloseButton(host, ObjectNames.Close(name), card.Transform, width - 48, 20, 28);
-        return new DialogParts(panel, secondary, card.Rect, close);
+        return new DialogParts(panel, secondary, card.Rect, close, icon, iconColour);
     }
 
     /// <summary>The colour of a veil over the room behind a screen: the room's dusk, partly see-through.</summary>

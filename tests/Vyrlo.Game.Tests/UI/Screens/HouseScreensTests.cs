@@ -179,6 +179,24 @@ public sealed class HouseScreensTests : IDisposable
     }
 
     [Fact]
+    public void AFreshOfferClearsTheRefusalLeftFromTheLastTry()
+    {
+        OpenDialog();
+        _w.Values.GetCash.Amount = 100000f;
+        _w.Press("House next");
+        _w.Component<InputField>("House name").Text = "Villa";
+        _w.Press("House found");
+        _w.Run(0.5f);
+        Assert.StartsWith("Не хватает", _w.Text("House notice").Value);
+
+        Dialog.Hide();
+        _w.Run(0.5f);
+        OpenDialog();
+        Assert.Equal(0, Dialog.CurrentStage);
+        Assert.Equal("", _w.Text("House notice").Value);
+    }
+
+    [Fact]
     public void TheConstructionCardFillsSpeedsUpAndGoesWhileTheListShowsTheHouse()
     {
         OpenDialog();

@@ -73,8 +73,7 @@ public static class AnalysisScreenDesign
             "Понятно", "Got it", Palette.Raspberry, "check");
         Main(gotIt);
 
-        var dock = Dock.AddButton(ui, ObjectNames.Dock.Analysis, "check", Palette.Blue, "Анализ", "Analysis");
-        offerDialog.OpenedBy(dock);
+        offerDialog.OnDock(ui, ObjectNames.Dock.Analysis, "Анализ", "Analysis");
         var view = root.GameObject.AddComponent<VideoAnalysisUI>(v =>
         {
             v.startAnalysisPanel = offerDialog.Panel;

@@ -77,8 +77,7 @@ public static class HardwareScreenDesign
             p.upgradePanel = upgrade;
             p.maxLevelPanel = top;
         });
-        var dock = Dock.AddButton(ui, ObjectNames.Dock.Hardware, "hardware", Palette.Blue, "Техника", "Hardware");
-        var screen = dialog.OpenedBy(dock);
+        var screen = dialog.OnDock(ui, ObjectNames.Dock.Hardware, "Техника", "Hardware");
         var view = root.GameObject.AddComponent<HardwareImprovePanelUI>(v =>
         {
             v.screen = screen;

@@ -6,9 +6,13 @@ namespace Vyrlo.Game.UI.Screens.Houses;
 
 /// <summary>
 /// The house creation dialog: a sliding panel with steps. Whenever <see cref="CreateHouse"/>
-/// offers a fresh house the dialog restarts at its first step and slides in.
-/// Lifecycle: OnEnable joins <see cref="CreateHouse.OnOpened"/> and the prestige slider;
-/// OnDisable leaves them. It sits on an object that stays active, so it hears the offer while the dialog is hidden.
+/// offers a fresh house the dialog restarts at its first step and slides in, its notice cleared.
+/// The notice of the naming step has this one owner: the service warning when the dialog moves
+/// to that step, and, when founding is refused (<see cref="AllHouses.NotEnoughMoney"/>), what
+/// is missing, the cash and the talent points still lacking; the name field was cleared by the
+/// confirm, so the house's name is put back into it for the next try.
+/// Lifecycle: OnEnable joins <see cref="CreateHouse.OnOpened"/>, the refusal and the prestige
+/// slider; OnDisable leaves them. It sits on an object that stays active, so it hears the offer while the dialog is hidden.
 /// </summary>
 public sealed class CreateHouseUI : Behaviour
 {
@@ -37,12 +41,14 @@ public sealed class CreateHouseUI : Behaviour
     protected override void OnEnable()
     {
         if (createHouse is not null) createHouse.OnOpened += Open;
+        if (allHouses is not null) allHouses.NotEnoughMoney += OnNotEnoughMoney;
         prestigeSlider?.OnValueChanged.AddListener(ShowPrestige);
     }
 
     protected override void OnDisable()
     {
         if (createHouse is not null) createHouse.OnOpened -= Open;
+        if (allHouses is not null) allHouses.NotEnoughMoney -= OnNotEnoughMoney;
         prestigeSlider?.OnValueChanged.RemoveListener(ShowPrestige);
     }
 
@@ -86,6 +92,7 @@ public sealed class CreateHouseUI : Behaviour
             peoplesInput?.SetTextWithoutNotify(house.PeoplesAmount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         nameInput?.SetTextWithoutNotify("");
+        if (noticeArea is not null) noticeArea.Value = "";
         // The prestige figure goes back with the slider.
         if (createHouse is not null) ShowPrestige(createHouse.GetCurrentHouse.Prestige);
         panel?.Appear();
@@ -114,5 +121,24 @@ public sealed class CreateHouseUI : Behaviour
         var talent = SetHousePrice.TalentText(house.price.Talent);
         return TranslateManager.Pick($"Основание: {dollar} и {talent} таланта.\nСтроительство: {time}.",
             $"Founding: {dollar} and {talent} talent points.\nBuilding time: {time}.");
+    }
+
+    /// <summary>The notice for a refusal: only the resources that fall short are named.</summary>
+    public static string NoticeText(float missingCash, int missingTalent, bool english)
+    {
+        var parts = new List<string>(2);
+        if (missingCash > 0) parts.Add(Cash.StringValues(missingCash));
+        if (missingTalent > 0)
+            parts.Add(missingTalent.ToString("0", CultureInfo.CurrentCulture) + (TranslateManager.Pick(english, " очков таланта", " talent points")));
+        if (parts.Count == 0) return "";
+        return (TranslateManager.Pick(english, "Не хватает: ", "Not enough: ")) + string.Join(TranslateManager.Pick(english, " и ", " and "), parts);
+    }
+
+    private void OnNotEnoughMoney(float missingCash, int missingTalent)
+    {
+        if (noticeArea is not null)
+            noticeArea.Value = NoticeText(missingCash, missingTalent, TranslateManager.English);
+        if (nameInput is not null && createHouse is not null && nameInput.Text.Length == 0)
+            nameInput.SetTextWithoutNotify(createHouse.GetCurrentHouse.Name);
     }
 }

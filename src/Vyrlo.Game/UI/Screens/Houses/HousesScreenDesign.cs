@@ -24,15 +24,15 @@ public static class HousesScreenDesign
         var allHouses = host.FindObjectOfType<AllHouses>(true);
         var root = UiKit.Stretched(host, "Houses screen", ui.Screens);
 
-        var dock = Dock.AddButton(ui, ObjectNames.Dock.Houses, "house", Palette.Raspberry, "Дома", "Houses");
-        var list = BuildList(host, root, dock, createHouse, allHouses);
+        var list = BuildList(ui, root, createHouse, allHouses);
         BuildDialog(host, root, createHouse, allHouses);
         BuildConstruction(host, root, allHouses);
         return list;
     }
 
-    private static HouseListUI BuildList(GameHost host, Transform root, Button dock, CreateHouse? createHouse, AllHouses? allHouses)
+    private static HouseListUI BuildList(InterfaceLayers ui, Transform root, CreateHouse? createHouse, AllHouses? allHouses)
     {
+        var host = ui.Dock.Host;
         var dialog = Dialog(host, root, "Houses list", ListWidth, ListHeight, "house", Palette.Raspberry, "Дома блогеров", "Content houses");
         var card = dialog.Card;
         var summary = Value(host, "Houses list summary", card, 24, 64, ListWidth - 48, 24, TextSize.Caption, Palette.MutedText);
@@ -56,7 +56,7 @@ public static class HousesScreenDesign
             "Основать новый дом", "Found a new house", Palette.Raspberry, "house");
         Main(newHouse);
 
-        var screen = dialog.OpenedBy(dock);
+        var screen = dialog.OnDock(ui, ObjectNames.Dock.Houses, "Дома", "Houses");
         var view = root.GameObject.AddComponent<HouseListUI>(v =>
         {
             v.screen = screen;
@@ -174,13 +174,6 @@ public static class HousesScreenDesign
             s.serviceWarningArea = warning;
             s.prestigeField = slider;
             s.peoplesField = people;
-        });
-        root.GameObject.AddComponent<HouseFoundingNotice>(n =>
-        {
-            n.allHouses = allHouses;
-            n.createHouse = createHouse;
-            n.noticeArea = notice;
-            n.nameInput = nameInput;
         });
         dialog.Close.OnClick.AddDesignListener(view.Hide);
         next.OnClick.AddDesignListener(view.Next);

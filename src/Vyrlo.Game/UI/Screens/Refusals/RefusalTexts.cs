@@ -53,8 +53,8 @@ public static class RefusalTexts
     }
 
     public static (string Rus, string Eng) Hardware(float missingCash, int missingTalent) =>
-        (HouseFoundingNotice.NoticeText(missingCash, missingTalent, english: false),
-         HouseFoundingNotice.NoticeText(missingCash, missingTalent, english: true));
+        (CreateHouseUI.NoticeText(missingCash, missingTalent, english: false),
+         CreateHouseUI.NoticeText(missingCash, missingTalent, english: true));
 
     /// <summary>The account form refused for an empty nickname.</summary>
     public static (string Rus, string Eng) EmptyNickname =>

@@ -54,8 +54,7 @@ public static class RoomCatalogueDesign
         var buy = Bilingual.Button(host, ObjectNames.Room.Buy, card, PaneX, Height - 80, paneW, 56, "Купить", "Buy", Palette.Green, "cash");
         Main(buy);
 
-        var dock = Dock.AddButton(ui, ObjectNames.Dock.Room, "sofa", Palette.Raspberry, "Комната", "Room");
-        var screen = dialog.OpenedBy(dock);
+        var screen = dialog.OnDock(ui, ObjectNames.Dock.Room, "Комната", "Room");
         var view = root.GameObject.AddComponent<RoomCatalogueUI>(v =>
         {
             v.screen = screen;

@@ -35,8 +35,7 @@ public static class StatisticsScreenDesign
         var views = Chart(host, dialog.Card, "views", 0, 1, "Всего просмотров", "Total views", Palette.Blue, false);
         var videos = Chart(host, dialog.Card, "videos", 1, 1, "Последние 30 видео: просмотры и оценка", "Last 30 videos: views and rating", Palette.Gold, true);
 
-        var dock = Dock.AddButton(ui, ObjectNames.Dock.Statistics, "chart", Palette.Raspberry, "Статистика", "Statistics");
-        var screen = dialog.OpenedBy(dock);
+        var screen = dialog.OnDock(ui, ObjectNames.Dock.Statistics, "Статистика", "Statistics");
         return root.GameObject.AddComponent<StatisticsUI>(v =>
         {
             v.screen = screen;
