@@ -55,8 +55,8 @@ public static class CommandLine
         }
     }
 
-    // The first token a number option could not read, with the kind of number it takes (read
-    // as the parser reads it, in the current culture).
+    // The first token a number option could not read, with the kind of number it takes (whole
+    // numbers as the parser reads them, others as CommonOptions.ReadNumber does).
     private static (string Token, string Kind)? WrongKind(Type type, IReadOnlyList<Token> tokens)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
@@ -65,7 +65,7 @@ public static class CommandLine
             var text = token.Value;
             if ((type == typeof(int) || type == typeof(long)) && !long.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out _))
                 return (text, "a whole number");
-            if ((type == typeof(double) || type == typeof(float)) && !double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out _))
+            if ((type == typeof(double) || type == typeof(float)) && !CommonOptions.TryReadNumber(text, out _))
                 return (text, "a number");
         }
         return null;

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace Vyrlo.Desktop.Commands;
@@ -37,4 +38,23 @@ public static class CommonOptions
         Description = "Save the last frame drawn as a PNG file.",
         HelpName = "FILE",
     };
+
+    /// <summary>
+    /// Reads a number option alike under every culture: a decimal point always, and a decimal
+    /// comma too, as a player whose language writes one types it. The parser's own reading follows
+    /// the current culture, so under Russian "--catch 0.8" was refused and "0,8" taken.
+    /// </summary>
+    public static double ReadNumber(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (TryReadNumber(text, out var value)) return value;
+        var name = result.Parent is OptionResult o ? o.Option.Name : result.Argument.Name;
+        result.AddError($"{name} takes a number, not '{text}'.");
+        return 0;
+    }
+
+    /// <summary>Whether <paramref name="text"/> is a number as <see cref="ReadNumber"/> reads it.</summary>
+    public static bool TryReadNumber(string text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) ||
+        double.TryParse(text.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
 }

@@ -18,6 +18,7 @@ public static class SimulateCommand
         var minutes = new Option<double>("--minutes")
         {
             Description = "Minutes of play per game.",
+            CustomParser = CommonOptions.ReadNumber,
             DefaultValueFactory = _ => 120,
         };
         var seeds = new Option<int>("--seeds")
@@ -34,11 +35,13 @@ public static class SimulateCommand
         var catchShare = new Option<double>("--catch")
         {
             Description = "casual: the share of talent points caught, 0 to 1.",
+            CustomParser = CommonOptions.ReadNumber,
             DefaultValueFactory = _ => CasualProfile.Default.Catch,
         };
         var compose = new Option<double>("--compose")
         {
             Description = "casual: seconds of play at x1 from the moment filming is allowed again to the start of the next filming.",
+            CustomParser = CommonOptions.ReadNumber,
             DefaultValueFactory = _ => CasualProfile.Default.ComposeSeconds,
         };
         var command = new Command("simulate", "Play headless games at full speed and print the balance milestones.");

@@ -3,14 +3,17 @@ using Vyrlo.Engine.UI;
 using Vyrlo.Game.Account;
 using Vyrlo.Game.Foundation;
 using Vyrlo.Game.Houses;
+using Vyrlo.Game.Room;
 using Vyrlo.Game.Scenes;
 using Vyrlo.Game.Startup.Ads;
 using Vyrlo.Game.UI;
 using Vyrlo.Game.UI.Kit;
 using Vyrlo.Game.UI.Screens.Achievements;
+using Vyrlo.Game.UI.Screens.Goal;
 using Vyrlo.Game.UI.Screens.Rating;
 using Vyrlo.Game.UI.Screens.Review;
 using Vyrlo.Game.UI.Screens.Values;
+using Vyrlo.Game.Videos;
 
 namespace Vyrlo.Desktop.Gallery;
 
@@ -48,14 +51,19 @@ public static class ScreenBrowser
         new("help", "Помощь", "Help", h => Dock(h, ObjectNames.Dock.Help)),
         new("settings", "Настройки", "Settings", h => Dock(h, ObjectNames.Dock.Settings)),
         new("room", "Комната", "Room", h => Dock(h, ObjectNames.Dock.Room)),
+        // A real rating run of the sample channel's newest video (the release's own 40 seconds):
+        // its name, the running average and the comments come as a release brings them, and the
+        // live panel counts up to the video's likes and views.
         new("rating", "Оценка релиза", "Release rating", h =>
         {
-            var rating = Require<RatingSystemUI>(h);
-            rating.ratePanel?.Appear();
-            rating.commentsPanel?.Appear();
-            rating.likeAndViewsPanel?.Appear();
+            var video = NewestVideo(h);
+            Require<RatingSystem>(h).StartVideoRating(video, 40f);
+            Require<RatingSystemUI>(h).ShowFigures(video);
         }),
-        new("rating-summary", "Итоги релиза", "Release results", h => Require<RatingSystemUI>(h).endPanel?.Appear()),
+        // A run that ends at its first step: the summary of the same video, with its figures.
+        new("rating-summary", "Итоги релиза", "Release results", h => Require<RatingSystem>(h).StartVideoRating(NewestVideo(h), 0f)),
+        new("next-goal", "Следующая цель", "Next goal", h => Require<NextGoalCardUI>(h).Reopen()),
+        new("goal-reached", "Цель достигнута", "Goal reached", h => ReachGoal(h)),
         new("achievement", "Награда", "Award notice", h =>
         {
             var system = Require<AchievementsSystem>(h);
@@ -106,6 +114,11 @@ public static class ScreenBrowser
             var houses = Require<CreateHouse>(host);
             houses.Interact();
             Require<AllHouses>(host).AddHouse();
+            // The founding dialog opened for it is put away at once: before the first frame its
+            // panel would be switched off by its own start while still counted as open, which
+            // keeps the next-goal card stepped out of sight as under any open screen.
+            foreach (var panel in host.FindObjectsOfType<Game.UI.Panels.ScrollAppearPanel>(true))
+                if (panel.Active) panel.Disappear(0);
             BuildList(host, open);
         });
     }
@@ -139,6 +152,50 @@ public static class ScreenBrowser
         var hide = Bilingual.Button(host, "Browse hide", list, 10, top + Entries.Count * row + 4, width - 20, row - 4, "Скрыть список", "Hide the list",
             Palette.MutedText, textSize: TextSize.Small);
         hide.OnClick.AddDesignListener(view.HideList);
+    }
+
+    private static Video NewestVideo(GameHost host) =>
+        Require<AllVideos>(host).videos.LastOrDefault() ?? throw new InvalidOperationException("the sample channel has no video");
+
+    // The card's goal reached the way play reaches it: the value it waits for moves to its
+    // target (a thing for the room that is not open yet opens by its own condition).
+    private static void ReachGoal(GameHost host)
+    {
+        Require<NextGoalCardUI>(host).Reopen();
+        var current = Require<NextGoal>(host).Current;
+        var values = Game.Economy.ValuesHandler.Instance;
+        if (current.Kind != GoalKind.RoomItem)
+        {
+            Reach(values, current.Kind, current.Target);
+            return;
+        }
+        var item = Require<RoomCatalogue>(host).Items[(int)current.Target];
+        if (Require<RoomCatalogue>(host).IsOpen((int)current.Target)) values.GetCash.Amount = MathF.Max(values.GetCash.Amount, item.Price);
+        else Reach(values, item.Opens.Kind switch
+        {
+            RoomItemOpening.Level => GoalKind.Level,
+            RoomItemOpening.HardwareTier => GoalKind.Hardware,
+            RoomItemOpening.Subscribers => GoalKind.Subscribers,
+            _ => GoalKind.None,
+        }, item.Opens.Amount);
+    }
+
+    private static void Reach(Game.Economy.ValuesHandler values, GoalKind kind, float target)
+    {
+        switch (kind)
+        {
+            case GoalKind.Level:
+                values.GetExperience.Amount = MathF.Max(values.GetExperience.Amount, Game.Foundation.Experience.Level.Threshold((int)target - 1));
+                break;
+            case GoalKind.Subscribers:
+                values.GetSubscribers.Amount = MathF.Max(values.GetSubscribers.Amount, target);
+                break;
+            case GoalKind.Hardware:
+                values.GetHardwareLevel.Amount = Math.Max(values.GetHardwareLevel.Amount, (int)target);
+                break;
+            default:
+                throw new InvalidOperationException($"the goal {kind} {target} cannot be reached from here");
+        }
     }
 
     private static void Dock(GameHost host, string name) => Press(host, name);

@@ -31,6 +31,8 @@ public sealed class ScreenBrowserView : Behaviour
             if (panel.Active) panel.Disappear();
         Host.FindObjectOfType<Game.Startup.Ads.HouseAdNetwork>()?.CloseFullScreen();
         Host.FindObjectOfType<Game.UI.Screens.Review.ReviewDialog>()?.Close(0); // closed without rating; nothing when it is not up
+        // A rating left running would bring its bar back over the next entry.
+        Host.FindObjectOfType<Game.Videos.RatingSystem>()?.StopAllRatings();
         pending = entry;
         _due = Gap;
     }

@@ -51,6 +51,32 @@ public class CommandLineTests
         Assert.DoesNotContain(problems, p => p.Contains("System.", StringComparison.Ordinal));
     }
 
+    // A number on the command line means the same whatever the system's language: the README's
+    // "--catch 0.8" is eight tenths under Russian too, and a decimal comma is read as well.
+    [Theory]
+    [InlineData("en-US", "0.8")]
+    [InlineData("ru-RU", "0.8")]
+    [InlineData("ru-RU", "0,8")]
+    [InlineData("de-DE", "0.8")]
+    public void ANumberOptionReadsAlikeUnderEveryCulture(string culture, string text)
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
+        try
+        {
+            var parsed = CommandLine.Create().Parse(["simulate", "--catch", text, "--minutes", "1.5"]);
+            Assert.Empty(CommandLine.Problems(parsed));
+            var simulate = parsed.CommandResult.Command;
+            Assert.Equal(0.8, parsed.GetValue<double>("--catch"));
+            Assert.Equal(1.5, parsed.GetValue<double>("--minutes"));
+            Assert.Equal("simulate", simulate.Name);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
+
     // The program itself: a usage error exits 2 with the plain line, before any window or file.
     [Theory]
     [InlineData("vyrlo: --frames takes a whole number, not 'abc'.", "--frames", "abc")]

@@ -81,6 +81,7 @@ public sealed class RatingSystemUI : Behaviour
 
     private Video? _figuresOf;
     private bool _endPending;
+    private bool _rating;
     private Tweener<float>? _likesCountUp;
     private Tweener<float>? _viewsCountUp;
     private Action<float>? _writeLikes;
@@ -125,6 +126,7 @@ public sealed class RatingSystemUI : Behaviour
             if (rate >= 0 && !ratePanel.Active) ratePanel.Appear();
             else if (rate < 0 && ratePanel.Active) ratePanel.Disappear();
         }
+        _rating = rate >= 0;
         if (nameArea is not null) nameArea.Value = name;
         if (fill is not null)
         {
@@ -179,7 +181,9 @@ public sealed class RatingSystemUI : Behaviour
     {
         if (video is null)
         {
-            if (likeAndViewsPanel is { Active: true })
+            // While a rating runs its summary takes the figures away; the catalogue's last tick
+            // of a release window can come just before it.
+            if (likeAndViewsPanel is { Active: true } && !_rating)
             {
                 lastLikes = 0;
                 lastViews = 0;
@@ -187,6 +191,13 @@ public sealed class RatingSystemUI : Behaviour
             }
             return;
         }
+        ShowFigures(video);
+    }
+
+    /// <summary>Shows <paramref name="video"/>'s like and view counts in the live panel, counting
+    /// up from where they stood (from nothing for a video not shown before).</summary>
+    public void ShowFigures(Video video)
+    {
         if (likeAndViewsPanel is { Active: false }) likeAndViewsPanel.Appear();
 
         // A new video counts up from nothing, not from the figures the previous one ended at.
